@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Stormline.Platform;
+
+/// <summary>
+/// Per-type dispatch tables for named messages and delayed calls: each type's methods are looked up
+/// once and turned into typed delegates, so a call by name costs a dictionary look-up, not reflection.
+/// </summary>
+internal static class MessageTable
+{
+    internal sealed class Handler
+    {
+        public required Type? ParameterType;
+        public required Action<object, object?> Invoke;
+    }
+
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Handler[]>> Tables = new();
+    private static readonly ConcurrentDictionary<(Type, string), Func<object, IEnumerator>?> RoutineTable = new();
+
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public static Handler[]? Find(Type type, string method)
+    {
+        var table = Tables.GetOrAdd(type, Build);
+        return table.TryGetValue(method, out var h) ? h : null;
+    }
+
+    public static Func<object, IEnumerator>? FindRoutine(Type type, string method) =>
+        RoutineTable.GetOrAdd((type, method), key =>
+        {
+            var m = key.Item1.GetMethod(key.Item2, Flags, Type.EmptyTypes);
+            if (m == null || m.ReturnType != typeof(IEnumerator)) return null;
+            return o => (IEnumerator)m.Invoke(o, null)!;
+        });
+
+    private static Dictionary<string, Handler[]> Build(Type type)
+    {
+        var result = new Dictionary<string, List<Handler>>();
+        var seen = new HashSet<string>();
+        for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.IsGenericMethodDefinition || m.IsSpecialName) continue;
+                var ps = m.GetParameters();
+                if (ps.Length > 1) continue;
+                // An override is found once, on the most derived type.
+                string sig = m.Name + "|" + (ps.Length == 0 ? "" : ps[0].ParameterType.FullName);
+                if (!seen.Add(sig)) continue;
+                var h = ps.Length == 0
+                    ? new Handler { ParameterType = null, Invoke = MakeNoArg(m) }
+                    : new Handler { ParameterType = ps[0].ParameterType, Invoke = MakeOneArg(m, ps[0].ParameterType) };
+                if (!result.TryGetValue(m.Name, out var list)) result[m.Name] = list = new List<Handler>();
+                list.Add(h);
+            }
+        }
+        var final = new Dictionary<string, Handler[]>(result.Count);
+        foreach (var kv in result) final[kv.Key] = kv.Value.ToArray();
+        return final;
+    }
+
+    private static Action<object, object?> MakeNoArg(MethodInfo m)
+    {
+        var factory = typeof(MessageTable).GetMethod(nameof(NoArgFactory), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(m.DeclaringType!);
+        return (Action<object, object?>)factory.Invoke(null, new object[] { m })!;
+    }
+
+    private static Action<object, object?> MakeOneArg(MethodInfo m, Type p)
+    {
+        var factory = typeof(MessageTable).GetMethod(nameof(OneArgFactory), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(m.DeclaringType!, p);
+        return (Action<object, object?>)factory.Invoke(null, new object[] { m })!;
+    }
+
+    private static Action<object, object?> NoArgFactory<TTarget>(MethodInfo m) where TTarget : class
+    {
+        if (m.ReturnType == typeof(void))
+        {
+            var d = m.CreateDelegate<Action<TTarget>>();
+            return (o, _) => d((TTarget)o);
+        }
+        if (m.ReturnType == typeof(IEnumerator) && typeof(Behaviour).IsAssignableFrom(typeof(TTarget)))
+        {
+            // A routine called by name starts as a routine of its behaviour.
+            var d = m.CreateDelegate<Func<TTarget, IEnumerator>>();
+            return (o, _) => ((Behaviour)o).StartRoutine(d((TTarget)o));
+        }
+        return (o, _) => m.Invoke(o, null);
+    }
+
+    private static Action<object, object?> OneArgFactory<TTarget, TArg>(MethodInfo m) where TTarget : class
+    {
+        if (m.ReturnType == typeof(void))
+        {
+            var d = m.CreateDelegate<Action<TTarget, TArg>>();
+            return (o, a) => d((TTarget)o, (TArg)a!);
+        }
+        return (o, a) => m.Invoke(o, new[] { a });
+    }
+
+    /// <summary>Whether a handler accepts this argument: a no-argument handler accepts anything.</summary>
+    public static bool Accepts(Handler h, object? arg)
+    {
+        if (h.ParameterType == null) return true;
+        if (arg == null) return !h.ParameterType.IsValueType || Nullable.GetUnderlyingType(h.ParameterType) != null;
+        return h.ParameterType.IsInstanceOfType(arg);
+    }
+}
+
+internal static class Messages
+{
+    /// <summary>Delivers to each active, enabled behaviour of the object; returns how many answered.</summary>
+    public static int DeliverTo(SceneObject obj, string method, object? arg)
+    {
+        int answered = 0;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            var handlers = MessageTable.Find(b.GetType(), method);
+            if (handlers == null) continue;
+            MessageTable.Handler? chosen = Choose(handlers, arg);
+            if (chosen == null) continue;
+            chosen.Invoke(b, arg);
+            answered++;
+        }
+        return answered;
+    }
+
+    private static MessageTable.Handler? Choose(MessageTable.Handler[] handlers, object? arg)
+    {
+        MessageTable.Handler? fallback = null;
+        foreach (var h in handlers)
+        {
+            if (h.ParameterType != null && MessageTable.Accepts(h, arg)) return h;
+            if (h.ParameterType == null) fallback = h;
+        }
+        return fallback;
+    }
+
+    public static void ReportMissing(SceneObject obj, string method) =>
+        obj.Scene.Engine.Log.Error($"SendMessage {method} has no receiver on {obj.Name}");
+}

@@ -1,0 +1,214 @@
+using System.Collections;
+
+namespace Stormline.Platform;
+
+/// <summary>Wait for this many seconds of scaled game time; does not advance while the time scale is 0.</summary>
+public sealed class WaitSeconds
+{
+    public float Seconds { get; }
+    public WaitSeconds(float seconds) => Seconds = seconds;
+}
+
+/// <summary>Wait for this many seconds of real time, whatever the time scale.</summary>
+public sealed class WaitRealSeconds
+{
+    public float Seconds { get; }
+    public WaitRealSeconds(float seconds) => Seconds = seconds;
+}
+
+/// <summary>Wait until the condition holds, checked once a frame.</summary>
+public sealed class WaitUntil
+{
+    public Func<bool> Condition { get; }
+    public WaitUntil(Func<bool> condition) => Condition = condition;
+}
+
+/// <summary>Wait while the condition holds, checked once a frame.</summary>
+public sealed class WaitWhile
+{
+    public Func<bool> Condition { get; }
+    public WaitWhile(Func<bool> condition) => Condition = condition;
+}
+
+/// <summary>
+/// A timed routine: an iterator run on its behaviour. Yield <c>null</c> for one frame, a wait object,
+/// another iterator (run nested, in place) or a running <see cref="Routine"/> (wait for it to finish).
+/// </summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Stack = new(2);
+    internal Behaviour Owner;
+    internal WaitKind Kind;
+    internal double WakeAt;
+    internal Func<bool>? Condition;
+    internal bool ConditionWhile;
+    internal Routine? Awaited;
+    internal long LastStepFrame;
+    internal AsyncLoad? AwaitedLoad;
+
+    public bool IsDone { get; internal set; }
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Push(body);
+    }
+}
+
+internal enum WaitKind { Frame, Scaled, Real, Condition, Routine, Load }
+
+/// <summary>The scene's running routines, resumed once a frame after the per-frame steps.</summary>
+internal sealed class RoutineRunner
+{
+    private readonly Scene scene;
+    private readonly List<Routine> running = new();
+    private bool iterating;
+    private readonly List<Routine> added = new();
+
+    public RoutineRunner(Scene scene) => this.scene = scene;
+
+    public int Count => running.Count + added.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        if (!owner.IsActiveAndEnabled)
+        {
+            owner.Log.Error($"Routine could not be started on {owner.Name}: the behaviour is inactive");
+            r.IsDone = true;
+            return r;
+        }
+        owner.RoutineCount++;
+        r.LastStepFrame = scene.Engine.Time.FrameCount;
+        Advance(r);
+        if (!r.IsDone)
+        {
+            if (iterating) added.Add(r); else running.Add(r);
+        }
+        return r;
+    }
+
+    public void Stop(Routine r)
+    {
+        if (r.IsDone) return;
+        Finish(r);
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in running) if (r.Owner == owner && !r.IsDone) Finish(r);
+        foreach (var r in added) if (r.Owner == owner && !r.IsDone) Finish(r);
+    }
+
+    public void StopEverything()
+    {
+        foreach (var r in running) if (!r.IsDone) Finish(r);
+        foreach (var r in added) if (!r.IsDone) Finish(r);
+        running.Clear();
+        added.Clear();
+    }
+
+    private static void Finish(Routine r)
+    {
+        r.IsDone = true;
+        r.Owner.RoutineCount--;
+        r.Stack.Clear();
+    }
+
+    /// <summary>Resumes each routine whose wait is over.</summary>
+    public void ResumeDue()
+    {
+        var time = scene.Engine.Time;
+        iterating = true;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone || r.LastStepFrame == time.FrameCount) continue;
+            if (!IsDue(r, time)) continue;
+            r.LastStepFrame = time.FrameCount;
+            Advance(r);
+        }
+        iterating = false;
+        running.RemoveAll(static r => r.IsDone);
+        if (added.Count > 0)
+        {
+            running.AddRange(added);
+            added.Clear();
+        }
+    }
+
+    private bool IsDue(Routine r, Time time) => r.Kind switch
+    {
+        WaitKind.Frame => true,
+        WaitKind.Scaled => scene.ScaledClock >= r.WakeAt,
+        WaitKind.Real => time.RealTimeD >= r.WakeAt,
+        WaitKind.Condition => r.Condition!() != r.ConditionWhile,
+        WaitKind.Routine => r.Awaited!.IsDone,
+        WaitKind.Load => r.AwaitedLoad!.IsDone,
+        _ => true,
+    };
+
+    private void Advance(Routine r)
+    {
+        while (true)
+        {
+            if (r.IsDone) return;
+            if (!r.Owner.IsActiveAndEnabled) { Finish(r); return; }
+            if (r.Stack.Count == 0) { Finish(r); return; }
+            var top = r.Stack.Peek();
+            bool more = top.MoveNext();
+            if (r.IsDone) return; // stopped from inside its own body
+            if (!more)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0) { Finish(r); return; }
+                continue; // the parent resumes at once, like a plain call
+            }
+            if (SetWait(r, top.Current)) return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it should continue at once (a nested iterator).</summary>
+    private bool SetWait(Routine r, object? y)
+    {
+        var time = scene.Engine.Time;
+        switch (y)
+        {
+            case null:
+                r.Kind = WaitKind.Frame;
+                return true;
+            case WaitSeconds s:
+                r.Kind = WaitKind.Scaled;
+                r.WakeAt = scene.ScaledClock + s.Seconds;
+                return true;
+            case WaitRealSeconds rs:
+                r.Kind = WaitKind.Real;
+                r.WakeAt = time.RealTimeD + rs.Seconds;
+                return true;
+            case WaitUntil u:
+                r.Kind = WaitKind.Condition;
+                r.Condition = u.Condition;
+                r.ConditionWhile = false;
+                return !u.Condition();
+            case WaitWhile w:
+                r.Kind = WaitKind.Condition;
+                r.Condition = w.Condition;
+                r.ConditionWhile = true;
+                return w.Condition();
+            case Routine other:
+                r.Kind = WaitKind.Routine;
+                r.Awaited = other;
+                return !other.IsDone;
+            case AsyncLoad load:
+                r.Kind = WaitKind.Load;
+                r.AwaitedLoad = load;
+                return !load.IsDone;
+            case IEnumerator nested:
+                r.Stack.Push(nested);
+                return false;
+            default:
+                r.Kind = WaitKind.Frame;
+                return true;
+        }
+    }
+}

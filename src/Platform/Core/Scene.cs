@@ -1,0 +1,473 @@
+using System.Numerics;
+using Stormline.Platform.Physics;
+using Stormline.Platform.Rendering;
+using Stormline.Platform.UI;
+
+namespace Stormline.Platform;
+
+/// <summary>
+/// A loaded scene: its objects, their look-up index, the lists of behaviours the frame drives,
+/// running routines, delayed calls and pending removals.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Behaviour> frameList = new();
+    private readonly List<Behaviour> afterList = new();
+    private readonly List<Behaviour> physicsList = new();
+    private readonly List<Behaviour> pendingFirstFrame = new();
+    private readonly List<Behaviour> keepPending = new();
+    private readonly List<PendingInvoke> invokes = new();
+    private readonly List<SceneObject> removeAtEnd = new();
+    private readonly List<(SceneObject obj, double due)> removeLater = new();
+    private bool behavioursRemoved;
+    private long creationSeq;
+
+    internal readonly SceneIndex Index = new();
+    internal RoutineRunner Routines { get; }
+
+    public Engine Engine { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public bool Building { get; internal set; }
+    public bool IsUnloaded { get; private set; }
+
+    public PhysicsWorld Physics { get; }
+    public UISystem UI { get; }
+    public SceneEnvironment Environment { get; }
+
+    internal double ScaledClock => Engine.Time.GameTimeD;
+
+    internal Scene(Engine engine, string name, int buildIndex)
+    {
+        Engine = engine;
+        Name = name;
+        BuildIndex = buildIndex;
+        Routines = new RoutineRunner(this);
+        Physics = new PhysicsWorld(this);
+        UI = new UISystem(this);
+        Environment = new SceneEnvironment();
+    }
+
+    /// <summary>Every live object of the scene, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    public IEnumerable<SceneObject> Roots
+    {
+        get
+        {
+            foreach (var o in objects)
+                if (o.Transform.Parent == null) yield return o;
+        }
+    }
+
+    public int BehaviourCount => frameList.Count;
+    public int RunningRoutines => Routines.Count;
+
+    // ---- building objects ----
+
+    public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
+    {
+        if (IsUnloaded) throw new InvalidOperationException("The scene has been unloaded.");
+        var o = new SceneObject(this, name);
+        if (!active) o.SetActiveSelfSilently(false);
+        objects.Add(o);
+        Index.AddObject(o);
+        o.SetHierarchyFlag(active);
+        if (parent != null) o.Transform.SetParent(parent, false);
+        return o;
+    }
+
+    public SceneObject CreateObject(string name, Vector3 position, Transform? parent = null)
+    {
+        var o = CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        return o;
+    }
+
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var root = template.BuildInactive(this, parent);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        if (template.ActiveAtStart) root.SetActive(true);
+        return root;
+    }
+
+    public SceneObject Spawn(Template template, Transform? parent = null)
+    {
+        var root = template.BuildInactive(this, parent);
+        if (template.ActiveAtStart) root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>Copies an object built from a template by building the template afresh; the copy starts as active as the original.</summary>
+    public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var t = original.Template ?? throw new InvalidOperationException($"{original.Name} was not built from a template and cannot be copied.");
+        var root = t.BuildInactive(this, parent);
+        root.Name = original.Name;
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        if (original.ActiveSelf) root.SetActive(true);
+        return root;
+    }
+
+    public SceneObject Copy(SceneObject original, Transform? parent = null) =>
+        Copy(original, original.Transform.Position, original.Transform.Rotation, parent);
+
+    // ---- finding ----
+
+    /// <summary>The first active object with this name; a slash-separated path walks down from a root.</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        if (slash < 0)
+        {
+            var list = Index.Named(nameOrPath);
+            if (list == null) return null;
+            foreach (var o in list) if (o.ActiveInHierarchy) return o;
+            return null;
+        }
+        var head = nameOrPath[..slash];
+        var rest = nameOrPath[(slash + 1)..];
+        var heads = Index.Named(head);
+        if (heads == null) return null;
+        foreach (var h in heads)
+        {
+            var t = h.Transform.Find(rest);
+            if (t != null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>Any object with this name, active or not.</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        var list = Index.Named(name);
+        return list is { Count: > 0 } ? list[0] : null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        var list = Index.WithTag(tag);
+        if (list == null) return null;
+        foreach (var o in list) if (o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var list = Index.WithTag(tag);
+        if (list == null) return Array.Empty<SceneObject>();
+        var result = new List<SceneObject>(list.Count);
+        foreach (var o in list) if (o.ActiveInHierarchy) result.Add(o);
+        return result.ToArray();
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = Index.OfType(typeof(T));
+        if (list == null) return null;
+        foreach (var c in list)
+        {
+            if (c.IsRemoved) continue;
+            if (!includeInactive && (!c.SceneObject.ActiveInHierarchy || c is Behaviour { Enabled: false })) continue;
+            return (T)(object)c;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = Index.OfType(typeof(T));
+        if (list == null) return Array.Empty<T>();
+        var result = new List<T>(list.Count);
+        foreach (var c in list)
+        {
+            if (c.IsRemoved) continue;
+            if (!includeInactive && (!c.SceneObject.ActiveInHierarchy || c is Behaviour { Enabled: false })) continue;
+            result.Add((T)(object)c);
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>Live list of components of a type, including inactive ones; for systems that walk every instance each frame.</summary>
+    public IReadOnlyList<Component> AllOfType(Type type) => (IReadOnlyList<Component>?)Index.OfType(type) ?? Array.Empty<Component>();
+
+    // ---- removal ----
+
+    /// <summary>Removes the object and its subtree at the end of this frame.</summary>
+    public void Remove(SceneObject obj)
+    {
+        if (!obj.IsRemoved && !removeAtEnd.Contains(obj)) removeAtEnd.Add(obj);
+    }
+
+    /// <summary>Removes the object after a delay in scaled seconds.</summary>
+    public void Remove(SceneObject obj, float delay)
+    {
+        if (delay <= 0) { Remove(obj); return; }
+        removeLater.Add((obj, ScaledClock + delay));
+    }
+
+    public void Remove(Component component)
+    {
+        if (component is Transform) { Remove(component.SceneObject); return; }
+        RemoveComponentNow(component);
+    }
+
+    public void RemoveNow(SceneObject obj)
+    {
+        if (obj.IsRemoved) return;
+        var subtree = new List<SceneObject>();
+        Collect(obj, subtree);
+        foreach (var o in subtree)
+            if (o.ActiveInHierarchy)
+                foreach (var c in Snapshot(o)) c.RunDisable();
+        for (int i = subtree.Count - 1; i >= 0; i--)
+        {
+            var o = subtree[i];
+            foreach (var c in Snapshot(o)) Detach(c);
+            o.IsRemoved = true;
+            Index.RemoveObject(o);
+            objects.Remove(o);
+        }
+        obj.Transform.DetachFromParentForRemoval();
+    }
+
+    private void RemoveComponentNow(Component c)
+    {
+        if (c.IsRemoved) return;
+        if (c.SceneObject.ActiveInHierarchy) c.RunDisable();
+        Detach(c);
+        c.SceneObject.Components.Remove(c);
+    }
+
+    private void Detach(Component c)
+    {
+        if (c.IsRemoved) return;
+        c.RunRemove();
+        c.IsRemoved = true;
+        if (c is not Transform) Index.Remove(c);
+        if (c is Behaviour) behavioursRemoved = true;
+    }
+
+    private static Component[] Snapshot(SceneObject o) => o.Components.ToArray();
+
+    private static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).SceneObject, into);
+    }
+
+    // ---- activity and creation ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Transform) Index.Add(c);
+        if (Building || !c.SceneObject.ActiveInHierarchy) return;
+        c.RunCreate();
+        if (c.WantsEnable && c.SceneObject.ActiveInHierarchy && !c.IsRemoved) c.RunEnable();
+    }
+
+    internal void RegisterCreated(Behaviour b)
+    {
+        b.CreationOrder = ++creationSeq;
+        var mask = Behaviour.MaskOf(b.GetType());
+        if ((mask & CallbackMask.Frame) != 0) frameList.Add(b);
+        if ((mask & CallbackMask.AfterFrame) != 0) afterList.Add(b);
+        if ((mask & CallbackMask.PhysicsStep) != 0) physicsList.Add(b);
+        pendingFirstFrame.Add(b);
+    }
+
+    internal void ChangeHierarchyActivity(SceneObject root, bool active)
+    {
+        var changed = new List<SceneObject>();
+        Flip(root, active, changed);
+        if (Building) return;
+        if (active)
+        {
+            foreach (var o in changed)
+                foreach (var c in Snapshot(o))
+                    if (!c.IsCreated && !c.IsRemoved && o.ActiveInHierarchy) c.RunCreate();
+            foreach (var o in changed)
+                foreach (var c in Snapshot(o))
+                    if (c.IsCreated && !c.IsRemoved && c.WantsEnable && o.ActiveInHierarchy) c.RunEnable();
+        }
+        else
+        {
+            foreach (var o in changed)
+                foreach (var c in Snapshot(o))
+                    if (!c.IsRemoved) c.RunDisable();
+        }
+    }
+
+    private static void Flip(SceneObject o, bool active, List<SceneObject> changed)
+    {
+        if (o.ActiveInHierarchy == active) return;
+        o.SetHierarchyFlag(active);
+        changed.Add(o);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (active && !child.ActiveSelf) continue;
+            Flip(child, active, changed);
+        }
+    }
+
+    /// <summary>After a scene build: every creation step, then every enable step.</summary>
+    internal void ActivateBuilt()
+    {
+        var snapshot = objects.ToArray();
+        foreach (var o in snapshot)
+            if (o.ActiveInHierarchy)
+                foreach (var c in Snapshot(o))
+                    if (!c.IsCreated && !c.IsRemoved && o.ActiveInHierarchy) c.RunCreate();
+        foreach (var o in snapshot)
+            if (o.ActiveInHierarchy)
+                foreach (var c in Snapshot(o))
+                    if (c.IsCreated && !c.IsRemoved && c.WantsEnable && o.ActiveInHierarchy) c.RunEnable();
+    }
+
+    internal void Unload()
+    {
+        Routines.StopEverything();
+        invokes.Clear();
+        foreach (var o in objects.ToArray())
+            if (o.ActiveInHierarchy && !o.IsRemoved)
+                foreach (var c in Snapshot(o)) c.RunDisable();
+        foreach (var o in objects.ToArray())
+            if (o.Transform.Parent == null) RemoveNow(o);
+        IsUnloaded = true;
+    }
+
+    // ---- the frame's steps ----
+
+    internal void RunFirstFrames()
+    {
+        int n = pendingFirstFrame.Count;
+        if (n == 0) return;
+        keepPending.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var b = pendingFirstFrame[i];
+            if (b.IsRemoved) continue;
+            if (!b.IsActiveAndEnabled) { keepPending.Add(b); continue; }
+            b.Started = true;
+            b.OnFirstFrame();
+        }
+        for (int i = n; i < pendingFirstFrame.Count; i++) keepPending.Add(pendingFirstFrame[i]);
+        pendingFirstFrame.Clear();
+        pendingFirstFrame.AddRange(keepPending);
+        keepPending.Clear();
+    }
+
+    internal void RunPhysicsCallbacks()
+    {
+        for (int i = 0; i < physicsList.Count; i++)
+        {
+            var b = physicsList[i];
+            if (b.Started && b.IsActiveAndEnabled) b.OnPhysicsStep();
+        }
+    }
+
+    internal void RunFrame()
+    {
+        for (int i = 0; i < frameList.Count; i++)
+        {
+            var b = frameList[i];
+            if (b.Started && b.IsActiveAndEnabled) b.OnFrame();
+        }
+    }
+
+    internal void RunAfterFrame()
+    {
+        for (int i = 0; i < afterList.Count; i++)
+        {
+            var b = afterList[i];
+            if (b.Started && b.IsActiveAndEnabled) b.OnAfterFrame();
+        }
+    }
+
+    internal void RunRemovals()
+    {
+        if (removeLater.Count > 0)
+        {
+            double now = ScaledClock;
+            for (int i = 0; i < removeLater.Count; i++)
+            {
+                var (obj, due) = removeLater[i];
+                if (due <= now && !removeAtEnd.Contains(obj)) removeAtEnd.Add(obj);
+            }
+            removeLater.RemoveAll(x => x.due <= now || x.obj.IsRemoved);
+        }
+        for (int i = 0; i < removeAtEnd.Count; i++) RemoveNow(removeAtEnd[i]);
+        removeAtEnd.Clear();
+        if (behavioursRemoved)
+        {
+            frameList.RemoveAll(static b => b.IsRemoved);
+            afterList.RemoveAll(static b => b.IsRemoved);
+            physicsList.RemoveAll(static b => b.IsRemoved);
+            behavioursRemoved = false;
+        }
+    }
+
+    // ---- delayed named calls ----
+
+    private sealed class PendingInvoke
+    {
+        public required Behaviour Owner;
+        public required string Method;
+        public double Due;
+        public float Rate;
+        public bool Dead;
+    }
+
+    internal void ScheduleInvoke(Behaviour owner, string method, float delay, float rate)
+    {
+        invokes.Add(new PendingInvoke { Owner = owner, Method = method, Due = ScaledClock + Math.Max(0f, delay), Rate = rate });
+    }
+
+    internal void CancelInvokes(Behaviour owner, string? method)
+    {
+        foreach (var inv in invokes)
+            if (inv.Owner == owner && (method == null || inv.Method == method)) inv.Dead = true;
+    }
+
+    internal bool IsInvoking(Behaviour owner, string? method)
+    {
+        foreach (var inv in invokes)
+            if (!inv.Dead && inv.Owner == owner && (method == null || inv.Method == method)) return true;
+        return false;
+    }
+
+    internal void RunInvokes()
+    {
+        int n = invokes.Count;
+        if (n == 0) return;
+        double now = ScaledClock;
+        bool anyDead = false;
+        for (int i = 0; i < n; i++)
+        {
+            var inv = invokes[i];
+            if (inv.Dead || inv.Owner.IsRemoved) { inv.Dead = true; anyDead = true; continue; }
+            if (inv.Due > now) continue;
+            if (inv.Rate > 0) inv.Due += inv.Rate;
+            else if (inv.Rate == 0) inv.Due = now + Time.PhysicsStep;
+            else { inv.Dead = true; anyDead = true; }
+            if (inv.Owner.IsActiveAndEnabled) CallByName(inv.Owner, inv.Method);
+        }
+        if (anyDead) invokes.RemoveAll(static x => x.Dead);
+    }
+
+    private void CallByName(Behaviour owner, string method)
+    {
+        var handlers = MessageTable.Find(owner.GetType(), method);
+        if (handlers != null)
+            foreach (var h in handlers)
+                if (h.ParameterType == null) { h.Invoke(owner, null); return; }
+        Engine.Log.Error($"Delayed call {method} has no method on {owner.Name}");
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Stormline.CommandLine;
+
+/// <summary>The executable's options, parsed and validated.</summary>
+public sealed class Options
+{
+    public bool Headless { get; private set; }
+    public long? Frames { get; private set; }
+    public double? Seconds { get; private set; }
+    public float? FixedDelta { get; private set; }
+    public int Scene { get; private set; }
+    public string? ProfileDirectory { get; private set; }
+    public string? LogFile { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Offline { get; private set; }
+    public string? ScriptFile { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "usage: stormline [--headless] [--frames N] [--seconds S] [--fixed-dt D] [--scene I] [--profile-dir DIR] " +
+        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--help]";
+
+    /// <summary>Parses the arguments; on a bad option or value returns null and a message saying what is wrong.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--offline": o.Offline = true; break;
+                case "--help": case "-h": o.Help = true; break;
+                case "--frames":
+                    if (!TryLong(Value(), out long frames) || frames < 1) { error = "--frames needs a whole number of at least 1"; return null; }
+                    o.Frames = frames; break;
+                case "--seconds":
+                    if (!TryDouble(Value(), out double secs) || secs <= 0) { error = "--seconds needs a positive number"; return null; }
+                    o.Seconds = secs; break;
+                case "--fixed-dt":
+                    if (!TryDouble(Value(), out double dt) || dt <= 0 || dt > 0.1) { error = "--fixed-dt needs a number of seconds above 0 and at most 0.1"; return null; }
+                    o.FixedDelta = (float)dt; break;
+                case "--scene":
+                    if (!TryLong(Value(), out long scene) || scene < 0 || scene > 99) { error = "--scene needs a build index"; return null; }
+                    o.Scene = (int)scene; break;
+                case "--seed":
+                    if (!TryLong(Value(), out long seed) || seed < int.MinValue || seed > int.MaxValue) { error = "--seed needs a 32-bit whole number"; return null; }
+                    o.Seed = (int)seed; break;
+                case "--profile-dir":
+                    o.ProfileDirectory = Value();
+                    if (string.IsNullOrWhiteSpace(o.ProfileDirectory)) { error = "--profile-dir needs a folder"; return null; }
+                    break;
+                case "--log":
+                    o.LogFile = Value();
+                    if (string.IsNullOrWhiteSpace(o.LogFile)) { error = "--log needs a file"; return null; }
+                    break;
+                case "--script":
+                    o.ScriptFile = Value();
+                    if (string.IsNullOrWhiteSpace(o.ScriptFile)) { error = "--script needs a file"; return null; }
+                    if (!File.Exists(o.ScriptFile)) { error = $"--script: no such file {o.ScriptFile}"; return null; }
+                    break;
+                case "--screenshot":
+                    o.ScreenshotFile = Value();
+                    if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) { error = "--screenshot needs a file"; return null; }
+                    break;
+                default:
+                    error = $"unknown option {a}";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TryLong(string? s, out long v) =>
+        long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
+
+    private static bool TryDouble(string? s, out double v) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && double.IsFinite(v);
+
+    public string ResolveProfileDirectory()
+    {
+        if (ProfileDirectory != null) return Path.GetFullPath(ProfileDirectory);
+        var config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(config)) config = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(config, "stormline");
+    }
+}

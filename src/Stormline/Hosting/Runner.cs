@@ -1,0 +1,61 @@
+using Stormline.CommandLine;
+using Stormline.Platform;
+
+namespace Stormline.Hosting;
+
+/// <summary>Builds a run from the options and drives it in the chosen host.</summary>
+public static class Runner
+{
+    public static int Run(string[] args, TextWriter stderr)
+    {
+        var options = Options.Parse(args, out var error);
+        if (options == null)
+        {
+            stderr.WriteLine($"stormline: {error}");
+            stderr.WriteLine(Options.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            stderr.WriteLine(Options.Usage);
+            return 0;
+        }
+
+        var catalogue = Content.GameScenes.Catalogue();
+        if (catalogue.Get(options.Scene) == null)
+        {
+            stderr.WriteLine($"stormline: --scene {options.Scene} is not a scene of this game");
+            stderr.WriteLine(Options.Usage);
+            return 2;
+        }
+
+        using var log = new DebugLog(toStandardError: true, filePath: options.LogFile);
+        Engine? engine = null;
+        try
+        {
+            var store = new FileKeyValueStore(options.ResolveProfileDirectory(), log);
+            engine = new Engine(new EngineOptions
+            {
+                Catalogue = catalogue,
+                Store = store,
+                Log = log,
+                Seed = options.Seed ?? Environment.TickCount,
+                Offline = options.Offline,
+                ProfileDirectory = options.ResolveProfileDirectory(),
+            });
+            if (options.ScriptFile != null) stderr.WriteLine("stormline: --script is not available yet");
+            if (options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot is not available yet");
+            if (!options.Headless) stderr.WriteLine("stormline: no window host yet; running headless");
+
+            engine.Scenes.LoadScene(options.Scene);
+            new HeadlessHost(engine, options).Run();
+            engine.Shutdown();
+            return 0;
+        }
+        catch (Exception ex)
+        {
+            log.Error("unhandled exception: " + ex);
+            return 1;
+        }
+    }
+}
