@@ -9,10 +9,13 @@ public static class GameScenes
     public const int Menu = 1;
     public const int Icebox = 2;
     public const int Shipment = 3;
+    /// <summary>Not a game scene: a display of the renderer, reachable with --scene 9.</summary>
+    public const int Showcase = 9;
 
     public static SceneCatalogue Catalogue() => new SceneCatalogue()
         .Add(Startup, "Startup", StartupScene.Build)
         .Add(Menu, "Menu", MenuScene.Build)
         .Add(Icebox, "Icebox", IceboxScene.Build)
-        .Add(Shipment, "Shipment", ShipmentScene.Build);
+        .Add(Shipment, "Shipment", ShipmentScene.Build)
+        .Add(Showcase, "Showcase", ShowcaseScene.Build);
 }
