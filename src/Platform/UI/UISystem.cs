@@ -102,7 +102,8 @@ public sealed class UISystem
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
             var o = t.SceneObject;
-            if (PointerReceivers.On(o) != null) return o;
+            // A switched-off button still owns the presses on it, so they are ignored rather than passed to its parent.
+            if (PointerReceivers.On(o) != null || o.GetComponent<UISelectable>() != null) return o;
             if (o.GetComponent<Canvas>() != null) break;
         }
         return null;
