@@ -103,7 +103,7 @@ internal sealed class BoundingTree
     public void Ray<TV>(Vector3 origin, Vector3 dir, ref float reach, ref TV visitor) where TV : struct, ILeafVisitor
     {
         if (nodeCount == 0) return;
-        var inv = new Vector3(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z));
+        var inv = InverseOf(dir);
         Span<int> stack = stackalloc int[MaxDepth * 2];
         int top = 0;
         if (!nodes[0].Box.RayEntry(origin, inv, reach, out _)) return;
@@ -113,7 +113,8 @@ internal sealed class BoundingTree
             ref readonly var n = ref nodes[stack[--top]];
             if (n.Count > 0)
             {
-                for (int k = n.Start; k < n.Start + n.Count; k++) visitor.Visit(items[k], ref reach);
+                for (int k = n.Start; k < n.Start + n.Count; k++)
+                    if (!items[k].Fresh) visitor.Visit(items[k], ref reach);
                 continue;
             }
             bool hitL = nodes[n.Left].Box.RayEntry(origin, inv, reach, out float tl);
@@ -130,6 +131,8 @@ internal sealed class BoundingTree
     }
 
     // A zero component would make the slab test divide 0 by 0; a tiny one gives the same answer without NaN.
+    public static Vector3 InverseOf(Vector3 dir) => new(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z));
+
     private static float Inverse(float v) => 1f / (MathF.Abs(v) < 1e-20f ? (v < 0 ? -1e-20f : 1e-20f) : v);
 
     /// <summary>Walks every collider whose box overlaps <paramref name="query"/>.</summary>
@@ -147,7 +150,7 @@ internal sealed class BoundingTree
             if (n.Count > 0)
             {
                 for (int k = n.Start; k < n.Start + n.Count; k++)
-                    if (items[k].WorldBounds.Intersects(query)) visitor.Visit(items[k], ref unused);
+                    if (!items[k].Fresh && items[k].WorldBounds.Intersects(query)) visitor.Visit(items[k], ref unused);
                 continue;
             }
             stack[top++] = n.Left;

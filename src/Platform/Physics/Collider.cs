@@ -18,6 +18,7 @@ public abstract class Collider : Behaviour
     internal bool Registered;
     internal bool Moving;
     internal bool Settled;
+    internal bool Fresh;
     internal int WorldSlot = -1;
     internal ColliderSet? Set;
     internal Bounds WorldBounds;

@@ -18,8 +18,11 @@ public sealed class PhysicsWorld
     private readonly ContactTracker contacts;
     private readonly BodySolver solver;
     private int nextId;
-    private long syncedFrame = -1;
     private bool dirty = true;
+    private readonly List<Transform> moved = new();
+    private readonly List<Collider> fresh = new();
+    private readonly List<Collider> unsettled = new();
+    private const int FreshLimit = 32;
 
     public Scene Scene { get; }
 
@@ -54,6 +57,8 @@ public sealed class PhysicsWorld
         if (c.Id == 0) c.Id = ++nextId;
         c.Settled = false;
         c.Sync();
+        c.Transform.PhysicsWatched = true;
+        unsettled.Add(c);
         colliders.Add(c);
         c.Moving = IsMoverOrBody(c);
         SetOf(c).Add(c);
@@ -66,6 +71,7 @@ public sealed class PhysicsWorld
         if (!c.Registered) return;
         c.Set?.Remove(c);
         colliders.Remove(c);
+        if (c.Fresh) { c.Fresh = false; fresh.Remove(c); }
         c.Registered = false;
         dirty = true;
         MembershipEpoch++;
@@ -81,6 +87,7 @@ public sealed class PhysicsWorld
             c.Set?.Remove(c);
             target.Add(c);
         }
+        TransformMoved(c.Transform);
         dirty = true;
     }
 
@@ -127,43 +134,70 @@ public sealed class PhysicsWorld
 
     // ---- keeping the world copy of every shape current ----
 
+    /// <summary>Called by a watched transform when it or an ancestor moves.</summary>
+    internal void TransformMoved(Transform t)
+    {
+        t.PhysicsQueued = true;
+        moved.Add(t);
+    }
+
     /// <summary>
-    /// Refreshes every moved shape and the trees. Static colliders that move after their first step become
-    /// moving ones, unless their object is flagged static.
+    /// Refreshes every moved shape and rebuilds or refits the trees. Static colliders that move after their
+    /// first step become moving ones, unless their object is flagged static.
     /// </summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.SyncedVersion == c.Transform.Version) continue;
-            c.Sync();
-            if (!c.Moving && c.Settled && !c.SceneObject.IsStatic) { Demote(c); MarkSetsMoved(); continue; }
-            SetOf(c).MarkMoved();
-            if (!c.Moving) SetOf(c).MarkRebuild();
-        }
+        ApplyMoves();
+        foreach (var c in fresh) c.Fresh = false;
+        fresh.Clear();
         foreach (var s in sets) s.Refresh();
         dirty = false;
-        syncedFrame = Scene.Engine.Time.FrameCount;
     }
 
-    private void MarkSetsMoved()
+    /// <summary>Updates the shapes of moved colliders; moving ones are searched one by one until the next refit.</summary>
+    private void ApplyMoves()
     {
-        movingSolid.MarkMoved();
-        movingTrigger.MarkMoved();
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var t = moved[i];
+            t.PhysicsQueued = false;
+            if (t.SceneObject.IsRemoved) continue;
+            var list = t.SceneObject.Components;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] is Collider { Registered: true } c) ApplyMove(c);
+        }
+        moved.Clear();
     }
 
-    /// <summary>Queries see this frame's placements: one sync per frame, or sooner after membership changes.</summary>
+    private void ApplyMove(Collider c)
+    {
+        c.Sync();
+        if (!c.Moving && c.Settled && !c.SceneObject.IsStatic) Demote(c);
+        if (!c.Moving)
+        {
+            c.Set!.MarkRebuild();
+            dirty = true;
+            return;
+        }
+        c.Set!.MarkMoved();
+        if (c.Fresh) return;
+        c.Fresh = true;
+        fresh.Add(c);
+        if (fresh.Count > FreshLimit) dirty = true;
+    }
+
+    /// <summary>Queries see current placements: a cheap catch-up of moved shapes, a full refresh when needed.</summary>
     private void EnsureSynced()
     {
-        if (dirty || syncedFrame != Scene.Engine.Time.FrameCount) SyncTransforms();
+        if (moved.Count > 0) ApplyMoves();
+        if (dirty) SyncTransforms();
     }
 
-    internal void SettleStatics()
+    /// <summary>Colliders that have been through a step count as placed: moving one after that makes it a moving one.</summary>
+    private void SettleNewcomers()
     {
-        foreach (var s in sets)
-            if (!s.IsMoving)
-                foreach (var c in s.Members) c.Settled = true;
+        foreach (var c in unsettled) c.Settled = true;
+        unsettled.Clear();
     }
 
     // ---- the fixed step ----
@@ -174,7 +208,7 @@ public sealed class PhysicsWorld
         SyncTransforms();
         solver.Step(dt);
         SyncTransforms();
-        SettleStatics();
+        SettleNewcomers();
         contacts.Step();
     }
 
@@ -198,6 +232,7 @@ public sealed class PhysicsWorld
             staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
             movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
         }
+        FreshRay(origin, d, ref reach, ref v, triggers);
         if (v.Hit == null) return false;
         hit = new RayHit { Collider = v.Hit, Distance = v.Distance, Normal = v.Normal, Point = origin + d * v.Distance };
         return true;
@@ -224,6 +259,7 @@ public sealed class PhysicsWorld
             staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
             movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
         }
+        FreshRay(origin, d, ref reach, ref v, triggers);
         SortByDistance(results, v.Count);
         return v.Count;
     }
@@ -254,6 +290,7 @@ public sealed class PhysicsWorld
             staticTrigger.Tree.Overlap(box, ref v);
             movingTrigger.Tree.Overlap(box, ref v);
         }
+        FreshOverlap(box, ref v, triggers == TriggerInteraction.Collide, true);
         SortById(results, v.Count);
         return v.Count;
     }
@@ -278,6 +315,30 @@ public sealed class PhysicsWorld
         {
             staticTrigger.Tree.Overlap(box, ref visitor);
             movingTrigger.Tree.Overlap(box, ref visitor);
+        }
+        FreshOverlap(box, ref visitor, triggers, solids);
+    }
+
+    // Colliders moved since the last refit sit in the trees under their old boxes; the trees skip them
+    // and these walks test them one by one instead.
+    private void FreshRay<TV>(Vector3 origin, Vector3 dir, ref float reach, ref TV visitor, TriggerInteraction triggers) where TV : struct, ILeafVisitor
+    {
+        for (int i = 0; i < fresh.Count; i++)
+        {
+            var c = fresh[i];
+            if (c.IsTrigger && triggers == TriggerInteraction.Ignore) continue;
+            if (c.WorldBounds.RayEntry(origin, BoundingTree.InverseOf(dir), reach, out _)) visitor.Visit(c, ref reach);
+        }
+    }
+
+    private void FreshOverlap<TV>(in Bounds box, ref TV visitor, bool triggers, bool solids) where TV : struct, ILeafVisitor
+    {
+        float unused = 0;
+        for (int i = 0; i < fresh.Count; i++)
+        {
+            var c = fresh[i];
+            if (c.IsTrigger ? !triggers : !solids) continue;
+            if (c.WorldBounds.Intersects(box)) visitor.Visit(c, ref unused);
         }
     }
 
