@@ -11,7 +11,7 @@ internal sealed class BodySolver
     private const float Slop = 0.005f;
     private const float SleepSpeed = 0.12f;
     private const float SleepAfter = 0.5f;
-    private const int Iterations = 4;
+    private const int Iterations = 8;
     private const int MaxContacts = 32;
 
     private readonly PhysicsWorld world;
@@ -19,6 +19,9 @@ internal sealed class BodySolver
     private readonly Contact[] contacts = new Contact[MaxContacts];
     private readonly Collider[] contactOthers = new Collider[MaxContacts];
     private readonly Collider[] contactOwn = new Collider[MaxContacts];
+    private readonly float[] bounceTarget = new float[MaxContacts];
+    private readonly float[] normalSum = new float[MaxContacts];
+    private readonly Vector3[] frictionSum = new Vector3[MaxContacts];
     private int membershipEpoch = -1;
 
     public BodySolver(PhysicsWorld world) => this.world = world;
@@ -98,8 +101,16 @@ internal sealed class BodySolver
         if (n == 0) return;
         float invMass = b.InverseMass;
         float invInertia = 1f / InertiaOf(b);
+        for (int k = 0; k < n; k++)
+        {
+            float vn = Vector3.Dot(RelativeVelocity(b, contacts[k], contactOthers[k]), contacts[k].Normal);
+            // A contact still a little apart may close the gap within this step, no faster.
+            bounceTarget[k] = contacts[k].Depth < 0 ? contacts[k].Depth / dt : vn < -1f ? -vn * b.Bounciness : 0f;
+            normalSum[k] = 0f;
+            frictionSum[k] = Vector3.Zero;
+        }
         for (int it = 0; it < Iterations; it++)
-            for (int k = 0; k < n; k++) Impulse(b, invMass, invInertia, contacts[k], contactOthers[k]);
+            for (int k = 0; k < n; k++) Impulse(b, invMass, invInertia, k);
         PushOut(b, n);
         for (int k = 0; k < n; k++)
             world.Contacts.ReportCollision(contactOwn[k], contactOthers[k], contacts[k].Point, contacts[k].Normal, b.Velocity);
@@ -142,35 +153,52 @@ internal sealed class BodySolver
         return ob == null || ob.DetectCollisions;
     }
 
-    private static void Impulse(RigidBody b, float invMass, float invInertia, in Contact c, Collider other)
+    private static Vector3 RelativeVelocity(RigidBody b, in Contact c, Collider other)
     {
+        var vB = b.Velocity + Vector3.Cross(b.AngularVelocity, c.Point - b.WorldCentreOfMass);
+        var ob = other.AttachedRigidBody;
+        if (ob == null || !ob.Simulated) return vB;
+        return vB - (ob.Velocity + Vector3.Cross(ob.AngularVelocity, c.Point - ob.WorldCentreOfMass));
+    }
+
+    /// <summary>
+    /// One pass over one contact. Impulses are summed per contact and the sum kept non-negative, so the
+    /// corners of a face landing together share the load evenly whatever order they are visited in.
+    /// </summary>
+    private void Impulse(RigidBody b, float invMass, float invInertia, int k)
+    {
+        ref readonly var c = ref contacts[k];
+        var other = contactOthers[k];
         var ob = other.AttachedRigidBody;
         bool otherMoves = ob != null && ob.Simulated;
         float oInvMass = otherMoves ? ob!.InverseMass : 0f;
         float oInvInertia = otherMoves ? 1f / InertiaOf(ob!) : 0f;
         var rB = c.Point - b.WorldCentreOfMass;
         var rO = otherMoves ? c.Point - ob!.WorldCentreOfMass : Vector3.Zero;
-        var vB = b.Velocity + Vector3.Cross(b.AngularVelocity, rB);
-        var vO = otherMoves ? ob!.Velocity + Vector3.Cross(ob.AngularVelocity, rO) : Vector3.Zero;
-        var rel = vB - vO;
+        var rel = RelativeVelocity(b, c, other);
         float vn = Vector3.Dot(rel, c.Normal);
-        if (vn >= 0) return;
 
         float kn = invMass + invInertia * Vector3.Cross(rB, c.Normal).LengthSquared()
                  + oInvMass + oInvInertia * Vector3.Cross(rO, c.Normal).LengthSquared();
-        float bounce = vn < -1f ? b.Bounciness : 0f;
-        float j = -(1f + bounce) * vn / kn;
-        var impulse = c.Normal * j;
+        float before = normalSum[k];
+        normalSum[k] = MathF.Max(0f, before + (bounceTarget[k] - vn) / kn);
+        var impulse = c.Normal * (normalSum[k] - before);
 
         var tangent = rel - c.Normal * vn;
         float vt = tangent.Length();
-        if (vt > 1e-5f)
+        if (vt > 1e-6f)
         {
             var t = tangent / vt;
             float kt = invMass + invInertia * Vector3.Cross(rB, t).LengthSquared()
                      + oInvMass + oInvInertia * Vector3.Cross(rO, t).LengthSquared();
-            impulse -= t * MathF.Min(vt / kt, b.Friction * j);
+            var oldF = frictionSum[k];
+            var newF = oldF - t * (vt / kt);
+            float limit = b.Friction * normalSum[k];
+            if (newF.Length() > limit) newF = newF.Length() > 1e-9f ? Vector3.Normalize(newF) * limit : Vector3.Zero;
+            frictionSum[k] = newF;
+            impulse += newF - oldF;
         }
+        if (impulse == Vector3.Zero) return;
         Apply(b, invMass, invInertia, impulse, rB);
         if (otherMoves) Apply(ob!, oInvMass, oInvInertia, -impulse, rO);
     }

@@ -2,9 +2,14 @@ using System.Numerics;
 
 namespace Stormline.Platform.Physics;
 
-/// <summary>Touching points between a body's shape and another collider, for the body solver.</summary>
+/// <summary>
+/// Touching points between a body's shape and another collider, for the body solver. Points a hair apart
+/// (within the margin) count too, with a negative depth, so a resting body does not flicker in and out of contact.
+/// </summary>
 internal static class ContactFinder
 {
+    public const float Margin = 0.01f;
+
     /// <summary>Fills <paramref name="into"/> with contacts of <paramref name="own"/> against <paramref name="other"/>; returns how many.</summary>
     public static int Find(Collider own, Collider other, Span<Contact> into)
     {
@@ -30,7 +35,7 @@ internal static class ContactFinder
         var q = other.Closest(centre);
         var d = centre - q;
         float dist2 = d.LengthSquared();
-        if (dist2 >= r * r) return 0;
+        if (dist2 >= (r + Margin) * (r + Margin)) return 0;
         if (dist2 > 1e-10f)
         {
             float dist = MathF.Sqrt(dist2);
@@ -44,7 +49,7 @@ internal static class ContactFinder
 
     private static int Capsule(Vector3 a, Vector3 b, float r, Collider other, Span<Contact> into)
     {
-        if (!ShapeMath.CapsulePenetration(a, b, r, other, 0f, out var n, out float depth, out var point) || depth <= 0) return 0;
+        if (!ShapeMath.CapsulePenetration(a, b, r, other, Margin, out var n, out float depth, out var point)) return 0;
         into[0] = new Contact { Point = point, Normal = n, Depth = depth };
         // A capsule lying flat touches along its length: a second point at the far end keeps it from rocking.
         int count = 1;
@@ -52,7 +57,7 @@ internal static class ContactFinder
         {
             var far = Vector3.DistanceSquared(point, a) > Vector3.DistanceSquared(point, b) ? a : b;
             float sd = other.SignedDistance(far, out var n2);
-            if (sd < r && sd > -r && Vector3.Dot(n2, n) > 0.9f)
+            if (sd < r + Margin && sd > -r && Vector3.Dot(n2, n) > 0.9f)
                 into[count++] = new Contact { Point = far - n2 * sd, Normal = n2, Depth = r - sd };
         }
         return count;
@@ -67,7 +72,7 @@ internal static class ContactFinder
         {
             var p = c + box.AxisX * ((i & 1) == 0 ? -h.X : h.X) + box.AxisY * ((i & 2) == 0 ? -h.Y : h.Y) + box.AxisZ * ((i & 4) == 0 ? -h.Z : h.Z);
             float sd = other.SignedDistance(p, out var n);
-            if (sd >= 0) continue;
+            if (sd >= Margin) continue;
             into[count++] = new Contact { Point = p, Normal = n, Depth = -sd };
         }
         return count;
