@@ -185,15 +185,22 @@ public sealed class NavigationAgent : Behaviour
     private bool TryRetarget(Vector3 target)
     {
         int n = path.Corners.Count;
-        if (pending || !placed || path.Status != NavPathStatus.Complete || n < 2 || PathStale) return false;
-        if (IsOnOffMeshLink || path.LinkAt(n - 2) != null) return false;
+        if (pending || !placed || n < 2 || PathStale || IsOnOffMeshLink) return false;
         var m = Mesh;
-        int goal = m.NearestCell(target, 0.5f, out _);
-        if (goal < 0) return false;
         var grid = m.Grid;
-        var legStart = corner >= n - 1 ? surface : path.Corners[n - 2];
-        int from = grid.CellAt(legStart.X, legStart.Z);
-        if (from < 0 || !grid.LineOfSight(from, goal)) return false;
+        int start = grid.CellAt(surface.X, surface.Z);
+        if (start < 0 || !grid.Walkable[start]) return false;
+        int goal = m.ReachableGoal(start, target, out bool complete);
+        if (goal < 0) return false;
+        var end = path.Corners[n - 1];
+        bool sameEnd = grid.CellAt(end.X, end.Z) == goal && (path.Status == NavPathStatus.Complete) == complete;
+        if (!sameEnd)
+        {
+            if (!complete || path.Status != NavPathStatus.Complete || path.LinkAt(n - 2) != null) return false;
+            var legStart = corner >= n - 1 ? surface : path.Corners[n - 2];
+            int from = grid.CellAt(legStart.X, legStart.Z);
+            if (from < 0 || !grid.LineOfSight(from, goal)) return false;
+        }
         path.CornerList[^1] = m.PointIn(goal, target);
         arrived = false;
         return true;

@@ -22,7 +22,6 @@ public sealed class PhysicsWorld
     private readonly List<Transform> moved = new();
     private readonly List<Collider> fresh = new();
     private readonly List<Collider> unsettled = new();
-    private const int FreshLimit = 32;
 
     public Scene Scene { get; }
 
@@ -183,7 +182,9 @@ public sealed class PhysicsWorld
         if (c.Fresh) return;
         c.Fresh = true;
         fresh.Add(c);
-        if (fresh.Count > FreshLimit) dirty = true;
+        // Refitting costs a walk over every moving collider; testing fresh ones costs a little per query.
+        // Letting the fresh list grow with the crowd keeps both small.
+        if (fresh.Count > Math.Max(32, (movingSolid.Members.Count + movingTrigger.Members.Count) / 16)) dirty = true;
     }
 
     /// <summary>Queries see current placements: a cheap catch-up of moved shapes, a full refresh when needed.</summary>
