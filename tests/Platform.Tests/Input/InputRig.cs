@@ -1,0 +1,37 @@
+using Stormline.Platform.Input;
+
+namespace Stormline.Platform.Tests.Input;
+
+/// <summary>An engine with an empty scene, stepped a frame at a time, recording what one named control did each frame.</summary>
+internal sealed class InputRig
+{
+    public const float Dt = 1f / 60f;
+    public Engine Engine { get; }
+    public DebugLog Log { get; } = new();
+    public InputSystem Input => Engine.Input;
+
+    public InputRig(string? profileDirectory = null)
+    {
+        Engine = new Engine(new EngineOptions
+        {
+            Catalogue = new SceneCatalogue().Add(0, "Fixture", _ => { }),
+            Store = new MemoryKeyValueStore(),
+            Log = Log,
+            ProfileDirectory = profileDirectory,
+        });
+        Engine.Scenes.LoadScene(0);
+        Engine.Frame(Dt);
+    }
+
+    /// <summary>Steps frames and returns, per frame, "D" for a down edge, "H" for held, "U" for an up edge, "." otherwise.</summary>
+    public string Trace(string button, int frames)
+    {
+        var s = new System.Text.StringBuilder();
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Frame(Dt);
+            s.Append(Input.GetButtonDown(button) ? 'D' : Input.GetButtonUp(button) ? 'U' : Input.GetButton(button) ? 'H' : '.');
+        }
+        return s.ToString();
+    }
+}
