@@ -71,7 +71,10 @@ public sealed class ScriptedInput : IInputSource
         pointerDown = down;
     }
 
+    /// <summary>Where the script put pointer 0, or null while the mouse drives it.</summary>
     public Vector2? Pointer => pointer;
+
+    public bool PointerDown => pointer != null && pointerDown;
 
     public void ReleaseAll()
     {
@@ -95,11 +98,6 @@ public sealed class ScriptedInput : IInputSource
             if (h.Name.Length == 0) frame.PressKey(h.Key);
             else if (h.IsAxis) frame.AddAxis(h.Name, h.Value);
             else frame.Press(h.Name, h.Value);
-        }
-        if (pointer is Vector2 p)
-        {
-            frame.PointerOverride = p;
-            frame.PointerPressed |= pointerDown;
         }
     }
 }
