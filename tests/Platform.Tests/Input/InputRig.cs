@@ -1,4 +1,5 @@
 using Stormline.Platform.Input;
+using Stormline.Platform.Tests.UI;
 
 namespace Stormline.Platform.Tests.Input;
 
@@ -7,20 +8,14 @@ internal sealed class InputRig
 {
     public const float Dt = 1f / 60f;
     public Engine Engine { get; }
-    public DebugLog Log { get; } = new();
+    public DebugLog Log { get; }
     public InputSystem Input => Engine.Input;
 
     public InputRig(string? profileDirectory = null)
     {
-        Engine = new Engine(new EngineOptions
-        {
-            Catalogue = new SceneCatalogue().Add(0, "Fixture", _ => { }),
-            Store = new MemoryKeyValueStore(),
-            Log = Log,
-            ProfileDirectory = profileDirectory,
-        });
-        Engine.Scenes.LoadScene(0);
-        Engine.Frame(Dt);
+        var rig = new UIRig(new EngineOptions { ProfileDirectory = profileDirectory });
+        Engine = rig.Engine;
+        Log = rig.Log;
     }
 
     /// <summary>Steps frames and returns, per frame, "D" for a down edge, "H" for held, "U" for an up edge, "." otherwise.</summary>
