@@ -64,9 +64,7 @@ public class UIRoutingBench
         return clicks;
     }
 
+    /// <summary>A point between buttons: every button is tried before the background catches it.</summary>
     [Benchmark]
-    public bool HitTestBottomRight()
-    {
-        return engine.ActiveScene!.UI.HitTest(new Vector2(1270f, 710f), out _, out _);
-    }
+    public bool HitTestThroughEveryButton() => engine.ActiveScene!.UI.HitTest(new Vector2(2f, 2f), out _, out _);
 }
