@@ -208,7 +208,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void A_scene_load_is_a_save_point()
+    public void A_scene_load_and_the_shutdown_are_save_points()
     {
         using var dir = new TempFolder();
         var log = new DebugLog();
@@ -228,5 +228,9 @@ public class StoreTests
         engine.Frame(0.02f);
 
         Assert.Equal("Sniper", new FileKeyValueStore(dir.Path, log).GetString("Mode"));
+
+        store.SetInt("Cash", 75);
+        engine.Shutdown();
+        Assert.Equal(75, ReadCash(store.FilePath));
     }
 }
