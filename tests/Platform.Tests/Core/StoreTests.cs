@@ -88,23 +88,49 @@ public class StoreTests
         Assert.Contains("\"int\"", File.ReadAllText(s.FilePath));
     }
 
+    /// <summary>A file store in the folder whose profile on disk holds the given cash.</summary>
+    private static FileKeyValueStore SavedWithCash(TempFolder dir, DebugLog log, int cash)
+    {
+        var s = new FileKeyValueStore(dir.Path, log);
+        s.SetInt("Cash", cash);
+        s.Save();
+        return s;
+    }
+
+    private sealed class RunDied : Exception { }
+
     [Fact]
-    public void A_save_interrupted_before_it_commits_leaves_the_previous_profile_whole()
+    public void A_run_that_dies_while_saving_leaves_the_previous_profile_whole()
     {
         using var dir = new TempFolder();
         var log = new DebugLog();
-        var s = new FileKeyValueStore(dir.Path, log);
-        s.SetInt("Cash", 100);
-        s.Save();
-
+        var s = SavedWithCash(dir, log, 100);
         s.SetInt("Cash", 200);
         s.BeforeCommit = tmp =>
         {
             // At the commit point the new profile is complete beside the old one, which is still intact.
             Assert.Equal(200, ReadCash(tmp));
             Assert.Equal(100, ReadCash(s.FilePath));
-            throw new IOException("power cut");
+            throw new RunDied();
         };
+
+        Assert.Throws<RunDied>(() => s.Save());
+
+        var next = new FileKeyValueStore(dir.Path, log);
+        Assert.Equal(100, next.GetInt("Cash"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_keeps_the_previous_profile_logs_once_and_succeeds_later()
+    {
+        using var dir = new TempFolder();
+        var log = new DebugLog();
+        var s = SavedWithCash(dir, log, 100);
+        s.SetInt("Cash", 200);
+        s.BeforeCommit = _ => throw new IOException("no space left on device");
+
+        s.Save();
         s.Save();
 
         Assert.Equal(100, ReadCash(s.FilePath));
@@ -123,9 +149,7 @@ public class StoreTests
     {
         using var dir = new TempFolder();
         var log = new DebugLog();
-        var s = new FileKeyValueStore(dir.Path, log);
-        s.SetInt("Cash", 100);
-        s.Save();
+        var s = SavedWithCash(dir, log, 100);
         File.WriteAllText(s.FilePath + ".tmp", "{\"int\": {\"Cash\": 9");
 
         var after = new FileKeyValueStore(dir.Path, log);
