@@ -6,7 +6,10 @@ namespace Stormline.Hosting;
 /// <summary>Builds a run from the options and drives it in the chosen host.</summary>
 public static class Runner
 {
-    public static int Run(string[] args, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stderr) => Run(args, stderr, null);
+
+    /// <summary>Runs with a given set of scenes instead of the game's, for tests with fixture scenes.</summary>
+    public static int Run(string[] args, TextWriter stderr, SceneCatalogue? scenes)
     {
         var options = Options.Parse(args, out var error);
         if (options == null)
@@ -21,7 +24,7 @@ public static class Runner
             return 0;
         }
 
-        var catalogue = Content.GameScenes.Catalogue();
+        var catalogue = scenes ?? Content.GameScenes.Catalogue();
         if (catalogue.Get(options.Scene) == null)
         {
             stderr.WriteLine($"stormline: --scene {options.Scene} is not a scene of this game");
@@ -43,7 +46,16 @@ public static class Runner
                 Offline = options.Offline,
                 ProfileDirectory = options.ResolveProfileDirectory(),
             });
-            if (options.ScriptFile != null) stderr.WriteLine("stormline: --script is not available yet");
+            if (options.ScriptFile != null)
+            {
+                try { engine.Input.RunScript(Platform.Input.InputScript.Load(options.ScriptFile)); }
+                catch (Exception ex) when (ex is Platform.Input.InputScriptException or IOException)
+                {
+                    stderr.WriteLine($"stormline: --script {options.ScriptFile}: {ex.Message}");
+                    stderr.WriteLine(Options.Usage);
+                    return 2;
+                }
+            }
             if (options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot is not available yet");
             if (!options.Headless) stderr.WriteLine("stormline: no window host yet; running headless");
 

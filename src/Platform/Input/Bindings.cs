@@ -1,0 +1,197 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Stormline.Platform.Input;
+
+/// <summary>
+/// The keyboard, mouse and gamepad table. Mouse controls count only while the cursor is locked: with a
+/// free cursor the mouse is a pointer for the on-screen controls, and moving it to a button must not
+/// turn the view or fire.
+/// </summary>
+public sealed class Bindings : IInputSource
+{
+    public const string FileName = "bindings.json";
+
+    /// <summary>Stick travel below this is treated as rest, so a worn stick does not drift.</summary>
+    public const float DeadZone = 0.15f;
+
+    private readonly List<Binding> list;
+    private int[] ids = Array.Empty<int>();
+
+    public Bindings(IEnumerable<Binding> bindings) => list = bindings.ToList();
+
+    public IReadOnlyList<Binding> All => list;
+
+    public static Bindings Defaults() => new(DefaultList());
+
+    private static IEnumerable<Binding> DefaultList()
+    {
+        const string H = InputNames.Horizontal, V = InputNames.Vertical;
+        yield return Binding.Key(H, Key.D);
+        yield return Binding.Key(H, Key.Right);
+        yield return Binding.Key(H, Key.A, -1f);
+        yield return Binding.Key(H, Key.Left, -1f);
+        yield return Binding.Key(V, Key.W);
+        yield return Binding.Key(V, Key.Up);
+        yield return Binding.Key(V, Key.S, -1f);
+        yield return Binding.Key(V, Key.Down, -1f);
+        yield return Binding.MouseMove(InputNames.MouseX, MouseAxis.X, 0.1f);
+        yield return Binding.MouseMove(InputNames.MouseY, MouseAxis.Y, -0.1f);
+        yield return Binding.Mouse(InputNames.Fire1, MouseButton.Left);
+        yield return Binding.Mouse(InputNames.Aim, MouseButton.Right);
+        yield return Binding.Key(InputNames.Fire2, Key.LeftShift);
+        yield return Binding.Key(InputNames.Reload, Key.R);
+        yield return Binding.Key(InputNames.ThrowGrenade, Key.G);
+        yield return Binding.Key(InputNames.Melee, Key.F);
+        yield return Binding.Mouse(InputNames.Melee, MouseButton.Middle);
+        yield return Binding.Key(InputNames.Knife, Key.Q);
+        yield return Binding.Key(InputNames.Crouch, Key.C);
+        yield return Binding.Key(InputNames.Crouch, Key.LeftControl);
+        yield return Binding.Key(InputNames.Jump, Key.Space);
+        yield return Binding.PadAxis(H, GamepadAxis.LeftX);
+        yield return Binding.PadAxis(V, GamepadAxis.LeftY, -1f);
+        yield return Binding.PadAxis(InputNames.MouseX, GamepadAxis.RightX, 60f);
+        yield return Binding.PadAxis(InputNames.MouseY, GamepadAxis.RightY, -60f);
+        yield return Binding.PadAxis(InputNames.Fire1, GamepadAxis.RightTrigger);
+        yield return Binding.PadAxis(InputNames.Aim, GamepadAxis.LeftTrigger);
+        yield return Binding.Pad(InputNames.Jump, GamepadButton.South);
+        yield return Binding.Pad(InputNames.Crouch, GamepadButton.East);
+        yield return Binding.Pad(InputNames.Reload, GamepadButton.West);
+        yield return Binding.Pad(InputNames.Knife, GamepadButton.North);
+        yield return Binding.Pad(InputNames.ThrowGrenade, GamepadButton.RightShoulder);
+        yield return Binding.Pad(InputNames.Melee, GamepadButton.LeftShoulder);
+        yield return Binding.Pad(InputNames.Fire2, GamepadButton.LeftStick);
+    }
+
+    /// <summary>
+    /// Reads the table from the profile folder. A missing file is written with the defaults so it can be
+    /// edited; a file that cannot be read is left alone, logged, and the defaults are used.
+    /// </summary>
+    public static Bindings Load(string? directory, DebugLog log)
+    {
+        if (directory == null) return Defaults();
+        string path = Path.Combine(directory, FileName);
+        if (!File.Exists(path))
+        {
+            var defaults = Defaults();
+            TrySave(defaults, path, log);
+            return defaults;
+        }
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            log.Warning($"{FileName} could not be read ({ex.Message}); using the default bindings");
+            return Defaults();
+        }
+    }
+
+    private static void TrySave(Bindings bindings, string path, DebugLog log)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, bindings.ToJson());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{FileName} could not be written ({ex.Message})");
+        }
+    }
+
+    /// <summary>Reads <c>{"bindings": [{"name", "input", "code", "scale"?}, ...]}</c>; any bad entry fails the whole file.</summary>
+    public static Bindings Parse(string json)
+    {
+        var root = JsonNode.Parse(json) as JsonObject ?? throw new FormatException("the file is not a JSON object");
+        var array = root["bindings"] as JsonArray ?? throw new FormatException("\"bindings\" is missing or not a list");
+        var result = new List<Binding>();
+        for (int i = 0; i < array.Count; i++) result.Add(ParseEntry(array[i], i));
+        return new Bindings(result);
+    }
+
+    private static Binding ParseEntry(JsonNode? node, int index)
+    {
+        string where = $"entry {index + 1}";
+        if (node is not JsonObject o) throw new FormatException($"{where} is not an object");
+        string name = Text(o, "name", where);
+        string inputText = Text(o, "input", where);
+        if (!Enum.TryParse<BindingInput>(inputText, true, out var input) || !Enum.IsDefined(input))
+            throw new FormatException($"{where}: unknown input kind \"{inputText}\"");
+        string codeText = Text(o, "code", where);
+        if (!Binding.TryParseCode(input, codeText, out int code))
+            throw new FormatException($"{where}: \"{codeText}\" is not a {input} control");
+        float scale = 1f;
+        if (o["scale"] is JsonNode s)
+        {
+            if (s.GetValueKind() != JsonValueKind.Number) throw new FormatException($"{where}: scale is not a number");
+            scale = s.GetValue<float>();
+            if (!float.IsFinite(scale)) throw new FormatException($"{where}: scale is not finite");
+        }
+        return new Binding(name, input, code, scale);
+    }
+
+    private static string Text(JsonObject o, string key, string where)
+    {
+        if (o[key] is not JsonNode n || n.GetValueKind() != JsonValueKind.String || string.IsNullOrWhiteSpace(n.GetValue<string>()))
+            throw new FormatException($"{where}: \"{key}\" is missing or not text");
+        return n.GetValue<string>();
+    }
+
+    public string ToJson()
+    {
+        var array = new JsonArray();
+        foreach (var b in list)
+            array.Add(new JsonObject { ["name"] = b.Name, ["input"] = b.Input.ToString(), ["code"] = b.CodeName, ["scale"] = b.Scale });
+        return new JsonObject { ["bindings"] = array }.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    public void Contribute(InputFrame frame, InputSystem input)
+    {
+        if (ids.Length != list.Count) ResolveIds(frame);
+        var device = input.Device;
+        bool mouse = input.CursorMode == CursorMode.Locked;
+        float dt = input.Engine.Time.UnscaledDelta;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            int id = ids[i];
+            switch (b.Input)
+            {
+                case BindingInput.Key:
+                    if (device.IsKeyDown((Key)b.Code)) frame.Press(id, b.Scale);
+                    break;
+                case BindingInput.MouseButton:
+                    if (mouse && device.IsMouseButtonDown((MouseButton)b.Code)) frame.Press(id, b.Scale);
+                    break;
+                case BindingInput.MouseAxis:
+                    if (mouse) frame.AddAxis(id, MouseAxisValue(device, (MouseAxis)b.Code) * b.Scale);
+                    break;
+                case BindingInput.GamepadButton:
+                    if (device.IsGamepadButtonDown((GamepadButton)b.Code)) frame.Press(id, b.Scale);
+                    break;
+                case BindingInput.GamepadAxis:
+                    float v = Stick(device.GetGamepadAxis((GamepadAxis)b.Code));
+                    // A stick turning the view gives a rate per second, not a distance per frame.
+                    if (v != 0) frame.AddAxis(id, InputNames.IsDeltaAxis(b.Name) ? v * b.Scale * dt : v * b.Scale);
+                    break;
+            }
+        }
+    }
+
+    private void ResolveIds(InputFrame frame)
+    {
+        ids = new int[list.Count];
+        for (int i = 0; i < list.Count; i++) ids[i] = frame.Id(list[i].Name);
+    }
+
+    private static float MouseAxisValue(DeviceState d, MouseAxis axis) => axis switch
+    {
+        MouseAxis.X => d.MouseDelta.X,
+        MouseAxis.Y => d.MouseDelta.Y,
+        _ => d.MouseWheel,
+    };
+
+    private static float Stick(float v) => MathF.Abs(v) < DeadZone ? 0f : v;
+}

@@ -1,0 +1,12 @@
+namespace Stormline.Platform.Input;
+
+public enum ScriptCommandKind
+{
+    Click,
+    Hold,
+    Axis,
+    Key,
+    Pointer,
+    Screenshot,
+    Quit,
+}

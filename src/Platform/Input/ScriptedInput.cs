@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Stormline.Platform.Input;
+
+/// <summary>
+/// Input driven by code: tests and input scripts hold buttons, axes and keys, either for a time in
+/// unscaled seconds (so holds run through a pause) or until released, and move the pointer.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private struct Hold
+    {
+        public string Name;
+        public Key Key;
+        public float Value;
+        public bool IsAxis;
+        public double Until;
+        public bool Polled;
+    }
+
+    private readonly List<Hold> holds = new();
+    private readonly Engine engine;
+    private Vector2? pointer;
+    private bool pointerDown;
+
+    internal ScriptedInput(Engine engine) => this.engine = engine;
+
+    private double Now => engine.Time.RealTimeD;
+
+    /// <summary>Holds a button for a time; a hold shorter than a frame still counts for one frame.</summary>
+    public void HoldButton(string name, float seconds) => Add(new Hold { Name = name, Value = 1f, Until = Now + seconds });
+
+    /// <summary>Holds an axis at a value for a time.</summary>
+    public void HoldAxis(string name, float value, float seconds) => Add(new Hold { Name = name, Value = value, IsAxis = true, Until = Now + seconds });
+
+    public void HoldKey(Key key, float seconds) => Add(new Hold { Name = "", Key = key, Until = Now + seconds });
+
+    /// <summary>Holds or releases a button until told otherwise.</summary>
+    public void SetButton(string name, bool down)
+    {
+        Release(name, isAxis: false);
+        if (down) Add(new Hold { Name = name, Value = 1f, Until = double.PositiveInfinity });
+    }
+
+    /// <summary>Holds an axis at a value until told otherwise; 0 releases it.</summary>
+    public void SetAxis(string name, float value)
+    {
+        Release(name, isAxis: true);
+        if (value != 0) Add(new Hold { Name = name, Value = value, IsAxis = true, Until = double.PositiveInfinity });
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        holds.RemoveAll(h => h.Name.Length == 0 && h.Key == key);
+        if (down) Add(new Hold { Name = "", Key = key, Until = double.PositiveInfinity });
+    }
+
+    /// <summary>Places pointer 0, in reference-resolution pixels; from now on it follows the script, not the mouse.</summary>
+    public void MovePointer(Vector2 position) => pointer = position;
+
+    /// <summary>Presses or releases pointer 0 at its scripted position.</summary>
+    public void SetPointerDown(bool down)
+    {
+        pointer ??= Vector2.Zero;
+        pointerDown = down;
+    }
+
+    public Vector2? Pointer => pointer;
+
+    public void ReleaseAll()
+    {
+        holds.Clear();
+        pointerDown = false;
+    }
+
+    private void Add(Hold h) => holds.Add(h);
+
+    private void Release(string name, bool isAxis) => holds.RemoveAll(h => h.Name == name && h.IsAxis == isAxis);
+
+    public void Contribute(InputFrame frame, InputSystem input)
+    {
+        double now = Now;
+        for (int i = holds.Count - 1; i >= 0; i--)
+        {
+            var h = holds[i];
+            if (h.Polled && now >= h.Until - 1e-9) { holds.RemoveAt(i); continue; }
+            h.Polled = true;
+            holds[i] = h;
+            if (h.Name.Length == 0) frame.PressKey(h.Key);
+            else if (h.IsAxis) frame.AddAxis(h.Name, h.Value);
+            else frame.Press(h.Name, h.Value);
+        }
+        if (pointer is Vector2 p)
+        {
+            frame.PointerOverride = p;
+            frame.PointerPressed |= pointerDown;
+        }
+    }
+}

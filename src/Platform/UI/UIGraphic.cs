@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Stormline.Platform.UI;
+
+/// <summary>
+/// Something drawn in a widget's rectangle. The drawn colour is the set colour times a cross-fade tint
+/// (which eases over time) times the tint of the widget's state, with the alpha of its canvas groups.
+/// </summary>
+public abstract class UIGraphic : Behaviour
+{
+    private Vector4 fadeFrom = UIColors.White;
+    private Vector4 fadeTo = UIColors.White;
+    private float fadeDuration;
+    private float fadeElapsed;
+    private bool fadeUnscaled;
+
+    public Vector4 Color { get; set; } = UIColors.White;
+
+    /// <summary>Whether the graphic catches the pointer; a caught press does not fall through to what lies below.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The cross-fade's current tint.</summary>
+    public Vector4 FadeTint { get; private set; } = UIColors.White;
+
+    /// <summary>The tint a button, slider or toggle gives the graphic for its state.</summary>
+    public Vector4 StateTint { get; internal set; } = UIColors.White;
+
+    public bool IsFading { get; private set; }
+
+    /// <summary>The colour the window host draws with.</summary>
+    public Vector4 RenderedColor
+    {
+        get
+        {
+            var c = Color * FadeTint * StateTint;
+            c.W *= CanvasGroup.AlphaOf(SceneObject);
+            return c;
+        }
+    }
+
+    /// <summary>Eases the tint towards a colour over a time; with a duration of 0 it takes the colour at once.</summary>
+    public void CrossFadeColor(Vector4 target, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        if (!useAlpha) target.W = FadeTint.W;
+        StartFade(target, duration, ignoreTimeScale);
+    }
+
+    /// <summary>Eases only the tint's alpha.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
+    {
+        var target = FadeTint;
+        target.W = alpha;
+        StartFade(target, duration, ignoreTimeScale);
+    }
+
+    private void StartFade(Vector4 target, float duration, bool ignoreTimeScale)
+    {
+        fadeFrom = FadeTint;
+        fadeTo = target;
+        fadeDuration = duration;
+        fadeElapsed = 0f;
+        fadeUnscaled = ignoreTimeScale;
+        if (duration <= 0f)
+        {
+            FadeTint = target;
+            IsFading = false;
+            return;
+        }
+        if (!IsFading) Scene.UI.StartFading(this);
+        IsFading = true;
+    }
+
+    /// <summary>Advances the fade; false once it has finished.</summary>
+    internal bool AdvanceFade(Time time)
+    {
+        if (!IsFading) return false;
+        fadeElapsed += fadeUnscaled ? time.UnscaledDelta : time.Delta;
+        float t = Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
+        FadeTint = Vector4.Lerp(fadeFrom, fadeTo, t);
+        if (t >= 1f) IsFading = false;
+        return IsFading;
+    }
+}

@@ -1,0 +1,41 @@
+using Stormline.Platform.UI;
+
+namespace Stormline.Platform.Tests.UI;
+
+public class FadeTests
+{
+    [Fact]
+    public void A_cross_fade_eases_over_its_time_and_ignores_a_paused_clock_only_when_asked()
+    {
+        var rig = new UIRig();
+        var flash = rig.Rect("Flash", 0, 0, 1280, 720).SceneObject.AddComponent<UIRawImage>();
+        var other = rig.Rect("Other", 0, 0, 10, 10).SceneObject.AddComponent<UIRawImage>();
+        flash.Color = UIColors.Red;
+
+        flash.CrossFadeAlpha(0f, 0f, true);
+        Assert.Equal(0f, flash.RenderedColor.W);
+
+        rig.Engine.Time.Scale = 0f;
+        flash.CrossFadeAlpha(1f, 1f, ignoreTimeScale: true);
+        other.CrossFadeAlpha(0f, 1f, ignoreTimeScale: false);
+        rig.Step(30);
+        Assert.Equal(0.5f, flash.RenderedColor.W, 2);
+        Assert.Equal(1f, other.RenderedColor.W);
+        rig.Step(40);
+        Assert.Equal(1f, flash.RenderedColor.W);
+        Assert.False(flash.IsFading);
+    }
+
+    [Fact]
+    public void Canvas_groups_multiply_their_alpha_into_every_graphic_below()
+    {
+        var rig = new UIRig();
+        var outer = rig.Rect("Outer", 0, 0, 100, 100);
+        outer.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = rig.Rect("Inner", 0, 0, 100, 100, outer.Transform);
+        inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var image = UIBuilder.Image(rig.Rect("Image", 0, 0, 10, 10, inner.Transform), UIColors.White);
+
+        Assert.Equal(0.25f, image.RenderedColor.W, 3);
+    }
+}
