@@ -37,6 +37,9 @@ public class Weapon_Manager : Behaviour
     public SceneObject? unlockWeapons;
     public SceneObject?[] locks = Array.Empty<SceneObject?>();
 
+    /// <summary>An optional fourth stat text for the power bar.</summary>
+    public UIText? powerValue;
+
     public static Weapon_Manager? Instance => SharedInstance.Cached(ref LocalInstance);
 
     public static string UnlockKey(int index) => ProfileKeys.Indexed(ProfileKeys.WeaponIsUnlock, index);
@@ -77,6 +80,7 @@ public class Weapon_Manager : Behaviour
         specsValue.At(0).Show(damageStat.At(i));
         specsValue.At(1).Show(gripStat.At(i));
         specsValue.At(2).Show(rangeStat.At(i));
+        powerValue.Show(powerStat.At(i));
 
         foreach (var w in weapons) w?.SetActive(false);
         foreach (var b in selectedBorder) b?.SetActive(false);
