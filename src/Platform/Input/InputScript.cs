@@ -49,19 +49,34 @@ public sealed class InputScript
         return words[2] switch
         {
             "click" => new ScriptCommand(n, time, ScriptCommandKind.Click) { Target = Rest(n, args, 0, "a widget name") },
-            "hold" => new ScriptCommand(n, time, ScriptCommandKind.Hold) { Target = Rest(n, args, 1, "a button name"), Seconds = Duration(n, args) },
-            "axis" => new ScriptCommand(n, time, ScriptCommandKind.Axis)
-            {
-                Target = Rest(n, args, 2, "an axis name"),
-                Value = (float)Number(n, At(n, args, 2, "axis VALUE SECONDS"), "axis value"),
-                Seconds = Duration(n, args),
-            },
-            "key" => new ScriptCommand(n, time, ScriptCommandKind.Key) { Key = KeyOf(n, Rest(n, args, 1, "a key name")), Seconds = Duration(n, args) },
+            "hold" => Hold(n, time, args),
+            "axis" => Axis(n, time, args),
+            "key" => Press(n, time, args),
             "pointer" => Pointer(n, time, args),
             "screenshot" => new ScriptCommand(n, time, ScriptCommandKind.Screenshot) { Target = Rest(n, args, 0, "a file name") },
             "quit" => args.Length == 0 ? new ScriptCommand(n, time, ScriptCommandKind.Quit) : throw new InputScriptException(n, "quit takes nothing after it"),
             var other => throw new InputScriptException(n, $"unknown command \"{other}\""),
         };
+    }
+
+    // Numbers are read before names, so a missing number is reported as such rather than as a bad name.
+    private static ScriptCommand Hold(int n, double time, string[] args)
+    {
+        float seconds = Duration(n, args);
+        return new ScriptCommand(n, time, ScriptCommandKind.Hold) { Target = Rest(n, args, 1, "a button name"), Seconds = seconds };
+    }
+
+    private static ScriptCommand Axis(int n, double time, string[] args)
+    {
+        float seconds = Duration(n, args);
+        float value = (float)Number(n, At(n, args, 2, "axis NAME VALUE SECONDS"), "axis value");
+        return new ScriptCommand(n, time, ScriptCommandKind.Axis) { Target = Rest(n, args, 2, "an axis name"), Value = value, Seconds = seconds };
+    }
+
+    private static ScriptCommand Press(int n, double time, string[] args)
+    {
+        float seconds = Duration(n, args);
+        return new ScriptCommand(n, time, ScriptCommandKind.Key) { Key = KeyOf(n, Rest(n, args, 1, "a key name")), Seconds = seconds };
     }
 
     private static ScriptCommand Pointer(int n, double time, string[] args)

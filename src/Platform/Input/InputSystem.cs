@@ -129,6 +129,8 @@ public sealed class InputSystem
         controls.BeginPoll();
         frame.Begin();
         Array.Copy(keys, keysBefore, keys.Length);
+        // Pointers first: on-screen controls read the pointer that holds them.
+        SettlePointers();
 
         Bindings.Contribute(frame, this);
         ContributeTouchControls();
@@ -137,7 +139,6 @@ public sealed class InputSystem
 
         controls.EndPoll(Engine.Time.UnscaledDelta);
         SettleKeys();
-        SettlePointers();
     }
 
     private void ContributeTouchControls()
@@ -160,8 +161,8 @@ public sealed class InputSystem
     private void SettlePointers()
     {
         var size = Device.WindowSize;
-        if (frame.PointerOverride is Vector2 scripted)
-            pointers[0].Update(true, scripted, frame.PointerPressed || MouseButtonHeld(0));
+        if (Scripted.Pointer is Vector2 scripted)
+            pointers[0].Update(true, scripted, Scripted.PointerDown || MouseButtonHeld(0));
         else
         {
             // A locked cursor is not on the screen, so it points at nothing.

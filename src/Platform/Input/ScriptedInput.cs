@@ -27,13 +27,19 @@ public sealed class ScriptedInput : IInputSource
 
     private double Now => engine.Time.RealTimeD;
 
-    /// <summary>Holds a button for a time; a hold shorter than a frame still counts for one frame.</summary>
-    public void HoldButton(string name, float seconds) => Add(new Hold { Name = name, Value = 1f, Until = Now + seconds });
+    /// <summary>
+    /// Holds a button for a time from now (or from <paramref name="from"/>, unscaled seconds since start):
+    /// every frame that begins before the hold ends sees it, and a hold shorter than a frame still counts once.
+    /// </summary>
+    public void HoldButton(string name, float seconds, double? from = null) =>
+        Add(new Hold { Name = name, Value = 1f, Until = (from ?? Now) + seconds });
 
-    /// <summary>Holds an axis at a value for a time.</summary>
-    public void HoldAxis(string name, float value, float seconds) => Add(new Hold { Name = name, Value = value, IsAxis = true, Until = Now + seconds });
+    /// <summary>Holds an axis at a value for a time, counted as <see cref="HoldButton"/> counts.</summary>
+    public void HoldAxis(string name, float value, float seconds, double? from = null) =>
+        Add(new Hold { Name = name, Value = value, IsAxis = true, Until = (from ?? Now) + seconds });
 
-    public void HoldKey(Key key, float seconds) => Add(new Hold { Name = "", Key = key, Until = Now + seconds });
+    public void HoldKey(Key key, float seconds, double? from = null) =>
+        Add(new Hold { Name = "", Key = key, Until = (from ?? Now) + seconds });
 
     /// <summary>Holds or releases a button until told otherwise.</summary>
     public void SetButton(string name, bool down)
@@ -65,7 +71,10 @@ public sealed class ScriptedInput : IInputSource
         pointerDown = down;
     }
 
+    /// <summary>Where the script put pointer 0, or null while the mouse drives it.</summary>
     public Vector2? Pointer => pointer;
+
+    public bool PointerDown => pointer != null && pointerDown;
 
     public void ReleaseAll()
     {
@@ -79,21 +88,16 @@ public sealed class ScriptedInput : IInputSource
 
     public void Contribute(InputFrame frame, InputSystem input)
     {
-        double now = Now;
+        double frameStart = Now - engine.Time.UnscaledDelta;
         for (int i = holds.Count - 1; i >= 0; i--)
         {
             var h = holds[i];
-            if (h.Polled && now >= h.Until - 1e-9) { holds.RemoveAt(i); continue; }
+            if (h.Polled && frameStart >= h.Until - 1e-6) { holds.RemoveAt(i); continue; }
             h.Polled = true;
             holds[i] = h;
             if (h.Name.Length == 0) frame.PressKey(h.Key);
             else if (h.IsAxis) frame.AddAxis(h.Name, h.Value);
             else frame.Press(h.Name, h.Value);
-        }
-        if (pointer is Vector2 p)
-        {
-            frame.PointerOverride = p;
-            frame.PointerPressed |= pointerDown;
         }
     }
 }
