@@ -1,5 +1,6 @@
 using System.Collections;
 using Stormline.Platform;
+using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
 
 namespace Stormline.Game;
@@ -51,8 +52,6 @@ public class GameManager : Behaviour
     /// <summary>Where victory and defeat sounds and the music switch go.</summary>
     public Component? soundManager;
 
-    /// <summary>Applies the Icebox map's fog and solid-colour camera clear; set by the scene that hosts the map.</summary>
-    public Action<GameManager>? octaneGhostLook;
 
     /// <summary>Searches the scene on every access.</summary>
     public static GameManager? Instance => SharedInstance.Searched(ref localInstance);
@@ -89,7 +88,7 @@ public class GameManager : Behaviour
         }
         else if (ladder == LevelLadder.Octane)
         {
-            octaneGhostLook?.Invoke(this);
+            FogAndSolidClear();
             currentLevel = ReadLevel(ladder, RecordCount(LevelsController.Instance?.levelData.Length));
             if (currentLevel == ladder.LastLevel) nextState?.SetActive(false);
         }
@@ -139,6 +138,14 @@ public class GameManager : Behaviour
             SimpleLookTrackpad.SetActive(false);
         }
         selectedMode.Show(LevelLadder.Zombie.ModeTitle);
+    }
+
+    /// <summary>The snow map plays in fog, with the view camera clearing to the fog's flat colour instead of a sky.</summary>
+    private void FogAndSolidClear()
+    {
+        Scene.Environment.FogEnabled = true;
+        var camera = raycastfirer?.SceneObject.GetComponent<Camera>();
+        if (camera != null) camera.ClearMode = CameraClearMode.SolidColour;
     }
 
     /// <summary>
