@@ -23,7 +23,7 @@ public static class GamePanels
         var victory = ResultPanel(canvas, "VictoryPanel", "MISSION COMPLETE", MenuStyle.Good);
         gm.nextState = Buttons(victory, ("NextButton", "NEXT LEVEL", gm.Next), ("VictoryRestart", "REPLAY", gm.Restart),
             ("VictoryHome", "MENU", gm.Home))[0];
-        gm.reference[GameManager.VictoryPanel] = victory.SceneObject;
+        gm.reference[GameManager.VictoryPanel] = victory.Transform.Parent!.SceneObject;
         gm.reference[GameManager.DefeatPanel] = Result(canvas, gm, "DefeatPanel", "MISSION FAILED", MenuStyle.Bad,
             ("DefeatRestart", "RETRY", gm.Restart), ("DefeatHome", "MENU", gm.Home));
         gm.reference[GameManager.LoadingPanel] = Loading(canvas);
