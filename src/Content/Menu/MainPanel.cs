@@ -59,7 +59,7 @@ public static class MainPanel
             ("UnlockAllGame", "UNLOCK ALL", m.Menu.UnlockAllGame),
             ("Share", "SHARE", m.Links.Share),
             ("RateUs", "RATE", m.Links.RateUs),
-            ("MoreGames", "MORE GAMES", m.Links.More),
+            ("MoreGames", "MORE GAMES", () => m.Menu.CustomEnableReference(MoreGamesPanel.Index)),
             ("QuitButton", "QUIT", m.Menu.Exit),
         };
         float width = 128f, gap = 8f;

@@ -59,6 +59,7 @@ public sealed class MenuBuild
         DailyRewardPanel.Build(this);
         OffersPanel.Build(this);
         SettingsPanel.Build(this);
+        MoreGamesPanel.Build(this);
         NoticePanels.Build(this);
     }
 

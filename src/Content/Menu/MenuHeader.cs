@@ -20,5 +20,8 @@ public static class MenuHeader
         MenuWidgets.Label(bar.Transform, "Subtitle", "TACTICAL STRIKE FORCE", MenuWidgets.TopLeft, new Vector2(30f, 54f), new Vector2(420f, 20f),
             MenuStyle.SmallSize, MenuStyle.Muted, TextAnchor.MiddleLeft);
         m.Cash(bar.Transform, "HeaderCash", MenuWidgets.TopRight, new Vector2(-24f, 16f));
+        var shot = m.Managers.GetComponent<Game.Screenshot>()!;
+        MenuWidgets.Button(bar.Transform, "ScreenshotButton", "PHOTO", MenuWidgets.TopRight, new Vector2(-240f, 16f), new Vector2(110f, 48f),
+            shot.TakeScreenshot, fontSize: MenuStyle.SmallSize);
     }
 }

@@ -45,6 +45,6 @@ public static class OffersPanel
 
     public static void EnsureOverlays(MenuBuild m)
     {
-        if (m.Menu.customPanelRef.Length < 2) m.Menu.customPanelRef = new Platform.SceneObject?[2];
+        if (m.Menu.customPanelRef.Length < 3) m.Menu.customPanelRef = new Platform.SceneObject?[3];
     }
 }

@@ -98,6 +98,23 @@ public class ShopAndLinksTests
         Assert.Equal(links.StorePage, opened);
     }
 
+    [Theory]
+    [InlineData("MoreGame1")]
+    [InlineData("MoreGame3")]
+    [InlineData("MakerPage")]
+    public void More_games_open_their_configured_https_links(string button)
+    {
+        var rig = Menu(0);
+        var opened = new List<string>();
+        rig.Engine.Devices.Launcher = info => { opened.Add(info.ArgumentList.Last()); return true; };
+        var data = rig.Find<UTM_Manager>().container;
+        rig.Click("MoreGames");
+        rig.Click(button);
+        var expected = button switch { "MoreGame1" => data.moreGame1, "MoreGame3" => data.moreGame3, _ => rig.Find<UTM_Manager>().makerPageAddress };
+        Assert.Equal(new[] { expected }, opened);
+        Assert.StartsWith("https://", expected);
+    }
+
     [Fact]
     public void Free_cash_adds_two_hundred_and_refreshes_every_cash_display()
     {
