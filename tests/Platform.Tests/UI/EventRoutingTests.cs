@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.UI;
 
@@ -62,7 +63,7 @@ public class EventRoutingTests
         int clicks = 0;
         var button = rig.Button("Button", 100, 100, 200, 80);
         button.OnClick.AddListener(() => clicks++);
-        var panel = UIBuilder.Image(rig.Rect("Panel", 0, 0, 150, 720), UIColors.Black);
+        var panel = UIBuilder.Image(rig.Rect("Panel", 0, 0, 150, 720), Colour.Black);
 
         rig.Tap(120, 120);
         Assert.Equal(0, clicks);
@@ -126,7 +127,7 @@ public class EventRoutingTests
         var rig = new UIRig();
         var parent = rig.Rect("Handler", 100, 100, 300, 300);
         var recorder = parent.SceneObject.AddComponent<Recorder>();
-        UIBuilder.Image(rig.Rect("Icon", 10, 10, 50, 50, parent.Transform), UIColors.White);
+        UIBuilder.Image(rig.Rect("Icon", 10, 10, 50, 50, parent.Transform), Colour.White);
 
         rig.Tap(130, 130);
 
