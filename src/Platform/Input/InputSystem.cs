@@ -165,7 +165,7 @@ public sealed class InputSystem
     {
         var size = WindowSize;
         if (Scripted.Pointer is Vector2 scripted)
-            pointers[0].Update(true, scripted, Scripted.PointerDown || MouseButtonHeld(0));
+            pointers[0].Update(true, scripted, Scripted.PollPointerDown() || MouseButtonHeld(0));
         else
         {
             // A locked cursor is not on the screen, so it points at nothing.
