@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Stormline.CommandLine;
+using Stormline.Platform;
+using Stormline.Platform.Rendering;
+
+namespace Stormline.Window;
+
+/// <summary>
+/// Runs the engine in a native window: one engine frame, then one drawn frame, until the window is
+/// closed, the game quits or the frame or time limit is reached. Escape belongs to the game and never
+/// closes the window; F3 shows frame times, F11 or Alt+Enter toggle fullscreen, F12 saves a screenshot.
+/// </summary>
+public sealed class WindowHost
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const string Title = "Stormline";
+
+    private readonly Engine engine;
+    private readonly Options options;
+    private readonly FrameStatistics statistics = new();
+    private string? pendingShot;
+
+    public WindowHost(Engine engine, Options options)
+    {
+        this.engine = engine;
+        this.options = options;
+    }
+
+    /// <summary>Asks for the next drawn frame to be saved as a PNG file.</summary>
+    public void RequestScreenshot(string path) => pendingShot = path;
+
+    /// <summary>Opens the window; false (with the reason) when there is no display to open it on.</summary>
+    public static bool TryOpen(out string? reason)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            reason = "the window could not be opened (no display?); use --headless to run without one";
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        reason = null;
+        return true;
+    }
+
+    public void Run()
+    {
+        // Released by hand before the window closes: their buffers die with the drawing context.
+        var renderer = new SceneRenderer();
+        var fonts = new FontCache(FontCache.DefaultFolder);
+        var overlay = new FrameOverlay();
+        long frames = 0;
+        double seconds = 0;
+        var clock = Stopwatch.StartNew();
+        bool saved = false;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                HandleHostKeys(overlay);
+                UpdateScreenSize();
+                float dt = options.FixedDelta ?? RealDelta(frames);
+                engine.Frame(dt);
+                frames++;
+                seconds += dt;
+                bool last = engine.QuitRequested
+                    || (options.Frames is long maxFrames && frames >= maxFrames)
+                    || (options.Seconds is double maxSeconds && seconds >= maxSeconds - 1e-9);
+
+                Raylib.BeginDrawing();
+                Draw(renderer, fonts, overlay);
+                if (pendingShot != null) { SaveShot(pendingShot); pendingShot = null; }
+                if (last && options.ScreenshotFile != null) { SaveShot(options.ScreenshotFile); saved = true; }
+                Raylib.EndDrawing();
+
+                double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                overlay.Record(frameSeconds, engine.LastSimulationSeconds);
+                statistics.Record(frameSeconds, engine.LastSimulationSeconds, renderer.DrawCalls);
+                if (last) break;
+            }
+            // Closed by the window manager: the last picture was already swapped away, so draw it again.
+            if (options.ScreenshotFile != null && !saved)
+            {
+                Raylib.BeginDrawing();
+                Draw(renderer, fonts, overlay);
+                SaveShot(options.ScreenshotFile);
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            if (Environment.GetEnvironmentVariable("STORMLINE_FRAME_STATS") == "1")
+                Console.Error.WriteLine(statistics.Summary(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), clock.Elapsed.TotalSeconds));
+            fonts.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Draw(SceneRenderer renderer, FontCache fonts, FrameOverlay overlay)
+    {
+        renderer.Render(engine.ActiveScene, Screen.Size);
+        overlay.Draw(fonts, Screen.Height / (float)Screen.ReferenceHeight, renderer.DrawCalls, renderer.ShapesDrawn);
+    }
+
+    private static float RealDelta(long frames)
+    {
+        float dt = Raylib.GetFrameTime();
+        // The first frame has no previous one to measure against.
+        return frames == 0 || dt <= 0f ? 1f / 60f : dt;
+    }
+
+    private static void UpdateScreenSize() => Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private void HandleHostKeys(FrameOverlay overlay)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShot = Screenshots.NextKeyShotPath(DateTime.Now);
+    }
+
+    private void SaveShot(string path)
+    {
+        try
+        {
+            Screenshots.Save(path);
+            engine.Log.Line($"Screenshot saved to {Path.GetFullPath(path)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"the screenshot could not be saved to {path}: {ex.Message}");
+        }
+    }
+}
