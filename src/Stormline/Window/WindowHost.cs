@@ -20,7 +20,9 @@ public sealed class WindowHost
     private readonly Engine engine;
     private readonly Options options;
     private readonly FrameStatistics statistics = new();
+    private readonly NoticePainter notices = new();
     private string? pendingShot;
+    private int lastDrawCalls;
 
     public WindowHost(Engine engine, Options options)
     {
@@ -54,6 +56,9 @@ public sealed class WindowHost
         var renderer = new SceneRenderer();
         var fonts = new FontCache(FontCache.DefaultFolder);
         var overlay = new FrameOverlay();
+        var ui = new UiPainter(fonts);
+        var bridge = new InputBridge(engine.Input);
+        ConnectDevices();
         long frames = 0;
         double seconds = 0;
         var clock = Stopwatch.StartNew();
@@ -65,8 +70,10 @@ public sealed class WindowHost
                 long t0 = Stopwatch.GetTimestamp();
                 HandleHostKeys(overlay);
                 UpdateScreenSize();
+                bridge.Fill();
                 float dt = options.FixedDelta ?? RealDelta(frames);
                 engine.Frame(dt);
+                bridge.ApplyCursor();
                 frames++;
                 seconds += dt;
                 bool last = engine.QuitRequested
@@ -74,21 +81,21 @@ public sealed class WindowHost
                     || (options.Seconds is double maxSeconds && seconds >= maxSeconds - 1e-9);
 
                 Raylib.BeginDrawing();
-                Draw(renderer, fonts, overlay);
+                Draw(renderer, ui, fonts, overlay);
                 if (pendingShot != null) { SaveShot(pendingShot); pendingShot = null; }
                 if (last && options.ScreenshotFile != null) { SaveShot(options.ScreenshotFile); saved = true; }
                 Raylib.EndDrawing();
 
                 double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
                 overlay.Record(frameSeconds, engine.LastSimulationSeconds);
-                statistics.Record(frameSeconds, engine.LastSimulationSeconds, renderer.DrawCalls);
+                statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls);
                 if (last) break;
             }
             // Closed by the window manager: the last picture was already swapped away, so draw it again.
             if (options.ScreenshotFile != null && !saved)
             {
                 Raylib.BeginDrawing();
-                Draw(renderer, fonts, overlay);
+                Draw(renderer, ui, fonts, overlay);
                 SaveShot(options.ScreenshotFile);
                 Raylib.EndDrawing();
             }
@@ -103,10 +110,33 @@ public sealed class WindowHost
         }
     }
 
-    private void Draw(SceneRenderer renderer, FontCache fonts, FrameOverlay overlay)
+    private void Draw(SceneRenderer renderer, UiPainter ui, FontCache fonts, FrameOverlay overlay)
     {
         renderer.Render(engine.ActiveScene, Screen.Size);
-        overlay.Draw(fonts, Screen.Height / (float)Screen.ReferenceHeight, renderer.DrawCalls, renderer.ShapesDrawn);
+        ui.Paint(engine.ActiveScene, Screen.Size);
+        float scale = Platform.UI.ReferenceScreen.Scale(Screen.Size);
+        notices.Paint(fonts, scale, Screen.Size);
+        lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
+        overlay.Draw(fonts, scale, lastDrawCalls, renderer.ShapesDrawn);
+    }
+
+    /// <summary>The devices' window-side hooks: screenshots, clipboard, notices, rumble and the link opener.</summary>
+    private void ConnectDevices()
+    {
+        var devices = engine.Devices;
+        devices.Screenshot = path =>
+        {
+            // Taken from the next drawn frame, which shows the state the script asked about.
+            pendingShot = path;
+            return true;
+        };
+        devices.Clipboard = text => Raylib.SetClipboardText(text);
+        devices.Notice = notices.Show;
+        devices.Rumble = (strength, seconds) =>
+        {
+            if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, strength, strength, seconds);
+        };
+        devices.UseSystemOpener();
     }
 
     private static float RealDelta(long frames)
