@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Stormline.CommandLine;
 using Stormline.Platform;
+using Stormline.Platform.Input;
 using Stormline.Platform.Rendering;
 
 namespace Stormline.Window;
@@ -68,12 +69,12 @@ public sealed class WindowHost
             while (!Raylib.WindowShouldClose())
             {
                 long t0 = Stopwatch.GetTimestamp();
-                HandleHostKeys(overlay);
                 UpdateScreenSize();
                 bridge.Fill();
                 float dt = options.FixedDelta ?? RealDelta(frames);
                 engine.Frame(dt);
                 bridge.ApplyCursor();
+                HandleHostKeys(overlay);
                 frames++;
                 seconds += dt;
                 bool last = engine.QuitRequested
@@ -148,13 +149,14 @@ public sealed class WindowHost
 
     private static void UpdateScreenSize() => Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
+    /// <summary>The window's own keys, read through the input layer so input scripts can press them too.</summary>
     private void HandleHostKeys(FrameOverlay overlay)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShot = Screenshots.NextKeyShotPath(DateTime.Now);
+        var input = engine.Input;
+        if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (input.GetKeyDown(Key.F12)) pendingShot = Screenshots.NextKeyShotPath(DateTime.Now);
     }
 
     private void SaveShot(string path)
