@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Stormline.Platform;
+using Stormline.Platform.Input;
 using Stormline.Platform.UI;
 
 namespace Stormline.Window;
@@ -74,6 +75,7 @@ internal sealed class UiPainter
         }
         for (int i = 0; i < obj.ComponentCount; i++)
         {
+            if (obj.GetComponentAt(i) is TouchJoystick { IsActiveAndEnabled: true } stick) { PaintKnob(stick); continue; }
             if (obj.GetComponentAt(i) is not UIGraphic g || !g.IsActiveAndEnabled) continue;
             var colour = ToColor(g.RenderedColor);
             if (colour.A == 0) continue;
@@ -85,6 +87,19 @@ internal sealed class UiPainter
             }
         }
         if (rotated) Rlgl.PopMatrix();
+    }
+
+    /// <summary>The stick's knob over its base, following the deflection while held.</summary>
+    private void PaintKnob(TouchJoystick stick)
+    {
+        var rect = stick.GetComponent<UIRect>();
+        if (rect == null) return;
+        var r = rect.Rect;
+        float radius = MathF.Max(1f, MathF.Min(r.Width, r.Height) * 0.5f * stick.Range);
+        var centre = stick.IsHeld ? stick.Centre : r.Center;
+        var knob = centre + new Vector2(stick.Value.X, -stick.Value.Y) * radius;
+        float alpha = 0.55f * CanvasGroup.AlphaOf(stick.SceneObject);
+        Raylib.DrawCircleV(knob * scale, radius * 0.42f * scale, ToColor(new Vector4(1f, 1f, 1f, alpha)));
     }
 
     public static Color ToColor(Vector4 c) => new(
