@@ -156,7 +156,7 @@ public sealed class WindowHost
         if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (input.GetKeyDown(Key.F12)) pendingShot = Screenshots.NextKeyShotPath(DateTime.Now);
+        if (input.GetKeyDown(Key.F12)) pendingShot = Screenshots.NextKeyShotPath(engine.Devices.ScreenshotFolder, DateTime.Now);
     }
 
     private void SaveShot(string path)
