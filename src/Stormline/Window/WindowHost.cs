@@ -69,6 +69,7 @@ public sealed class WindowHost
             while (!Raylib.WindowShouldClose())
             {
                 long t0 = Stopwatch.GetTimestamp();
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 UpdateScreenSize();
                 bridge.Fill();
                 float dt = options.FixedDelta ?? RealDelta(frames);
@@ -89,7 +90,7 @@ public sealed class WindowHost
 
                 double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
                 overlay.Record(frameSeconds, engine.LastSimulationSeconds);
-                statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls);
+                statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0);
                 if (last) break;
             }
             // Closed by the window manager: the last picture was already swapped away, so draw it again.
