@@ -94,7 +94,8 @@ public class GameManager : Behaviour
         }
         IndicatorEnable();
         levelNumber.Show(currentLevel);
-        var record = currentLevel > 0 ? LevelsController.Instance?.Record(currentLevel) : null;
+        var records = LevelsController.Instance?.levelData;
+        var record = records != null && HasRecord(records.Length) ? records[currentLevel - 1] : null;
         if (record != null)
         {
             PlacePlayer(record.playerSpwanPosition);
@@ -109,9 +110,9 @@ public class GameManager : Behaviour
     {
         var controller = LevelsControllerSniper.Instance;
         currentLevel = ReadLevel(LevelLadder.Sniper, RecordCount(controller?.levelManager.Length));
-        if (controller != null)
+        if (controller != null && HasRecord(controller.levelManager.Length))
         {
-            var record = controller.Record(currentLevel);
+            var record = controller.levelManager[currentLevel - 1];
             PlacePlayer(record.playerSpwanPosition);
             SetGrenades(record.grenades);
             totalKill.Show(record.enemiesType.Count);
@@ -128,7 +129,7 @@ public class GameManager : Behaviour
         currentLevel = ReadLevel(LevelLadder.Zombie, RecordCount(manager?.totalZombie.Length));
         EnableReference(GameplayPanel);
         levelNumber.Show(currentLevel);
-        if (manager != null) totalKill.Show(manager.totalZombie[currentLevel - 1]);
+        if (manager != null && HasRecord(manager.totalZombie.Length)) totalKill.Show(manager.totalZombie[currentLevel - 1]);
         SetGrenades(10);
         if (playerController != null) playerController.Transform.LocalScale = System.Numerics.Vector3.One;
         if (currentLevel == LevelLadder.Zombie.LastLevel) nextState?.SetActive(false);
@@ -164,6 +165,8 @@ public class GameManager : Behaviour
     }
 
     private static int RecordCount(int? length) => length ?? 0;
+
+    private bool HasRecord(int records) => currentLevel >= 1 && currentLevel <= records;
 
     private void PlacePlayer(Transform? spawn)
     {

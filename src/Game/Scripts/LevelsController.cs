@@ -19,8 +19,6 @@ public class LevelsController : Behaviour
 
     public static LevelsController? Instance => SharedInstance.Cached(ref _localInstance);
 
-    /// <summary>Record of level <paramref name="level"/> (from 1).</summary>
-    public Enemy Record(int level) => levelData[level - 1];
 
     /// <summary>Turns the remaining enemies' off-screen indicators on; the indicators come with the enemies.</summary>
     public virtual void EnemiesIndicatorEnable() { }

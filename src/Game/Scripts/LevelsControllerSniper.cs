@@ -20,7 +20,6 @@ public class LevelsControllerSniper : Behaviour
 
     public static LevelsControllerSniper? Instance => SharedInstance.Cached(ref localinstance);
 
-    public Enemies Record(int level) => levelManager[level - 1];
 
     public virtual void EnemiesIndicatorEnable() { }
 
