@@ -48,7 +48,9 @@ public class CommandLineTests
         string file = Path.Combine(dir.Path, "a-file");
         File.WriteAllText(file, "x");
         Assert.Equal(2, Runner.Run(new[] { "--headless", "--profile-dir", file }, new StringWriter()));
+        Assert.Equal(2, Runner.Run(new[] { "--headless", "--profile-dir", Path.Combine(file, "profiles") }, new StringWriter()));
         Assert.Equal(2, Runner.Run(new[] { "--headless", "--log", dir.Path }, new StringWriter()));
+        Assert.Equal(2, Runner.Run(new[] { "--headless", "--log", Path.Combine(file, "logs", "run.log") }, new StringWriter()));
     }
 
     [Fact]
