@@ -30,9 +30,10 @@ public sealed class Options
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // The next word is this option's value unless it is itself an option.
             string? Value()
             {
-                if (i + 1 >= args.Count) return null;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
                 return args[++i];
             }
             switch (a)
@@ -57,11 +58,11 @@ public sealed class Options
                     o.Seed = (int)seed; break;
                 case "--profile-dir":
                     o.ProfileDirectory = Value();
-                    if (string.IsNullOrWhiteSpace(o.ProfileDirectory)) { error = "--profile-dir needs a folder"; return null; }
+                    if (string.IsNullOrWhiteSpace(o.ProfileDirectory) || File.Exists(o.ProfileDirectory)) { error = "--profile-dir needs a folder"; return null; }
                     break;
                 case "--log":
                     o.LogFile = Value();
-                    if (string.IsNullOrWhiteSpace(o.LogFile)) { error = "--log needs a file"; return null; }
+                    if (string.IsNullOrWhiteSpace(o.LogFile) || Directory.Exists(o.LogFile)) { error = "--log needs a file"; return null; }
                     break;
                 case "--script":
                     o.ScriptFile = Value();
