@@ -25,8 +25,8 @@ public sealed class UISystem
     public Scene Scene { get; }
     internal UISystem(Scene scene) => Scene = scene;
 
-    /// <summary>Finds 3D objects under the pointer for presses that miss every widget.</summary>
-    public IWorldPointerPicker? WorldPicker { get; set; }
+    /// <summary>Finds 3D objects under the pointer for presses that miss every widget; the main camera's ray by default, null for none.</summary>
+    public IWorldPointerPicker? WorldPicker { get; set; } = CameraPointerPicker.Instance;
 
     /// <summary>Whether pointer 0 is over a widget that catches it, as of this frame's dispatch.</summary>
     public bool PointerOverWidget { get; private set; }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Stormline.Platform.Physics;
+using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
 using Stormline.Platform.Rendering;
 
@@ -150,5 +152,25 @@ public class EventRoutingTests
 
         Assert.Equal(["A", "B", "Dialog", "Text"], items.Select(i => i.Graphic.Name));
         Assert.Equal([0, 0, 1, 1], items.Select(i => i.Canvas));
+    }
+
+    [Fact]
+    public void By_default_a_press_reaches_the_collider_under_the_pointer_through_the_main_camera()
+    {
+        var rig = new UIRig();
+        rig.Scene.CreateObject("Eye").AddComponent<Camera>().IsMain = true;
+        var crate = rig.Scene.CreateObject("Crate", new Vector3(0, 0, 10));
+        crate.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        var recorder = crate.AddComponent<Recorder>();
+        rig.Step();
+
+        rig.Tap(640, 360);
+        Assert.Equal(["down", "up", "click"], recorder.Calls);
+
+        recorder.Calls.Clear();
+        rig.Tap(100, 100);
+        rig.Button("Cover", 600, 320, 80, 80);
+        rig.Tap(640, 360);
+        Assert.Empty(recorder.Calls);
     }
 }
