@@ -115,34 +115,6 @@ public sealed class UISystem
         return null;
     }
 
-    // ---- drawing order ----
-
-    /// <summary>
-    /// Fills <paramref name="into"/> with every visible graphic back to front: canvases by rising sort
-    /// order, and inside a canvas parents before children and earlier siblings before later ones, the
-    /// reverse of the order the pointer tries them.
-    /// </summary>
-    public void CollectDrawList(List<UIDrawItem> into)
-    {
-        into.Clear();
-        CollectCanvases();
-        for (int i = canvases.Count - 1; i >= 0; i--)
-            CollectDrawn(canvases[i].SceneObject, canvases[i].Rect, 0f, canvases.Count - 1 - i, into);
-    }
-
-    private static void CollectDrawn(SceneObject obj, in ScreenRect parent, float rotation, int canvas, List<UIDrawItem> into)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var rect = obj.GetComponent<UIRect>();
-        var area = rect != null ? rect.RectIn(parent) : parent;
-        float turn = rotation + (rect?.Rotation ?? 0f);
-        for (int i = 0; i < obj.ComponentCount; i++)
-            if (obj.GetComponentAt(i) is UIGraphic { IsActiveAndEnabled: true } g && rect != null)
-                into.Add(new UIDrawItem(g, area, turn, canvas));
-        var tr = obj.Transform;
-        for (int i = 0; i < tr.ChildCount; i++) CollectDrawn(tr.GetChild(i).SceneObject, area, turn, canvas, into);
-    }
-
     // ---- the frame step ----
 
     /// <summary>Routes this frame's pointer events to widgets and colliders.</summary>

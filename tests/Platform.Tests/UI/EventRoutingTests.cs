@@ -137,24 +137,6 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void Graphics_are_drawn_in_the_reverse_of_the_order_the_pointer_tries_them()
-    {
-        var rig = new UIRig();
-        var high = UIBuilder.Canvas(rig.Scene, "High", sortOrder: 2);
-        UIBuilder.Button(UIBuilder.Rect(high.Transform, "Dialog", 0, 0, 100, 100), Colour.White, "OK");
-        var a = rig.Button("A", 0, 0, 10, 10);
-        var hidden = rig.Button("Hidden", 0, 0, 10, 10);
-        hidden.SceneObject.SetActive(false);
-        rig.Button("B", 0, 0, 10, 10, a.Transform);
-
-        var items = new List<UIDrawItem>();
-        rig.Scene.UI.CollectDrawList(items);
-
-        Assert.Equal(["A", "B", "Dialog", "Text"], items.Select(i => i.Graphic.Name));
-        Assert.Equal([0, 0, 1, 1], items.Select(i => i.Canvas));
-    }
-
-    [Fact]
     public void By_default_a_press_reaches_the_collider_under_the_pointer_through_the_main_camera()
     {
         var rig = new UIRig();
