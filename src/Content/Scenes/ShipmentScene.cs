@@ -2,11 +2,12 @@ using Stormline.Platform;
 
 namespace Stormline.Content;
 
-/// <summary>Builds the Shipment scene. Its content is laid out as the game's parts arrive.</summary>
+/// <summary>The Shipment scene: campaign map "NukeArea", the zombie levels and team deathmatch on "Map1".</summary>
 public static class ShipmentScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => GameplayScene.Build(scene, GameplayMap.Shipment, s =>
     {
-        scene.CreateObject("Shipment");
-    }
+        LevelRecords.Campaign(s, Game.ProfileKeys.NukeArea);
+        LevelRecords.Zombie(s);
+    });
 }
