@@ -100,6 +100,6 @@ internal sealed class UiPainter
         var centre = stick.IsHeld ? stick.Centre : r.Center;
         var knob = centre + new Vector2(stick.Value.X, -stick.Value.Y) * radius;
         float alpha = 0.55f * CanvasGroup.AlphaOf(stick.SceneObject);
-        Raylib.DrawCircleV(knob * scale, radius * 0.42f * scale, new Colour(1f, 1f, 1f, alpha).ToColor());
+        Raylib.DrawCircleV(knob * scale, radius * 0.42f * scale, Colour.White.WithAlpha(alpha).ToColor());
     }
 }
