@@ -52,7 +52,7 @@ public static class DailyRewardPanel
                 MenuStyle.SmallSize, MenuStyle.Text);
             var padlock = UIBuilder.Rect(card.Transform, "Lock").Stretch(2f);
             UIBuilder.Image(padlock, MenuStyle.Lock).RaycastTarget = false;
-            MenuWidgets.Decor(padlock.Transform, "Padlock", MenuWidgets.Centre, Vector2.Zero, new Vector2(44f, 44f), MenuStyle.Muted, "lock");
+            MenuWidgets.Decor(padlock.Transform, "Padlock", MenuWidgets.Centre, Vector2.Zero, new Vector2(44f, 44f), MenuStyle.Muted, "cross");
             d.LockButton[i] = padlock.SceneObject;
             var collected = UIBuilder.Rect(card.Transform, "Collected").Stretch(2f);
             UIBuilder.Image(collected, UIColors.WithAlpha(MenuStyle.Good, 0.55f)).RaycastTarget = false;
