@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Stormline.Platform;
 using Stormline.Platform.Input;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Bench.UI;
 
@@ -40,12 +41,12 @@ public class UIRoutingBench
     private void Build(Scene scene)
     {
         var canvas = UIBuilder.Canvas(scene, "Canvas");
-        UIBuilder.Image(UIBuilder.Rect(canvas.Transform, "Background").Stretch(), UIColors.Black);
+        UIBuilder.Image(UIBuilder.Rect(canvas.Transform, "Background").Stretch(), Colour.Black);
         for (int p = 0; p < Panels; p++)
         {
             var panel = UIBuilder.Rect(canvas.Transform, "Panel " + p, p * 128f, 0f, 128f, 720f);
             for (int b = 0; b < PerPanel; b++)
-                UIBuilder.Button(UIBuilder.Rect(panel.Transform, "Button " + b, 4f, b * 36f, 120f, 32f), UIColors.White, "B", () => clicks++);
+                UIBuilder.Button(UIBuilder.Rect(panel.Transform, "Button " + b, 4f, b * 36f, 120f, 32f), Colour.White, "B", () => clicks++);
         }
     }
 

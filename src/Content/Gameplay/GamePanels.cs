@@ -3,6 +3,7 @@ using Stormline.Content.Menu;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Content;
 
@@ -15,8 +16,8 @@ public static class GamePanels
     public static void Build(Scene scene, GameManager gm)
     {
         var canvas = UIBuilder.Canvas(scene, "GameCanvas", sortOrder: 5).Transform;
-        gm.winEffect = Effect(canvas, "WinEffect", UIColors.WithAlpha(MenuStyle.Gold, 0.25f));
-        gm.defeatEffect = Effect(canvas, "DefeatEffect", UIColors.WithAlpha(MenuStyle.Bad, 0.35f));
+        gm.winEffect = Effect(canvas, "WinEffect", MenuStyle.Gold.WithAlpha(0.25f));
+        gm.defeatEffect = Effect(canvas, "DefeatEffect", MenuStyle.Bad.WithAlpha(0.35f));
         gm.reference[GameManager.GameplayPanel] = Controls(canvas, gm);
         gm.reference[GameManager.PausePanel] = Result(canvas, gm, "PausePanel", "PAUSED", MenuStyle.Text,
             ("ResumeButton", "RESUME", gm.Resume), ("RestartButton", "RESTART", gm.Restart), ("HomeButton", "MENU", gm.Home));
@@ -34,7 +35,7 @@ public static class GamePanels
             ("TdmDefeatHome", "MENU", gm.Home));
     }
 
-    private static SceneObject Effect(Transform canvas, string name, Vector4 colour)
+    private static SceneObject Effect(Transform canvas, string name, Colour colour)
     {
         var rect = UIBuilder.Rect(canvas, name).Stretch();
         UIBuilder.Image(rect, colour).RaycastTarget = false;
@@ -60,7 +61,7 @@ public static class GamePanels
         return panel.SceneObject;
     }
 
-    private static UIRect ResultPanel(Transform canvas, string name, string title, Vector4 colour)
+    private static UIRect ResultPanel(Transform canvas, string name, string title, Colour colour)
     {
         var panel = MenuWidgets.Panel(canvas, name, shade: true);
         var box = MenuWidgets.Box(panel.Transform, name + "Box", MenuWidgets.Centre, Vector2.Zero, new Vector2(620f, 340f));
@@ -68,7 +69,7 @@ public static class GamePanels
         return box;
     }
 
-    private static SceneObject Result(Transform canvas, GameManager gm, string name, string title, Vector4 colour,
+    private static SceneObject Result(Transform canvas, GameManager gm, string name, string title, Colour colour,
         params (string Name, string Label, Action Click)[] buttons)
     {
         var box = ResultPanel(canvas, name, title, colour);

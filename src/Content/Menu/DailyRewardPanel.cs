@@ -2,6 +2,7 @@ using System.Numerics;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Content.Menu;
 
@@ -55,7 +56,7 @@ public static class DailyRewardPanel
             MenuWidgets.Decor(padlock.Transform, "Padlock", MenuWidgets.Centre, Vector2.Zero, new Vector2(44f, 44f), MenuStyle.Muted, "cross");
             d.LockButton[i] = padlock.SceneObject;
             var collected = UIBuilder.Rect(card.Transform, "Collected").Stretch(2f);
-            UIBuilder.Image(collected, UIColors.WithAlpha(MenuStyle.Good, 0.55f)).RaycastTarget = false;
+            UIBuilder.Image(collected, MenuStyle.Good.WithAlpha(0.55f)).RaycastTarget = false;
             MenuWidgets.Decor(collected.Transform, "Check", MenuWidgets.Centre, Vector2.Zero, new Vector2(56f, 56f), MenuStyle.Text, "check");
             collected.SceneObject.SetActive(false);
             d.Collected[i] = collected.SceneObject;

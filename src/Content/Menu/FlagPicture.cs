@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stormline.Platform;
+using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
 
 namespace Stormline.Content.Menu;
@@ -23,7 +24,7 @@ public sealed class FlagPicture : Behaviour
             rect.AnchorMin = new Vector2(i / 3f, 0f);
             rect.AnchorMax = new Vector2((i + 1) / 3f, 1f);
             rect.Size = Vector2.Zero;
-            flag.stripes[i] = UIBuilder.Image(rect, UIColors.White);
+            flag.stripes[i] = UIBuilder.Image(rect, Colour.White);
             flag.stripes[i].RaycastTarget = false;
         }
         return flag;
@@ -39,15 +40,15 @@ public sealed class FlagPicture : Behaviour
     }
 
     /// <summary>The three stripe colours of a flag id; grey stripes for anything else.</summary>
-    public static Vector4[] Parse(string id)
+    public static Colour[] Parse(string id)
     {
-        var grey = UIColors.Grey;
+        var grey = Colour.Grey;
         var result = new[] { grey, grey, grey };
         if (!id.StartsWith("flag:", StringComparison.Ordinal)) return result;
         var parts = id[5..].Split('-');
         for (int i = 0; i < 3 && i < parts.Length; i++)
             if (parts[i].Length == 6 && int.TryParse(parts[i], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
-                result[i] = UIColors.Bytes((rgb >> 16) & 255, (rgb >> 8) & 255, rgb & 255);
+                result[i] = Colour.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
         return result;
     }
 }

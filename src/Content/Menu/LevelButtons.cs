@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Content.Menu;
 
@@ -51,7 +52,7 @@ public static class LevelButtons
         return rect.SceneObject;
     }
 
-    private static SceneObject Face(Transform button, string name, Vector2 size, Vector4 color, Vector4 textColor, string number)
+    private static SceneObject Face(Transform button, string name, Vector2 size, Colour color, Colour textColor, string number)
     {
         var face = MenuWidgets.Decor(button, name, MenuWidgets.Bottom, new Vector2(0f, -8f), new Vector2(size.X - 8f, size.Y - 32f), color);
         MenuWidgets.Label(face.Transform, "Number", number, MenuWidgets.Centre, Vector2.Zero, new Vector2(size.X, size.Y - 32f), 28f, textColor, bold: true);

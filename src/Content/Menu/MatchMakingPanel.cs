@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Game;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Content.Menu;
 
@@ -22,7 +23,7 @@ public static class MatchMakingPanel
             new Vector2(200f, 40f), 30f, MenuStyle.Gold, bold: true);
     }
 
-    private static void Team(MenuBuild m, UIRect panel, string name, string title, float x, System.Numerics.Vector4 colour,
+    private static void Team(MenuBuild m, UIRect panel, string name, string title, float x, Colour colour,
         UIText?[] names, UIImage?[] flags)
     {
         var box = MenuWidgets.Box(panel.Transform, name, MenuWidgets.Centre, new Vector2(x, 10f), new Vector2(420f, 380f));
@@ -30,7 +31,7 @@ public static class MatchMakingPanel
         for (int r = 0; r < 5; r++)
         {
             var row = MenuWidgets.Box(box.Transform, "Row" + r, MenuWidgets.Top, new Vector2(0f, 64f + r * 60f), new Vector2(380f, 52f), MenuStyle.Card);
-            var flag = MenuWidgets.Decor(row.Transform, "Flag", MenuWidgets.TopLeft, new Vector2(10f, 10f), new Vector2(48f, 32f), UIColors.White);
+            var flag = MenuWidgets.Decor(row.Transform, "Flag", MenuWidgets.TopLeft, new Vector2(10f, 10f), new Vector2(48f, 32f), Colour.White);
             FlagPicture.AddTo(flag);
             flags[r] = flag;
             names[r] = MenuWidgets.Label(row.Transform, "Name", "", MenuWidgets.TopLeft, new Vector2(72f, 0f), new Vector2(290f, 52f),

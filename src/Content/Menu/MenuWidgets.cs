@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Content.Menu;
 
@@ -25,7 +26,7 @@ public static class MenuWidgets
     }
 
     /// <summary>A framed box at a point of its parent.</summary>
-    public static UIRect Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector4? color = null)
+    public static UIRect Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour? color = null)
     {
         var edge = UIBuilder.Rect(parent, name).Place(anchor, position, size);
         UIBuilder.Image(edge, MenuStyle.PanelEdge);
@@ -35,7 +36,7 @@ public static class MenuWidgets
     }
 
     public static UIText Label(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize = MenuStyle.BodySize, Vector4? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+        float fontSize = MenuStyle.BodySize, Colour? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
     {
         var rect = UIBuilder.Rect(parent, name).Place(anchor, position, size);
         var label = UIBuilder.Text(rect, text, fontSize, align);
@@ -46,7 +47,7 @@ public static class MenuWidgets
 
     /// <summary>A button in the menu's style, with a label child named "Text" and a darker bottom edge.</summary>
     public static UIButton Button(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
-        Action? onClick = null, Vector4? color = null, float fontSize = MenuStyle.ButtonSize)
+        Action? onClick = null, Colour? color = null, float fontSize = MenuStyle.ButtonSize)
     {
         var rect = UIBuilder.Rect(parent, name).Place(anchor, position, size);
         var button = UIBuilder.Button(rect, color ?? MenuStyle.Button, null, onClick);
@@ -58,7 +59,7 @@ public static class MenuWidgets
     }
 
     /// <summary>A line along the bottom edge of its parent, the parent's full width.</summary>
-    public static UIImage Line(Transform parent, string name, Vector4 color, float thickness)
+    public static UIImage Line(Transform parent, string name, Colour color, float thickness)
     {
         var rect = UIBuilder.Rect(parent, name);
         rect.AnchorMin = BottomLeft;
@@ -71,7 +72,7 @@ public static class MenuWidgets
     }
 
     /// <summary>A plain image at a point of its parent that lets the pointer through.</summary>
-    public static UIImage Decor(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector4 color, string icon = "")
+    public static UIImage Decor(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour color, string icon = "")
     {
         var rect = UIBuilder.Rect(parent, name).Place(anchor, position, size);
         var image = UIBuilder.Image(rect, color, icon);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Content.Menu;
 
@@ -87,7 +88,7 @@ public static class ShopPanel
             var barRect = UIBuilder.Rect(box.Transform, StatNames[s] + "Bar").Place(MenuWidgets.TopLeft, new Vector2(130f, y + 8f), new Vector2(230f, 14f));
             var bar = UIBuilder.Slider(barRect, 0f, 100f, 0f, MenuStyle.Backdrop, MenuStyle.Accent);
             bar.Interactable = false;
-            bar.Colors = new StateColors(UIColors.White, UIColors.White, UIColors.White, UIColors.White);
+            bar.Colors = new StateColors(Colour.White, Colour.White, Colour.White, Colour.White);
             bars[s] = bar;
             values[s] = MenuWidgets.Label(box.Transform, StatNames[s] + "Value", "0", MenuWidgets.TopLeft, new Vector2(370f, y), new Vector2(56f, 30f),
                 MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleRight, bold: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Game;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Content.Menu;
 
@@ -33,7 +34,7 @@ public static class TdmPanel
         var face = UIBuilder.Rect(card.Transform, "Face").Stretch();
         UIBuilder.Image(face, MenuStyle.Card).RaycastTarget = false;
         MenuWidgets.Decor(card.Transform, "Picture", MenuWidgets.Top, new Vector2(0f, 20f), new Vector2(340f, 170f),
-            index == 0 ? MenuStyle.AccentDark : UIColors.Bytes(120, 160, 190));
+            index == 0 ? MenuStyle.AccentDark : Colour.FromBytes(120, 160, 190));
         MenuWidgets.Label(card.Transform, "Title", title, MenuWidgets.Top, new Vector2(0f, 200f), new Vector2(360f, 40f), 28f, bold: true);
         MenuWidgets.Label(card.Transform, "Info", info, MenuWidgets.Top, new Vector2(0f, 242f), new Vector2(360f, 40f),
             MenuStyle.SmallSize, MenuStyle.Muted);

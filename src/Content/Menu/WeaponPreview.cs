@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Content.Menu;
 
@@ -10,8 +11,8 @@ namespace Stormline.Content.Menu;
 /// </summary>
 public static class WeaponPreview
 {
-    private static readonly Vector4 Metal = UIColors.Bytes(70, 76, 84);
-    private static readonly Vector4 Dark = UIColors.Bytes(36, 40, 46);
+    private static readonly Colour Metal = Colour.FromBytes(70, 76, 84);
+    private static readonly Colour Dark = Colour.FromBytes(36, 40, 46);
 
     public static SceneObject Build(Transform stage, int index, ShopWeapon w)
     {
@@ -32,6 +33,6 @@ public static class WeaponPreview
         return root.SceneObject;
     }
 
-    private static void Block(Transform parent, string name, float x, float y, float width, float height, Vector4 colour) =>
+    private static void Block(Transform parent, string name, float x, float y, float width, float height, Colour colour) =>
         MenuWidgets.Decor(parent, name, MenuWidgets.Centre, new Vector2(x, y), new Vector2(width, height), colour);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.Rendering;
+using Stormline.Platform.UI;
 
 namespace Stormline.Content;
 
@@ -27,6 +28,51 @@ public static class ShowcaseScene
         var gunner = scene.CreateObject("Gunner").AddComponent<ShowcaseGunner>();
         gunner.Muzzle = muzzle;
         gunner.View = camera.Transform;
+        Panel(scene);
+    }
+
+    /// <summary>A panel of widgets at the top left: title, bars, a radial timer, a button, a slider and a toggle.</summary>
+    private static void Panel(Scene scene)
+    {
+        var canvas = UIBuilder.Canvas(scene, "Showcase Canvas");
+        var panel = UIBuilder.Rect(canvas.Transform, "Panel", 24f, 24f, 330f, 262f);
+        UIBuilder.Image(panel, new Colour(0.08f, 0.1f, 0.14f, 0.72f), "rounded");
+        var title = UIBuilder.Text(UIBuilder.Rect(panel.Transform, "Title", 18f, 10f, 294f, 40f), "Stormline", 30f, TextAnchor.MiddleLeft);
+        title.Bold = true;
+        UIBuilder.Text(UIBuilder.Rect(panel.Transform, "Subtitle", 18f, 48f, 294f, 24f), "Renderer showcase: shapes, lights, fog", 15f, TextAnchor.MiddleLeft)
+            .Color = new Colour(0.8f, 0.85f, 0.9f);
+
+        Bar(panel, "Health", 84f, 0.72f, new Colour(0.85f, 0.2f, 0.2f));
+        Bar(panel, "Armour", 110f, 0.4f, new Colour(0.25f, 0.55f, 0.95f));
+
+        var timer = UIBuilder.Image(UIBuilder.Rect(panel.Transform, "Timer", 262f, 80f, 50f, 50f), new Colour(1f, 0.8f, 0.2f), "circle");
+        timer.FillMethod = FillMethod.Radial;
+        timer.FillAmount = 0.65f;
+
+        var button = UIBuilder.Button(UIBuilder.Rect(panel.Transform, "Play", 18f, 146f, 140f, 44f), new Colour(0.2f, 0.55f, 0.3f), "Play");
+        _ = button;
+        var locked = UIBuilder.Button(UIBuilder.Rect(panel.Transform, "Locked", 172f, 146f, 140f, 44f), new Colour(0.2f, 0.55f, 0.3f), "Locked");
+        locked.Interactable = false;
+
+        UIBuilder.Slider(UIBuilder.Rect(panel.Transform, "Volume", 18f, 208f, 220f, 18f), 0f, 1f, 0.6f, new Colour(0.25f, 0.27f, 0.3f), new Colour(0.95f, 0.7f, 0.2f));
+        UIBuilder.Toggle(UIBuilder.Rect(panel.Transform, "Auto Fire", 270f, 200f, 34f, 34f), true, new Colour(0.25f, 0.27f, 0.3f), new Colour(0.4f, 0.9f, 0.5f));
+
+        // A faded group shows the canvas-group opacity.
+        var hint = UIBuilder.Rect(canvas.Transform, "Hint");
+        hint.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -18f), new System.Numerics.Vector2(520f, 34f));
+        hint.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.6f;
+        UIBuilder.Image(hint, new Colour(0f, 0f, 0f, 0.8f), "rounded");
+        UIBuilder.Text(UIBuilder.Rect(hint.Transform, "Text").Stretch(), "F3 frame times  ·  F11 fullscreen  ·  F12 screenshot", 16f);
+    }
+
+    private static void Bar(UIRect panel, string name, float y, float amount, Colour colour)
+    {
+        var back = UIBuilder.Rect(panel.Transform, name, 18f, y, 230f, 18f);
+        UIBuilder.Image(back, new Colour(0.2f, 0.22f, 0.25f));
+        var fill = UIBuilder.Image(UIBuilder.Rect(back.Transform, "Fill").Stretch(2f), colour);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = amount;
+        UIBuilder.Text(UIBuilder.Rect(back.Transform, "Label").Stretch(), name, 13f);
     }
 
     private static void Environment(SceneEnvironment env)
@@ -64,7 +110,7 @@ public static class ShowcaseScene
 
         var weaponEye = scene.CreateObject("Weapon Camera", eye.Transform);
         var weaponCam = weaponEye.AddComponent<Camera>();
-        weaponCam.FieldOfView = 40f;
+        weaponCam.FieldOfView = 55f;
         weaponCam.NearClip = 0.01f;
         weaponCam.FarClip = 10f;
         weaponCam.Depth = 1f;
@@ -82,7 +128,9 @@ public static class ShowcaseScene
         var wood = new Material(new Colour(0.45f, 0.28f, 0.14f), "Wood");
         var rifle = scene.CreateObject("Rifle", parent);
         rifle.Layer = WeaponLayer;
-        rifle.Transform.LocalPosition = new Vector3(0.28f, -0.24f, 0.62f);
+        rifle.Transform.LocalPosition = new Vector3(0.2f, -0.19f, 0.55f);
+        rifle.Transform.LocalScale = new Vector3(0.6f);
+        rifle.Transform.LocalEulerAngles = new Vector3(0f, -4f, 0f);
         Part(scene, rifle.Transform, "Body", ShapeKind.Box, steel, new Vector3(0, 0, 0), new Vector3(0.07f, 0.1f, 0.45f));
         Part(scene, rifle.Transform, "Stock", ShapeKind.Box, wood, new Vector3(0, -0.03f, -0.32f), new Vector3(0.06f, 0.12f, 0.25f));
         Part(scene, rifle.Transform, "Grip", ShapeKind.Box, wood, new Vector3(0, -0.1f, -0.08f), new Vector3(0.05f, 0.14f, 0.06f));

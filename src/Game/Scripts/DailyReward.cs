@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Game;
 
@@ -31,7 +32,7 @@ public class DailyReward : Behaviour
     public bool dailyRewarded;
     public int nextRewardIndex;
     public double nextRewardDelay = 23.0;
-    public Vector4 selectedColor = UIColors.Rgba(1f, 0.78f, 0.2f);
+    public Colour selectedColor = new Colour(1f, 0.78f, 0.2f);
     public float checkForRewardDelay = 1.0f;
     public int rewardGunIndex;
 

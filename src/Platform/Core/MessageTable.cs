@@ -138,6 +138,8 @@ internal static class Messages
             if (chosen == null) continue;
             chosen.Invoke(b, arg);
             answered++;
+            // A receiver may remove itself or another component; carry on just after the one called.
+            if (i >= comps.Count || comps[i] != b) i = comps.IndexOf(b) is var at && at >= 0 ? at : i - 1;
         }
         return answered;
     }

@@ -21,6 +21,7 @@ public sealed class Scene
     private readonly List<SceneObject> removeAtEnd = new();
     private readonly List<(SceneObject obj, double due)> removeLater = new();
     private bool behavioursRemoved;
+    private bool unloading;
     private long creationSeq;
 
     internal readonly SceneIndex Index = new();
@@ -241,10 +242,11 @@ public sealed class Scene
             var o = subtree[i];
             foreach (var c in Snapshot(o)) Detach(c);
             o.IsRemoved = true;
-            Index.RemoveObject(o);
-            objects.Remove(o);
+            if (!unloading) Index.RemoveObject(o);
         }
         obj.Transform.DetachFromParentForRemoval();
+        // One sweep for the whole subtree; an unloading scene drops its lists wholesale instead.
+        if (!unloading) objects.RemoveAll(static o => o.IsRemoved);
     }
 
     private void RemoveComponentNow(Component c)
@@ -260,7 +262,7 @@ public sealed class Scene
         if (c.IsRemoved) return;
         c.RunRemove();
         c.IsRemoved = true;
-        if (c is not Transform) Index.Remove(c);
+        if (c is not Transform && !unloading) Index.Remove(c);
         if (c is Behaviour) behavioursRemoved = true;
     }
 
@@ -350,8 +352,13 @@ public sealed class Scene
         foreach (var o in objects.ToArray())
             if (o.ActiveInHierarchy && !o.IsRemoved)
                 foreach (var c in Snapshot(o)) c.RunDisable();
+        unloading = true;
         foreach (var o in objects.ToArray())
             if (o.Transform.Parent == null) RemoveNow(o);
+        objects.Clear();
+        Index.Clear();
+        removeAtEnd.Clear();
+        removeLater.Clear();
         IsUnloaded = true;
     }
 

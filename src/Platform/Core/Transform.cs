@@ -237,10 +237,15 @@ public sealed class Transform : Component
         parent = null;
     }
 
+    /// <summary>Set by the physics world on transforms that carry colliders; a move then queues them for a shape refresh.</summary>
+    internal bool PhysicsWatched;
+    internal bool PhysicsQueued;
+
     private void MarkDirty()
     {
         worldDirty = true;
         Version++;
+        if (PhysicsWatched && !PhysicsQueued) SceneObject.Scene.Physics.TransformMoved(this);
         foreach (var c in children) c.MarkDirty();
     }
 

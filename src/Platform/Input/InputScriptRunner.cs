@@ -34,6 +34,7 @@ public sealed class InputScriptRunner
             case ScriptCommandKind.Axis: input.Scripted.HoldAxis(c.Target, c.Value, c.Seconds, c.Time); break;
             case ScriptCommandKind.Key: input.Scripted.HoldKey(c.Key, c.Seconds, c.Time); break;
             case ScriptCommandKind.Pointer: input.Scripted.MovePointer(c.Position); break;
+            case ScriptCommandKind.Press: input.Scripted.PressPointer(c.Position, c.Seconds, c.Time); break;
             case ScriptCommandKind.Screenshot: engine.Devices.TakeScreenshot(c.Target); break;
             case ScriptCommandKind.Quit: engine.Quit(); break;
         }

@@ -51,8 +51,11 @@ public sealed class InputSystem
     public CursorMode CursorMode { get; set; } = CursorMode.Free;
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>The window's size in pixels: what the host reported to the input layer, else the drawing screen's size.</summary>
+    public Vector2 WindowSize => Device.WindowSize is { X: > 0, Y: > 0 } size ? size : Rendering.Screen.Size;
+
     /// <summary>The layout space's size for the current window, in reference pixels.</summary>
-    public Vector2 ScreenSize => ReferenceScreen.Size(Device.WindowSize);
+    public Vector2 ScreenSize => ReferenceScreen.Size(WindowSize);
 
     // ---- sources ----
 
@@ -160,9 +163,9 @@ public sealed class InputSystem
 
     private void SettlePointers()
     {
-        var size = Device.WindowSize;
+        var size = WindowSize;
         if (Scripted.Pointer is Vector2 scripted)
-            pointers[0].Update(true, scripted, Scripted.PointerDown || MouseButtonHeld(0));
+            pointers[0].Update(true, scripted, Scripted.PollPointerDown() || MouseButtonHeld(0));
         else
         {
             // A locked cursor is not on the screen, so it points at nothing.

@@ -22,6 +22,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly Engine engine;
     private Vector2? pointer;
     private bool pointerDown;
+    private double pressUntil = double.NegativeInfinity;
+    private bool pressPolled;
 
     internal ScriptedInput(Engine engine) => this.engine = engine;
 
@@ -71,15 +73,33 @@ public sealed class ScriptedInput : IInputSource
         pointerDown = down;
     }
 
+    /// <summary>Moves pointer 0 to a point and holds it down there for a time; moving it meanwhile drags.</summary>
+    public void PressPointer(Vector2 position, float seconds, double? from = null)
+    {
+        pointer = position;
+        pressUntil = (from ?? Now) + seconds;
+        pressPolled = false;
+    }
+
     /// <summary>Where the script put pointer 0, or null while the mouse drives it.</summary>
     public Vector2? Pointer => pointer;
 
-    public bool PointerDown => pointer != null && pointerDown;
+    /// <summary>Whether pointer 0 is down this frame; a timed press counts, as holds do, for every frame that begins before it ends.</summary>
+    internal bool PollPointerDown()
+    {
+        if (pointer == null) return false;
+        if (pointerDown) return true;
+        if (pressPolled && Now - engine.Time.UnscaledDelta >= pressUntil - 1e-6) return false;
+        if (pressUntil == double.NegativeInfinity) return false;
+        pressPolled = true;
+        return true;
+    }
 
     public void ReleaseAll()
     {
         holds.Clear();
         pointerDown = false;
+        pressUntil = double.NegativeInfinity;
     }
 
     private void Add(Hold h) => holds.Add(h);

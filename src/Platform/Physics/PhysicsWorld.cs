@@ -1,11 +1,436 @@
+using System.Numerics;
+
 namespace Stormline.Platform.Physics;
 
-/// <summary>The physics of one scene: colliders, bodies, queries and contacts.</summary>
+/// <summary>
+/// The physics of one scene: its colliders in four indexed groups (static or moving, solid or trigger),
+/// rigid bodies, character movers, the queries, and the fixed step that integrates bodies and reports contacts.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private readonly List<Collider> colliders = new();
+    private readonly ColliderSet staticSolid = new(false, false);
+    private readonly ColliderSet staticTrigger = new(false, true);
+    private readonly ColliderSet movingSolid = new(true, false);
+    private readonly ColliderSet movingTrigger = new(true, true);
+    private readonly ColliderSet[] sets;
+    internal readonly List<RigidBody> Bodies = new();
+    private readonly ContactTracker contacts;
+    private readonly BodySolver solver;
+    private int nextId;
+    private bool dirty = true;
+    private readonly List<Transform> moved = new();
+    private readonly List<Collider> fresh = new();
+    private readonly List<Collider> unsettled = new();
+    private const int FreshLimit = 32;
+
     public Scene Scene { get; }
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+
+    /// <summary>Acceleration applied to every body that uses gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Changes whenever a rigid body appears or goes, so colliders re-find the body they belong to.</summary>
+    internal int BodyEpoch { get; private set; }
+
+    /// <summary>Changes whenever a collider or body joins or leaves.</summary>
+    internal int MembershipEpoch { get; private set; }
+
+    internal BodySolver Solver => solver;
+    internal ContactTracker Contacts => contacts;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        sets = new[] { staticSolid, staticTrigger, movingSolid, movingTrigger };
+        contacts = new ContactTracker(this);
+        solver = new BodySolver(this);
+    }
+
+    public int ColliderCount => colliders.Count;
+
+    // ---- membership ----
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        if (c.Id == 0) c.Id = ++nextId;
+        c.Settled = false;
+        c.Sync();
+        c.Transform.PhysicsWatched = true;
+        unsettled.Add(c);
+        colliders.Add(c);
+        c.Moving = IsMoverOrBody(c);
+        SetOf(c).Add(c);
+        dirty = true;
+        MembershipEpoch++;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Set?.Remove(c);
+        colliders.Remove(c);
+        if (c.Fresh) { c.Fresh = false; fresh.Remove(c); }
+        c.Registered = false;
+        dirty = true;
+        MembershipEpoch++;
+        solver.WakeAround(c.WorldBounds);
+    }
+
+    internal void MarkShapeChanged(Collider c)
+    {
+        // The trigger flag picks the group, so a change may move the collider to another one.
+        var target = SetOf(c);
+        if (c.Set != target)
+        {
+            c.Set?.Remove(c);
+            target.Add(c);
+        }
+        TransformMoved(c.Transform);
+        dirty = true;
+    }
+
+    internal void Register(RigidBody b)
+    {
+        if (!Bodies.Contains(b)) Bodies.Add(b);
+        BodiesChanged(b);
+    }
+
+    internal void Unregister(RigidBody b)
+    {
+        Bodies.Remove(b);
+        BodiesChanged(b);
+    }
+
+    /// <summary>Colliders at and under a body now belong to it (or stop belonging): they become moving ones.</summary>
+    private void BodiesChanged(RigidBody b)
+    {
+        BodyEpoch++;
+        MembershipEpoch++;
+        if (b.SceneObject.IsRemoved) return;
+        var list = b.SceneObject.GetComponentsInChildren<Collider>(true);
+        foreach (var c in list)
+            if (c.Registered && !c.Moving && IsMoverOrBody(c)) Demote(c);
+    }
+
+    /// <summary>A body switched between kinematic and dynamic: a ragdoll limb finds its joint afresh.</summary>
+    internal void BodyModeChanged(RigidBody b)
+    {
+        b.Joined = false;
+        solver.WakeAround(b.Transform.Position, 0.5f);
+    }
+
+    private static bool IsMoverOrBody(Collider c) => c is CharacterMover || c.AttachedRigidBody != null;
+
+    private ColliderSet SetOf(Collider c) => c.Moving ? (c.IsTrigger ? movingTrigger : movingSolid) : (c.IsTrigger ? staticTrigger : staticSolid);
+
+    private void Demote(Collider c)
+    {
+        c.Set?.Remove(c);
+        c.Moving = true;
+        SetOf(c).Add(c);
+    }
+
+    // ---- keeping the world copy of every shape current ----
+
+    /// <summary>Called by a watched transform when it or an ancestor moves.</summary>
+    internal void TransformMoved(Transform t)
+    {
+        t.PhysicsQueued = true;
+        moved.Add(t);
+    }
+
+    /// <summary>
+    /// Refreshes every moved shape and rebuilds or refits the trees. Static colliders that move after their
+    /// first step become moving ones, unless their object is flagged static.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        ApplyMoves();
+        foreach (var c in fresh) c.Fresh = false;
+        fresh.Clear();
+        foreach (var s in sets) s.Refresh();
+        dirty = false;
+    }
+
+    /// <summary>Updates the shapes of moved colliders; moving ones are searched one by one until the next refit.</summary>
+    private void ApplyMoves()
+    {
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var t = moved[i];
+            t.PhysicsQueued = false;
+            if (t.SceneObject.IsRemoved) continue;
+            var list = t.SceneObject.Components;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] is Collider { Registered: true } c) ApplyMove(c);
+        }
+        moved.Clear();
+    }
+
+    private void ApplyMove(Collider c)
+    {
+        c.Sync();
+        if (!c.Moving && c.Settled && !c.SceneObject.IsStatic) Demote(c);
+        if (!c.Moving)
+        {
+            c.Set!.MarkRebuild();
+            dirty = true;
+            return;
+        }
+        c.Set!.MarkMoved();
+        if (c.Fresh) return;
+        c.Fresh = true;
+        fresh.Add(c);
+        if (fresh.Count > FreshLimit) dirty = true;
+    }
+
+    /// <summary>Queries see current placements: a cheap catch-up of moved shapes, a full refresh when needed.</summary>
+    private void EnsureSynced()
+    {
+        if (moved.Count > 0) ApplyMoves();
+        if (dirty) SyncTransforms();
+    }
+
+    /// <summary>Colliders that have been through a step count as placed: moving one after that makes it a moving one.</summary>
+    private void SettleNewcomers()
+    {
+        foreach (var c in unsettled) c.Settled = true;
+        unsettled.Clear();
+    }
+
+    // ---- the fixed step ----
 
     /// <summary>One fixed step: integration, then contacts.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        SyncTransforms();
+        solver.Step(dt);
+        SyncTransforms();
+        SettleNewcomers();
+        contacts.Step();
+    }
+
+    // ---- queries ----
+
+    /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/>.</summary>
+    public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRayMask, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance > 0)) return false;
+        EnsureSynced();
+        var d = direction / len;
+        var v = new NearestRay(origin, d, layerMask);
+        float reach = maxDistance;
+        staticSolid.Tree.Ray(origin, d, ref reach, ref v);
+        movingSolid.Tree.Ray(origin, d, ref reach, ref v);
+        if (triggers == TriggerInteraction.Collide)
+        {
+            staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
+            movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
+        }
+        FreshRay(origin, d, ref reach, ref v, triggers);
+        if (v.Hit == null) return false;
+        hit = new RayHit { Collider = v.Hit, Distance = v.Distance, Normal = v.Normal, Point = origin + d * v.Distance };
+        return true;
+    }
+
+    public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRayMask, TriggerInteraction triggers = TriggerInteraction.Ignore) =>
+        RayCast(origin, direction, out _, maxDistance, layerMask, triggers);
+
+    /// <summary>Every collider along a ray, nearest first, written into <paramref name="results"/>; returns how many.</summary>
+    public int RayCastAll(Vector3 origin, Vector3 direction, RayHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRayMask, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance > 0) || results.Length == 0) return 0;
+        EnsureSynced();
+        var d = direction / len;
+        var v = new AllRay(origin, d, layerMask, maxDistance, results);
+        float reach = maxDistance;
+        staticSolid.Tree.Ray(origin, d, ref reach, ref v);
+        movingSolid.Tree.Ray(origin, d, ref reach, ref v);
+        if (triggers == TriggerInteraction.Collide)
+        {
+            staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
+            movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
+        }
+        FreshRay(origin, d, ref reach, ref v, triggers);
+        SortByDistance(results, v.Count);
+        return v.Count;
+    }
+
+    public RayHit[] RayCastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRayMask, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        var buffer = new RayHit[Math.Max(16, colliders.Count)];
+        int n = RayCastAll(origin, direction, buffer, maxDistance, layerMask, triggers);
+        return buffer.AsSpan(0, n).ToArray();
+    }
+
+    /// <summary>
+    /// Colliders touching a ball, in the order they joined the world, written into <paramref name="results"/>.
+    /// Triggers are included unless asked otherwise.
+    /// </summary>
+    public int OverlapSphere(Vector3 centre, float radius, Collider[] results, int layerMask = Layers.Everything,
+        TriggerInteraction triggers = TriggerInteraction.Collide)
+    {
+        if (results.Length == 0) return 0;
+        EnsureSynced();
+        var v = new BallOverlap(centre, radius, layerMask, results);
+        var box = Bounds.FromCentre(centre, new Vector3(radius));
+        staticSolid.Tree.Overlap(box, ref v);
+        movingSolid.Tree.Overlap(box, ref v);
+        if (triggers == TriggerInteraction.Collide)
+        {
+            staticTrigger.Tree.Overlap(box, ref v);
+            movingTrigger.Tree.Overlap(box, ref v);
+        }
+        FreshOverlap(box, ref v, triggers == TriggerInteraction.Collide, true);
+        SortById(results, v.Count);
+        return v.Count;
+    }
+
+    public Collider[] OverlapSphere(Vector3 centre, float radius, int layerMask = Layers.Everything,
+        TriggerInteraction triggers = TriggerInteraction.Collide)
+    {
+        var buffer = new Collider[Math.Max(16, colliders.Count)];
+        int n = OverlapSphere(centre, radius, buffer, layerMask, triggers);
+        return buffer.AsSpan(0, n).ToArray();
+    }
+
+    /// <summary>Walks every collider whose box meets <paramref name="box"/>, solid ones and optionally triggers.</summary>
+    internal void ForEachNear<TV>(in Bounds box, bool solids, bool triggers, ref TV visitor) where TV : struct, ILeafVisitor
+    {
+        if (solids)
+        {
+            staticSolid.Tree.Overlap(box, ref visitor);
+            movingSolid.Tree.Overlap(box, ref visitor);
+        }
+        if (triggers)
+        {
+            staticTrigger.Tree.Overlap(box, ref visitor);
+            movingTrigger.Tree.Overlap(box, ref visitor);
+        }
+        FreshOverlap(box, ref visitor, triggers, solids);
+    }
+
+    // Colliders moved since the last refit sit in the trees under their old boxes; the trees skip them
+    // and these walks test them one by one instead.
+    private void FreshRay<TV>(Vector3 origin, Vector3 dir, ref float reach, ref TV visitor, TriggerInteraction triggers) where TV : struct, ILeafVisitor
+    {
+        for (int i = 0; i < fresh.Count; i++)
+        {
+            var c = fresh[i];
+            if (c.IsTrigger && triggers == TriggerInteraction.Ignore) continue;
+            if (c.WorldBounds.RayEntry(origin, BoundingTree.InverseOf(dir), reach, out _)) visitor.Visit(c, ref reach);
+        }
+    }
+
+    private void FreshOverlap<TV>(in Bounds box, ref TV visitor, bool triggers, bool solids) where TV : struct, ILeafVisitor
+    {
+        float unused = 0;
+        for (int i = 0; i < fresh.Count; i++)
+        {
+            var c = fresh[i];
+            if (c.IsTrigger ? !triggers : !solids) continue;
+            if (c.WorldBounds.Intersects(box)) visitor.Visit(c, ref unused);
+        }
+    }
+
+    internal IReadOnlyList<Collider> MovingSolids => movingSolid.Members;
+    internal IReadOnlyList<Collider> MovingTriggers => movingTrigger.Members;
+
+    /// <summary>Every registered static collider, for baking navigation.</summary>
+    internal IReadOnlyList<Collider> StaticSolids { get { EnsureSynced(); return staticSolid.Members; } }
+
+    internal IReadOnlyList<Collider> AllColliders => colliders;
+
+    internal void EnsureSyncedForQueries() => EnsureSynced();
+
+    private static void SortByDistance(RayHit[] a, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var x = a[i];
+            int j = i - 1;
+            while (j >= 0 && a[j].Distance > x.Distance) { a[j + 1] = a[j]; j--; }
+            a[j + 1] = x;
+        }
+    }
+
+    private static void SortById(Collider[] a, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var x = a[i];
+            int j = i - 1;
+            while (j >= 0 && a[j].Id > x.Id) { a[j + 1] = a[j]; j--; }
+            a[j + 1] = x;
+        }
+    }
+
+    // ---- the visitors the queries hand to the trees ----
+
+    private struct NearestRay : ILeafVisitor
+    {
+        private readonly Vector3 origin, dir;
+        private readonly int mask;
+        public Collider? Hit;
+        public float Distance;
+        public Vector3 Normal;
+
+        public NearestRay(Vector3 o, Vector3 d, int m) { origin = o; dir = d; mask = m; Hit = null; Distance = 0; Normal = default; }
+
+        public void Visit(Collider c, ref float reach)
+        {
+            if ((mask & (1 << c.SceneObject.Layer)) == 0) return;
+            if (!c.RayTest(origin, dir, reach, out float t, out var n) || t > reach) return;
+            reach = t;
+            Hit = c;
+            Distance = t;
+            Normal = n;
+        }
+    }
+
+    private struct AllRay : ILeafVisitor
+    {
+        private readonly Vector3 origin, dir;
+        private readonly int mask;
+        private readonly float max;
+        private readonly RayHit[] results;
+        public int Count;
+
+        public AllRay(Vector3 o, Vector3 d, int m, float maxDistance, RayHit[] into)
+        { origin = o; dir = d; mask = m; max = maxDistance; results = into; Count = 0; }
+
+        public void Visit(Collider c, ref float reach)
+        {
+            if (Count >= results.Length || (mask & (1 << c.SceneObject.Layer)) == 0) return;
+            if (!c.RayTest(origin, dir, max, out float t, out var n)) return;
+            results[Count++] = new RayHit { Collider = c, Distance = t, Normal = n, Point = origin + dir * t };
+        }
+    }
+
+    private struct BallOverlap : ILeafVisitor
+    {
+        private readonly Vector3 centre;
+        private readonly float radius;
+        private readonly int mask;
+        private readonly Collider[] results;
+        public int Count;
+
+        public BallOverlap(Vector3 c, float r, int m, Collider[] into) { centre = c; radius = r; mask = m; results = into; Count = 0; }
+
+        public void Visit(Collider c, ref float reach)
+        {
+            if (Count >= results.Length || (mask & (1 << c.SceneObject.Layer)) == 0) return;
+            if (Vector3.DistanceSquared(c.Closest(centre), centre) > radius * radius) return;
+            results[Count++] = c;
+        }
+    }
 }

@@ -79,7 +79,7 @@ public sealed class FileKeyValueStore : KeyValueStore
                 switch (section.Name)
                 {
                     case "int":
-                        if (!kv.Value.TryGetInt32(out int i)) throw new InvalidDataException($"int key \"{kv.Name}\" does not hold a 32-bit integer");
+                        if (kv.Value.ValueKind != JsonValueKind.Number || !kv.Value.TryGetInt32(out int i)) throw new InvalidDataException($"int key \"{kv.Name}\" does not hold a 32-bit integer");
                         SetInt(kv.Name, i);
                         break;
                     case "float":

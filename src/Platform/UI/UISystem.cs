@@ -42,7 +42,7 @@ public sealed class UISystem
     {
         CollectCanvases();
         for (int i = 0; i < canvases.Count; i++)
-            if (Walk(canvases[i].SceneObject, point, out hit, out receiver)) return true;
+            if (Walk(canvases[i].SceneObject, point, canvases[i].Rect, out hit, out receiver)) return true;
         hit = null;
         receiver = null;
         return false;
@@ -67,15 +67,24 @@ public sealed class UISystem
         return true;
     }
 
-    private static bool Walk(SceneObject obj, Vector2 point, out SceneObject? hit, out SceneObject? receiver)
+    // Lays the tree out from the top while walking it, so each rectangle is computed once per test.
+    private static bool Walk(SceneObject obj, Vector2 point, in ScreenRect parent, out SceneObject? hit, out SceneObject? receiver)
     {
         hit = null;
         receiver = null;
-        if (!obj.ActiveInHierarchy || CanvasGroup.PassesPointer(obj)) return false;
+        if (!obj.ActiveInHierarchy) return false;
+        UIRect? rect = null;
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            if (c is UIRect r) rect = r;
+            else if (c is CanvasGroup { BlocksPointer: false }) return false;
+        }
+        var area = rect != null ? rect.RectIn(parent) : parent;
         var tr = obj.Transform;
         for (int i = tr.ChildCount - 1; i >= 0; i--)
-            if (Walk(tr.GetChild(i).SceneObject, point, out hit, out receiver)) return true;
-        if (!Catches(obj, point)) return false;
+            if (Walk(tr.GetChild(i).SceneObject, point, area, out hit, out receiver)) return true;
+        if (rect == null || !rect.Contains(point, area) || !CatchesPointer(obj)) return false;
         var owner = ReceiverOf(obj);
         if (owner != null && !PointerReceivers.Usable(owner)) return false;
         hit = obj;
@@ -83,18 +92,15 @@ public sealed class UISystem
         return true;
     }
 
-    private static bool Catches(SceneObject obj, Vector2 point)
+    private static bool CatchesPointer(SceneObject obj)
     {
-        var rect = obj.GetComponent<UIRect>();
-        if (rect == null) return false;
-        bool catches = false;
-        for (int i = 0; i < obj.ComponentCount && !catches; i++)
+        for (int i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
-            catches = c is UIGraphic { RaycastTarget: true, IsActiveAndEnabled: true }
-                || (c is Behaviour { IsActiveAndEnabled: true } b && PointerReceivers.Receives(b));
+            if (c is UIGraphic { RaycastTarget: true, IsActiveAndEnabled: true }) return true;
+            if (c is Behaviour { IsActiveAndEnabled: true } b && PointerReceivers.Receives(b)) return true;
         }
-        return catches && rect.Contains(point);
+        return false;
     }
 
     private static SceneObject? ReceiverOf(SceneObject obj)
@@ -107,6 +113,34 @@ public sealed class UISystem
             if (o.GetComponent<Canvas>() != null) break;
         }
         return null;
+    }
+
+    // ---- drawing order ----
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with every visible graphic back to front: canvases by rising sort
+    /// order, and inside a canvas parents before children and earlier siblings before later ones, the
+    /// reverse of the order the pointer tries them.
+    /// </summary>
+    public void CollectDrawList(List<UIDrawItem> into)
+    {
+        into.Clear();
+        CollectCanvases();
+        for (int i = canvases.Count - 1; i >= 0; i--)
+            CollectDrawn(canvases[i].SceneObject, canvases[i].Rect, 0f, canvases.Count - 1 - i, into);
+    }
+
+    private static void CollectDrawn(SceneObject obj, in ScreenRect parent, float rotation, int canvas, List<UIDrawItem> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var rect = obj.GetComponent<UIRect>();
+        var area = rect != null ? rect.RectIn(parent) : parent;
+        float turn = rotation + (rect?.Rotation ?? 0f);
+        for (int i = 0; i < obj.ComponentCount; i++)
+            if (obj.GetComponentAt(i) is UIGraphic { IsActiveAndEnabled: true } g && rect != null)
+                into.Add(new UIDrawItem(g, area, turn, canvas));
+        var tr = obj.Transform;
+        for (int i = 0; i < tr.ChildCount; i++) CollectDrawn(tr.GetChild(i).SceneObject, area, turn, canvas, into);
     }
 
     // ---- the frame step ----

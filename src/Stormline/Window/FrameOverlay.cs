@@ -42,8 +42,11 @@ internal sealed class FrameOverlay
         int len = Format(drawCalls, shapes);
         string line = new string(text, 0, len);
         var box = Raylib.MeasureTextEx(font, line, size, 0f);
-        Raylib.DrawRectangle(6, 6, (int)(box.X + 16 * scale), (int)(box.Y + 10 * scale), new Color(0, 0, 0, 170));
-        Raylib.DrawTextEx(font, line, new Vector2(6 + 8 * scale, 6 + 5 * scale), size, 0f, new Color(230, 240, 255, 255));
+        // Top right, clear of the game's own panels that sit at the top left.
+        float width = box.X + 16 * scale;
+        float left = Raylib.GetScreenWidth() - width - 6;
+        Raylib.DrawRectangle((int)left, 6, (int)width, (int)(box.Y + 10 * scale), new Color(0, 0, 0, 170));
+        Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(left + 8 * scale), MathF.Round(6 + 5 * scale)), size, 0f, new Color(230, 240, 255, 255));
     }
 
     private int Format(int drawCalls, int shapes)

@@ -7,10 +7,12 @@ internal sealed class FrameStatistics
 {
     private readonly List<double> frames = new(4096);
     private readonly List<double> simulation = new(4096);
+    private readonly List<double> allocated = new(4096);
     private int lastDrawCalls;
 
-    public void Record(double frameSeconds, double simulationSeconds, int drawCalls)
+    public void Record(double frameSeconds, double simulationSeconds, int drawCalls, long allocatedBytes)
     {
+        allocated.Add(allocatedBytes);
         frames.Add(frameSeconds);
         simulation.Add(simulationSeconds);
         lastDrawCalls = drawCalls;
@@ -30,8 +32,10 @@ internal sealed class FrameStatistics
         // The first frames include start-up work (shader compile, font rasterising); leave them out.
         var steady = frames.Count > 10 ? frames.GetRange(10, frames.Count - 10) : frames;
         var steadySim = simulation.Count > 10 ? simulation.GetRange(10, simulation.Count - 10) : simulation;
+        var steadyAlloc = allocated.Count > 10 ? allocated.GetRange(10, allocated.Count - 10) : allocated;
         return string.Create(CultureInfo.InvariantCulture,
             $"frame stats {width}x{height}: {frames.Count} frames in {wallSeconds:0.00} s; frame median {Percentile(steady, 0.5) * 1000:0.00} ms, " +
-            $"p99 {Percentile(steady, 0.99) * 1000:0.00} ms; simulation median {Percentile(steadySim, 0.5) * 1000:0.000} ms; draw calls {lastDrawCalls}");
+            $"p99 {Percentile(steady, 0.99) * 1000:0.00} ms; simulation median {Percentile(steadySim, 0.5) * 1000:0.000} ms; draw calls {lastDrawCalls}; " +
+            $"allocated per frame median {Percentile(steadyAlloc, 0.5):0} B");
     }
 }

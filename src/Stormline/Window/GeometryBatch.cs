@@ -8,7 +8,7 @@ namespace Stormline.Window;
 /// poured in; a flush uploads what has gathered and draws it with one call, so the whole world costs a
 /// handful of draw calls however many shapes it has.
 /// </summary>
-internal sealed unsafe class GeometryBatch : IDisposable
+internal sealed unsafe class GeometryBatch : IGeometrySink, IDisposable
 {
     public const int Capacity = 3 * 20000;
 
@@ -34,6 +34,21 @@ internal sealed unsafe class GeometryBatch : IDisposable
         material = Raylib.LoadMaterialDefault();
     }
 
+    public void BeginPhase(RenderPhase phase)
+    {
+        Flush();
+        if (phase == RenderPhase.Opaque) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+        if (phase == RenderPhase.Effects) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Puts the drawing layer's own defaults back after a pass.</summary>
+    public void EndPasses()
+    {
+        Flush();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Makes room for <paramref name="vertices"/> more corners, drawing what is pending if full.</summary>
     public void Reserve(int vertices)
     {
@@ -46,20 +61,6 @@ internal sealed unsafe class GeometryBatch : IDisposable
         v[0] = p.X; v[1] = p.Y; v[2] = p.Z;
         colours[count] = colour;
         count++;
-    }
-
-    public void Triangle(Vector3 a, Vector3 b, Vector3 c, uint colour)
-    {
-        Reserve(3);
-        Add(a, colour); Add(b, colour); Add(c, colour);
-    }
-
-    /// <summary>Two triangles over corners given counter-clockwise as they appear on screen.</summary>
-    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint colour)
-    {
-        Reserve(6);
-        Add(a, colour); Add(b, colour); Add(c, colour);
-        Add(a, colour); Add(c, colour); Add(d, colour);
     }
 
     /// <summary>Uploads and draws everything pending with the current matrices and render state.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Stormline.CommandLine;
 using Stormline.Platform;
+using Stormline.Platform.Input;
 using Stormline.Platform.Rendering;
 
 namespace Stormline.Window;
@@ -20,7 +21,9 @@ public sealed class WindowHost
     private readonly Engine engine;
     private readonly Options options;
     private readonly FrameStatistics statistics = new();
+    private readonly NoticePainter notices = new();
     private string? pendingShot;
+    private int lastDrawCalls;
 
     public WindowHost(Engine engine, Options options)
     {
@@ -54,6 +57,9 @@ public sealed class WindowHost
         var renderer = new SceneRenderer();
         var fonts = new FontCache(FontCache.DefaultFolder);
         var overlay = new FrameOverlay();
+        var ui = new UiPainter(fonts);
+        var bridge = new InputBridge(engine.Input);
+        ConnectDevices();
         long frames = 0;
         double seconds = 0;
         var clock = Stopwatch.StartNew();
@@ -63,10 +69,13 @@ public sealed class WindowHost
             while (!Raylib.WindowShouldClose())
             {
                 long t0 = Stopwatch.GetTimestamp();
-                HandleHostKeys(overlay);
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 UpdateScreenSize();
+                bridge.Fill();
                 float dt = options.FixedDelta ?? RealDelta(frames);
                 engine.Frame(dt);
+                bridge.ApplyCursor();
+                HandleHostKeys(overlay);
                 frames++;
                 seconds += dt;
                 bool last = engine.QuitRequested
@@ -74,21 +83,21 @@ public sealed class WindowHost
                     || (options.Seconds is double maxSeconds && seconds >= maxSeconds - 1e-9);
 
                 Raylib.BeginDrawing();
-                Draw(renderer, fonts, overlay);
+                Draw(renderer, ui, fonts, overlay);
                 if (pendingShot != null) { SaveShot(pendingShot); pendingShot = null; }
                 if (last && options.ScreenshotFile != null) { SaveShot(options.ScreenshotFile); saved = true; }
                 Raylib.EndDrawing();
 
                 double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
                 overlay.Record(frameSeconds, engine.LastSimulationSeconds);
-                statistics.Record(frameSeconds, engine.LastSimulationSeconds, renderer.DrawCalls);
+                statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0);
                 if (last) break;
             }
             // Closed by the window manager: the last picture was already swapped away, so draw it again.
             if (options.ScreenshotFile != null && !saved)
             {
                 Raylib.BeginDrawing();
-                Draw(renderer, fonts, overlay);
+                Draw(renderer, ui, fonts, overlay);
                 SaveShot(options.ScreenshotFile);
                 Raylib.EndDrawing();
             }
@@ -103,10 +112,33 @@ public sealed class WindowHost
         }
     }
 
-    private void Draw(SceneRenderer renderer, FontCache fonts, FrameOverlay overlay)
+    private void Draw(SceneRenderer renderer, UiPainter ui, FontCache fonts, FrameOverlay overlay)
     {
         renderer.Render(engine.ActiveScene, Screen.Size);
-        overlay.Draw(fonts, Screen.Height / (float)Screen.ReferenceHeight, renderer.DrawCalls, renderer.ShapesDrawn);
+        ui.Paint(engine.ActiveScene, Screen.Size);
+        float scale = Platform.UI.ReferenceScreen.Scale(Screen.Size);
+        notices.Paint(fonts, scale, Screen.Size);
+        lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
+        overlay.Draw(fonts, scale, lastDrawCalls, renderer.ShapesDrawn);
+    }
+
+    /// <summary>The devices' window-side hooks: screenshots, clipboard, notices, rumble and the link opener.</summary>
+    private void ConnectDevices()
+    {
+        var devices = engine.Devices;
+        devices.Screenshot = path =>
+        {
+            // Taken from the next drawn frame, which shows the state the script asked about.
+            pendingShot = path;
+            return true;
+        };
+        devices.Clipboard = text => Raylib.SetClipboardText(text);
+        devices.Notice = notices.Show;
+        devices.Rumble = (strength, seconds) =>
+        {
+            if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, strength, strength, seconds);
+        };
+        devices.UseSystemOpener();
     }
 
     private static float RealDelta(long frames)
@@ -118,13 +150,14 @@ public sealed class WindowHost
 
     private static void UpdateScreenSize() => Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
+    /// <summary>The window's own keys, read through the input layer so input scripts can press them too.</summary>
     private void HandleHostKeys(FrameOverlay overlay)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingShot = Screenshots.NextKeyShotPath(DateTime.Now);
+        var input = engine.Input;
+        if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (input.GetKeyDown(Key.F12)) pendingShot = Screenshots.NextKeyShotPath(engine.Devices.ScreenshotFolder, DateTime.Now);
     }
 
     private void SaveShot(string path)

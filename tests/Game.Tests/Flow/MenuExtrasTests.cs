@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Game.Tests.Flow;
 
@@ -13,7 +14,7 @@ public class MenuExtrasTests
         {
             var canvas = UIBuilder.Canvas(scene, "Canvas");
             var rect = UIBuilder.Rect(canvas.Transform, "Model", 0f, 0f, 1280f, 720f);
-            UIBuilder.Image(rect, UIColors.White);
+            UIBuilder.Image(rect, Colour.White);
             model = rect.SceneObject.AddComponent<rotateController>();
             model.ObjectRotation = spin;
         });

@@ -135,4 +135,30 @@ public class MessageTests
         Assert.Empty(f.RootA.Taken);
         Assert.Single(f.Rig.Log.Lines);
     }
+
+    private sealed class OneShot : Behaviour
+    {
+        public int Hits;
+        public void Damage(float amount) { Hits++; Scene.Remove(this); }
+    }
+
+    [Fact]
+    public void A_receiver_that_removes_itself_does_not_hide_the_next_receiver()
+    {
+        var rig = new CoreRig(scene =>
+        {
+            var o = scene.CreateObject("Crate");
+            o.AddComponent<OneShot>();
+            o.AddComponent<Wounded>();
+        });
+        rig.Frames(1);
+        var crate = rig.Scene.Find("Crate")!;
+        var shot = crate.GetComponent<OneShot>()!;
+
+        crate.SendMessage("Damage", 3f);
+        crate.SendMessage("Damage", 4f);
+
+        Assert.Equal(1, shot.Hits);
+        Assert.Equal(new[] { 3f, 4f }, crate.GetComponent<Wounded>()!.Taken);
+    }
 }

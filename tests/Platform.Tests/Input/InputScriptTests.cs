@@ -1,5 +1,8 @@
 using System.Numerics;
 using Stormline.Platform.Input;
+using Stormline.Platform.Rendering;
+using Stormline.Platform.Tests.UI;
+using Stormline.Platform.UI;
 
 namespace Stormline.Platform.Tests.Input;
 
@@ -39,6 +42,7 @@ public class InputScriptTests
     [InlineData("at 1 hold 0.5", 1, "missing a button name")]
     [InlineData("at 1 key Hyper 0.1", 1, "unknown key \"Hyper\"")]
     [InlineData("at 1 pointer 10", 1, "pointer needs X and Y")]
+    [InlineData("at 1 press 10 10", 1, "press needs X, Y and a duration")]
     [InlineData("at -1 quit", 1, "negative")]
     [InlineData("at 1 quit now", 1, "quit takes nothing")]
     public void A_bad_line_is_reported_with_its_number(string text, int line, string problem)
@@ -63,5 +67,20 @@ public class InputScriptTests
         Assert.InRange(rig.Engine.Time.RealTime, 0.5f, 0.52f);
         Assert.Equal(new Vector2(10, 20), rig.Input.PointerPosition);
         Assert.Contains(rig.Log.Lines, l => l.StartsWith("screenshot a.png skipped"));
+    }
+
+    [Fact]
+    public void A_scripted_press_and_pointer_moves_drag_a_slider_through_the_event_system()
+    {
+        var rig = new UIRig();
+        var slider = UIBuilder.Slider(rig.Rect("Speed", 100, 100, 400, 40), 0f, 10f, 0f, Colour.Grey, Colour.White);
+        var seen = new List<float>();
+        slider.OnValueChanged.AddListener(seen.Add);
+        rig.Engine.Input.RunScript(InputScript.Parse("at 0.1 press 200 120 0.3\nat 0.2 pointer 400 120\nat 0.5 pointer 150 120"));
+
+        rig.Step(40);
+
+        Assert.Equal([2.5f, 7.5f], seen);
+        Assert.False(rig.Engine.Input.GetPointerButton());
     }
 }

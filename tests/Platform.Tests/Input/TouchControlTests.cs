@@ -2,6 +2,7 @@ using System.Numerics;
 using Stormline.Platform.Input;
 using Stormline.Platform.Tests.UI;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.Input;
 
@@ -10,7 +11,7 @@ public class TouchControlTests
     private static T Control<T>(UIRig rig, string name, float x, float y, float w, float h) where T : TouchControl, new()
     {
         var rect = rig.Rect(name, x, y, w, h);
-        UIBuilder.Image(rect, UIColors.White);
+        UIBuilder.Image(rect, Colour.White);
         return rect.SceneObject.AddComponent<T>();
     }
 

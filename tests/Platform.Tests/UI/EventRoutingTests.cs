@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.UI;
 
@@ -62,7 +63,7 @@ public class EventRoutingTests
         int clicks = 0;
         var button = rig.Button("Button", 100, 100, 200, 80);
         button.OnClick.AddListener(() => clicks++);
-        var panel = UIBuilder.Image(rig.Rect("Panel", 0, 0, 150, 720), UIColors.Black);
+        var panel = UIBuilder.Image(rig.Rect("Panel", 0, 0, 150, 720), Colour.Black);
 
         rig.Tap(120, 120);
         Assert.Equal(0, clicks);
@@ -126,10 +127,28 @@ public class EventRoutingTests
         var rig = new UIRig();
         var parent = rig.Rect("Handler", 100, 100, 300, 300);
         var recorder = parent.SceneObject.AddComponent<Recorder>();
-        UIBuilder.Image(rig.Rect("Icon", 10, 10, 50, 50, parent.Transform), UIColors.White);
+        UIBuilder.Image(rig.Rect("Icon", 10, 10, 50, 50, parent.Transform), Colour.White);
 
         rig.Tap(130, 130);
 
         Assert.Equal(["down", "up", "click"], recorder.Calls);
+    }
+
+    [Fact]
+    public void Graphics_are_drawn_in_the_reverse_of_the_order_the_pointer_tries_them()
+    {
+        var rig = new UIRig();
+        var high = UIBuilder.Canvas(rig.Scene, "High", sortOrder: 2);
+        UIBuilder.Button(UIBuilder.Rect(high.Transform, "Dialog", 0, 0, 100, 100), Colour.White, "OK");
+        var a = rig.Button("A", 0, 0, 10, 10);
+        var hidden = rig.Button("Hidden", 0, 0, 10, 10);
+        hidden.SceneObject.SetActive(false);
+        rig.Button("B", 0, 0, 10, 10, a.Transform);
+
+        var items = new List<UIDrawItem>();
+        rig.Scene.UI.CollectDrawList(items);
+
+        Assert.Equal(["A", "B", "Dialog", "Text"], items.Select(i => i.Graphic.Name));
+        Assert.Equal([0, 0, 1, 1], items.Select(i => i.Canvas));
     }
 }

@@ -1,4 +1,5 @@
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.UI;
 
@@ -8,7 +9,7 @@ public class WidgetStateTests
     public void A_toggle_flips_on_click_shows_its_check_mark_and_reports_each_change()
     {
         var rig = new UIRig();
-        var toggle = UIBuilder.Toggle(rig.Rect("Music", 10, 10, 40, 40), isOn: true, UIColors.Grey, UIColors.White);
+        var toggle = UIBuilder.Toggle(rig.Rect("Music", 10, 10, 40, 40), isOn: true, Colour.Grey, Colour.White);
         var seen = new List<bool>();
         toggle.OnValueChanged.AddListener(seen.Add);
 
@@ -27,7 +28,7 @@ public class WidgetStateTests
     {
         var rig = new UIRig();
         var button = rig.Button("Play", 100, 100, 100, 50);
-        var colors = button.Colors with { Highlighted = UIColors.Red, Pressed = UIColors.Black, Disabled = UIColors.Clear };
+        var colors = button.Colors with { Highlighted = Colour.Red, Pressed = Colour.Black, Disabled = Colour.Clear };
         button.Colors = colors;
         var image = (UIImage)button.TargetGraphic!;
 

@@ -1,6 +1,7 @@
 using Stormline.Hosting;
 using Stormline.Platform;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Tests.Script;
 
@@ -13,7 +14,7 @@ public class HeadlessScriptTests
         foreach (var ladder in new[] { "levelsNuke", "levelsOctane" })
         {
             var parent = UIBuilder.Rect(canvas.Transform, ladder);
-            UIBuilder.Button(UIBuilder.Rect(parent.Transform, "Level 1", 0, 0, 100, 40), UIColors.White,
+            UIBuilder.Button(UIBuilder.Rect(parent.Transform, "Level 1", 0, 0, 100, 40), Colour.White,
                 onClick: () => Engine.Current.Log.Line($"clicked {ladder} Level 1 at frame {Engine.Current.Time.FrameCount}"));
         }
     });

@@ -1,0 +1,196 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Stormline.Platform.Navigation;
+
+/// <summary>
+/// The walkable surface of one scene, baked on first use from its static geometry (with the settings of its
+/// <see cref="NavigationSurface"/>, if it has one), with its off-mesh links, path queries and sampling.
+/// </summary>
+public sealed class NavMesh
+{
+    private static readonly ConditionalWeakTable<Scene, NavMesh> ByScene = new();
+
+    private readonly Scene scene;
+    private readonly List<OffMeshLink> links = new();
+    private NavGrid grid = NavGrid.Empty;
+    private PathFinder? finder;
+    private bool baked;
+    private bool linksDirty = true;
+    private readonly List<int> linkStamp = new();
+
+    internal AgentCrowd Crowd { get; }
+
+    private NavMesh(Scene scene)
+    {
+        this.scene = scene;
+        Crowd = new AgentCrowd(this);
+    }
+
+    /// <summary>The surface of a scene.</summary>
+    public static NavMesh Of(Scene scene) => ByScene.GetValue(scene, static s => new NavMesh(s));
+
+    /// <summary>The surface of the active scene.</summary>
+    public static NavMesh Current => Of(Engine.Current.ActiveScene ?? throw new InvalidOperationException("No scene is loaded."));
+
+    public Scene Scene => scene;
+    public bool IsBaked => baked;
+    /// <summary>Increments at every bake; paths found on an older bake are stale.</summary>
+    public int Version { get; private set; }
+    public float CellSize => grid.Cell;
+    public int WalkableCellCount { get { EnsureBaked(); return grid.WalkableCells.Count; } }
+    public IReadOnlyList<OffMeshLink> Links => links;
+
+    internal NavGrid Grid { get { EnsureBaked(); return grid; } }
+
+    public void Bake(NavMeshSettings settings)
+    {
+        grid = NavMeshBaker.Bake(scene.Physics, settings);
+        finder = new PathFinder(grid);
+        baked = true;
+        linksDirty = true;
+        Version++;
+    }
+
+    private void EnsureBaked()
+    {
+        if (baked) return;
+        var surface = scene.FindObjectOfType<NavigationSurface>();
+        Bake(surface?.Settings ?? new NavMeshSettings());
+    }
+
+    internal void AddLink(OffMeshLink link)
+    {
+        if (!links.Contains(link)) links.Add(link);
+        linksDirty = true;
+    }
+
+    internal void RemoveLink(OffMeshLink link)
+    {
+        if (links.Remove(link)) linksDirty = true;
+    }
+
+    // ---- sampling ----
+
+    /// <summary>The nearest walkable point to <paramref name="point"/> no farther than <paramref name="maxDistance"/>.</summary>
+    public bool Sample(Vector3 point, float maxDistance, out NavMeshHit hit)
+    {
+        EnsureBaked();
+        int cell = NearestCell(point, maxDistance, out float dist);
+        if (cell < 0) { hit = default; return false; }
+        hit = new NavMeshHit { Position = PointIn(cell, point), Distance = dist, Hit = true };
+        return true;
+    }
+
+    /// <summary>The nearest walkable point of the active scene's surface.</summary>
+    public static bool SamplePosition(Vector3 point, float maxDistance, out NavMeshHit hit) => Current.Sample(point, maxDistance, out hit);
+
+    /// <summary>A random walkable point within <paramref name="range"/> of <paramref name="centre"/>, from the run's generator.</summary>
+    public bool RandomPointNear(Vector3 centre, float range, out Vector3 result, GameRandom? random = null)
+    {
+        EnsureBaked();
+        random ??= scene.Engine.Random;
+        for (int attempt = 0; attempt < 30; attempt++)
+        {
+            var offset = random.InsideUnitSphere;
+            if (Sample(centre + offset * range, MathF.Max(grid.Cell * 2f, range * 0.25f), out var hit)
+                && Vector3.Distance(hit.Position, centre) <= range + grid.Cell)
+            {
+                result = hit.Position;
+                return true;
+            }
+        }
+        result = centre;
+        return false;
+    }
+
+    public static bool RandomPoint(Vector3 centre, float range, out Vector3 result) => Current.RandomPointNear(centre, range, out result);
+
+    /// <summary>The walkable cell nearest a point, within a distance; -1 when there is none.</summary>
+    internal int NearestCell(Vector3 p, float maxDistance, out float distance)
+    {
+        distance = float.PositiveInfinity;
+        if (grid.Count == 0) return -1;
+        float cellSize = grid.Cell;
+        int cx = (int)MathF.Floor((p.X - grid.OriginX) / cellSize), cz = (int)MathF.Floor((p.Z - grid.OriginZ) / cellSize);
+        int reach = (int)MathF.Ceiling(MathF.Min(maxDistance, 1e5f) / cellSize) + 1;
+        int best = -1;
+        for (int ring = 0; ring <= reach; ring++)
+        {
+            // Once a hit is found, one more ring can still hold a nearer point; beyond that none can.
+            if (best >= 0 && (ring - 1) * cellSize > distance) break;
+            for (int dz = -ring; dz <= ring; dz++)
+                for (int dx = -ring; dx <= ring; dx++)
+                {
+                    if (Math.Abs(dx) != ring && Math.Abs(dz) != ring) continue;
+                    int x = cx + dx, z = cz + dz;
+                    if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) continue;
+                    int c = z * grid.Width + x;
+                    if (!grid.Walkable[c]) continue;
+                    float d = Vector3.Distance(PointIn(c, p), p);
+                    if (d < distance && d <= maxDistance) { distance = d; best = c; }
+                }
+        }
+        return best;
+    }
+
+    /// <summary>The point of a cell nearest to p, at the surface height there.</summary>
+    internal Vector3 PointIn(int cell, Vector3 p)
+    {
+        float half = grid.Cell * 0.5f;
+        var c = grid.Centre(cell);
+        float x = Math.Clamp(p.X, c.X - half, c.X + half), z = Math.Clamp(p.Z, c.Z - half, c.Z + half);
+        return new Vector3(x, grid.HeightAt(cell, x, z), z);
+    }
+
+    // ---- paths ----
+
+    /// <summary>A path from one point to another; false when the start is off the surface.</summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
+    {
+        EnsureBaked();
+        path.Clear();
+        int start = NearestCell(from, 3f, out _);
+        if (start < 0 || finder == null) return false;
+        int goal = NearestCell(to, 1e4f, out _);
+        if (goal < 0) return false;
+        RefreshLinks();
+        var begin = PointIn(start, from);
+        var end = PointIn(goal, to);
+        finder.Search(start, goal, begin, end, path);
+        return path.Corners.Count > 0;
+    }
+
+    public static bool CalculatePath(Vector3 from, Vector3 to, NavPath path, Scene? scene) =>
+        (scene != null ? Of(scene) : Current).CalculatePath(from, to, path);
+
+    private void RefreshLinks()
+    {
+        if (!linksDirty && !LinksMoved()) return;
+        linksDirty = false;
+        finder!.Links.Clear();
+        linkStamp.Clear();
+        foreach (var l in links)
+        {
+            linkStamp.Add(Stamp(l));
+            if (!l.Activated) continue;
+            int a = NearestCell(l.StartPosition, 2f, out _), b = NearestCell(l.EndPosition, 2f, out _);
+            if (a < 0 || b < 0) continue;
+            float cost = l.CostOverride >= 0 ? l.CostOverride : Vector3.Distance(l.StartPosition, l.EndPosition);
+            finder.Links.Add(new PathFinder.LinkEnds { Link = l, From = a, To = b, FromPos = l.StartPosition, ToPos = l.EndPosition, Cost = cost });
+            if (l.Bidirectional)
+                finder.Links.Add(new PathFinder.LinkEnds { Link = l, From = b, To = a, FromPos = l.EndPosition, ToPos = l.StartPosition, Cost = cost });
+        }
+        finder.IndexLinks();
+    }
+
+    private static int Stamp(OffMeshLink l) =>
+        HashCode.Combine(l.Activated, l.Bidirectional, l.Start?.Version ?? 0, l.End?.Version ?? 0, l.Transform.Version);
+
+    private bool LinksMoved()
+    {
+        if (linkStamp.Count != links.Count) return true;
+        for (int i = 0; i < links.Count; i++) if (linkStamp[i] != Stamp(links[i])) return true;
+        return false;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Stormline.Platform.Navigation;
+
+/// <summary>The walkable point found by a sampling query.</summary>
+public struct NavMeshHit
+{
+    public Vector3 Position;
+    public float Distance;
+    public bool Hit;
+}

@@ -1,0 +1,18 @@
+namespace Stormline.Platform.Navigation;
+
+/// <summary>
+/// Holds the baking settings of a scene's walkable surface. The surface is baked from the scene's static
+/// solid colliders the first time something needs it, or on <see cref="Bake"/>.
+/// </summary>
+public sealed class NavigationSurface : Behaviour
+{
+    public NavMeshSettings Settings { get; } = new();
+
+    /// <summary>Bakes the surface afresh from the scene's static geometry; paths found before become stale.</summary>
+    public NavMesh Bake()
+    {
+        var mesh = NavMesh.Of(Scene);
+        mesh.Bake(Settings);
+        return mesh;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+
+namespace Stormline.Platform.Physics;
+
+/// <summary>
+/// A bounding-volume tree over colliders, split at the median centroid of the widest axis. Rebuilt when
+/// its members change; refitted in place when they only move.
+/// </summary>
+internal sealed class BoundingTree
+{
+    private const int LeafSize = 4;
+    private const int MaxDepth = 64;
+
+    private struct Node
+    {
+        public Bounds Box;
+        public int Left;   // first child; the second is Left + 1
+        public int Start;  // first item of a leaf
+        public int Count;  // items in a leaf; 0 for an inner node
+    }
+
+    private Node[] nodes = new Node[16];
+    private int nodeCount;
+    private Collider[] items = new Collider[8];
+    private int itemCount;
+
+    private static readonly IComparer<Collider>[] ByAxis =
+    {
+        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.X + p.WorldBounds.Max.X).CompareTo(q.WorldBounds.Min.X + q.WorldBounds.Max.X)),
+        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.Y + p.WorldBounds.Max.Y).CompareTo(q.WorldBounds.Min.Y + q.WorldBounds.Max.Y)),
+        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.Z + p.WorldBounds.Max.Z).CompareTo(q.WorldBounds.Min.Z + q.WorldBounds.Max.Z)),
+    };
+
+    public int Count => itemCount;
+
+    public void Build(List<Collider> source)
+    {
+        itemCount = source.Count;
+        if (items.Length < itemCount) items = new Collider[Math.Max(itemCount, items.Length * 2)];
+        source.CopyTo(items);
+        Array.Clear(items, itemCount, items.Length - itemCount);
+        int needed = Math.Max(1, 2 * itemCount);
+        if (nodes.Length < needed) nodes = new Node[needed];
+        nodeCount = 0;
+        if (itemCount == 0) return;
+        nodeCount = 1;
+        Split(0, 0, itemCount, 0);
+    }
+
+    private void Split(int nodeIndex, int start, int count, int depth)
+    {
+        var box = Bounds.Empty;
+        var centres = Bounds.Empty;
+        for (int i = start; i < start + count; i++)
+        {
+            ref readonly var wb = ref items[i].WorldBounds;
+            box.Encapsulate(wb);
+            var c = wb.Centre;
+            centres.Encapsulate(new Bounds(c, c));
+        }
+        ref var node = ref nodes[nodeIndex];
+        node.Box = box;
+        if (count <= LeafSize || depth >= MaxDepth - 2)
+        {
+            node.Start = start;
+            node.Count = count;
+            return;
+        }
+        var spread = centres.Size;
+        int axis = spread.X >= spread.Y ? (spread.X >= spread.Z ? 0 : 2) : (spread.Y >= spread.Z ? 1 : 2);
+        Array.Sort(items, start, count, ByAxis[axis]);
+        int half = count / 2;
+        int left = nodeCount;
+        nodeCount += 2;
+        node.Left = left;
+        node.Count = 0;
+        Split(left, start, half, depth + 1);
+        Split(left + 1, start + half, count - half, depth + 1);
+    }
+
+    /// <summary>Recomputes every node's box from its members' current bounds; children always follow their parent.</summary>
+    public void Refit()
+    {
+        for (int i = nodeCount - 1; i >= 0; i--)
+        {
+            ref var n = ref nodes[i];
+            if (n.Count > 0)
+            {
+                var box = Bounds.Empty;
+                for (int k = n.Start; k < n.Start + n.Count; k++) box.Encapsulate(items[k].WorldBounds);
+                n.Box = box;
+            }
+            else
+            {
+                var box = nodes[n.Left].Box;
+                box.Encapsulate(nodes[n.Left + 1].Box);
+                n.Box = box;
+            }
+        }
+    }
+
+    /// <summary>Walks the leaves a ray passes, nearest first, stopping at <paramref name="reach"/>.</summary>
+    public void Ray<TV>(Vector3 origin, Vector3 dir, ref float reach, ref TV visitor) where TV : struct, ILeafVisitor
+    {
+        if (nodeCount == 0) return;
+        var inv = InverseOf(dir);
+        Span<int> stack = stackalloc int[MaxDepth * 2];
+        int top = 0;
+        if (!nodes[0].Box.RayEntry(origin, inv, reach, out _)) return;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            ref readonly var n = ref nodes[stack[--top]];
+            if (n.Count > 0)
+            {
+                for (int k = n.Start; k < n.Start + n.Count; k++)
+                    if (!items[k].Fresh) visitor.Visit(items[k], ref reach);
+                continue;
+            }
+            bool hitL = nodes[n.Left].Box.RayEntry(origin, inv, reach, out float tl);
+            bool hitR = nodes[n.Left + 1].Box.RayEntry(origin, inv, reach, out float tr);
+            if (hitL && hitR)
+            {
+                // The nearer child goes on top so it is searched first and shortens the reach.
+                if (tl <= tr) { stack[top++] = n.Left + 1; stack[top++] = n.Left; }
+                else { stack[top++] = n.Left; stack[top++] = n.Left + 1; }
+            }
+            else if (hitL) stack[top++] = n.Left;
+            else if (hitR) stack[top++] = n.Left + 1;
+        }
+    }
+
+    // A zero component would make the slab test divide 0 by 0; a tiny one gives the same answer without NaN.
+    public static Vector3 InverseOf(Vector3 dir) => new(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z));
+
+    private static float Inverse(float v) => 1f / (MathF.Abs(v) < 1e-20f ? (v < 0 ? -1e-20f : 1e-20f) : v);
+
+    /// <summary>Walks every collider whose box overlaps <paramref name="query"/>.</summary>
+    public void Overlap<TV>(in Bounds query, ref TV visitor) where TV : struct, ILeafVisitor
+    {
+        if (nodeCount == 0) return;
+        Span<int> stack = stackalloc int[MaxDepth * 2];
+        int top = 0;
+        stack[top++] = 0;
+        float unused = 0;
+        while (top > 0)
+        {
+            ref readonly var n = ref nodes[stack[--top]];
+            if (!n.Box.Intersects(query)) continue;
+            if (n.Count > 0)
+            {
+                for (int k = n.Start; k < n.Start + n.Count; k++)
+                    if (!items[k].Fresh && items[k].WorldBounds.Intersects(query)) visitor.Visit(items[k], ref unused);
+                continue;
+            }
+            stack[top++] = n.Left;
+            stack[top++] = n.Left + 1;
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Stormline.Platform.Physics;
+
+/// <summary>One group of colliders (static or moving, solid or trigger) with the tree over it.</summary>
+internal sealed class ColliderSet
+{
+    public readonly List<Collider> Members = new();
+    public readonly BoundingTree Tree = new();
+    public readonly bool IsMoving;
+    public readonly bool IsTrigger;
+    private bool membersChanged;
+    private bool moved;
+    private int refitsSinceBuild;
+
+    public ColliderSet(bool moving, bool trigger) { IsMoving = moving; IsTrigger = trigger; }
+
+    public void Add(Collider c)
+    {
+        c.WorldSlot = Members.Count;
+        c.Set = this;
+        Members.Add(c);
+        membersChanged = true;
+    }
+
+    public void Remove(Collider c)
+    {
+        int slot = c.WorldSlot;
+        int last = Members.Count - 1;
+        if (slot < last)
+        {
+            Members[slot] = Members[last];
+            Members[slot].WorldSlot = slot;
+        }
+        Members.RemoveAt(last);
+        c.WorldSlot = -1;
+        c.Set = null;
+        membersChanged = true;
+    }
+
+    public void MarkMoved() => moved = true;
+    public void MarkRebuild() => membersChanged = true;
+
+    /// <summary>Brings the tree up to date: a rebuild after membership changes, else a refit after moves.</summary>
+    public void Refresh()
+    {
+        // A refitted tree loosens as members wander; rebuilding now and then keeps queries tight.
+        if (membersChanged || (moved && refitsSinceBuild > 60))
+        {
+            Tree.Build(Members);
+            membersChanged = false;
+            refitsSinceBuild = 0;
+        }
+        else if (moved)
+        {
+            Tree.Refit();
+            refitsSinceBuild++;
+        }
+        moved = false;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Stormline.Platform.Physics;
+
+namespace Stormline.Platform.Tests.Physics;
+
+public class RigidBodyTests
+{
+    private static RigidBody BodyAt(PhysicsRig rig, Vector3 position, float radius = 0.25f, string name = "Body")
+    {
+        var o = rig.Scene.CreateObject(name, position);
+        o.AddComponent<SphereCollider>().Radius = radius;
+        return o.AddComponent<RigidBody>();
+    }
+
+    [Fact]
+    public void Explosion_force_is_nothing_at_the_reach_and_grows_towards_the_centre()
+    {
+        var rig = new PhysicsRig();
+        // The body's nearest point to the blast is 0.25 m closer than its centre.
+        var strengths = new[] { 5.25f, 4.25f, 2.25f, 0.75f }
+            .Select(d => BodyAt(rig, new Vector3(d, 0, 0), name: "B" + d).ExplosionForceOn(200f, Vector3.Zero, 5f).Length())
+            .ToArray();
+        var beyond = BodyAt(rig, new Vector3(9, 0, 0)).ExplosionForceOn(200f, Vector3.Zero, 5f);
+
+        Assert.Equal(0f, strengths[0], 4);
+        Assert.Equal(200f * (1 - 4f / 5f), strengths[1], 2);
+        Assert.True(strengths[1] < strengths[2] && strengths[2] < strengths[3]);
+        Assert.Equal(Vector3.Zero, beyond);
+    }
+
+    [Fact]
+    public void The_upward_modifier_throws_a_level_body_upwards_and_the_blast_moves_it()
+    {
+        var rig = new PhysicsRig();
+        var flat = BodyAt(rig, new Vector3(2, 0, 0), name: "Flat");
+        var lifted = BodyAt(rig, new Vector3(-2, 0, 0), name: "Lifted");
+        flat.UseGravity = lifted.UseGravity = false;
+
+        flat.AddExplosionForce(500f, Vector3.Zero, 5f, 0f, ForceMode.Impulse);
+        lifted.AddExplosionForce(500f, Vector3.Zero, 5f, 3f, ForceMode.Impulse);
+        rig.Step(3);
+
+        Assert.Equal(0f, flat.Velocity.Y, 3);
+        Assert.True(flat.Velocity.X > 1f && flat.Transform.Position.X > 2f);
+        Assert.True(lifted.Velocity.Y > 1f && lifted.Velocity.X < -1f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 5f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 10f)]
+    [InlineData(ForceMode.Force, 2f, 5f * 0.02f)]
+    [InlineData(ForceMode.Acceleration, 2f, 10f * 0.02f)]
+    public void Force_modes_change_velocity_by_mass_and_by_step_as_named(ForceMode mode, float mass, float expected)
+    {
+        var rig = new PhysicsRig();
+        var body = BodyAt(rig, new Vector3(0, 10, 0));
+        body.UseGravity = false;
+        body.Mass = mass;
+
+        body.AddForce(new Vector3(10, 0, 0), mode);
+        rig.Step(2); // exactly one 0.02 s step runs in two 1/60 s frames
+
+        Assert.Equal(expected, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void A_falling_box_lands_on_the_floor_comes_to_rest_sleeps_and_reports_the_collision()
+    {
+        var rig = new PhysicsRig();
+        rig.Floor();
+        var o = rig.Scene.CreateObject("Crate", new Vector3(0, 3, 0));
+        o.Transform.Rotation = Angles.FromEuler(0, 30, 0);
+        o.AddComponent<BoxCollider>().Size = new Vector3(1);
+        var body = o.AddComponent<RigidBody>();
+        var log = o.AddComponent<ContactLog>();
+
+        rig.StepSeconds(4f);
+
+        Assert.True(body.IsSleeping);
+        Assert.Equal(0.5f, o.Transform.Position.Y, 1);
+        Assert.True(MathF.Abs(o.Transform.Position.X) < 0.1f && MathF.Abs(o.Transform.Position.Z) < 0.1f);
+        Assert.Equal(1, log.Count("hit Floor"));
+        Assert.Equal(0, log.Count("part Floor"));
+    }
+
+    [Fact]
+    public void Ragdoll_limbs_switched_to_dynamic_fall_while_kinematic_ones_stay()
+    {
+        var rig = new PhysicsRig();
+        rig.Floor();
+        var root = rig.Scene.CreateObject("Zombie", new Vector3(0, 0, 0));
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        var hips = rig.Scene.CreateObject("Hips", root.Transform);
+        hips.Transform.LocalPosition = new Vector3(0, 1, 0);
+        hips.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.3f, 0.3f);
+        var hipsBody = hips.AddComponent<RigidBody>();
+        hipsBody.IsKinematic = true;
+        var head = rig.Scene.CreateObject("Head", hips.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+        head.AddComponent<SphereCollider>().Radius = 0.15f;
+        var headBody = head.AddComponent<RigidBody>();
+        headBody.IsKinematic = true;
+        rig.Step(30);
+        Assert.Equal(1.7f, head.Transform.Position.Y, 3);
+
+        hipsBody.IsKinematic = false;
+        headBody.IsKinematic = false;
+        rig.StepSeconds(3f);
+
+        Assert.True(hips.Transform.Position.Y < 0.4f, $"hips at {hips.Transform.Position.Y}");
+        Assert.True(head.Transform.Position.Y < 0.9f, $"head at {head.Transform.Position.Y}");
+        // The head stays joined to the hips rather than flying off on its own.
+        Assert.InRange(Vector3.Distance(head.Transform.Position, hips.Transform.Position), 0.5f, 0.9f);
+        Assert.Equal(Vector3.Zero, root.Transform.Position);
+    }
+}
