@@ -102,6 +102,8 @@ internal sealed class UiPainter
         Raylib.DrawCircleV(knob * scale, radius * 0.42f * scale, ToColor(new Vector4(1f, 1f, 1f, alpha)));
     }
 
+    public static Color ToColor(Stormline.Platform.Rendering.Colour c) => ToColor(new Vector4(c.R, c.G, c.B, c.A));
+
     public static Color ToColor(Vector4 c) => new(
         (byte)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f + 0.5f));
