@@ -77,7 +77,7 @@ internal sealed class UiPainter
         {
             if (obj.GetComponentAt(i) is TouchJoystick { IsActiveAndEnabled: true } stick) { PaintKnob(stick); continue; }
             if (obj.GetComponentAt(i) is not UIGraphic g || !g.IsActiveAndEnabled) continue;
-            var colour = ToColor(g.RenderedColor.ToVector4());
+            var colour = ToColor(g.RenderedColor);
             if (colour.A == 0) continue;
             switch (g)
             {
