@@ -10,6 +10,7 @@ public sealed class AnimatorState
 {
     private readonly List<StateTransition> transitions = new();
     private readonly List<Func<StateCallback>> callbackFactories = new();
+    private readonly List<StateEvent> events = new();
 
     public string Name { get; }
 
@@ -26,6 +27,7 @@ public sealed class AnimatorState
     public float RootTurnSpeed { get; set; }
 
     public IReadOnlyList<StateTransition> Transitions => transitions;
+    public IReadOnlyList<StateEvent> Events => events;
     internal IReadOnlyList<Func<StateCallback>> CallbackFactories => callbackFactories;
 
     public AnimatorState(string name, float length, bool loop = false, float speed = 1f)
@@ -50,6 +52,13 @@ public sealed class AnimatorState
     public AnimatorState AddCallback(Func<StateCallback> factory)
     {
         callbackFactories.Add(factory);
+        return this;
+    }
+
+    /// <summary>Sends <paramref name="method"/> to the machine's object (no receiver required) each time the state plays past <paramref name="normalizedTime"/>.</summary>
+    public AnimatorState AddEvent(float normalizedTime, string method)
+    {
+        events.Add(new StateEvent(normalizedTime, method));
         return this;
     }
 

@@ -62,10 +62,13 @@ internal sealed class LayerPlayer
 
         float prevNorm = CurrentNormalizedTime;
         currentTime += delta * layer.States[current].Speed;
+        FireEvents(current, prevNorm, CurrentNormalizedTime);
         if (next >= 0)
         {
+            float prevNext = NextNormalizedTime;
             nextTime += delta * layer.States[next].Speed;
             fadeElapsed += delta;
+            FireEvents(next, prevNext, NextNormalizedTime);
         }
 
         RunFrameCallbacks(current, currentTime);
@@ -127,8 +130,20 @@ internal sealed class LayerPlayer
         float now = CurrentNormalizedTime;
         float e = exit.Value;
         if (!layer.States[current].Loop || e >= 1f) return now >= e;
-        // In a loop an exit time below 1 comes round once per cycle: fire when this step crossed it.
-        return MathF.Floor(now - e) > MathF.Floor(prevNorm - e) || now == e;
+        return Crossed(prevNorm, now, e, loop: true) || now == e;
+    }
+
+    /// <summary>Whether a step from <paramref name="prev"/> to <paramref name="now"/> passed <paramref name="mark"/>; in a loop a mark below 1 comes round once per cycle.</summary>
+    private static bool Crossed(float prev, float now, float mark, bool loop) =>
+        loop && mark < 1f ? MathF.Floor(now - mark) > MathF.Floor(prev - mark) : prev < mark && now >= mark;
+
+    private void FireEvents(int state, float prev, float now)
+    {
+        var s = layer.States[state];
+        var events = s.Events;
+        for (int i = 0; i < events.Count; i++)
+            if (Crossed(prev, now, events[i].NormalizedTime, s.Loop))
+                machine.SceneObject.SendMessage(events[i].Method);
     }
 
     private static bool AllHold(StateTransition t, ParameterStore parameters)
