@@ -43,11 +43,11 @@ public sealed class ClipAnimation : Behaviour
     /// <summary>Plays the default clip from its start.</summary>
     public bool Play() => DefaultClip != null && Play(DefaultClip.Name);
 
-    /// <summary>Plays the named clip from its start, stopping whatever played; false when there is no such clip.</summary>
+    /// <summary>Plays the named clip from its start, stopping whatever played; false when there is no such clip or the component is switched off.</summary>
     public bool Play(string name)
     {
         var s = Find(name);
-        if (s == null) return false;
+        if (s == null || !IsActiveAndEnabled) return false;
         s.Time = 0f;
         playing = s;
         Pose(s);

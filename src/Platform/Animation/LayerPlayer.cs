@@ -114,7 +114,8 @@ internal sealed class LayerPlayer
         {
             var t = list[i];
             int dest = layer.IndexOf(t.Destination);
-            if (dest < 0) continue;
+            // States added to the controller after this machine bound it are not known to it.
+            if (dest < 0 || dest >= callbacks.Length) continue;
             if (fromAnyState && dest == current && !t.CanRestartDestination) continue;
             if (!ExitTimeReached(t, prevNorm)) continue;
             if (AllHold(t, parameters)) return t;

@@ -78,6 +78,8 @@ public class ClipAnimationTests
         rig.Step(30);
         Assert.False(anim.IsPlaying);
         attachment.SetActive(false);
+        Assert.False(anim.Play("stab"));
+        Assert.False(anim.IsPlaying);
         attachment.SetActive(true);
         Assert.True(anim.IsPlayingClip("stab"));
     }

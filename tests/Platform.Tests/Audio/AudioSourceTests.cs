@@ -202,6 +202,19 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Mono_output_keeps_a_spatial_source_at_its_level_wherever_it_is_panned()
+    {
+        var rig = new AudioRig(channels: 1);
+        rig.Engine.Audio.Listener = rig.Scene.CreateObject("Camera").Transform;
+        var src = rig.Source("side", AudioRig.Constant("s", 2f));
+        src.SpatialBlend = 1f;
+        src.Transform.Position = new Vector3(0.5f, 0, 0);
+        src.Play();
+        rig.Step(2);
+        Assert.Equal(0.5f, rig.LastLevel(), 3);
+    }
+
+    [Fact]
     public void The_mixer_submits_the_frames_real_time_in_samples_and_never_clips()
     {
         var rig = new AudioRig();
