@@ -77,10 +77,10 @@ public class StateMachineBench
         body.AddState("Hit", 0.5f).AddCallback<MotionGate>().WithPose(Sway(20f));
         body.AddState("Attack", 1.2f).AddCallback<BlowWindow>().WithPose(Swing());
 
-        body.Find("Idle")!.AddTransition("Walk").When("Vertical", ConditionMode.Greater, 0.5f).WithDuration(0.2f);
-        body.Find("Walk")!.AddTransition("Idle").When("Vertical", ConditionMode.Less, 0.4f).WithDuration(0.2f);
-        body.Find("Walk")!.AddTransition("Run").When("Vertical", ConditionMode.Greater, 1.5f).WithDuration(0.2f);
-        body.Find("Run")!.AddTransition("Walk").When("Vertical", ConditionMode.Less, 1.4f).WithDuration(0.2f);
+        body.Find("Idle")!.AddTransition("Walk").When("Vertical", ConditionMode.Above, 0.5f).WithDuration(0.2f);
+        body.Find("Walk")!.AddTransition("Idle").When("Vertical", ConditionMode.Below, 0.4f).WithDuration(0.2f);
+        body.Find("Walk")!.AddTransition("Run").When("Vertical", ConditionMode.Above, 1.5f).WithDuration(0.2f);
+        body.Find("Run")!.AddTransition("Walk").When("Vertical", ConditionMode.Below, 1.4f).WithDuration(0.2f);
         body.Find("Hit")!.AddTransition("Idle").WithExitTime(1f).WithDuration(0.1f);
         body.Find("Attack")!.AddTransition("Idle").WithExitTime(0.95f).WithDuration(0.15f);
         body.AddAnyStateTransition("Hit").When("HitReaction").WithDuration(0.05f);

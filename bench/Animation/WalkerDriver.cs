@@ -30,13 +30,12 @@ public sealed class WalkerDriver : Behaviour
 
     protected internal override void OnRootMotion()
     {
-        if (machine != null && !machine.GetBool("DisableMotion")) Transform.Position += machine.DeltaPosition;
+        if (machine != null && !machine.GetBool("DisableMotion")) Transform.Position += machine.RootMotionDelta;
     }
 
     protected internal override void OnIkPass(int layer)
     {
         if (machine == null) return;
-        machine.SetLookAtPosition(new Vector3(0, 1.7f, 10));
-        machine.SetLookAtWeight(machine.IsInState("Attack") ? 1f : 0.5f);
+        machine.LookAt(new Vector3(0, 1.7f, 10), machine.IsInState("Attack") ? 1f : 0.5f);
     }
 }

@@ -7,7 +7,7 @@ namespace Stormline.Platform.Animation;
 internal sealed class LayerPlayer
 {
     private readonly AnimationStateMachine machine;
-    private readonly AnimatorLayer layer;
+    private readonly ControllerLayer layer;
     private readonly int layerIndex;
     private readonly StateCallback[][] callbacks;
     private readonly PoseBinding?[] poses;
@@ -20,7 +20,7 @@ internal sealed class LayerPlayer
     private float fadeElapsed;
     private float fadeDuration;
 
-    public LayerPlayer(AnimationStateMachine machine, AnimatorLayer layer, int layerIndex, BoneFinder bones)
+    public LayerPlayer(AnimationStateMachine machine, ControllerLayer layer, int layerIndex, BoneFinder bones)
     {
         this.machine = machine;
         this.layer = layer;
@@ -39,10 +39,10 @@ internal sealed class LayerPlayer
         current = layer.DefaultState == null ? 0 : Math.Max(0, layer.IndexOf(layer.DefaultState));
     }
 
-    public AnimatorLayer Layer => layer;
+    public ControllerLayer Layer => layer;
     public bool HasStates => layer.States.Count > 0;
-    public AnimatorState? CurrentState => HasStates ? layer.States[current] : null;
-    public AnimatorState? NextState => next >= 0 ? layer.States[next] : null;
+    public ControllerState? CurrentState => HasStates ? layer.States[current] : null;
+    public ControllerState? NextState => next >= 0 ? layer.States[next] : null;
     public bool InTransition => next >= 0;
     public float CurrentNormalizedTime => Normalized(current, currentTime);
     public float NextNormalizedTime => next >= 0 ? Normalized(next, nextTime) : 0f;
