@@ -8,7 +8,7 @@ namespace Stormline.Bench.Animation;
 /// <summary>
 /// A frame of a scene of walkers, each with a state machine on a shared two-layer controller
 /// (idle, walk and run by a damped float, an any-state hit reaction and an attack by triggers,
-/// callbacks on both, poses on six bones, root motion and a head look), against the same scene
+/// callbacks on both, an event at the blow, poses on seven bones, root motion and a head look), against the same scene
 /// without machines. Measured after warm-up, so the figures are of a steady frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -75,7 +75,7 @@ public class StateMachineBench
         body.AddState("Walk", 1f, loop: true).WithPose(Stride(25f)).WithRootMotion(new Vector3(0, 0, 1.2f));
         body.AddState("Run", 0.6f, loop: true).WithPose(Stride(45f)).WithRootMotion(new Vector3(0, 0, 3f));
         body.AddState("Hit", 0.5f).AddCallback<MotionGate>().WithPose(Sway(20f));
-        body.AddState("Attack", 1.2f).AddCallback<BlowWindow>().WithPose(Swing());
+        body.AddState("Attack", 1.2f).AddCallback<BlowWindow>().AddEvent(0.4f, "Blow").WithPose(Swing());
 
         body.Find("Idle")!.AddTransition("Walk").When("Vertical", ConditionMode.Above, 0.5f).WithDuration(0.2f);
         body.Find("Walk")!.AddTransition("Idle").When("Vertical", ConditionMode.Below, 0.4f).WithDuration(0.2f);

@@ -28,6 +28,11 @@ public sealed class WalkerDriver : Behaviour
         if ((frame + Slot) % 150 == 75) machine.SetTrigger("Attack");
     }
 
+    public int Blows;
+
+    /// <summary>Called by name from the attack clip's event.</summary>
+    public void Blow() => Blows++;
+
     protected internal override void OnRootMotion()
     {
         if (machine != null && !machine.GetBool("DisableMotion")) Transform.Position += machine.RootMotionDelta;
