@@ -60,6 +60,7 @@ public sealed class WindowHost
         var ui = new UiPainter(fonts);
         var bridge = new InputBridge(engine.Input);
         ConnectDevices();
+        ConnectAudio();
         long frames = 0;
         double seconds = 0;
         var clock = Stopwatch.StartNew();
@@ -73,7 +74,10 @@ public sealed class WindowHost
                 UpdateScreenSize();
                 bridge.Fill();
                 float dt = options.FixedDelta ?? RealDelta(frames);
+                FollowListener();
+                long s0 = GC.GetAllocatedBytesForCurrentThread();
                 engine.Frame(dt);
+                long simulationBytes = GC.GetAllocatedBytesForCurrentThread() - s0;
                 bridge.ApplyCursor();
                 HandleHostKeys(overlay);
                 frames++;
@@ -90,7 +94,7 @@ public sealed class WindowHost
 
                 double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
                 overlay.Record(frameSeconds, engine.LastSimulationSeconds);
-                statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0);
+                statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
                 if (last) break;
             }
             // Closed by the window manager: the last picture was already swapped away, so draw it again.
@@ -120,6 +124,22 @@ public sealed class WindowHost
         notices.Paint(fonts, scale, Screen.Size);
         lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
         overlay.Draw(fonts, scale, lastDrawCalls, renderer.ShapesDrawn);
+    }
+
+    /// <summary>Sound goes to the audio device; without one the game keeps going silently, with one line saying so.</summary>
+    private void ConnectAudio()
+    {
+        if (RaylibAudioOutput.TryOpen(out var output, out var reason)) engine.Audio.UseOutput(output!);
+        else engine.Audio.UseSilentOutput(reason);
+    }
+
+    /// <summary>The ear sits on the main camera; a scene load replaces the camera, so it is looked up again.</summary>
+    private void FollowListener()
+    {
+        var listener = engine.Audio.Listener;
+        if (listener != null && !listener.IsRemoved && listener.SceneObject.ActiveInHierarchy) return;
+        var scene = engine.ActiveScene;
+        engine.Audio.Listener = scene == null ? null : Platform.Rendering.Camera.MainOf(scene)?.Transform;
     }
 
     /// <summary>The devices' window-side hooks: screenshots, clipboard, notices, rumble and the link opener.</summary>
