@@ -34,12 +34,12 @@ public sealed class ShowcaseGunner : Behaviour
     private void Fire(Vector3 from, Vector3 to)
     {
         var tracer = Scene.CreateObject("Tracer").AddComponent<LineRenderer>();
-        tracer.SetPoint(0, from);
-        tracer.SetPoint(1, to);
-        tracer.HeadWidth = 0.025f;
-        tracer.TailWidth = 0.06f;
-        tracer.HeadColour = new Colour(1f, 0.95f, 0.6f, 0.9f);
-        tracer.TailColour = new Colour(1f, 0.7f, 0.2f, 0.6f);
+        tracer.SetPosition(0, from);
+        tracer.SetPosition(1, to);
+        tracer.StartWidth = 0.025f;
+        tracer.EndWidth = 0.06f;
+        tracer.StartColour = new Colour(1f, 0.95f, 0.6f, 0.9f);
+        tracer.EndColour = new Colour(1f, 0.7f, 0.2f, 0.6f);
         tracer.FadeSeconds = 0.3f;
 
         var mark = Scene.CreateObject("Bullet Hole", to);

@@ -106,7 +106,7 @@ public static class ShowcaseScene
         main.IsMain = true;
         main.FieldOfView = 65f;
         main.ClearMode = CameraClearMode.Sky;
-        main.DrawnLayers = Layers.Everything & ~(1 << WeaponLayer);
+        main.CullingMask = Layers.Everything & ~(1 << WeaponLayer);
 
         var weaponEye = scene.CreateObject("Weapon Camera", eye.Transform);
         var weaponCam = weaponEye.AddComponent<Camera>();
@@ -115,7 +115,7 @@ public static class ShowcaseScene
         weaponCam.FarClip = 10f;
         weaponCam.Depth = 1f;
         weaponCam.ClearMode = CameraClearMode.DepthOnly;
-        weaponCam.DrawnLayers = 1 << WeaponLayer;
+        weaponCam.CullingMask = 1 << WeaponLayer;
 
         muzzle = Rifle(scene, weaponEye.Transform);
 
@@ -126,7 +126,7 @@ public static class ShowcaseScene
         mirror.FieldOfView = 50f;
         mirror.Depth = 2f;
         mirror.Viewport = new ViewportRect(0.76f, 0.76f, 0.22f, 0.2f);
-        mirror.DrawnLayers = main.DrawnLayers;
+        mirror.CullingMask = main.CullingMask;
         return main;
     }
 
@@ -249,17 +249,17 @@ public static class ShowcaseScene
         var e = o.AddComponent<ParticleEmitter>();
         e.Seed(12345);
         e.BurstCount = 70;
-        e.ParticlesPerSecond = 20f;
+        e.EmissionRate = 20f;
         e.Duration = 1.5f;
         e.ConeAngle = 30f;
         e.MinSpeed = 3f;
         e.MaxSpeed = 5.5f;
         e.MinLifetime = 0.9f;
         e.MaxLifetime = 1.5f;
-        e.GravityScale = 0.8f;
-        e.BirthSize = 0.12f;
-        e.DeathSize = 0.03f;
-        e.BirthColour = new Colour(1f, 0.85f, 0.3f);
-        e.DeathColour = new Colour(0.9f, 0.2f, 0.05f, 0f);
+        e.GravityModifier = 0.8f;
+        e.StartSize = 0.12f;
+        e.EndSize = 0.03f;
+        e.StartColour = new Colour(1f, 0.85f, 0.3f);
+        e.EndColour = new Colour(0.9f, 0.2f, 0.05f, 0f);
     }
 }

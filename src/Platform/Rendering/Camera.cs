@@ -20,7 +20,7 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras with a higher depth draw later, on top.</summary>
     public float Depth { get; set; }
     /// <summary>Layers this camera draws.</summary>
-    public int DrawnLayers { get; set; } = Layers.Everything;
+    public int CullingMask { get; set; } = Layers.Everything;
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
     /// <summary>Marks the scene's main camera; the tag "MainCamera" does the same.</summary>
     public bool IsMain { get; set; }
@@ -110,5 +110,14 @@ public sealed class Camera : Behaviour
         var dir = Vector3.Transform(local, Transform.Rotation);
         var origin = Transform.Position + dir * (NearClip / local.Z);
         return new Ray(origin, dir);
+    }
+
+    /// <summary>Position of a viewport point (0..1 from the bottom-left, z metres ahead) in the world.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
+    {
+        float t = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float aspect = Aspect(Screen.Size);
+        var local = new Vector3((viewportPoint.X * 2f - 1f) * t * aspect * viewportPoint.Z, (viewportPoint.Y * 2f - 1f) * t * viewportPoint.Z, viewportPoint.Z);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 }

@@ -9,60 +9,60 @@ namespace Stormline.Platform.Rendering;
 public sealed class LineRenderer : Behaviour
 {
     private Vector3[] points = new Vector3[2];
-    private int pointCount = 2;
+    private int positionCount = 2;
     private float age;
 
-    public float HeadWidth { get; set; } = 0.05f;
-    public float TailWidth { get; set; } = 0.05f;
-    public Colour HeadColour { get; set; } = Colour.White;
-    public Colour TailColour { get; set; } = Colour.White;
+    public float StartWidth { get; set; } = 0.05f;
+    public float EndWidth { get; set; } = 0.05f;
+    public Colour StartColour { get; set; } = Colour.White;
+    public Colour EndColour { get; set; } = Colour.White;
     /// <summary>Points are world positions when set, positions in the object's local frame otherwise.</summary>
-    public bool PointsInWorld { get; set; } = true;
+    public bool UseWorldSpace { get; set; } = true;
     /// <summary>Seconds to fade from full to nothing; 0 keeps the line as it is.</summary>
     public float FadeSeconds { get; set; }
     public bool RemoveWhenFaded { get; set; } = true;
 
-    public int PointCount
+    public int PositionCount
     {
-        get => pointCount;
+        get => positionCount;
         set
         {
             int n = Math.Max(0, value);
             if (n > points.Length) Array.Resize(ref points, n);
-            pointCount = n;
+            positionCount = n;
         }
     }
 
     /// <summary>1 while fresh, falling to 0 over the fade time.</summary>
     public float Opacity => FadeSeconds <= 0f ? 1f : MathX.Clamp01(1f - age / FadeSeconds);
 
-    public void SetPoint(int index, Vector3 position)
+    public void SetPosition(int index, Vector3 position)
     {
-        if ((uint)index >= (uint)pointCount) throw new ArgumentOutOfRangeException(nameof(index), $"The line has {pointCount} points.");
+        if ((uint)index >= (uint)positionCount) throw new ArgumentOutOfRangeException(nameof(index), $"The line has {positionCount} points.");
         points[index] = position;
     }
 
-    public Vector3 GetPoint(int index)
+    public Vector3 GetPosition(int index)
     {
-        if ((uint)index >= (uint)pointCount) throw new ArgumentOutOfRangeException(nameof(index), $"The line has {pointCount} points.");
+        if ((uint)index >= (uint)positionCount) throw new ArgumentOutOfRangeException(nameof(index), $"The line has {positionCount} points.");
         return points[index];
     }
 
-    public void SetPoints(ReadOnlySpan<Vector3> positions)
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
-        PointCount = positions.Length;
+        PositionCount = positions.Length;
         positions.CopyTo(points);
     }
 
     /// <summary>Point <paramref name="index"/> in world space.</summary>
-    public Vector3 WorldPoint(int index) => PointsInWorld ? GetPoint(index) : Transform.TransformPoint(GetPoint(index));
+    public Vector3 WorldPoint(int index) => UseWorldSpace ? GetPosition(index) : Transform.TransformPoint(GetPosition(index));
 
     /// <summary>Width and colour at a fraction of the way along the line, fade included.</summary>
-    public float WidthAt(float along) => HeadWidth + (TailWidth - HeadWidth) * MathX.Clamp01(along);
+    public float WidthAt(float along) => StartWidth + (EndWidth - StartWidth) * MathX.Clamp01(along);
 
     public Colour ColourAt(float along)
     {
-        var c = Colour.Lerp(HeadColour, TailColour, along);
+        var c = Colour.Lerp(StartColour, EndColour, along);
         return c.WithAlpha(c.A * Opacity);
     }
 

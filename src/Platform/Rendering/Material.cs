@@ -33,10 +33,10 @@ public sealed class Material
     };
 
     /// <summary>Offset of a named texture slot, for scrolling surfaces; (0, 0) until set.</summary>
-    public Vector2 TextureShift(string name) =>
+    public Vector2 GetTextureOffset(string name) =>
         textureOffsets != null && textureOffsets.TryGetValue(name, out var o) ? o : Vector2.Zero;
 
-    public void SetTextureShift(string name, Vector2 offset)
+    public void SetTextureOffset(string name, Vector2 offset)
     {
         textureOffsets ??= new Dictionary<string, Vector2>();
         textureOffsets[name] = offset;

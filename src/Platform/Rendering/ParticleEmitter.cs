@@ -20,11 +20,11 @@ public sealed class ParticleEmitter : Behaviour
     private bool burstDue;
     private EffectRandom random = EffectRandom.Fresh();
 
-    public int ParticleLimit { get; set; } = 1000;
+    public int MaxParticles { get; set; } = 1000;
     /// <summary>Particles thrown out at once each time a cycle starts.</summary>
     public int BurstCount { get; set; }
     /// <summary>Particles a second while playing.</summary>
-    public float ParticlesPerSecond { get; set; } = 10f;
+    public float EmissionRate { get; set; } = 10f;
     /// <summary>Seconds of one cycle; a looping emitter starts the next cycle (and burst) when it ends.</summary>
     public float Duration { get; set; } = 5f;
     public bool Looping { get; set; } = true;
@@ -38,17 +38,17 @@ public sealed class ParticleEmitter : Behaviour
     public float MaxSpeed { get; set; } = 5f;
     /// <summary>Half-angle of the cone of emission around forward; 180 throws particles every way.</summary>
     public float ConeAngle { get; set; } = 25f;
-    public float BirthSize { get; set; } = 0.1f;
-    public float DeathSize { get; set; } = 0.1f;
-    public Colour BirthColour { get; set; } = Colour.White;
-    public Colour DeathColour { get; set; } = Colour.White.WithAlpha(0f);
+    public float StartSize { get; set; } = 0.1f;
+    public float EndSize { get; set; } = 0.1f;
+    public Colour StartColour { get; set; } = Colour.White;
+    public Colour EndColour { get; set; } = Colour.White.WithAlpha(0f);
     /// <summary>Multiplies the pull of gravity; 0 lets particles fly straight.</summary>
-    public float GravityScale { get; set; }
+    public float GravityModifier { get; set; }
 
     public bool IsPlaying => playing;
     public int ParticleCount => count;
     /// <summary>Playing or still showing particles.</summary>
-    public bool IsBusy => playing || count > 0;
+    public bool IsAlive => playing || count > 0;
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     /// <summary>Sets the generator's seed, for effects that must repeat exactly.</summary>
@@ -77,9 +77,9 @@ public sealed class ParticleEmitter : Behaviour
     {
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
-        for (int i = 0; i < n && count < ParticleLimit; i++)
+        for (int i = 0; i < n && count < MaxParticles; i++)
         {
-            if (count == particles.Length) Array.Resize(ref particles, Math.Min(ParticleLimit, particles.Length * 2));
+            if (count == particles.Length) Array.Resize(ref particles, Math.Min(MaxParticles, particles.Length * 2));
             var dir = Vector3.Transform(random.InCone(ConeAngle), rotation);
             particles[count++] = new Particle
             {
@@ -90,8 +90,8 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    public float SizeOf(in Particle p) => BirthSize + (DeathSize - BirthSize) * p.LifeFraction;
-    public Colour ColourOf(in Particle p) => Colour.Lerp(BirthColour, DeathColour, p.LifeFraction);
+    public float SizeOf(in Particle p) => StartSize + (EndSize - StartSize) * p.LifeFraction;
+    public Colour ColourOf(in Particle p) => Colour.Lerp(StartColour, EndColour, p.LifeFraction);
 
     protected internal override void OnEnable()
     {
@@ -101,7 +101,7 @@ public sealed class ParticleEmitter : Behaviour
     protected internal override void OnFrame()
     {
         Step(Time.Delta);
-        if (RemoveObjectWhenDone && !IsBusy) Remove(SceneObject);
+        if (RemoveObjectWhenDone && !IsAlive) Remove(SceneObject);
     }
 
     /// <summary>Advances the emitter by <paramref name="dt"/> seconds: burst, ageing and motion, then emission.</summary>
@@ -118,7 +118,7 @@ public sealed class ParticleEmitter : Behaviour
 
     private void Age(float dt)
     {
-        var pull = new Vector3(0f, -Gravity * GravityScale * dt, 0f);
+        var pull = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
         for (int i = 0; i < count;)
         {
             ref var p = ref particles[i];
@@ -140,7 +140,7 @@ public sealed class ParticleEmitter : Behaviour
         while (playing && left > 0f)
         {
             float span = MathF.Min(left, MathF.Max(0f, Duration - cycleTime));
-            emitCarry += ParticlesPerSecond * span;
+            emitCarry += EmissionRate * span;
             int n = (int)emitCarry;
             if (n > 0)
             {

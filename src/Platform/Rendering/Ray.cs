@@ -5,5 +5,5 @@ namespace Stormline.Platform.Rendering;
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
-    public Vector3 At(float distance) => Origin + Direction * distance;
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }

@@ -19,7 +19,7 @@ public sealed class CameraPointerPicker : IWorldPointerPicker
         var pixel = ReferenceScreen.ToWindow(referencePixel, window);
         // Camera screen points count from the bottom-left corner; the pointer from the top-left.
         var ray = camera.ScreenPointToRay(new Vector3(pixel.X, window.Y - pixel.Y, 0f), window);
-        int mask = camera.DrawnLayers & Layers.DefaultRayMask;
+        int mask = camera.CullingMask & Layers.DefaultRayMask;
         return scene.Physics.RayCast(ray.Origin, ray.Direction, out var hit, camera.FarClip, mask) ? hit.Collider?.SceneObject : null;
     }
 }

@@ -56,7 +56,7 @@ internal sealed class WorldPass
         sink.Flush();
     }
 
-    private bool Visible(Behaviour b) => b.IsActiveAndEnabled && Layers.Contains(camera.DrawnLayers, b.SceneObject.Layer);
+    private bool Visible(Behaviour b) => b.IsActiveAndEnabled && Layers.Contains(camera.CullingMask, b.SceneObject.Layer);
 
     private void DrawOpaque(Scene scene)
     {
@@ -224,7 +224,7 @@ internal sealed class WorldPass
 
     private void EmitLine(LineRenderer line)
     {
-        int n = line.PointCount;
+        int n = line.PositionCount;
         for (int i = 0; i + 1 < n; i++)
         {
             var a = line.WorldPoint(i);

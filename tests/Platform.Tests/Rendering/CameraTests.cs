@@ -65,7 +65,7 @@ public class CameraTests
         cam.Transform.EulerAngles = new Vector3(pitch, yaw, 0);
         var ray = cam.ScreenPointToRay(new Vector3(px, py, 0), Screen);
         Assert.Equal(1f, ray.Direction.Length(), 1e-4f);
-        var back = cam.WorldToScreenPoint(ray.At(25f), Screen);
+        var back = cam.WorldToScreenPoint(ray.GetPoint(25f), Screen);
         Assert.Equal(px, back.X, 0.05f);
         Assert.Equal(py, back.Y, 0.05f);
         // The ray starts on the near plane.

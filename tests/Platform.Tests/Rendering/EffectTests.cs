@@ -20,22 +20,22 @@ public class EffectTests
     public void A_burst_comes_out_at_once_and_dies_after_its_lifetime()
     {
         var f = new RenderingFixture();
-        var e = AddEmitter(f.Scene, e => { e.BurstCount = 30; e.ParticlesPerSecond = 0; e.MinLifetime = e.MaxLifetime = 0.5f; e.Looping = false; e.Duration = 0.2f; });
+        var e = AddEmitter(f.Scene, e => { e.BurstCount = 30; e.EmissionRate = 0; e.MinLifetime = e.MaxLifetime = 0.5f; e.Looping = false; e.Duration = 0.2f; });
         f.Step(2f / 60f);
         Assert.Equal(30, e.ParticleCount);
         f.Step(0.6f);
         Assert.Equal(0, e.ParticleCount);
-        Assert.False(e.IsBusy);
+        Assert.False(e.IsAlive);
     }
 
     [Fact]
     public void Continuous_emission_follows_the_rate_and_respects_the_cap()
     {
         var f = new RenderingFixture();
-        var e = AddEmitter(f.Scene, e => { e.ParticlesPerSecond = 60; e.MinLifetime = e.MaxLifetime = 10f; });
+        var e = AddEmitter(f.Scene, e => { e.EmissionRate = 60; e.MinLifetime = e.MaxLifetime = 10f; });
         f.Step(1f);
         Assert.InRange(e.ParticleCount, 58, 61);
-        e.ParticleLimit = 70;
+        e.MaxParticles = 70;
         f.Step(1f);
         Assert.Equal(70, e.ParticleCount);
     }
@@ -46,9 +46,9 @@ public class EffectTests
         var f = new RenderingFixture();
         var e = AddEmitter(f.Scene, e =>
         {
-            e.BurstCount = 50; e.ParticlesPerSecond = 0; e.ConeAngle = 10f; e.MinSpeed = e.MaxSpeed = 4f;
-            e.MinLifetime = e.MaxLifetime = 2f; e.GravityScale = 1f;
-            e.BirthColour = Colour.White; e.DeathColour = Colour.Black.WithAlpha(0f); e.BirthSize = 1f; e.DeathSize = 0f;
+            e.BurstCount = 50; e.EmissionRate = 0; e.ConeAngle = 10f; e.MinSpeed = e.MaxSpeed = 4f;
+            e.MinLifetime = e.MaxLifetime = 2f; e.GravityModifier = 1f;
+            e.StartColour = Colour.White; e.EndColour = Colour.Black.WithAlpha(0f); e.StartSize = 1f; e.EndSize = 0f;
         });
         e.Transform.Forward = Vector3.UnitX;
         e.Stop(clear: true);
@@ -69,7 +69,7 @@ public class EffectTests
     public void A_finished_one_shot_emitter_removes_its_object()
     {
         var f = new RenderingFixture();
-        var e = AddEmitter(f.Scene, e => { e.BurstCount = 5; e.ParticlesPerSecond = 0; e.Looping = false; e.Duration = 0.1f; e.MinLifetime = e.MaxLifetime = 0.3f; e.RemoveObjectWhenDone = true; });
+        var e = AddEmitter(f.Scene, e => { e.BurstCount = 5; e.EmissionRate = 0; e.Looping = false; e.Duration = 0.1f; e.MinLifetime = e.MaxLifetime = 0.3f; e.RemoveObjectWhenDone = true; });
         var obj = e.SceneObject;
         f.Step(0.2f);
         Assert.False(obj.IsRemoved);
@@ -81,7 +81,7 @@ public class EffectTests
     public void A_looping_cycle_repeats_its_burst()
     {
         var f = new RenderingFixture();
-        var e = AddEmitter(f.Scene, e => { e.BurstCount = 10; e.ParticlesPerSecond = 0; e.Duration = 0.5f; e.MinLifetime = e.MaxLifetime = 5f; });
+        var e = AddEmitter(f.Scene, e => { e.BurstCount = 10; e.EmissionRate = 0; e.Duration = 0.5f; e.MinLifetime = e.MaxLifetime = 5f; });
         f.Step(1.1f);
         Assert.Equal(30, e.ParticleCount);
     }
@@ -92,8 +92,8 @@ public class EffectTests
         var f = new RenderingFixture();
         var line = f.Scene.CreateObject("Tracer").AddComponent<LineRenderer>();
         line.FadeSeconds = 0.5f;
-        line.SetPoint(0, Vector3.Zero);
-        line.SetPoint(1, new Vector3(0, 0, 20));
+        line.SetPosition(0, Vector3.Zero);
+        line.SetPosition(1, new Vector3(0, 0, 20));
         var mark = f.Scene.CreateObject("Mark").AddComponent<ImpactMark>();
         mark.Lifetime = 2f;
         mark.FadeSeconds = 1f;
@@ -115,9 +115,9 @@ public class EffectTests
     {
         var f = new RenderingFixture();
         var line = f.Scene.CreateObject("Line", new Vector3(1, 0, 0)).AddComponent<LineRenderer>();
-        Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPoint(2, Vector3.One));
-        line.PointsInWorld = false;
-        line.SetPoints(new[] { Vector3.Zero, Vector3.UnitZ, 2 * Vector3.UnitZ });
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(2, Vector3.One));
+        line.UseWorldSpace = false;
+        line.SetPositions(new[] { Vector3.Zero, Vector3.UnitZ, 2 * Vector3.UnitZ });
         Assert.Equal(new Vector3(1, 0, 2), line.WorldPoint(2));
     }
 }

@@ -27,14 +27,14 @@ public class WorldPassTests
         f.AddShape("Weapon", ShapeKind.Box, new Vector3(0, 0, 1), Colour.Blue, layer: 9);
         f.AddShape("Off", ShapeKind.Box, new Vector3(1, 0, 5), Colour.Green).Enabled = false;
         f.AddShape("Hidden", ShapeKind.Box, new Vector3(-1, 0, 5), Colour.Green).SceneObject.SetActive(false);
-        f.Camera.DrawnLayers = ~(1 << 9);
+        f.Camera.CullingMask = ~(1 << 9);
 
         var sink = Run(f);
         Assert.Equal(BoxCorners, sink.Count(RenderPhase.Opaque));
         Assert.Equal(BoxCorners, sink.CountColour(LightingRig.Pack(Colour.Red)));
 
         var weaponEye = f.Scene.CreateObject("Weapon Eye").AddComponent<Camera>();
-        weaponEye.DrawnLayers = 1 << 9;
+        weaponEye.CullingMask = 1 << 9;
         Assert.Equal(BoxCorners, Run(f, weaponEye).CountColour(LightingRig.Pack(Colour.Blue)));
     }
 
@@ -126,7 +126,7 @@ public class WorldPassTests
         sparks.Stop(clear: true);
         sparks.Emit(7);
         var line = f.Scene.CreateObject("Tracer").AddComponent<LineRenderer>();
-        line.SetPoints(new[] { new Vector3(0, -1, 2), new Vector3(0, 0, 10), new Vector3(1, 0, 20) });
+        line.SetPositions(new[] { new Vector3(0, -1, 2), new Vector3(0, 0, 10), new Vector3(1, 0, 20) });
         f.Scene.CreateObject("Hole", new Vector3(0, -1, 6)).AddComponent<ImpactMark>();
         var sink = Run(f);
         Assert.Equal((7 + 2 + 1) * 6, sink.Count(RenderPhase.Effects));
