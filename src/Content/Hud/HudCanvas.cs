@@ -86,10 +86,13 @@ public static class HudCanvas
         UIBuilder.Image(overlay, HudStyle.Claw.WithAlpha(0.25f)).RaycastTarget = false;
         overlay.SceneObject.SetActive(false);
         hud.indicatorForZombies = overlay;
-        var claw = UIBuilder.Rect(canvas, "ClawMark").Place(C, Vector2.Zero, new Vector2(120f, 160f));
-        UIBuilder.Image(claw, HudStyle.Claw, "claw").RaycastTarget = false;
-        claw.SceneObject.SetActive(false);
-        hud.ZombieHandSign = claw;
+        // Built from a template so each blow can copy it.
+        var template = new Template("ClawMark", o =>
+        {
+            var rect = o.AddComponent<UIRect>().Place(C, Vector2.Zero, new Vector2(120f, 160f));
+            UIBuilder.Image(rect, HudStyle.Claw, "claw").RaycastTarget = false;
+        }, activeAtStart: false);
+        hud.ZombieHandSign = canvas.SceneObject.Scene.Spawn(template, canvas).GetComponent<UIRect>();
         var kill = Text(canvas, "ZombieKillMarker", "KILL", C, new Vector2(0f, -70f), new Vector2(200f, 40f), 28f, MenuStyle.Bad);
         kill.SceneObject.SetActive(false);
         hud.zombiekillIndicator = kill.SceneObject;
