@@ -31,6 +31,10 @@ public static class HudCanvas
         hud.canvas = canvas;
         var pain = PainFlash(canvas);
         var scope = ScopeOverlay(canvas);
+        // The controls lie under every other widget, so the HUD's own buttons and sliders are hit first.
+        var layout = TouchLayout.Build(canvas);
+        hud.touchScreen = layout.Standard;
+        hud.zombieControls = layout.Zombie;
         var aim = HudCrosshair.Build(canvas, hud);
         Zombie(canvas, hud);
         Counters(canvas, hud);
@@ -39,9 +43,6 @@ public static class HudCanvas
         var sliders = ZoomSliders(canvas);
         var pickup = PickupHand(canvas);
         Banners(canvas, hud);
-        var layout = TouchLayout.Build(canvas);
-        hud.touchScreen = layout.Standard;
-        hud.zombieControls = layout.Zombie;
         AutoShootIndicators(canvas, hud);
         RewardTexts(gm, hud);
         var settings = PauseSettings.Build(gm, hud);
