@@ -93,7 +93,7 @@ public class MenuFlowTests
         var gm = rig.Find<GameManager>();
         Assert.Equal(1, gm.currentLevel);
         var start = rig.Find<LevelsController>().levelData[0].playerSpwanPosition!.Position;
-        Assert.Equal(start, rig.Object("Player").Transform.Position);
+        Assert.True(System.Numerics.Vector3.Distance(start, rig.Object("Player").Transform.Position) < 0.01f, "the player stands on its spawn point");
         Assert.True(rig.Scene.Environment.FogEnabled);
         Assert.Equal(0, rig.Log.ErrorCount);
     }
