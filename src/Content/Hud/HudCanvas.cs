@@ -179,6 +179,8 @@ public static class HudCanvas
     {
         var on = Text(canvas, "AutoFireOnMark", "AUTO FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Good);
         var off = Text(canvas, "AutoFireOffMark", "MANUAL FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Muted);
+        // Every level starts with automatic firing off.
+        on.SceneObject.SetActive(false);
         hud.autoShootOn = new[] { on.SceneObject };
         hud.autoShootOff = new[] { off.SceneObject };
     }
