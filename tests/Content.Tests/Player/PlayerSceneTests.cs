@@ -115,4 +115,26 @@ public class PlayerSceneTests
         Assert.True((crate.Transform.Position - before).Length() > 0.01f, "the crate moved");
         Assert.Contains(crate.GetComponentsInChildren<ImpactMark>(), m => m.SceneObject.Name == "ImpactWood");
     }
+
+    [Fact]
+    public void The_pause_panel_opens_the_controls_list_read_from_the_bindings_and_its_switches_store_settings()
+    {
+        var rig = Level(GameScenes.Icebox, "Campaign", "OctaneGhost");
+        rig.Seconds(0.5);
+        rig.Click("PauseButton");
+        rig.Click("ControlsButton");
+        Assert.True(rig.Object("ControlsPanel").ActiveInHierarchy);
+        string Row(string action) => rig.Object("Binding " + action).GetComponent<Stormline.Platform.UI.UIText>()!.Text;
+        Assert.Contains("V", Row("Melee"));
+        Assert.Contains("F", Row("Knife"));
+        Assert.Contains("Mouse Left", Row("Fire1"));
+        Assert.Contains("Space", Row("Jump"));
+        rig.Click("ControlsBack");
+        Assert.False(rig.Object("ControlsPanel").ActiveInHierarchy);
+        rig.Click("EffectsOn");
+        Assert.Equal(0, rig.Store.GetInt("sfxvolume"));
+        rig.Click("AutoFireOff");
+        Assert.Equal(1, rig.Store.GetInt("AutoShoot"));
+        Assert.True(rig.Object("AutoFireOnMark").ActiveSelf);
+    }
 }
