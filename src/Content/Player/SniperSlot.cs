@@ -16,10 +16,12 @@ namespace Stormline.Content;
 /// </summary>
 public static class SniperSlot
 {
-    public static readonly Vector3 NormalPosition = new(0.22f, -0.22f, 0.5f);
-    public static readonly Vector3 AimPosition = new(0f, -0.075f, 0.34f);
-    public static readonly Vector3 RunPosition = new(0.28f, -0.3f, 0.42f);
-    public static readonly Vector3 RetractPosition = new(0.22f, -0.7f, 0.4f);
+    public static readonly Vector3 NormalPosition = new(0.13f, -0.12f, 0.7f);
+
+    /// <summary>Aimed, the rifle drops out of sight: the view is the scope's picture.</summary>
+    public static readonly Vector3 AimPosition = new(0f, -0.3f, 0.3f);
+    public static readonly Vector3 RunPosition = new(0.17f, -0.17f, 0.62f);
+    public static readonly Vector3 RetractPosition = new(0.12f, -0.5f, 0.45f);
 
     /// <summary>Builds slot <paramref name="index"/> under the weapon root, switched off.</summary>
     public static sniper Build(Transform weaponRoot, int index, PlayerParts parts)
