@@ -1,0 +1,18 @@
+using Stormline.Platform;
+
+namespace Stormline.Game;
+
+/// <summary>
+/// The transform of the most recent enemy bullet that hit something, which the damage arrow points
+/// back along. Enemy guns write it; it may be empty or belong to an earlier bullet.
+/// </summary>
+public static class LastEnemyBullet
+{
+    [ThreadStatic] private static Transform? source;
+
+    public static Transform? Source
+    {
+        get => source != null && !source.IsRemoved ? source : null;
+        set => source = value;
+    }
+}
