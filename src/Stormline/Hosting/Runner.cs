@@ -58,9 +58,6 @@ public static class Runner
             }
             if (options.Headless && options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot needs a window; ignored with --headless");
 
-            // Presses that miss every widget reach the 3D object under the pointer through the main camera.
-            var picker = new Platform.Rendering.CameraPointerPicker();
-            engine.Scenes.Loaded += scene => scene.UI.WorldPicker ??= picker;
             engine.Scenes.LoadScene(options.Scene);
             if (options.Headless) new HeadlessHost(engine, options).Run();
             else

@@ -49,7 +49,8 @@ public class GameplaySeamTests
         var start = mode == "Campaign"
             ? rig.Find<LevelsController>().levelData[level - 1].playerSpwanPosition!
             : rig.Find<LevelsControllerSniper>().levelManager[level - 1].playerSpwanPosition!;
-        Assert.Equal(start.Position, rig.Object("Player").Transform.Position);
+        // The body settles on the ground under the spawn point during the first physics steps.
+        Assert.True(System.Numerics.Vector3.Distance(start.Position, rig.Object("Player").Transform.Position) < 0.1f);
         Assert.Contains("yaw " + Math.Round(start.EulerAngles.Y), player.Heard);
         Assert.Contains("grenades " + grenades, player.Heard);
     }

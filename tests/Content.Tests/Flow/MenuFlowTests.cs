@@ -93,7 +93,8 @@ public class MenuFlowTests
         var gm = rig.Find<GameManager>();
         Assert.Equal(1, gm.currentLevel);
         var start = rig.Find<LevelsController>().levelData[0].playerSpwanPosition!.Position;
-        Assert.Equal(start, rig.Object("Player").Transform.Position);
+        // The body settles on the ground under the spawn point during the first physics steps.
+        Assert.True(System.Numerics.Vector3.Distance(start, rig.Object("Player").Transform.Position) < 0.1f);
         Assert.True(rig.Scene.Environment.FogEnabled);
         Assert.Equal(0, rig.Log.ErrorCount);
     }
