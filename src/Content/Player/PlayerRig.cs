@@ -95,7 +95,9 @@ public static class PlayerRig
     {
         var root = ModelParts.Empty(weaponCamera, WeaponRootName, Vector3.Zero);
         root.Layer = PlayerLayers.Weapon;
-        root.AddComponent<AnimationStateMachine>();
+        root.AddComponent<AnimationStateMachine>().Controller = PlayerAnimators.WeaponRoot();
+        // The sway bone carries the slots, so the pose moves the weapon while the rifle keeps its own pose offsets.
+        ModelParts.Empty(root.Transform, PlayerAnimators.SwayBone, Vector3.Zero);
         return root;
     }
 
@@ -105,7 +107,7 @@ public static class PlayerRig
         selector.weaponsMagSize = new int[SlotCount];
         for (int i = 0; i < SlotCount; i++)
         {
-            var rifle = SniperSlot.Build(root, i, parts);
+            var rifle = SniperSlot.Build(root.Find(PlayerAnimators.SwayBone)!, i, parts);
             selector.Weapons[i] = rifle.SceneObject;
             selector.weaponsMagSize[i] = rifle.currentammo;
         }
@@ -122,7 +124,7 @@ public static class PlayerRig
         body.recoilCamera = view.SceneObject;
         body.weaponroot = weaponRoot;
         var head = scene.CreateObject("Head", new Vector3(0f, 1.7f, 0f), player.Transform);
-        head.AddComponent<AnimationStateMachine>();
+        head.AddComponent<AnimationStateMachine>().Controller = PlayerAnimators.Head();
         body.head = head;
         body.mask = PlayerLayers.ShotMask;
         body.falldamage = 10f;

@@ -137,4 +137,24 @@ public class PlayerSceneTests
         Assert.Equal(1, rig.Store.GetInt("AutoShoot"));
         Assert.True(rig.Object("AutoFireOnMark").ActiveSelf);
     }
+
+    [Fact]
+    public void Moving_opens_the_crosshair_and_bobs_the_weapon_standing_closes_it()
+    {
+        var rig = Level(GameScenes.Icebox, "Campaign", "OctaneGhost");
+        rig.Seconds(0.5);
+        var hud = rig.Find<InGameProperties>();
+        var spread = rig.Find<CrosshairSpread>();
+        Assert.True(hud.crossHairAnimator!.IsInState("ZoomIn"));
+        rig.Engine.Input.Scripted.SetAxis("Vertical", 1f);
+        rig.Seconds(1);
+        Assert.True(hud.crossHairAnimator.IsInState("ZoomOut"));
+        Assert.True(spread.gap > 24f);
+        var root = rig.Find<playercontroller>().weaponanimator!;
+        Assert.True(root.IsInState("Walk"));
+        rig.Engine.Input.Scripted.SetAxis("Vertical", 0f);
+        rig.Seconds(2);
+        Assert.True(spread.gap < 15f);
+        Assert.True(root.IsInState("Idle"));
+    }
 }
