@@ -157,4 +157,24 @@ public class PlayerSceneTests
         Assert.True(spread.gap < 15f);
         Assert.True(root.IsInState("Idle"));
     }
+
+    [Fact]
+    public void Escape_pauses_closes_the_controls_list_and_resumes()
+    {
+        var rig = Level(GameScenes.Icebox, "Campaign", "OctaneGhost");
+        rig.Seconds(0.5);
+        var gm = rig.Find<GameManager>();
+        rig.RunScript("at 0.6 key Escape 0.05\nat 1.0 key Escape 0.05\nat 1.4 key Escape 0.05");
+        rig.Seconds(0.3);
+        Assert.Equal(0f, rig.Engine.Time.Scale);
+        Assert.True(gm.reference[GameManager.PausePanel]!.ActiveSelf);
+        Assert.True(rig.Engine.Input.CursorVisible);
+        rig.Click("ControlsButton");
+        rig.Seconds(0.4);
+        Assert.False(rig.Object("ControlsPanel").ActiveSelf);
+        Assert.True(gm.reference[GameManager.PausePanel]!.ActiveSelf);
+        rig.Seconds(0.4);
+        Assert.Equal(1f, rig.Engine.Time.Scale);
+        Assert.True(gm.reference[GameManager.GameplayPanel]!.ActiveSelf);
+    }
 }
