@@ -34,9 +34,9 @@ public static class PlayerAnimators
         layer.AddState("Walk", 0.7f, loop: true);
         layer.AddState("Air", 0.4f);
         layer.DefaultState = "Idle";
-        layer.Find("Idle")!.AddTransition("Walk").When("speed", ConditionMode.Greater, 0.5f).WithDuration(0.15f);
-        layer.Find("Walk")!.AddTransition("Idle").When("speed", ConditionMode.Less, 0.5f).WithDuration(0.2f);
-        layer.AddAnyStateTransition("Air").When("grounded", ConditionMode.IfNot).WithDuration(0.1f);
+        layer.Find("Idle")!.AddTransition("Walk").When("speed", ConditionMode.Above, 0.5f).WithDuration(0.15f);
+        layer.Find("Walk")!.AddTransition("Idle").When("speed", ConditionMode.Below, 0.5f).WithDuration(0.2f);
+        layer.AddAnyStateTransition("Air").When("grounded", ConditionMode.IsFalse).WithDuration(0.1f);
         layer.Find("Air")!.AddTransition("Idle").When("grounded").WithDuration(0.15f);
         return c;
     }

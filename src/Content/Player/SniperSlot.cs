@@ -47,12 +47,12 @@ public static class SniperSlot
 
     private static void Clips(ClipAnimation clips)
     {
-        var ready = new AnimationClip("ready", 0.6f);
+        var ready = new MotionClip("ready", 0.6f);
         clips.AddClip(ready);
-        clips.AddClip(new AnimationClip("fire", 0.35f));
-        clips.AddClip(new AnimationClip("eject", 0.7f));
-        clips.AddClip(new AnimationClip("reload", 2.2f));
-        clips.AddClip(new AnimationClip("hide", 0.3f));
+        clips.AddClip(new MotionClip("fire", 0.35f));
+        clips.AddClip(new MotionClip("eject", 0.7f));
+        clips.AddClip(new MotionClip("reload", 2.2f));
+        clips.AddClip(new MotionClip("hide", 0.3f));
         clips.DefaultClip = ready;
     }
 
@@ -139,7 +139,7 @@ public static class SniperSlot
     {
         var o = Empty(slot, name, Vector3.Zero);
         var clips = o.AddComponent<ClipAnimation>();
-        clips.DefaultClip = new AnimationClip(name, length);
+        clips.DefaultClip = new MotionClip(name, length);
         clips.AddClip(clips.DefaultClip);
         o.SetActive(false);
         return o.Transform;

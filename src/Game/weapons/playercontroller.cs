@@ -342,7 +342,7 @@ public class playercontroller : Behaviour, IDamageEntry
     /// <summary>The player-damage entry: every enemy removes health through it.</summary>
     public void Damage(float damage)
     {
-        InGameProperties.Instance?.IndicatorArrow(SoldierBullet.LastHit);
+        InGameProperties.Instance?.IndicatorArrow(LastEnemyBullet.Source);
         StartRoutine(PainFlash());
         recoilCamera?.GetComponent<camerarotate>()?.SceneObject.SendMessage("dorecoil", damage / 3f);
         HurtSound();

@@ -41,7 +41,6 @@ public sealed class SoldierGun : Behaviour
 
     protected internal override void OnCreate()
     {
-        if (Rounds < 0) Rounds = MagazineSize;
         Shooter ??= Transform.Root;
     }
 
@@ -66,6 +65,8 @@ public sealed class SoldierGun : Behaviour
     public bool Fire(Vector3 aimPoint)
     {
         if (!CanFire) return false;
+        // The magazine fills on first use, so a gun set up after it was created starts with its own size.
+        if (Rounds < 0) Rounds = MagazineSize;
         var origin = Muzzle?.Position ?? Transform.Position;
         var to = aimPoint - origin;
         float distance = to.Length();

@@ -35,11 +35,11 @@ public static class RifleWorld
         var slot = s.CreateObject("Rifle", view);
         var rifle = slot.AddComponent<sniper>();
         var clips = slot.AddComponent<ClipAnimation>();
-        clips.AddClip(new AnimationClip("fire", FireLength));
-        clips.AddClip(new AnimationClip("eject", EjectLength));
-        clips.AddClip(new AnimationClip("reload", ReloadLength));
-        clips.AddClip(new AnimationClip("ready", 0.2f));
-        clips.AddClip(new AnimationClip("hide", 0.2f));
+        clips.AddClip(new MotionClip("fire", FireLength));
+        clips.AddClip(new MotionClip("eject", EjectLength));
+        clips.AddClip(new MotionClip("reload", ReloadLength));
+        clips.AddClip(new MotionClip("ready", 0.2f));
+        clips.AddClip(new MotionClip("hide", 0.2f));
         rifle.myAudioSource = slot.AddComponent<AudioSource>();
         rifle.fireAudioSource = s.CreateObject("FireAudio", slot.Transform).AddComponent<AudioSource>();
         rifle.fireSound = PlayerWorld.Clip("shot");
