@@ -136,7 +136,7 @@ public static class PlayerRig
         body.climbloop = PlayerSounds.Climb;
         body.jumpclip = PlayerSounds.Jump;
         body.landclip = PlayerSounds.Land;
-        body.hurtsounds = (AudioClip[])PlayerSounds.Hurt.Clone();
+        body.hurtsounds = PlayerSounds.Hurt;
         body.healthtext = parts.Hud.HealthText;
         body.HealthBar = parts.Hud.HealthBar;
         body.painflashtexture = parts.Hud.PainFlash;
@@ -167,12 +167,12 @@ public static class PlayerRig
     {
         var manager = scene.CreateObject("SoundController");
         var music = scene.CreateObject("Music", manager.Transform).AddComponent<AudioSource>();
-        music.Clip = PlayerSounds.Clip("campaign_music", 60f);
+        music.Clip = PlayerSounds.CampaignMusic;
         music.Loop = true;
         var controller = manager.AddComponent<SoundController>();
         controller.audioMusic = music;
-        controller.campaignVoices = new[] { PlayerSounds.Clip("level_start", 2f) };
-        controller.clickAudioClips = new[] { PlayerSounds.Clip("click_1", 0.1f), PlayerSounds.Clip("click_2", 0.1f), PlayerSounds.Clip("click_3", 0.1f) };
+        controller.campaignVoices = new[] { PlayerSounds.LevelStart };
+        controller.clickAudioClips = PlayerSounds.Clicks;
         controller.pool = GameSounds.Pools();
         gm.soundManager = controller;
     }
