@@ -35,7 +35,7 @@ public class PlayerSceneTests
         Assert.NotNull(rig.Find<SoundController>());
         Assert.Same(rig.Find<InGameProperties>(), rig.Find<GameManager>().gameProperties);
         foreach (var tag in SurfaceTags.All) Assert.NotNull(rig.Scene.Find("Target " + tag));
-        Assert.Empty(rig.Log.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(rig.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     private const string Drill = """
@@ -84,7 +84,7 @@ public class PlayerSceneTests
         Assert.True(rifle.isZoom);
         Assert.InRange(rifle.normelSlider!.Value, 10f, 40f);
         Assert.InRange(rifle.mainCamera!.FieldOfView, 10f, 42f);
-        Assert.Empty(rig.Log.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(rig.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
