@@ -38,6 +38,11 @@ public sealed class SoldierBrain : Behaviour
     /// <summary>How far a follower may stray from its leader before walking back.</summary>
     public float FollowDistance { get; set; } = 4f;
     public int SightMask { get; set; } = Layers.DefaultRayMask;
+    /// <summary>
+    /// How far off a soldier with no foe in sight still knows of one and walks towards it; 0 keeps it at its post
+    /// until it sees someone or is hurt.
+    /// </summary>
+    public float HuntRange { get; set; }
 
     /// <summary>Set by the health component when the shields are back to full, cleared when they break.</summary>
     public bool ShieldsFull { get; set; } = true;
@@ -146,7 +151,11 @@ public sealed class SoldierBrain : Behaviour
         var seen = NearestVisibleFoe();
         if (seen != null) Foe = seen;
         else if (Foe != null && !Foe.IsFoeOf(Team)) Foe = null;
-        if (Foe == null) { FollowLeader(); return; }
+        if (Foe == null)
+        {
+            if (!Hunt()) FollowLeader();
+            return;
+        }
         if (State is BrainState.Idle) Engage();
         else if (State is BrainState.Hiding or BrainState.Firing && !CoverStillServes()) Engage();
         else if (State == BrainState.Moving && Cover == null && !dodging) Engage();
@@ -175,9 +184,13 @@ public sealed class SoldierBrain : Behaviour
         return d >= MinCoverDistance && d <= EngageRange;
     }
 
-    /// <summary>The nearest free cover point within the search radius that lies in firing range of the foe but not on top of it.</summary>
+    /// <summary>
+    /// The nearest free cover point within the search radius that lies in firing range of the foe but not on
+    /// top of it, and from which a soldier standing up sees the foe.
+    /// </summary>
     public CoverPoint? FindCover(Vector3 foe)
     {
+        var aim = Foe?.AimPoint ?? foe + Vector3.UnitY;
         CoverPoint? best = null;
         float bestD = CoverSearchRadius;
         var all = Scene.AllOfType(typeof(CoverPoint));
@@ -189,12 +202,15 @@ public sealed class SoldierBrain : Behaviour
             float toFoe = Vector3.Distance(p, foe);
             if (toFoe < MinCoverDistance || toFoe > EngageRange) continue;
             float d = Vector3.Distance(p, Transform.Position);
-            if (d > bestD) continue;
+            if (d > bestD || !SeesFrom(p, aim)) continue;
             best = c;
             bestD = d;
         }
         return best;
     }
+
+    private bool SeesFrom(Vector3 point, Vector3 aim) =>
+        Sight.Clear(Scene.Physics, point + Vector3.UnitY * EyeHeight, aim, Transform, Foe?.Transform ?? Transform, sightHits, SightMask);
 
     private void TakeCover(CoverPoint cover)
     {
@@ -208,6 +224,29 @@ public sealed class SoldierBrain : Behaviour
     {
         if (Cover != null && Cover.Occupant == this) Cover.Occupant = null;
         Cover = null;
+    }
+
+    /// <summary>
+    /// Takes the nearest foe within the hunting range as known, sight or no sight, and goes to fight it: to
+    /// cover that sees it, or towards it. False when there is none.
+    /// </summary>
+    private bool Hunt()
+    {
+        if (HuntRange <= 0f || dodging) return false;
+        SoldierTarget? best = null;
+        float bestD = HuntRange * HuntRange;
+        var all = Scene.AllOfType(typeof(SoldierTarget));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var t = (SoldierTarget)all[i];
+            if (t == Self || !t.IsFoeOf(Team)) continue;
+            float d = Vector3.DistanceSquared(t.Transform.Position, Transform.Position);
+            if (d < bestD) { best = t; bestD = d; }
+        }
+        if (best == null) return false;
+        Foe = best;
+        Engage();
+        return true;
     }
 
     private void FollowLeader()
