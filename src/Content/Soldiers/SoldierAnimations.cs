@@ -24,11 +24,11 @@ public static class SoldierAnimations
         layer.AddState("Stagger", 0.5f).WithPose(Reel());
         layer.DefaultState = "Idle";
 
-        layer.Find("Idle")!.AddTransition("Run").When(Speed, ConditionMode.Greater, 0.5f).WithDuration(0.15f);
+        layer.Find("Idle")!.AddTransition("Run").When(Speed, ConditionMode.Above, 0.5f).WithDuration(0.15f);
         layer.Find("Idle")!.AddTransition("Crouch").When(Crouch).WithDuration(0.2f);
-        layer.Find("Run")!.AddTransition("Idle").When(Speed, ConditionMode.Less, 0.5f).WithDuration(0.15f);
+        layer.Find("Run")!.AddTransition("Idle").When(Speed, ConditionMode.Below, 0.5f).WithDuration(0.15f);
         layer.Find("Run")!.AddTransition("Crouch").When(Crouch).WithDuration(0.2f);
-        layer.Find("Crouch")!.AddTransition("Idle").When(Crouch, ConditionMode.IfNot).WithDuration(0.2f);
+        layer.Find("Crouch")!.AddTransition("Idle").When(Crouch, ConditionMode.IsFalse).WithDuration(0.2f);
         layer.Find("Stagger")!.AddTransition("Idle").WithExitTime(1f).WithDuration(0.15f);
         layer.AddAnyStateTransition("Stagger").When(Stagger).WithDuration(0.05f);
         return c;

@@ -9,15 +9,11 @@ namespace Stormline.Platform.Navigation;
 /// </summary>
 public sealed class NavigationAgent : Behaviour
 {
-    // A small destination change only moves the path's end instead of searching again.
-    private const float RetargetWithin = 1f;
-
     private readonly NavPath path = new();
     private Vector3 surface;
     private Vector3 velocity;
     private Vector3 desired;
     private Vector3 destination;
-    private Vector3 searchedDestination;
     private bool hasDestination;
     private bool pending;
     private bool placed;
@@ -182,12 +178,23 @@ public sealed class NavigationAgent : Behaviour
         writtenVersion = Transform.Version;
     }
 
+    /// <summary>
+    /// A chased target keeps moving: while the path's last leg can still see it, only that leg's end moves,
+    /// and no search is needed.
+    /// </summary>
     private bool TryRetarget(Vector3 target)
     {
-        if (pending || path.Status != NavPathStatus.Complete || path.Corners.Count < 2 || PathStale) return false;
-        if (Vector3.Distance(target, searchedDestination) > RetargetWithin || path.LinkAt(path.Corners.Count - 2) != null) return false;
-        if (!Mesh.Sample(target, 0.5f, out var hit)) return false;
-        path.CornerList[^1] = hit.Position;
+        int n = path.Corners.Count;
+        if (pending || !placed || path.Status != NavPathStatus.Complete || n < 2 || PathStale) return false;
+        if (IsOnOffMeshLink || path.LinkAt(n - 2) != null) return false;
+        var m = Mesh;
+        int goal = m.NearestCell(target, 0.5f, out _);
+        if (goal < 0) return false;
+        var grid = m.Grid;
+        var legStart = corner >= n - 1 ? surface : path.Corners[n - 2];
+        int from = grid.CellAt(legStart.X, legStart.Z);
+        if (from < 0 || !grid.LineOfSight(from, goal)) return false;
+        path.CornerList[^1] = m.PointIn(goal, target);
         arrived = false;
         return true;
     }
@@ -196,7 +203,6 @@ public sealed class NavigationAgent : Behaviour
     {
         pending = false;
         arrived = false;
-        searchedDestination = destination;
         pathVersion = Mesh.Version;
         if (!Mesh.CalculatePath(surface, destination, path)) return;
         corner = Math.Min(1, path.Corners.Count - 1);
