@@ -77,7 +77,7 @@ public static class MissionSoldiers
         var tower = scene.CreateObject(SniperTowerName, new Vector3(start.X, 0f, start.Z));
         var concrete = new Material(new Colour(0.5f, 0.52f, 0.55f), "Tower Concrete");
         Solid(tower.Transform, "Deck", new Vector3(0, start.Y - 0.25f, 0), new Vector3(5f, 0.5f, 5f), concrete);
-        Solid(tower.Transform, "Parapet", new Vector3(0, start.Y + 0.45f, 2.4f), new Vector3(5f, 0.9f, 0.2f), concrete);
+        Solid(tower.Transform, "Parapet", new Vector3(0, start.Y + 0.2f, 2.4f), new Vector3(5f, 0.4f, 0.2f), concrete);
         foreach (var (x, z) in new[] { (-2.2f, -2.2f), (2.2f, -2.2f), (-2.2f, 2.2f), (2.2f, 2.2f) })
             Solid(tower.Transform, "Leg", new Vector3(x, (start.Y - 0.5f) / 2f, z), new Vector3(0.4f, start.Y - 0.5f, 0.4f), concrete);
         tower.SetActive(false);
