@@ -162,7 +162,7 @@ public sealed class SoldierBrain : Behaviour
         else if (State == BrainState.Firing && Cover == null && !CanSee(Foe)) MoveTo(Foe.Transform.Position);
     }
 
-    /// <summary>Picks where to fight from: free cover in reach of the foe, else a spot in range of it.</summary>
+    /// <summary>Picks where to fight from: free cover that sees the foe, else where it stands when the foe is in range and sight, else closer.</summary>
     private void Engage()
     {
         var cover = FindCover(Foe!.Transform.Position);
@@ -173,8 +173,8 @@ public sealed class SoldierBrain : Behaviour
         }
         LeaveCover();
         float d = Vector3.Distance(Transform.Position, Foe.Transform.Position);
-        if (d > EngageRange * 0.9f) MoveTo(Foe.Transform.Position);
-        else StartFiring();
+        if (d <= EngageRange * 0.9f && CanSee(Foe)) StartFiring();
+        else MoveTo(Foe.Transform.Position);
     }
 
     private bool CoverStillServes()
