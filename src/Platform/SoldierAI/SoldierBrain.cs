@@ -38,6 +38,8 @@ public sealed class SoldierBrain : Behaviour
     /// <summary>How far a follower may stray from its leader before walking back.</summary>
     public float FollowDistance { get; set; } = 4f;
     public int SightMask { get; set; } = Layers.DefaultRayMask;
+    /// <summary>Speed, in metres a second, at which a falling body's upper half is thrown back at death.</summary>
+    public float DeathShove { get; set; } = 2.5f;
     /// <summary>
     /// How far off a soldier with no foe in sight still knows of one and walks towards it; 0 keeps it at its post
     /// until it sees someone or is hurt.
@@ -409,7 +411,21 @@ public sealed class SoldierBrain : Behaviour
         if (Self != null) Self.Enabled = false;
         if (Gun != null) Gun.Enabled = false;
         Leader?.Lost(this);
+        Topple();
         Enabled = false;
+    }
+
+    /// <summary>A loose body left standing on its own legs would stay upright; its upper half is sent reeling backwards.</summary>
+    private void Topple()
+    {
+        var back = -Transform.Forward * DeathShove;
+        float waist = Transform.Position.Y + EyeHeight * 0.5f;
+        foreach (var body in GetComponentsInChildren<RigidBody>())
+        {
+            if (body.IsKinematic || body.Transform == Transform) continue;
+            float above = body.Transform.Position.Y - waist;
+            if (above > 0f) body.Velocity += back * (0.5f + above);
+        }
     }
 
     protected internal override void OnDisable() => LeaveCover();
