@@ -53,6 +53,9 @@ public static class SoldierTemplates
         brain.EngageRange = MathF.Min(kind.Range, kind.SightRange) * 0.8f;
         brain.DodgeOdds = kind.DodgeOdds;
         brain.EyeHeight = 1.6f * kind.Scale;
+        // Every kind knows roughly where the player is and goes to fight it; long guns look wider for a firing spot.
+        brain.HuntRange = 200f;
+        if (kind.LongGun) brain.CoverSearchRadius = 24f;
         var aim = root.AddComponent<UpperBodyAim>();
         aim.Spine = body.Spine;
 

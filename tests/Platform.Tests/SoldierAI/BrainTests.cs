@@ -134,4 +134,55 @@ public class BrainTests
 
         Assert.InRange(Vector3.Distance(leader.Transform.Position, follower.Transform.Position), 0f, follower.FollowDistance + 0.5f);
     }
+
+    [Fact]
+    public void Cover_that_does_not_see_the_foe_is_passed_over()
+    {
+        var rig = new SoldierRig();
+        var brain = rig.Soldier("Soldier", new Vector3(0, 0, 20), yaw: 180f);
+        rig.Box("Crate", new Vector3(3, 1.5f, 12), new Vector3(2, 3, 2));
+        var blind = rig.CoverAt(new Vector3(3, 0, 13.8f));   // behind the crate, as seen from the foe
+        var open = rig.CoverAt(new Vector3(-3, 0, 15));
+        rig.Target("Player", Vector3.Zero);
+        rig.Seconds(4f);
+
+        Assert.Null(blind.Occupant);
+        Assert.Same(open, brain.Cover);
+    }
+
+    [Fact]
+    public void A_hunting_soldier_goes_after_a_foe_it_cannot_see_and_fires_once_in_sight()
+    {
+        var rig = new SoldierRig();
+        var brain = rig.Soldier("Soldier", new Vector3(0, 0, 24), yaw: 0f);   // looking away
+        brain.HuntRange = 100f;
+        rig.Box("Wall", new Vector3(0, 1.5f, 12), new Vector3(8, 3, 0.5f));
+        var foe = rig.Target("Player", Vector3.Zero);
+        rig.Seconds(12f);
+
+        Assert.Same(foe.GetComponent<SoldierTarget>(), brain.Foe);
+        Assert.True(brain.Gun!.ShotsFired > 0);
+        Assert.True(foe.Hits > 0);
+    }
+
+    [Fact]
+    public void The_dodge_check_sidesteps_on_the_navigation_mesh_and_then_cools_down()
+    {
+        var rig = new SoldierRig();
+        var brain = rig.Soldier("Soldier", new Vector3(0, 0, 12), yaw: 180f);
+        brain.DodgeOdds = 1.01f;
+        rig.Step();
+        var start = brain.Transform.Position;
+
+        Assert.True(brain.CheckDodge());
+        Assert.False(brain.CheckDodge());   // cooling down
+        rig.Seconds(1.5f);
+
+        float side = Math.Abs(brain.Transform.Position.X - start.X);
+        Assert.InRange(side, brain.DodgeDistance - 1f, brain.DodgeDistance + 0.5f);
+        brain.DodgeOdds = 0f;
+        rig.Seconds(brain.DodgeCooldown);
+        Assert.False(brain.CheckDodge());
+        Assert.Equal(1, brain.DodgeCount);
+    }
 }
