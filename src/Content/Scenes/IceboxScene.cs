@@ -2,11 +2,16 @@ using Stormline.Platform;
 
 namespace Stormline.Content;
 
-/// <summary>Builds the Icebox scene. Its content is laid out as the game's parts arrive.</summary>
+/// <summary>The Icebox scene: campaign map "OctaneGhost", the sniper levels and team deathmatch away from "Map1".</summary>
 public static class IceboxScene
 {
     public static void Build(Scene scene)
     {
-        scene.CreateObject("Icebox");
+        PlayerRig.Build(scene, GameplayScene.Build(scene, GameplayMap.Icebox, s =>
+        {
+            LevelRecords.Campaign(s, Game.ProfileKeys.OctaneGhost);
+            LevelRecords.Sniper(s);
+        }));
+        MissionSoldiers.Build(scene);
     }
 }

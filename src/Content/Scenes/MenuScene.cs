@@ -1,12 +1,10 @@
+using Stormline.Content.Menu;
 using Stormline.Platform;
 
 namespace Stormline.Content;
 
-/// <summary>Builds the Menu scene. Its content is laid out as the game's parts arrive.</summary>
+/// <summary>Builds the menu scene: its managers, canvas, panels and overlays.</summary>
 public static class MenuScene
 {
-    public static void Build(Scene scene)
-    {
-        scene.CreateObject("Menu");
-    }
+    public static void Build(Scene scene) => new MenuBuild(scene).BuildAll();
 }

@@ -2,11 +2,16 @@ using Stormline.Platform;
 
 namespace Stormline.Content;
 
-/// <summary>Builds the Shipment scene. Its content is laid out as the game's parts arrive.</summary>
+/// <summary>The Shipment scene: campaign map "NukeArea", the zombie levels and team deathmatch on "Map1".</summary>
 public static class ShipmentScene
 {
     public static void Build(Scene scene)
     {
-        scene.CreateObject("Shipment");
+        PlayerRig.Build(scene, GameplayScene.Build(scene, GameplayMap.Shipment, s =>
+        {
+            LevelRecords.Campaign(s, Game.ProfileKeys.NukeArea);
+            LevelRecords.Zombie(s);
+        }));
+        MissionSoldiers.Build(scene);
     }
 }

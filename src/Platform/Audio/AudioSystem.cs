@@ -1,11 +1,91 @@
 namespace Stormline.Platform.Audio;
 
-/// <summary>Audio sources and the output backend.</summary>
+/// <summary>
+/// The engine's sound: tracks the sounding sources, mixes them once per frame (after the frame's
+/// scripts) into the output backend, and holds the master volume, the global pause and the listener.
+/// Without a device the output is a <see cref="SilentRecordingOutput"/>.
+/// </summary>
 public sealed class AudioSystem
 {
     private readonly Engine engine;
-    internal AudioSystem(Engine engine) => this.engine = engine;
+    private readonly AudioMixer mixer = new();
+    private IAudioOutput output;
+    private double pendingFrames;
+    private float master = 1f;
 
-    internal void EndFrame() { _ = engine; }
-    internal void Shutdown() { }
+    internal AudioSystem(Engine engine)
+    {
+        this.engine = engine;
+        output = Silent(new SilentRecordingOutput());
+    }
+
+    public IAudioOutput Output => output;
+
+    /// <summary>The silent backend, when that is what is in use.</summary>
+    public SilentRecordingOutput? Recording => output as SilentRecordingOutput;
+
+    /// <summary>Scales every source; 0 to 1.</summary>
+    public float MasterVolume { get => master; set => master = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f); }
+
+    /// <summary>Holds every source where it is until cleared.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>The ear for sources with a spatial blend (usually the main camera); none plays everything flat.</summary>
+    public Transform? Listener { get; set; }
+
+    public int SoundingSources => mixer.SoundingSources;
+    public int SoundingOneShots => mixer.SoundingOneShots;
+
+    /// <summary>Switches to another backend; the previous one is disposed.</summary>
+    public void UseOutput(IAudioOutput newOutput)
+    {
+        ArgumentNullException.ThrowIfNull(newOutput);
+        if (ReferenceEquals(newOutput, output)) return;
+        if (newOutput.Channels is < 1 or > 2 || newOutput.SampleRate <= 0)
+            throw new ArgumentException("An audio output must be mono or stereo with a positive sample rate.", nameof(newOutput));
+        output.Dispose();
+        output = newOutput is SilentRecordingOutput s ? Silent(s) : newOutput;
+        pendingFrames = 0;
+    }
+
+    /// <summary>Falls back to the silent backend with one log line saying why (for example, no audio device).</summary>
+    public void UseSilentOutput(string reason)
+    {
+        UseOutput(new SilentRecordingOutput());
+        engine.Log.Line("Audio: " + reason + "; sound is off");
+    }
+
+    internal void Started(AudioSource source, AudioClip clip)
+    {
+        mixer.Track(source);
+        output.ClipStarted(clip, source);
+    }
+
+    internal void StartOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        mixer.AddOneShot(source, clip, volumeScale);
+        output.ClipStarted(clip, source);
+    }
+
+    internal void StopOneShots(AudioSource source) => mixer.StopOneShots(source);
+    internal void Forget(AudioSource source) => mixer.Forget(source);
+
+    /// <summary>Mixes the frame's real time worth of sound into the output.</summary>
+    internal void EndFrame()
+    {
+        pendingFrames += engine.Time.UnscaledDelta * (double)output.SampleRate;
+        int frames = (int)pendingFrames;
+        if (frames <= 0) return;
+        pendingFrames -= frames;
+        var settings = new MixSettings(master, Paused, engine.Time.Scale <= 0f, Listener);
+        output.Submit(mixer.Mix(frames, output.Channels, output.SampleRate, settings));
+    }
+
+    internal void Shutdown() => output.Dispose();
+
+    private SilentRecordingOutput Silent(SilentRecordingOutput s)
+    {
+        s.UseClock(() => engine.Time.RealTime);
+        return s;
+    }
 }

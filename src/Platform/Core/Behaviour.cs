@@ -68,15 +68,18 @@ public abstract class Behaviour : Component
 
     internal override void RunEnable()
     {
+        // A creation step may switch a behaviour on before the scene's own enable pass reaches it.
+        if (EnableRan) return;
         EnableRan = true;
         OnEnable();
     }
 
     internal override void RunDisable()
     {
+        // Routines started at creation, before the enable step, stop with the object too.
+        StopAllRoutines();
         if (!EnableRan) return;
         EnableRan = false;
-        StopAllRoutines();
         OnDisable();
     }
 

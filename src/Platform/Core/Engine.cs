@@ -40,6 +40,8 @@ public sealed class Engine
     /// <summary>Seconds the last frame's simulation took (steps 2 to 10), for the frame-time overlay.</summary>
     public double LastSimulationSeconds { get; private set; }
 
+    private readonly long startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+
     public Engine(EngineOptions options)
     {
         Options = options;
@@ -90,7 +92,8 @@ public sealed class Engine
             scene.RunRemovals();
         }
         Audio.EndFrame();
-        Store.Tick(Time.RealTimeD);
+        // The save rate limit is about disk writes, so it follows the wall clock even when frames run faster than real time.
+        Store.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(startedAt).TotalSeconds);
         LastSimulationSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalSeconds;
     }
 
@@ -100,8 +103,7 @@ public sealed class Engine
         int steps = 0;
         while (Time.PhysicsAccumulator >= Time.PhysicsStep - 1e-9 && steps < Time.MaxPhysicsStepsPerFrame)
         {
-            Time.PhysicsAccumulator -= Time.PhysicsStep;
-            Time.InPhysicsStep = true;
+            Time.EnterPhysicsStep();
             try
             {
                 scene.RunPhysicsCallbacks();

@@ -28,12 +28,23 @@ internal static class MessageTable
     }
 
     public static Func<object, IEnumerator>? FindRoutine(Type type, string method) =>
-        RoutineTable.GetOrAdd((type, method), key =>
+        RoutineTable.GetOrAdd((type, method), static key =>
         {
             var m = key.Item1.GetMethod(key.Item2, Flags, Type.EmptyTypes);
-            if (m == null || m.ReturnType != typeof(IEnumerator)) return null;
-            return o => (IEnumerator)m.Invoke(o, null)!;
+            if (m == null || m.ReturnType != typeof(IEnumerator) || m.DeclaringType == null) return null;
+            var factory = typeof(MessageTable).GetMethod(nameof(RoutineFactory), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(m.DeclaringType);
+            return (Func<object, IEnumerator>)factory.Invoke(null, new object[] { m })!;
         });
+
+    private static Func<object, IEnumerator> RoutineFactory<TTarget>(MethodInfo m) where TTarget : class
+    {
+        var d = m.CreateDelegate<Func<TTarget, IEnumerator>>();
+        return o => d((TTarget)o);
+    }
+
+    /// <summary>Parameters a typed delegate can carry: no by-reference, pointer or stack-only types.</summary>
+    private static bool CanCarry(Type p) => !p.IsByRef && !p.IsPointer && !p.IsByRefLike && !p.ContainsGenericParameters;
 
     private static Dictionary<string, Handler[]> Build(Type type)
     {
@@ -45,7 +56,8 @@ internal static class MessageTable
             {
                 if (m.IsGenericMethodDefinition || m.IsSpecialName) continue;
                 var ps = m.GetParameters();
-                if (ps.Length > 1) continue;
+                if (ps.Length > 1 || (ps.Length == 1 && !CanCarry(ps[0].ParameterType))) continue;
+                if (m.ReturnType.IsByRef || m.ReturnType.IsByRefLike) continue;
                 // An override is found once, on the most derived type.
                 string sig = m.Name + "|" + (ps.Length == 0 ? "" : ps[0].ParameterType.FullName);
                 if (!seen.Add(sig)) continue;
@@ -126,6 +138,8 @@ internal static class Messages
             if (chosen == null) continue;
             chosen.Invoke(b, arg);
             answered++;
+            // A receiver may remove itself or another component; carry on just after the one called.
+            if (i >= comps.Count || comps[i] != b) i = comps.IndexOf(b) is var at && at >= 0 ? at : i - 1;
         }
         return answered;
     }

@@ -21,6 +21,7 @@ public sealed class Scene
     private readonly List<SceneObject> removeAtEnd = new();
     private readonly List<(SceneObject obj, double due)> removeLater = new();
     private bool behavioursRemoved;
+    private bool unloading;
     private long creationSeq;
 
     internal readonly SceneIndex Index = new();
@@ -59,6 +60,14 @@ public sealed class Scene
             foreach (var o in objects)
                 if (o.Transform.Parent == null) yield return o;
         }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the root objects, for callers that walk the scene every frame without allocating.</summary>
+    public void GetRoots(List<SceneObject> into)
+    {
+        into.Clear();
+        foreach (var o in objects)
+            if (o.Transform.Parent == null) into.Add(o);
     }
 
     public int BehaviourCount => frameList.Count;
@@ -145,7 +154,9 @@ public sealed class Scene
     public SceneObject? FindIncludingInactive(string name)
     {
         var list = Index.Named(name);
-        return list is { Count: > 0 } ? list[0] : null;
+        if (list == null) return null;
+        foreach (var o in list) if (!o.IsRemoved) return o;
+        return null;
     }
 
     public SceneObject? FindWithTag(string tag)
@@ -200,7 +211,9 @@ public sealed class Scene
     /// <summary>Removes the object and its subtree at the end of this frame.</summary>
     public void Remove(SceneObject obj)
     {
-        if (!obj.IsRemoved && !removeAtEnd.Contains(obj)) removeAtEnd.Add(obj);
+        if (obj.IsRemoved || obj.MarkedForRemoval) return;
+        obj.MarkedForRemoval = true;
+        removeAtEnd.Add(obj);
     }
 
     /// <summary>Removes the object after a delay in scaled seconds.</summary>
@@ -229,10 +242,11 @@ public sealed class Scene
             var o = subtree[i];
             foreach (var c in Snapshot(o)) Detach(c);
             o.IsRemoved = true;
-            Index.RemoveObject(o);
-            objects.Remove(o);
+            if (!unloading) Index.RemoveObject(o);
         }
         obj.Transform.DetachFromParentForRemoval();
+        // One sweep for the whole subtree; an unloading scene drops its lists wholesale instead.
+        if (!unloading) objects.RemoveAll(static o => o.IsRemoved);
     }
 
     private void RemoveComponentNow(Component c)
@@ -248,7 +262,7 @@ public sealed class Scene
         if (c.IsRemoved) return;
         c.RunRemove();
         c.IsRemoved = true;
-        if (c is not Transform) Index.Remove(c);
+        if (c is not Transform && !unloading) Index.Remove(c);
         if (c is Behaviour) behavioursRemoved = true;
     }
 
@@ -338,8 +352,13 @@ public sealed class Scene
         foreach (var o in objects.ToArray())
             if (o.ActiveInHierarchy && !o.IsRemoved)
                 foreach (var c in Snapshot(o)) c.RunDisable();
+        unloading = true;
         foreach (var o in objects.ToArray())
             if (o.Transform.Parent == null) RemoveNow(o);
+        objects.Clear();
+        Index.Clear();
+        removeAtEnd.Clear();
+        removeLater.Clear();
         IsUnloaded = true;
     }
 
@@ -393,17 +412,14 @@ public sealed class Scene
 
     internal void RunRemovals()
     {
-        if (removeLater.Count > 0)
+        if (removeLater.Count > 0) QueueDueRemovals();
+        // Removal steps may queue more removals; they are handled in this same pass.
+        for (int i = 0; i < removeAtEnd.Count; i++)
         {
-            double now = ScaledClock;
-            for (int i = 0; i < removeLater.Count; i++)
-            {
-                var (obj, due) = removeLater[i];
-                if (due <= now && !removeAtEnd.Contains(obj)) removeAtEnd.Add(obj);
-            }
-            removeLater.RemoveAll(x => x.due <= now || x.obj.IsRemoved);
+            var o = removeAtEnd[i];
+            o.MarkedForRemoval = false;
+            RemoveNow(o);
         }
-        for (int i = 0; i < removeAtEnd.Count; i++) RemoveNow(removeAtEnd[i]);
         removeAtEnd.Clear();
         if (behavioursRemoved)
         {
@@ -414,20 +430,43 @@ public sealed class Scene
         }
     }
 
+    private void QueueDueRemovals()
+    {
+        double now = ScaledClock;
+        int kept = 0;
+        for (int i = 0; i < removeLater.Count; i++)
+        {
+            var entry = removeLater[i];
+            if (entry.obj.IsRemoved) continue;
+            if (entry.due <= now) Remove(entry.obj);
+            else removeLater[kept++] = entry;
+        }
+        removeLater.RemoveRange(kept, removeLater.Count - kept);
+    }
+
     // ---- delayed named calls ----
 
     private sealed class PendingInvoke
     {
-        public required Behaviour Owner;
-        public required string Method;
+        public Behaviour Owner = null!;
+        public string Method = "";
         public double Due;
         public float Rate;
         public bool Dead;
     }
 
+    // Finished calls are kept for reuse, so a behaviour that schedules itself again every time costs no garbage.
+    private readonly Stack<PendingInvoke> spareInvokes = new();
+
     internal void ScheduleInvoke(Behaviour owner, string method, float delay, float rate)
     {
-        invokes.Add(new PendingInvoke { Owner = owner, Method = method, Due = ScaledClock + Math.Max(0f, delay), Rate = rate });
+        var inv = spareInvokes.Count > 0 ? spareInvokes.Pop() : new PendingInvoke();
+        inv.Owner = owner;
+        inv.Method = method;
+        inv.Due = ScaledClock + Math.Max(0f, delay);
+        inv.Rate = rate;
+        inv.Dead = false;
+        invokes.Add(inv);
     }
 
     internal void CancelInvokes(Behaviour owner, string? method)
@@ -459,7 +498,20 @@ public sealed class Scene
             else { inv.Dead = true; anyDead = true; }
             if (inv.Owner.IsActiveAndEnabled) CallByName(inv.Owner, inv.Method);
         }
-        if (anyDead) invokes.RemoveAll(static x => x.Dead);
+        if (anyDead) RecycleDeadInvokes();
+    }
+
+    private void RecycleDeadInvokes()
+    {
+        int kept = 0;
+        for (int i = 0; i < invokes.Count; i++)
+        {
+            var inv = invokes[i];
+            if (!inv.Dead) { invokes[kept++] = inv; continue; }
+            inv.Owner = null!;
+            spareInvokes.Push(inv);
+        }
+        invokes.RemoveRange(kept, invokes.Count - kept);
     }
 
     private void CallByName(Behaviour owner, string method)

@@ -57,6 +57,13 @@ internal sealed class SceneIndex
         AddTo(byName, to, o);
     }
 
+    public void Clear()
+    {
+        byType.Clear();
+        byTag.Clear();
+        byName.Clear();
+    }
+
     public List<SceneObject>? WithTag(string tag) => byTag.TryGetValue(tag, out var l) ? l : null;
     public List<SceneObject>? Named(string name) => byName.TryGetValue(name, out var l) ? l : null;
 

@@ -17,6 +17,9 @@ public sealed class SceneObject
     public bool IsStatic { get; set; }
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>Set while the object waits in the end-of-frame removal list, so it is queued once.</summary>
+    internal bool MarkedForRemoval;
+
     /// <summary>The template this object was built from, if any; copies are rebuilt from it.</summary>
     public Template? Template { get; internal set; }
 
@@ -36,7 +39,7 @@ public sealed class SceneObject
         set
         {
             if (name == value) return;
-            Scene.Index.Rename(this, name, value);
+            if (!IsRemoved) Scene.Index.Rename(this, name, value);
             name = value;
         }
     }
@@ -47,7 +50,7 @@ public sealed class SceneObject
         set
         {
             if (tag == value) return;
-            Scene.Index.Retag(this, tag, value);
+            if (!IsRemoved) Scene.Index.Retag(this, tag, value);
             tag = value;
         }
     }

@@ -30,7 +30,7 @@ public sealed class Time
     public float FixedDelta => PhysicsStep;
 
     /// <summary>Scaled seconds since the run started (the physics step's own time inside a physics callback).</summary>
-    public float GameTime => (float)GameTimeD;
+    public float GameTime => (float)(InPhysicsStep ? PhysicsClock : GameTimeD);
     internal double GameTimeD { get; private set; }
 
     /// <summary>Real seconds since the run started.</summary>
@@ -44,8 +44,17 @@ public sealed class Time
     public long FrameCount { get; private set; }
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>Game time at the end of the physics step being run.</summary>
     internal double PhysicsClock;
     internal double PhysicsAccumulator;
+
+    /// <summary>Takes one fixed step out of the accumulator and enters it.</summary>
+    internal void EnterPhysicsStep()
+    {
+        PhysicsAccumulator -= PhysicsStep;
+        PhysicsClock = GameTimeD - PhysicsAccumulator;
+        InPhysicsStep = true;
+    }
 
     internal void BeginFrame(float realDelta)
     {

@@ -17,7 +17,7 @@ public sealed class DeviceState
     private readonly float[] padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly TouchPoint[] touches = new TouchPoint[MaxTouches];
 
-    /// <summary>Window size in pixels; zero means no window, and the reference resolution is used.</summary>
+    /// <summary>Window size in pixels; zero leaves it to the drawing screen's size.</summary>
     public Vector2 WindowSize { get; set; }
 
     /// <summary>Mouse position in window pixels, origin top-left.</summary>

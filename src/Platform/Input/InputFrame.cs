@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Stormline.Platform.Input;
 
 /// <summary>
@@ -39,16 +37,10 @@ public sealed class InputFrame
         if ((uint)key < DeviceState.KeyCount) keys[(int)key] = true;
     }
 
-    /// <summary>Pointer 0 (the mouse pointer) as a source wants it, in reference-resolution pixels.</summary>
-    public Vector2? PointerOverride { get; set; }
-    public bool PointerPressed { get; set; }
-
     internal bool KeyPressed(int key) => keys[key];
 
     internal void Begin()
     {
         Array.Clear(keys);
-        PointerOverride = null;
-        PointerPressed = false;
     }
 }

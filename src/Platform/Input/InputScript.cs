@@ -6,7 +6,8 @@ namespace Stormline.Platform.Input;
 /// <summary>
 /// A timed input script, one command a line, <c>#</c> starting a comment:
 /// <c>at T click PATH</c>, <c>at T hold BUTTON SECONDS</c>, <c>at T axis NAME VALUE SECONDS</c>,
-/// <c>at T key KEY SECONDS</c>, <c>at T pointer X Y</c>, <c>at T screenshot FILE</c>, <c>at T quit</c>.
+/// <c>at T key KEY SECONDS</c>, <c>at T pointer X Y</c>, <c>at T press X Y SECONDS</c> (press pointer 0
+/// there; <c>pointer</c> lines during the press drag it), <c>at T screenshot FILE</c>, <c>at T quit</c>.
 /// Names may contain spaces ("Mouse X", "levelsOctane/Level 1"): the numbers are read from the end.
 /// </summary>
 public sealed class InputScript
@@ -49,27 +50,51 @@ public sealed class InputScript
         return words[2] switch
         {
             "click" => new ScriptCommand(n, time, ScriptCommandKind.Click) { Target = Rest(n, args, 0, "a widget name") },
-            "hold" => new ScriptCommand(n, time, ScriptCommandKind.Hold) { Target = Rest(n, args, 1, "a button name"), Seconds = Duration(n, args) },
-            "axis" => new ScriptCommand(n, time, ScriptCommandKind.Axis)
-            {
-                Target = Rest(n, args, 2, "an axis name"),
-                Value = (float)Number(n, At(n, args, 2, "axis VALUE SECONDS"), "axis value"),
-                Seconds = Duration(n, args),
-            },
-            "key" => new ScriptCommand(n, time, ScriptCommandKind.Key) { Key = KeyOf(n, Rest(n, args, 1, "a key name")), Seconds = Duration(n, args) },
+            "hold" => Hold(n, time, args),
+            "axis" => Axis(n, time, args),
+            "key" => Press(n, time, args),
             "pointer" => Pointer(n, time, args),
+            "press" => PointerPress(n, time, args),
             "screenshot" => new ScriptCommand(n, time, ScriptCommandKind.Screenshot) { Target = Rest(n, args, 0, "a file name") },
             "quit" => args.Length == 0 ? new ScriptCommand(n, time, ScriptCommandKind.Quit) : throw new InputScriptException(n, "quit takes nothing after it"),
             var other => throw new InputScriptException(n, $"unknown command \"{other}\""),
         };
     }
 
+    // Numbers are read before names, so a missing number is reported as such rather than as a bad name.
+    private static ScriptCommand Hold(int n, double time, string[] args)
+    {
+        float seconds = Duration(n, args);
+        return new ScriptCommand(n, time, ScriptCommandKind.Hold) { Target = Rest(n, args, 1, "a button name"), Seconds = seconds };
+    }
+
+    private static ScriptCommand Axis(int n, double time, string[] args)
+    {
+        float seconds = Duration(n, args);
+        float value = (float)Number(n, At(n, args, 2, "axis NAME VALUE SECONDS"), "axis value");
+        return new ScriptCommand(n, time, ScriptCommandKind.Axis) { Target = Rest(n, args, 2, "an axis name"), Value = value, Seconds = seconds };
+    }
+
+    private static ScriptCommand Press(int n, double time, string[] args)
+    {
+        float seconds = Duration(n, args);
+        return new ScriptCommand(n, time, ScriptCommandKind.Key) { Key = KeyOf(n, Rest(n, args, 1, "a key name")), Seconds = seconds };
+    }
+
     private static ScriptCommand Pointer(int n, double time, string[] args)
     {
         if (args.Length != 2) throw new InputScriptException(n, "pointer needs X and Y");
-        var p = new Vector2((float)Number(n, args[0], "pointer X"), (float)Number(n, args[1], "pointer Y"));
-        return new ScriptCommand(n, time, ScriptCommandKind.Pointer) { Position = p };
+        return new ScriptCommand(n, time, ScriptCommandKind.Pointer) { Position = Point(n, args) };
     }
+
+    private static ScriptCommand PointerPress(int n, double time, string[] args)
+    {
+        if (args.Length != 3) throw new InputScriptException(n, "press needs X, Y and a duration in seconds");
+        return new ScriptCommand(n, time, ScriptCommandKind.Press) { Position = Point(n, args), Seconds = Duration(n, args) };
+    }
+
+    private static Vector2 Point(int n, string[] args) =>
+        new((float)Number(n, args[0], "pointer X"), (float)Number(n, args[1], "pointer Y"));
 
     /// <summary>The words before the last <paramref name="trailing"/> ones, joined back with spaces.</summary>
     private static string Rest(int n, string[] args, int trailing, string what)

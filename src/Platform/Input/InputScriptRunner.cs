@@ -30,10 +30,11 @@ public sealed class InputScriptRunner
         switch (c.Kind)
         {
             case ScriptCommandKind.Click: input.QueueClick(c.Target, c.Line); break;
-            case ScriptCommandKind.Hold: input.Scripted.HoldButton(c.Target, c.Seconds); break;
-            case ScriptCommandKind.Axis: input.Scripted.HoldAxis(c.Target, c.Value, c.Seconds); break;
-            case ScriptCommandKind.Key: input.Scripted.HoldKey(c.Key, c.Seconds); break;
+            case ScriptCommandKind.Hold: input.Scripted.HoldButton(c.Target, c.Seconds, c.Time); break;
+            case ScriptCommandKind.Axis: input.Scripted.HoldAxis(c.Target, c.Value, c.Seconds, c.Time); break;
+            case ScriptCommandKind.Key: input.Scripted.HoldKey(c.Key, c.Seconds, c.Time); break;
             case ScriptCommandKind.Pointer: input.Scripted.MovePointer(c.Position); break;
+            case ScriptCommandKind.Press: input.Scripted.PressPointer(c.Position, c.Seconds, c.Time); break;
             case ScriptCommandKind.Screenshot: engine.Devices.TakeScreenshot(c.Target); break;
             case ScriptCommandKind.Quit: engine.Quit(); break;
         }

@@ -51,8 +51,15 @@ public sealed class InputSystem
     public CursorMode CursorMode { get; set; } = CursorMode.Free;
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>A custom cursor picture (the host's image data) and its hot spot; none means the system arrow.</summary>
+    public object? CursorImage { get; set; }
+    public Vector2 CursorHotSpot { get; set; }
+
+    /// <summary>The window's size in pixels: what the host reported to the input layer, else the drawing screen's size.</summary>
+    public Vector2 WindowSize => Device.WindowSize is { X: > 0, Y: > 0 } size ? size : Rendering.Screen.Size;
+
     /// <summary>The layout space's size for the current window, in reference pixels.</summary>
-    public Vector2 ScreenSize => ReferenceScreen.Size(Device.WindowSize);
+    public Vector2 ScreenSize => ReferenceScreen.Size(WindowSize);
 
     // ---- sources ----
 
@@ -129,6 +136,8 @@ public sealed class InputSystem
         controls.BeginPoll();
         frame.Begin();
         Array.Copy(keys, keysBefore, keys.Length);
+        // Pointers first: on-screen controls read the pointer that holds them.
+        SettlePointers();
 
         Bindings.Contribute(frame, this);
         ContributeTouchControls();
@@ -137,7 +146,6 @@ public sealed class InputSystem
 
         controls.EndPoll(Engine.Time.UnscaledDelta);
         SettleKeys();
-        SettlePointers();
     }
 
     private void ContributeTouchControls()
@@ -159,9 +167,9 @@ public sealed class InputSystem
 
     private void SettlePointers()
     {
-        var size = Device.WindowSize;
-        if (frame.PointerOverride is Vector2 scripted)
-            pointers[0].Update(true, scripted, frame.PointerPressed || MouseButtonHeld(0));
+        var size = WindowSize;
+        if (Scripted.Pointer is Vector2 scripted)
+            pointers[0].Update(true, scripted, Scripted.PollPointerDown() || MouseButtonHeld(0));
         else
         {
             // A locked cursor is not on the screen, so it points at nothing.

@@ -7,6 +7,7 @@ public enum ScriptCommandKind
     Axis,
     Key,
     Pointer,
+    Press,
     Screenshot,
     Quit,
 }

@@ -22,18 +22,26 @@ public sealed class ScriptedInput : IInputSource
     private readonly Engine engine;
     private Vector2? pointer;
     private bool pointerDown;
+    private double pressUntil = double.NegativeInfinity;
+    private bool pressPolled;
 
     internal ScriptedInput(Engine engine) => this.engine = engine;
 
     private double Now => engine.Time.RealTimeD;
 
-    /// <summary>Holds a button for a time; a hold shorter than a frame still counts for one frame.</summary>
-    public void HoldButton(string name, float seconds) => Add(new Hold { Name = name, Value = 1f, Until = Now + seconds });
+    /// <summary>
+    /// Holds a button for a time from now (or from <paramref name="from"/>, unscaled seconds since start):
+    /// every frame that begins before the hold ends sees it, and a hold shorter than a frame still counts once.
+    /// </summary>
+    public void HoldButton(string name, float seconds, double? from = null) =>
+        Add(new Hold { Name = name, Value = 1f, Until = (from ?? Now) + seconds });
 
-    /// <summary>Holds an axis at a value for a time.</summary>
-    public void HoldAxis(string name, float value, float seconds) => Add(new Hold { Name = name, Value = value, IsAxis = true, Until = Now + seconds });
+    /// <summary>Holds an axis at a value for a time, counted as <see cref="HoldButton"/> counts.</summary>
+    public void HoldAxis(string name, float value, float seconds, double? from = null) =>
+        Add(new Hold { Name = name, Value = value, IsAxis = true, Until = (from ?? Now) + seconds });
 
-    public void HoldKey(Key key, float seconds) => Add(new Hold { Name = "", Key = key, Until = Now + seconds });
+    public void HoldKey(Key key, float seconds, double? from = null) =>
+        Add(new Hold { Name = "", Key = key, Until = (from ?? Now) + seconds });
 
     /// <summary>Holds or releases a button until told otherwise.</summary>
     public void SetButton(string name, bool down)
@@ -65,12 +73,33 @@ public sealed class ScriptedInput : IInputSource
         pointerDown = down;
     }
 
+    /// <summary>Moves pointer 0 to a point and holds it down there for a time; moving it meanwhile drags.</summary>
+    public void PressPointer(Vector2 position, float seconds, double? from = null)
+    {
+        pointer = position;
+        pressUntil = (from ?? Now) + seconds;
+        pressPolled = false;
+    }
+
+    /// <summary>Where the script put pointer 0, or null while the mouse drives it.</summary>
     public Vector2? Pointer => pointer;
+
+    /// <summary>Whether pointer 0 is down this frame; a timed press counts, as holds do, for every frame that begins before it ends.</summary>
+    internal bool PollPointerDown()
+    {
+        if (pointer == null) return false;
+        if (pointerDown) return true;
+        if (pressPolled && Now - engine.Time.UnscaledDelta >= pressUntil - 1e-6) return false;
+        if (pressUntil == double.NegativeInfinity) return false;
+        pressPolled = true;
+        return true;
+    }
 
     public void ReleaseAll()
     {
         holds.Clear();
         pointerDown = false;
+        pressUntil = double.NegativeInfinity;
     }
 
     private void Add(Hold h) => holds.Add(h);
@@ -79,21 +108,16 @@ public sealed class ScriptedInput : IInputSource
 
     public void Contribute(InputFrame frame, InputSystem input)
     {
-        double now = Now;
+        double frameStart = Now - engine.Time.UnscaledDelta;
         for (int i = holds.Count - 1; i >= 0; i--)
         {
             var h = holds[i];
-            if (h.Polled && now >= h.Until - 1e-9) { holds.RemoveAt(i); continue; }
+            if (h.Polled && frameStart >= h.Until - 1e-6) { holds.RemoveAt(i); continue; }
             h.Polled = true;
             holds[i] = h;
             if (h.Name.Length == 0) frame.PressKey(h.Key);
             else if (h.IsAxis) frame.AddAxis(h.Name, h.Value);
             else frame.Press(h.Name, h.Value);
-        }
-        if (pointer is Vector2 p)
-        {
-            frame.PointerOverride = p;
-            frame.PointerPressed |= pointerDown;
         }
     }
 }

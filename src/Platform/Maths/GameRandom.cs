@@ -29,7 +29,12 @@ public sealed class GameRandom
     public float Value => rng.Next(Resolution + 1) / (float)Resolution;
 
     /// <summary>Uniform in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        float r = min + (max - min) * Value;
+        // Rounding in the sum can land a hair outside the ends; the ends themselves are the limits.
+        return min <= max ? Math.Clamp(r, min, max) : Math.Clamp(r, max, min);
+    }
 
     /// <summary>Uniform whole number in [min, max), max excluded; min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);

@@ -37,8 +37,9 @@ public static class Noise
 
         float x1 = Lerp(Grad(aa, xf, yf), Grad(ba, xf - 1, yf), u);
         float x2 = Lerp(Grad(ab, xf, yf - 1), Grad(bb, xf - 1, yf - 1), u);
-        float n = Lerp(x1, x2, v); // in about [-0.71, 0.71] for unit-diagonal gradients
-        return Math.Clamp(n * 0.70710678f + 0.5f, 0f, 1f);
+        // With these gradients the blend stays within [-1, 1], so halving it maps onto [0, 1] without clipping.
+        float n = Lerp(x1, x2, v);
+        return Math.Clamp(n * 0.5f + 0.5f, 0f, 1f);
     }
 
     private static float Fade(float t) => t * t * t * (t * (t * 6 - 15) + 10);

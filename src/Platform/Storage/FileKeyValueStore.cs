@@ -15,6 +15,7 @@ public sealed class FileKeyValueStore : KeyValueStore
 
     private readonly DebugLog log;
     private double lastSave = double.NegativeInfinity;
+    private bool saveFailing;
 
     public string FilePath { get; }
 
@@ -42,10 +43,10 @@ public sealed class FileKeyValueStore : KeyValueStore
             Ints.Clear();
             Floats.Clear();
             Strings.Clear();
-            string aside = FilePath + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            string aside = AsideName();
             try
             {
-                File.Move(FilePath, aside, overwrite: true);
+                File.Move(FilePath, aside, overwrite: false);
                 log.Error($"Profile {FilePath} could not be read ({ex.Message}); kept it as {aside} and started with an empty profile");
             }
             catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
@@ -53,6 +54,15 @@ public sealed class FileKeyValueStore : KeyValueStore
                 log.Error($"Profile {FilePath} could not be read ({ex.Message}) nor moved aside ({moveEx.Message}); started with an empty profile");
             }
         }
+    }
+
+    /// <summary>A fresh name beside the profile; an earlier unreadable file is never overwritten.</summary>
+    private string AsideName()
+    {
+        string stem = FilePath + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string name = stem;
+        for (int n = 2; File.Exists(name); n++) name = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 
     private void Parse(byte[] bytes)
@@ -69,21 +79,23 @@ public sealed class FileKeyValueStore : KeyValueStore
                 switch (section.Name)
                 {
                     case "int":
-                        if (!kv.Value.TryGetInt32(out int i)) throw new InvalidDataException($"int key \"{kv.Name}\" does not hold a 32-bit integer");
-                        Ints[kv.Name] = i;
+                        if (kv.Value.ValueKind != JsonValueKind.Number || !kv.Value.TryGetInt32(out int i)) throw new InvalidDataException($"int key \"{kv.Name}\" does not hold a 32-bit integer");
+                        SetInt(kv.Name, i);
                         break;
                     case "float":
-                        Floats[kv.Name] = ReadFloat(kv.Name, kv.Value);
+                        SetFloat(kv.Name, ReadFloat(kv.Name, kv.Value));
                         break;
                     case "string":
                         if (kv.Value.ValueKind != JsonValueKind.String) throw new InvalidDataException($"string key \"{kv.Name}\" does not hold a string");
-                        Strings[kv.Name] = kv.Value.GetString()!;
+                        SetString(kv.Name, kv.Value.GetString()!);
                         break;
                     default:
                         throw new InvalidDataException($"unknown section \"{section.Name}\"");
                 }
             }
         }
+        // What was just read matches the file, so there is nothing to save yet.
+        IsDirty = false;
     }
 
     private static float ReadFloat(string key, JsonElement v)
@@ -94,18 +106,41 @@ public sealed class FileKeyValueStore : KeyValueStore
         throw new InvalidDataException($"float key \"{key}\" does not hold a number");
     }
 
+    /// <summary>
+    /// Writes the whole profile to a temporary file, flushes it to disk and renames it over the profile,
+    /// so the file on disk is always either the previous save or this one. A failed save is logged once,
+    /// leaves the store dirty and is tried again at the next save point.
+    /// </summary>
     public override void Save()
     {
-        var bytes = Serialise();
         string tmp = FilePath + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            WriteFlushed(tmp, Serialise());
+            BeforeCommit?.Invoke(tmp);
+            File.Move(tmp, FilePath, overwrite: true);
+            IsDirty = false;
+            saveFailing = false;
         }
-        BeforeCommit?.Invoke(tmp);
-        File.Move(tmp, FilePath, overwrite: true);
-        IsDirty = false;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tmp);
+            if (!saveFailing) log.Error($"Profile {FilePath} could not be saved ({ex.Message}); the previous save is kept");
+            saveFailing = true;
+        }
+    }
+
+    private static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        fs.Write(bytes);
+        fs.Flush(flushToDisk: true);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     public override void Tick(double realTime)

@@ -13,7 +13,7 @@ public sealed class Canvas : Behaviour
     public static Vector2 ReferenceResolution => ReferenceScreen.Resolution;
 
     /// <summary>Window pixels per reference pixel for the current window.</summary>
-    public float ScaleFactor => ReferenceScreen.Scale(Engine.Input.Device.WindowSize);
+    public float ScaleFactor => ReferenceScreen.Scale(Engine.Input.WindowSize);
 
     /// <summary>The canvas's size in reference pixels: the reference widened to the window's shape.</summary>
     public Vector2 Size => Engine.Input.ScreenSize;

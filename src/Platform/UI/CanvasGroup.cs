@@ -45,11 +45,4 @@ public sealed class CanvasGroup : Component
         }
         return true;
     }
-
-    /// <summary>Whether this object's own group lets the pointer pass through its branch.</summary>
-    internal static bool PassesPointer(SceneObject obj)
-    {
-        var g = obj.GetComponent<CanvasGroup>();
-        return g != null && !g.BlocksPointer;
-    }
 }

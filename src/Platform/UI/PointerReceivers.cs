@@ -7,8 +7,9 @@ namespace Stormline.Platform.UI;
 internal static class PointerReceivers
 {
     private static readonly ConcurrentDictionary<Type, bool> Cache = new();
+    private static readonly Func<Type, bool> ComputeOnce = Compute;
 
-    public static bool Receives(Behaviour b) => Cache.GetOrAdd(b.GetType(), Compute);
+    public static bool Receives(Behaviour b) => Cache.GetOrAdd(b.GetType(), ComputeOnce);
 
     private static bool Compute(Type type) =>
         typeof(IDragTarget).IsAssignableFrom(type)

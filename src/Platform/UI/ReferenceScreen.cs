@@ -9,7 +9,7 @@ namespace Stormline.Platform.UI;
 /// </summary>
 public static class ReferenceScreen
 {
-    public static readonly Vector2 Resolution = new(1280f, 720f);
+    public static readonly Vector2 Resolution = new(Rendering.Screen.ReferenceWidth, Rendering.Screen.ReferenceHeight);
 
     /// <summary>Window pixels per reference pixel.</summary>
     public static float Scale(Vector2 windowSize)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.UI;
 
@@ -24,7 +25,7 @@ public static class UIBuilder
     public static UIRect Rect(Transform parent, string name, float x, float y, float width, float height) =>
         Rect(parent, name).Place(Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
 
-    public static UIImage Image(UIRect rect, Vector4 color, string icon = "")
+    public static UIImage Image(UIRect rect, Colour color, string icon = "")
     {
         var image = rect.SceneObject.AddComponent<UIImage>();
         image.Color = color;
@@ -42,7 +43,7 @@ public static class UIBuilder
     }
 
     /// <summary>A button with a background image and, when given, a centred label child named "Text".</summary>
-    public static UIButton Button(UIRect rect, Vector4 color, string? label = null, Action? onClick = null)
+    public static UIButton Button(UIRect rect, Colour color, string? label = null, Action? onClick = null)
     {
         Image(rect, color);
         var button = rect.SceneObject.AddComponent<UIButton>();
@@ -52,7 +53,7 @@ public static class UIBuilder
     }
 
     /// <summary>A slider with a background, a fill child named "Fill" and a handle child named "Handle".</summary>
-    public static UISlider Slider(UIRect rect, float min, float max, float value, Vector4 background, Vector4 fill)
+    public static UISlider Slider(UIRect rect, float min, float max, float value, Colour background, Colour fill)
     {
         Image(rect, background);
         var slider = rect.SceneObject.AddComponent<UISlider>();
@@ -62,7 +63,7 @@ public static class UIBuilder
         Image(fillRect, fill).RaycastTarget = false;
         var handle = Rect(rect.Transform, "Handle");
         handle.Size = new Vector2(rect.Size.Y, 0f);
-        Image(handle, UIColors.White, "circle").RaycastTarget = false;
+        Image(handle, Colour.White, "circle").RaycastTarget = false;
         slider.FillRect = fillRect;
         slider.HandleRect = handle;
         slider.MinValue = min;
@@ -72,7 +73,7 @@ public static class UIBuilder
     }
 
     /// <summary>A toggle with a background and a check-mark child named "Checkmark".</summary>
-    public static UIToggle Toggle(UIRect rect, bool isOn, Vector4 background, Vector4 check)
+    public static UIToggle Toggle(UIRect rect, bool isOn, Colour background, Colour check)
     {
         Image(rect, background);
         var toggle = rect.SceneObject.AddComponent<UIToggle>();

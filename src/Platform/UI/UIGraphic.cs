@@ -1,4 +1,4 @@
-using System.Numerics;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.UI;
 
@@ -8,52 +8,49 @@ namespace Stormline.Platform.UI;
 /// </summary>
 public abstract class UIGraphic : Behaviour
 {
-    private Vector4 fadeFrom = UIColors.White;
-    private Vector4 fadeTo = UIColors.White;
+    private Colour fadeFrom = Colour.White;
+    private Colour fadeTo = Colour.White;
     private float fadeDuration;
     private float fadeElapsed;
     private bool fadeUnscaled;
 
-    public Vector4 Color { get; set; } = UIColors.White;
+    public Colour Color { get; set; } = Colour.White;
 
     /// <summary>Whether the graphic catches the pointer; a caught press does not fall through to what lies below.</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The cross-fade's current tint.</summary>
-    public Vector4 FadeTint { get; private set; } = UIColors.White;
+    public Colour FadeTint { get; private set; } = Colour.White;
 
     /// <summary>The tint a button, slider or toggle gives the graphic for its state.</summary>
-    public Vector4 StateTint { get; internal set; } = UIColors.White;
+    public Colour StateTint { get; internal set; } = Colour.White;
 
     public bool IsFading { get; private set; }
 
     /// <summary>The colour the window host draws with.</summary>
-    public Vector4 RenderedColor
+    public Colour RenderedColor
     {
         get
         {
             var c = Color * FadeTint * StateTint;
-            c.W *= CanvasGroup.AlphaOf(SceneObject);
-            return c;
+            return c.WithAlpha(c.A * CanvasGroup.AlphaOf(SceneObject));
         }
     }
 
     /// <summary>Eases the tint towards a colour over a time; with a duration of 0 it takes the colour at once.</summary>
-    public void CrossFadeColor(Vector4 target, float duration, bool ignoreTimeScale, bool useAlpha)
+    public void CrossFadeColor(Colour target, float duration, bool ignoreTimeScale, bool useAlpha)
     {
-        if (!useAlpha) target.W = FadeTint.W;
+        if (!useAlpha) target = target.WithAlpha(FadeTint.A);
         StartFade(target, duration, ignoreTimeScale);
     }
 
     /// <summary>Eases only the tint's alpha.</summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
-        var target = FadeTint;
-        target.W = alpha;
-        StartFade(target, duration, ignoreTimeScale);
+        StartFade(FadeTint.WithAlpha(alpha), duration, ignoreTimeScale);
     }
 
-    private void StartFade(Vector4 target, float duration, bool ignoreTimeScale)
+    private void StartFade(Colour target, float duration, bool ignoreTimeScale)
     {
         fadeFrom = FadeTint;
         fadeTo = target;
@@ -76,7 +73,7 @@ public abstract class UIGraphic : Behaviour
         if (!IsFading) return false;
         fadeElapsed += fadeUnscaled ? time.UnscaledDelta : time.Delta;
         float t = Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
-        FadeTint = Vector4.Lerp(fadeFrom, fadeTo, t);
+        FadeTint = Colour.Lerp(fadeFrom, fadeTo, t);
         if (t >= 1f) IsFading = false;
         return IsFading;
     }

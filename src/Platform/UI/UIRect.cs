@@ -21,18 +21,17 @@ public sealed class UIRect : Component
     public float Rotation { get; set; }
 
     /// <summary>The rectangle in reference pixels, before rotation.</summary>
-    public ScreenRect Rect
+    public ScreenRect Rect => RectIn(ParentRect());
+
+    /// <summary>The rectangle for a given parent rectangle, for walks that lay out a tree from the top.</summary>
+    public ScreenRect RectIn(in ScreenRect parent)
     {
-        get
-        {
-            var parent = ParentRect();
-            var anchorLow = parent.PointAt(AnchorMin);
-            var anchorHigh = parent.PointAt(AnchorMax);
-            var size = anchorHigh - anchorLow + Size;
-            var pivotPoint = anchorLow + (anchorHigh - anchorLow) * Pivot + AnchoredPosition;
-            var min = pivotPoint - size * Pivot;
-            return new ScreenRect(min.X, min.Y, size.X, size.Y);
-        }
+        var anchorLow = parent.PointAt(AnchorMin);
+        var anchorHigh = parent.PointAt(AnchorMax);
+        var size = anchorHigh - anchorLow + Size;
+        var pivotPoint = anchorLow + (anchorHigh - anchorLow) * Pivot + AnchoredPosition;
+        var min = pivotPoint - size * Pivot;
+        return new ScreenRect(min.X, min.Y, size.X, size.Y);
     }
 
     /// <summary>The pivot in reference pixels.</summary>
@@ -46,9 +45,10 @@ public sealed class UIRect : Component
     }
 
     /// <summary>Whether a reference-pixel point is inside, taking this rectangle's own rotation into account.</summary>
-    public bool Contains(Vector2 point)
+    public bool Contains(Vector2 point) => Contains(point, Rect);
+
+    internal bool Contains(Vector2 point, in ScreenRect r)
     {
-        var r = Rect;
         if (Rotation == 0f) return r.Contains(point);
         var pivot = r.PointAt(Pivot);
         float rad = -Rotation * MathF.PI / 180f;

@@ -25,8 +25,8 @@ public sealed class UISystem
     public Scene Scene { get; }
     internal UISystem(Scene scene) => Scene = scene;
 
-    /// <summary>Finds 3D objects under the pointer for presses that miss every widget.</summary>
-    public IWorldPointerPicker? WorldPicker { get; set; }
+    /// <summary>Finds 3D objects under the pointer for presses that miss every widget; the main camera's ray by default, null for none.</summary>
+    public IWorldPointerPicker? WorldPicker { get; set; } = CameraPointerPicker.Instance;
 
     /// <summary>Whether pointer 0 is over a widget that catches it, as of this frame's dispatch.</summary>
     public bool PointerOverWidget { get; private set; }
@@ -42,7 +42,7 @@ public sealed class UISystem
     {
         CollectCanvases();
         for (int i = 0; i < canvases.Count; i++)
-            if (Walk(canvases[i].SceneObject, point, out hit, out receiver)) return true;
+            if (Walk(canvases[i].SceneObject, point, canvases[i].Rect, out hit, out receiver)) return true;
         hit = null;
         receiver = null;
         return false;
@@ -67,15 +67,24 @@ public sealed class UISystem
         return true;
     }
 
-    private static bool Walk(SceneObject obj, Vector2 point, out SceneObject? hit, out SceneObject? receiver)
+    // Lays the tree out from the top while walking it, so each rectangle is computed once per test.
+    private static bool Walk(SceneObject obj, Vector2 point, in ScreenRect parent, out SceneObject? hit, out SceneObject? receiver)
     {
         hit = null;
         receiver = null;
-        if (!obj.ActiveInHierarchy || CanvasGroup.PassesPointer(obj)) return false;
+        if (!obj.ActiveInHierarchy) return false;
+        UIRect? rect = null;
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            if (c is UIRect r) rect = r;
+            else if (c is CanvasGroup { BlocksPointer: false }) return false;
+        }
+        var area = rect != null ? rect.RectIn(parent) : parent;
         var tr = obj.Transform;
         for (int i = tr.ChildCount - 1; i >= 0; i--)
-            if (Walk(tr.GetChild(i).SceneObject, point, out hit, out receiver)) return true;
-        if (!Catches(obj, point)) return false;
+            if (Walk(tr.GetChild(i).SceneObject, point, area, out hit, out receiver)) return true;
+        if (rect == null || !rect.Contains(point, area) || !CatchesPointer(obj)) return false;
         var owner = ReceiverOf(obj);
         if (owner != null && !PointerReceivers.Usable(owner)) return false;
         hit = obj;
@@ -83,18 +92,15 @@ public sealed class UISystem
         return true;
     }
 
-    private static bool Catches(SceneObject obj, Vector2 point)
+    private static bool CatchesPointer(SceneObject obj)
     {
-        var rect = obj.GetComponent<UIRect>();
-        if (rect == null) return false;
-        bool catches = false;
-        for (int i = 0; i < obj.ComponentCount && !catches; i++)
+        for (int i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
-            catches = c is UIGraphic { RaycastTarget: true, IsActiveAndEnabled: true }
-                || (c is Behaviour { IsActiveAndEnabled: true } b && PointerReceivers.Receives(b));
+            if (c is UIGraphic { RaycastTarget: true, IsActiveAndEnabled: true }) return true;
+            if (c is Behaviour { IsActiveAndEnabled: true } b && PointerReceivers.Receives(b)) return true;
         }
-        return catches && rect.Contains(point);
+        return false;
     }
 
     private static SceneObject? ReceiverOf(SceneObject obj)

@@ -30,9 +30,10 @@ public sealed class Options
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // The next word is this option's value unless it is itself an option.
             string? Value()
             {
-                if (i + 1 >= args.Count) return null;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
                 return args[++i];
             }
             switch (a)
@@ -57,11 +58,11 @@ public sealed class Options
                     o.Seed = (int)seed; break;
                 case "--profile-dir":
                     o.ProfileDirectory = Value();
-                    if (string.IsNullOrWhiteSpace(o.ProfileDirectory)) { error = "--profile-dir needs a folder"; return null; }
+                    if (!CanHoldFolder(o.ProfileDirectory)) { error = "--profile-dir needs a folder"; return null; }
                     break;
                 case "--log":
                     o.LogFile = Value();
-                    if (string.IsNullOrWhiteSpace(o.LogFile)) { error = "--log needs a file"; return null; }
+                    if (!CanHoldFile(o.LogFile)) { error = "--log needs a file"; return null; }
                     break;
                 case "--script":
                     o.ScriptFile = Value();
@@ -78,6 +79,24 @@ public sealed class Options
             }
         }
         return o;
+    }
+
+    /// <summary>Whether a file could be made at this path: it is no folder, and no file stands where a folder above it would be.</summary>
+    private static bool CanHoldFile(string? path) =>
+        !string.IsNullOrWhiteSpace(path) && !Directory.Exists(path) && NoFileAbove(path);
+
+    /// <summary>Whether a folder could be made at this path: it is no file, and no file stands where a folder above it would be.</summary>
+    private static bool CanHoldFolder(string? path) =>
+        !string.IsNullOrWhiteSpace(path) && !File.Exists(path) && NoFileAbove(path);
+
+    private static bool NoFileAbove(string path)
+    {
+        for (var dir = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(dir)) return false;
+            if (Directory.Exists(dir)) return true;
+        }
+        return true;
     }
 
     private static bool TryLong(string? s, out long v) =>

@@ -56,11 +56,19 @@ public static class Runner
                     return 2;
                 }
             }
-            if (options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot is not available yet");
-            if (!options.Headless) stderr.WriteLine("stormline: no window host yet; running headless");
+            if (options.Headless && options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot needs a window; ignored with --headless");
 
             engine.Scenes.LoadScene(options.Scene);
-            new HeadlessHost(engine, options).Run();
+            if (options.Headless) new HeadlessHost(engine, options).Run();
+            else
+            {
+                if (!Window.WindowHost.TryOpen(out var reason))
+                {
+                    stderr.WriteLine($"stormline: {reason}");
+                    return 1;
+                }
+                new Window.WindowHost(engine, options).Run();
+            }
             engine.Shutdown();
             return 0;
         }

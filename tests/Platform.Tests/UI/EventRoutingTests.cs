@@ -1,5 +1,8 @@
 using System.Numerics;
+using Stormline.Platform.Physics;
+using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.UI;
 
@@ -62,7 +65,7 @@ public class EventRoutingTests
         int clicks = 0;
         var button = rig.Button("Button", 100, 100, 200, 80);
         button.OnClick.AddListener(() => clicks++);
-        var panel = UIBuilder.Image(rig.Rect("Panel", 0, 0, 150, 720), UIColors.Black);
+        var panel = UIBuilder.Image(rig.Rect("Panel", 0, 0, 150, 720), Colour.Black);
 
         rig.Tap(120, 120);
         Assert.Equal(0, clicks);
@@ -126,10 +129,30 @@ public class EventRoutingTests
         var rig = new UIRig();
         var parent = rig.Rect("Handler", 100, 100, 300, 300);
         var recorder = parent.SceneObject.AddComponent<Recorder>();
-        UIBuilder.Image(rig.Rect("Icon", 10, 10, 50, 50, parent.Transform), UIColors.White);
+        UIBuilder.Image(rig.Rect("Icon", 10, 10, 50, 50, parent.Transform), Colour.White);
 
         rig.Tap(130, 130);
 
         Assert.Equal(["down", "up", "click"], recorder.Calls);
+    }
+
+    [Fact]
+    public void By_default_a_press_reaches_the_collider_under_the_pointer_through_the_main_camera()
+    {
+        var rig = new UIRig();
+        rig.Scene.CreateObject("Eye").AddComponent<Camera>().IsMain = true;
+        var crate = rig.Scene.CreateObject("Crate", new Vector3(0, 0, 10));
+        crate.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        var recorder = crate.AddComponent<Recorder>();
+        rig.Step();
+
+        rig.Tap(640, 360);
+        Assert.Equal(["down", "up", "click"], recorder.Calls);
+
+        recorder.Calls.Clear();
+        rig.Tap(100, 100);
+        rig.Button("Cover", 600, 320, 80, 80);
+        rig.Tap(640, 360);
+        Assert.Empty(recorder.Calls);
     }
 }

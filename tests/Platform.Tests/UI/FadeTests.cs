@@ -1,4 +1,5 @@
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.UI;
 
@@ -10,19 +11,19 @@ public class FadeTests
         var rig = new UIRig();
         var flash = rig.Rect("Flash", 0, 0, 1280, 720).SceneObject.AddComponent<UIRawImage>();
         var other = rig.Rect("Other", 0, 0, 10, 10).SceneObject.AddComponent<UIRawImage>();
-        flash.Color = UIColors.Red;
+        flash.Color = Colour.Red;
 
         flash.CrossFadeAlpha(0f, 0f, true);
-        Assert.Equal(0f, flash.RenderedColor.W);
+        Assert.Equal(0f, flash.RenderedColor.A);
 
         rig.Engine.Time.Scale = 0f;
         flash.CrossFadeAlpha(1f, 1f, ignoreTimeScale: true);
         other.CrossFadeAlpha(0f, 1f, ignoreTimeScale: false);
         rig.Step(30);
-        Assert.Equal(0.5f, flash.RenderedColor.W, 2);
-        Assert.Equal(1f, other.RenderedColor.W);
+        Assert.Equal(0.5f, flash.RenderedColor.A, 2);
+        Assert.Equal(1f, other.RenderedColor.A);
         rig.Step(40);
-        Assert.Equal(1f, flash.RenderedColor.W);
+        Assert.Equal(1f, flash.RenderedColor.A);
         Assert.False(flash.IsFading);
     }
 
@@ -34,8 +35,8 @@ public class FadeTests
         outer.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var inner = rig.Rect("Inner", 0, 0, 100, 100, outer.Transform);
         inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var image = UIBuilder.Image(rig.Rect("Image", 0, 0, 10, 10, inner.Transform), UIColors.White);
+        var image = UIBuilder.Image(rig.Rect("Image", 0, 0, 10, 10, inner.Transform), Colour.White);
 
-        Assert.Equal(0.25f, image.RenderedColor.W, 3);
+        Assert.Equal(0.25f, image.RenderedColor.A, 3);
     }
 }

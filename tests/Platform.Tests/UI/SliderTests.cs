@@ -1,4 +1,5 @@
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.UI;
 
@@ -8,7 +9,7 @@ public class SliderTests
     public void A_slider_follows_a_drag_and_runs_its_change_action_with_each_new_value()
     {
         var rig = new UIRig();
-        var slider = UIBuilder.Slider(rig.Rect("Speed", 100, 100, 400, 40), 0f, 10f, 5f, UIColors.Grey, UIColors.White);
+        var slider = UIBuilder.Slider(rig.Rect("Speed", 100, 100, 400, 40), 0f, 10f, 5f, Colour.Grey, Colour.White);
         var seen = new List<float>();
         slider.OnValueChanged.AddListener(seen.Add);
 
@@ -34,7 +35,7 @@ public class SliderTests
     public void The_press_point_sets_the_value_along_the_slider_direction(SliderDirection direction, bool vertical, float expected)
     {
         var rig = new UIRig();
-        var slider = UIBuilder.Slider(rig.Rect("S", 0, 0, 100, 100), 0f, 1f, 0f, UIColors.Grey, UIColors.White);
+        var slider = UIBuilder.Slider(rig.Rect("S", 0, 0, 100, 100), 0f, 1f, 0f, Colour.Grey, Colour.White);
         slider.Direction = direction;
 
         if (vertical) rig.Press(50, 70); else rig.Press(30, 50);
@@ -46,7 +47,7 @@ public class SliderTests
     public void Whole_numbers_round_and_a_non_interactable_slider_ignores_the_pointer()
     {
         var rig = new UIRig();
-        var slider = UIBuilder.Slider(rig.Rect("S", 0, 0, 100, 20), 1f, 5f, 1f, UIColors.Grey, UIColors.White);
+        var slider = UIBuilder.Slider(rig.Rect("S", 0, 0, 100, 20), 1f, 5f, 1f, Colour.Grey, Colour.White);
         slider.WholeNumbers = true;
         int changes = 0;
         slider.OnValueChanged.AddListener(_ => changes++);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Platform.Input;
 using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.UI;
 
@@ -30,6 +31,8 @@ internal sealed class UIRig
         Step();
         Canvas = UIBuilder.Canvas(Scene, "Canvas");
         Device.HasMouse = true;
+        // Stated rather than taken from the shared screen size, so tests do not depend on each other.
+        Device.WindowSize = new Vector2(1280, 720);
     }
 
     public void Step(int frames = 1)
@@ -42,7 +45,7 @@ internal sealed class UIRig
         UIBuilder.Rect(parent ?? Canvas.Transform, name, x, y, w, h);
 
     public UIButton Button(string name, float x, float y, float w, float h, Transform? parent = null) =>
-        UIBuilder.Button(Rect(name, x, y, w, h, parent), UIColors.White);
+        UIBuilder.Button(Rect(name, x, y, w, h, parent), Colour.White);
 
     public void MoveMouse(float x, float y)
     {

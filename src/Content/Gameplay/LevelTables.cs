@@ -1,0 +1,96 @@
+using System.Numerics;
+using Stormline.Game;
+
+namespace Stormline.Content;
+
+/// <summary>
+/// The level tables of both gameplay maps: 30 campaign levels per map (the menu can start any of its
+/// 30 buttons), 10 sniper levels and 20 zombie levels. Each ladder grows harder as it climbs: more
+/// enemies, larger first groups, farther spawn rings, tougher zombies, and more cash for winning.
+/// </summary>
+public static class LevelTables
+{
+    public const int CampaignLevels = 30;
+    public const int SniperLevels = 10;
+    public const int ZombieLevels = 20;
+
+    private static readonly Vector3[] OctaneStarts = { new(0, 0, -24), new(-20, 0, -18), new(20, 0, -18) };
+    private static readonly Vector3[] NukeStarts = { new(0, 0, -26), new(-22, 0, 0), new(22, 0, 0) };
+    private static readonly ObjectiveType[] SecondObjectives = { ObjectiveType.HeadShot, ObjectiveType.BodyShot, ObjectiveType.Health, ObjectiveType.Accuracy };
+
+    public static IReadOnlyList<CampaignLevelData> Campaign(string map) =>
+        map == ProfileKeys.NukeArea ? Nuke : Octane;
+
+    public static readonly IReadOnlyList<CampaignLevelData> Octane = BuildCampaign(OctaneStarts, kindShift: 0);
+    public static readonly IReadOnlyList<CampaignLevelData> Nuke = BuildCampaign(NukeStarts, kindShift: 1);
+    public static readonly IReadOnlyList<SniperLevelData> Sniper = BuildSniper();
+    public static readonly IReadOnlyList<ZombieLevelData> Zombie = BuildZombie();
+
+    private static CampaignLevelData[] BuildCampaign(Vector3[] starts, int kindShift)
+    {
+        var levels = new CampaignLevelData[CampaignLevels];
+        for (int i = 0; i < CampaignLevels; i++)
+        {
+            int level = i + 1;
+            int count = Math.Min(3 + level / 2, 16);
+            var spawn = starts[i % starts.Length];
+            float yaw = YawTowardsCentre(spawn);
+            var kinds = new EnemyType[count];
+            var positions = new Vector3[count];
+            for (int e = 0; e < count; e++)
+            {
+                // Stronger kinds join as the ladder climbs: level 1 fields only kind A.
+                int strongest = Math.Min(3, level / 6);
+                kinds[e] = (EnemyType)((e + kindShift) % (strongest + 1));
+                positions[e] = Ring(e, count, 14f + level * 0.4f, phase: level * 0.7f);
+            }
+            int wave = Math.Min(count, 1 + level / 5);
+            var second = SecondObjectives[i % SecondObjectives.Length];
+            levels[i] = new CampaignLevelData(spawn, yaw, wave, kinds, positions,
+                ObjectiveType.Health, 50, second, 1 + level / 8, 150 + 50 * i);
+        }
+        return levels;
+    }
+
+    private static SniperLevelData[] BuildSniper()
+    {
+        var levels = new SniperLevelData[SniperLevels];
+        for (int i = 0; i < SniperLevels; i++)
+        {
+            int level = i + 1;
+            int count = 2 + level / 2;
+            var spawn = new Vector3(0, 6, -34);
+            var kinds = new EnemyTypes[count];
+            var positions = new Vector3[count];
+            for (int e = 0; e < count; e++)
+            {
+                kinds[e] = level >= 4 && e % 2 == 1 ? EnemyTypes.B : EnemyTypes.A;
+                positions[e] = new Vector3(-18 + 36f * (e + 0.5f) / count, 0, 18 + 2f * (e % 3) + level);
+            }
+            levels[i] = new SniperLevelData(spawn, 0f, Math.Min(count, 1 + level / 4), 3, kinds, positions, 200 + 75 * i);
+        }
+        return levels;
+    }
+
+    private static ZombieLevelData[] BuildZombie()
+    {
+        var levels = new ZombieLevelData[ZombieLevels];
+        for (int i = 0; i < ZombieLevels; i++)
+        {
+            int level = i + 1;
+            var spawn = new Vector3(0, 0, i % 2 == 0 ? -8 : 8);
+            levels[i] = new ZombieLevelData(6 + 3 * level, 100 + 15 * i, 3 + level / 5, 250 + 50 * i, spawn, i % 2 == 0 ? 0f : 180f);
+        }
+        return levels;
+    }
+
+    private static Vector3 Ring(int index, int count, float radius, float phase)
+    {
+        float a = phase + MathF.Tau * index / count;
+        return new Vector3(MathF.Sin(a) * radius, 0, MathF.Cos(a) * radius);
+    }
+
+    /// <summary>Faces the arena's centre from a start point; yaw turns +Z towards +X.</summary>
+    private static float YawTowardsCentre(Vector3 from) =>
+        MathF.Atan2(-from.X, -from.Z) * 180f / MathF.PI;
+}

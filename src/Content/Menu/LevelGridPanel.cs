@@ -1,0 +1,28 @@
+using System.Numerics;
+using Stormline.Game;
+
+namespace Stormline.Content.Menu;
+
+/// <summary>Panels 3 and 4: the zombie and sniper ladders, a grid each with a play-next button.</summary>
+public static class LevelGridPanel
+{
+    public static void BuildZombie(MenuBuild m) =>
+        m.Menu.levelsZombie = Build(m, MenuManager.ZombiePanel, "ZombiePanel", "ZOMBIE SURVIVAL", LevelLadder.Zombie, 10,
+            m.Menu.LevelsIndexZombie, m.Menu.SetZombieLevel);
+
+    public static void BuildSniper(MenuBuild m) =>
+        m.Menu.levelsSniper = Build(m, MenuManager.SniperPanel, "SniperPanel", "SNIPER CONTRACTS", LevelLadder.Sniper, 5,
+            m.Menu.LevelsIndexSniper, m.Menu.SetSniperLevel);
+
+    private static Platform.SceneObject[] Build(MenuBuild m, int index, string name, string heading, LevelLadder ladder, int columns,
+        Action<int> launch, Action playNext)
+    {
+        var panel = m.Panel(index, name);
+        MenuWidgets.Heading(panel.Transform, heading);
+        MenuWidgets.Back(panel.Transform, name + "Back", () => m.Menu.EnablePanel(MenuManager.MainPanel));
+        var buttons = LevelButtons.Grid(panel.Transform, ladder.ButtonsParent, ladder.ButtonCount, columns, new Vector2(0f, 0f), launch);
+        MenuWidgets.Button(panel.Transform, "PlayNext" + ladder.Name, "PLAY NEXT", MenuWidgets.Bottom, new Vector2(0f, -40f),
+            new Vector2(260f, 60f), playNext, MenuStyle.Good);
+        return buttons;
+    }
+}

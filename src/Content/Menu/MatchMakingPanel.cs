@@ -1,0 +1,41 @@
+using System.Numerics;
+using Stormline.Game;
+using Stormline.Platform.UI;
+using Stormline.Platform.Rendering;
+
+namespace Stormline.Content.Menu;
+
+/// <summary>Panel 6: the two teams of five with their call signs and flags, while the match loads.</summary>
+public static class MatchMakingPanel
+{
+    public static void Build(MenuBuild m)
+    {
+        m.Menu.playername = MatchMakingNames.Players;
+        m.Menu.countryflag = MatchMakingNames.Flags;
+        var panel = m.Panel(MenuManager.MatchMakingPanel, "MatchMakingPanel");
+        MenuWidgets.Heading(panel.Transform, "MATCH MAKING");
+        Team(m, panel, "YourTeam", "YOUR TEAM", -300f, MenuStyle.Good, m.Menu.playernametext, m.Menu.Pcountryflagimg);
+        Team(m, panel, "EnemyTeam", "ENEMY TEAM", 300f, MenuStyle.Bad, m.Menu.opponentnametext, m.Menu.Ocountryflagimg);
+        MenuWidgets.Label(panel.Transform, "Versus", "VS", MenuWidgets.Centre, new Vector2(0f, 0f), new Vector2(120f, 80f), 56f, MenuStyle.Accent, bold: true);
+        MenuWidgets.Label(panel.Transform, "Searching", "FINDING PLAYERS...", MenuWidgets.Bottom, new Vector2(0f, -80f), new Vector2(500f, 36f),
+            MenuStyle.BodySize, MenuStyle.Muted);
+        m.Menu.loadingProgress = MenuWidgets.Label(panel.Transform, "LoadingProgress", "0%", MenuWidgets.Bottom, new Vector2(0f, -36f),
+            new Vector2(200f, 40f), 30f, MenuStyle.Gold, bold: true);
+    }
+
+    private static void Team(MenuBuild m, UIRect panel, string name, string title, float x, Colour colour,
+        UIText?[] names, UIImage?[] flags)
+    {
+        var box = MenuWidgets.Box(panel.Transform, name, MenuWidgets.Centre, new Vector2(x, 10f), new Vector2(420f, 380f));
+        MenuWidgets.Label(box.Transform, "TeamTitle", title, MenuWidgets.Top, new Vector2(0f, 12f), new Vector2(400f, 40f), 28f, colour, bold: true);
+        for (int r = 0; r < 5; r++)
+        {
+            var row = MenuWidgets.Box(box.Transform, "Row" + r, MenuWidgets.Top, new Vector2(0f, 64f + r * 60f), new Vector2(380f, 52f), MenuStyle.Card);
+            var flag = MenuWidgets.Decor(row.Transform, "Flag", MenuWidgets.TopLeft, new Vector2(10f, 10f), new Vector2(48f, 32f), Colour.White);
+            FlagPicture.AddTo(flag);
+            flags[r] = flag;
+            names[r] = MenuWidgets.Label(row.Transform, "Name", "", MenuWidgets.TopLeft, new Vector2(72f, 0f), new Vector2(290f, 52f),
+                22f, MenuStyle.Text, TextAnchor.MiddleLeft);
+        }
+    }
+}

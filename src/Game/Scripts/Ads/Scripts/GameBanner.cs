@@ -1,0 +1,11 @@
+using Stormline.Platform;
+
+namespace Stormline.Game;
+
+/// <summary>An advert placement. The desktop game shows no adverts, so showing and hiding it does nothing.</summary>
+public sealed class GameBanner : Behaviour
+{
+    protected override void OnEnable() { }
+
+    protected override void OnDisable() { }
+}

@@ -1,0 +1,46 @@
+namespace Stormline.Platform.Animation;
+
+/// <summary>A pose tied to the bones of one model: samples its tracks and writes the bones' local placement.</summary>
+internal sealed class PoseBinding
+{
+    private readonly Pose pose;
+    private readonly Transform?[] bones;
+
+    public PoseBinding(Pose pose, BoneFinder finder)
+    {
+        this.pose = pose;
+        bones = new Transform?[pose.Tracks.Count];
+        for (int i = 0; i < bones.Length; i++) bones[i] = finder.Find(pose.Tracks[i].Bone);
+    }
+
+    /// <summary>Moves each bound bone towards the pose at <paramref name="normalizedTime"/> by <paramref name="weight"/> (1 = exactly onto it).</summary>
+    public void Apply(float normalizedTime, float weight)
+    {
+        if (weight <= 0f) return;
+        var tracks = pose.Tracks;
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var bone = bones[i];
+            if (bone == null || bone.SceneObject.IsRemoved) continue;
+            var track = tracks[i];
+            if (track.Position != null)
+            {
+                var p = track.Position.Evaluate(normalizedTime);
+                bone.LocalPosition = weight >= 1f ? p : System.Numerics.Vector3.Lerp(bone.LocalPosition, p, weight);
+            }
+            if (track.Rotation != null)
+            {
+                var q = Angles.FromEuler(track.Rotation.Evaluate(normalizedTime));
+                bone.LocalRotation = weight >= 1f ? q : System.Numerics.Quaternion.Slerp(bone.LocalRotation, q, weight);
+            }
+        }
+    }
+
+    /// <summary>Normalized time within one cycle: wrapped for loops, clamped otherwise.</summary>
+    public static float CycleTime(float normalizedTime, bool loop)
+    {
+        if (!loop) return Math.Clamp(normalizedTime, 0f, 1f);
+        float f = normalizedTime - MathF.Floor(normalizedTime);
+        return f;
+    }
+}

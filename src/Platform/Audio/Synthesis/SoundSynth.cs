@@ -1,0 +1,203 @@
+namespace Stormline.Platform.Audio;
+
+/// <summary>
+/// A small deterministic synthesiser: oscillators with pitch glides and vibrato, filtered noise with
+/// cutoff sweeps, a formant voice, envelopes, echo, saturation and normalising, all adding into
+/// float buffers. The same seed always gives the same samples. Layers placed with <c>wrap</c> run on
+/// past the buffer's end into its start, so loops have no seam.
+/// </summary>
+public sealed class SoundSynth
+{
+    private uint state;
+
+    public int SampleRate { get; }
+
+    public SoundSynth(int sampleRate, uint seed)
+    {
+        if (sampleRate < 8000) throw new ArgumentOutOfRangeException(nameof(sampleRate), "Synthesis needs at least 8000 samples a second.");
+        SampleRate = sampleRate;
+        state = seed == 0 ? 0x9E3779B9u : seed;
+    }
+
+    /// <summary>A seed derived from a name, so each named sound has its own stable noise.</summary>
+    public static uint SeedFor(string name)
+    {
+        uint h = 2166136261u;
+        foreach (char c in name) h = (h ^ c) * 16777619u;
+        return h;
+    }
+
+    public float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * SampleRate))];
+
+    /// <summary>Uniform in [0, 1).</summary>
+    public float Random01()
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state >> 8) * (1f / 16777216f);
+    }
+
+    /// <summary>Uniform in [-1, 1).</summary>
+    public float Noise() => Random01() * 2f - 1f;
+
+    public float Range(float a, float b) => a + (b - a) * Random01();
+
+    public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
+
+    /// <summary>Adds an oscillator gliding exponentially from <paramref name="f0"/> to <paramref name="f1"/> Hz.</summary>
+    public void Tone(float[] buf, float start, float length, Waveform wave, float f0, float f1, float amp, Envelope env,
+        bool wrap = false, float vibratoHz = 0f, float vibratoDepth = 0f)
+    {
+        int first = (int)(start * SampleRate);
+        int n = (int)(length * SampleRate);
+        float ratio = MathF.Pow(Math.Max(f1, 1f) / Math.Max(f0, 1f), 1f / Math.Max(n, 1));
+        float freq = Math.Max(f0, 1f);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!Slot(buf, first + i, wrap, out int at)) break;
+            float t = (float)i / SampleRate;
+            float f = vibratoDepth > 0f ? freq * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t)) : freq;
+            buf[at] += Shape(wave, (float)phase) * amp * env.Level(t, length);
+            phase += f / SampleRate;
+            phase -= Math.Floor(phase);
+            freq *= ratio;
+        }
+    }
+
+    /// <summary>Adds noise through a resonant filter whose cutoff sweeps exponentially from <paramref name="cut0"/> to <paramref name="cut1"/> Hz.</summary>
+    public void Noise(float[] buf, float start, float length, float amp, Envelope env, FilterKind kind,
+        float cut0, float cut1, float q = 0.7f, bool wrap = false)
+    {
+        int first = (int)(start * SampleRate);
+        int n = (int)(length * SampleRate);
+        float ratio = MathF.Pow(Math.Max(cut1, 10f) / Math.Max(cut0, 10f), 1f / Math.Max(n, 1));
+        float cut = Math.Max(cut0, 10f);
+        var filter = new ResonantFilter();
+        // A band-pass peaks at its quality factor; scaling by it keeps layers of any sharpness comparable.
+        float gain = kind == FilterKind.BandPass ? 1f / Math.Max(q, 0.05f) : 1f;
+        for (int i = 0; i < n; i++)
+        {
+            if (!Slot(buf, first + i, wrap, out int at)) break;
+            if ((i & 7) == 0) filter.Tune(cut, q, SampleRate);
+            float t = (float)i / SampleRate;
+            buf[at] += filter.Process(Noise(), kind) * gain * amp * env.Level(t, length);
+            cut *= ratio;
+        }
+    }
+
+    /// <summary>
+    /// Adds a voiced sound: a buzzing source at a pitch gliding from <paramref name="pitch0"/> to
+    /// <paramref name="pitch1"/>, shaped by three formant resonances moving from one vowel to another,
+    /// with some breath noise.
+    /// </summary>
+    public void Voice(float[] buf, float start, float length, float pitch0, float pitch1, Vowel from, Vowel to,
+        float amp, Envelope env, float breath = 0.1f, float roughness = 0f, bool wrap = false)
+    {
+        int first = (int)(start * SampleRate);
+        int n = (int)(length * SampleRate);
+        var f1 = new ResonantFilter();
+        var f2 = new ResonantFilter();
+        var f3 = new ResonantFilter();
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!Slot(buf, first + i, wrap, out int at)) break;
+            float u = (float)i / Math.Max(n, 1);
+            float t = (float)i / SampleRate;
+            var v = Vowel.Lerp(from, to, u);
+            if ((i & 15) == 0)
+            {
+                f1.Tune(v.F1, v.F1 / 90f, SampleRate);
+                f2.Tune(v.F2, v.F2 / 110f, SampleRate);
+                f3.Tune(v.F3, v.F3 / 150f, SampleRate);
+            }
+            float pitch = pitch0 * MathF.Pow(pitch1 / pitch0, u) * (1f + roughness * Noise() * 0.05f);
+            float source = 1f - 2f * (float)phase + breath * Noise();
+            phase += pitch / SampleRate;
+            phase -= Math.Floor(phase);
+            float shaped = f1.Process(source, FilterKind.BandPass) * v.G1 * 90f / v.F1
+                         + f2.Process(source, FilterKind.BandPass) * v.G2 * 110f / v.F2
+                         + f3.Process(source, FilterKind.BandPass) * v.G3 * 150f / v.F3;
+            buf[at] += shaped * amp * env.Level(t, length);
+        }
+    }
+
+    /// <summary>Repeats the sound <paramref name="taps"/> times, every <paramref name="delay"/> seconds, each repeat <paramref name="feedback"/> times quieter.</summary>
+    public void Echo(float[] buf, float delay, float feedback, int taps = 4, bool wrap = false)
+    {
+        int d = Math.Max(1, (int)(delay * SampleRate));
+        var dry = (float[])buf.Clone();
+        float gain = 1f;
+        for (int tap = 1; tap <= taps; tap++)
+        {
+            gain *= feedback;
+            int offset = tap * d;
+            for (int i = 0; i < dry.Length; i++)
+            {
+                if (!Slot(buf, i + offset, wrap, out int at)) break;
+                buf[at] += dry[i] * gain;
+            }
+        }
+    }
+
+    /// <summary>Filters the whole buffer at a fixed cutoff; for a loop the filter first runs once round so the seam is settled.</summary>
+    public void Filter(float[] buf, FilterKind kind, float cutoff, float q = 0.7f, bool loop = false)
+    {
+        var f = new ResonantFilter();
+        f.Tune(cutoff, q, SampleRate);
+        if (loop)
+            for (int i = 0; i < buf.Length; i++) f.Process(buf[i], kind);
+        for (int i = 0; i < buf.Length; i++) buf[i] = f.Process(buf[i], kind);
+    }
+
+    /// <summary>Draws a layer on its own, filters it, and adds it into <paramref name="buf"/> at <paramref name="gain"/>.</summary>
+    public void Layer(float[] buf, Action<float[]> draw, FilterKind kind, float cutoff, float gain = 1f, float q = 0.7f, bool loop = false)
+    {
+        var layer = new float[buf.Length];
+        draw(layer);
+        if (kind != FilterKind.None) Filter(layer, kind, cutoff, q, loop);
+        for (int i = 0; i < buf.Length; i++) buf[i] += layer[i] * gain;
+    }
+
+    /// <summary>Soft saturation: louder and denser, never past full scale.</summary>
+    public static void Drive(float[] buf, float amount)
+    {
+        float norm = 1f / MathF.Tanh(amount);
+        for (int i = 0; i < buf.Length; i++) buf[i] = MathF.Tanh(buf[i] * amount) * norm;
+    }
+
+    /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>.</summary>
+    public static void Normalise(float[] buf, float peak)
+    {
+        float max = 0f;
+        foreach (float v in buf) max = Math.Max(max, Math.Abs(v));
+        if (max < 1e-9f) return;
+        float s = peak / max;
+        for (int i = 0; i < buf.Length; i++) buf[i] *= s;
+    }
+
+    /// <summary>Ramps the last <paramref name="seconds"/> down to silence so a one-shot ends without a click.</summary>
+    public void FadeOut(float[] buf, float seconds)
+    {
+        int n = Math.Min(buf.Length, (int)(seconds * SampleRate));
+        for (int i = 0; i < n; i++) buf[buf.Length - 1 - i] *= (float)i / n;
+    }
+
+    private static float Shape(Waveform wave, float phase) => wave switch
+    {
+        Waveform.Sine => MathF.Sin(2f * MathF.PI * phase),
+        Waveform.Triangle => 1f - 4f * Math.Abs(phase - 0.5f),
+        Waveform.Saw => 2f * phase - 1f,
+        Waveform.Square => phase < 0.5f ? 1f : -1f,
+        Waveform.Pulse => phase < 0.25f ? 1f : -0.33f,
+        _ => 0f,
+    };
+
+    private static bool Slot(float[] buf, int index, bool wrap, out int at)
+    {
+        at = wrap ? index % buf.Length : index;
+        return at >= 0 && at < buf.Length;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormline.Platform;
+using Stormline.Platform.Rendering;
+using PlatformCamera = Stormline.Platform.Rendering.Camera;
+
+namespace Stormline.Window;
+
+/// <summary>
+/// Draws the active scene: every enabled camera in depth order, each clearing as it asks (sky, colour,
+/// depth only) and then drawing its world pass into the shared vertex buffer with its own projection,
+/// then the arrows of the off-screen indicators over the main camera's picture.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GeometryBatch batch = new();
+    private readonly WorldPass pass = new();
+    private readonly CameraOrder order = new();
+    private Camera3D dummy = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    /// <summary>Draw calls of the last frame, batches and 2D layers together.</summary>
+    public int DrawCalls { get; private set; }
+    public int ShapesDrawn { get; private set; }
+
+    public void Render(Scene? scene, Vector2 screen)
+    {
+        batch.DrawCalls = 0;
+        ShapesDrawn = 0;
+        int layers2D = 0;
+        if (scene != null) order.Collect(scene);
+        if (scene == null || order.Count == 0)
+        {
+            Raylib.ClearBackground(Color.Black);
+            DrawCalls = 0;
+            return;
+        }
+        for (int i = 0; i < order.Count; i++)
+        {
+            var cam = order[i];
+            if (Clear(cam, scene.Environment, screen, first: i == 0)) layers2D++;
+            DrawWorld(scene, cam, order.SliceOf(i), screen);
+        }
+        if (IndicatorPainter.Paint(scene, PlatformCamera.MainOf(scene) ?? order[0], screen)) layers2D++;
+        DrawCalls = batch.DrawCalls + layers2D;
+    }
+
+    /// <summary>Clears for a camera, inside its viewport only; true when the sky was painted.</summary>
+    private static bool Clear(PlatformCamera cam, SceneEnvironment env, Vector2 screen, bool first)
+    {
+        bool partial = cam.Viewport != ViewportRect.Full;
+        // Nothing drew before the first camera: what it leaves uncleared starts black, not as last frame.
+        if (first && (partial || cam.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing))
+            Raylib.ClearBackground(Color.Black);
+        if (partial)
+        {
+            // Clearing obeys the scissor, so a camera in a corner leaves the rest of the picture alone.
+            var (x, y, w, h) = cam.PixelRect(screen);
+            Raylib.BeginScissorMode((int)x, (int)(screen.Y - y - h), (int)w, (int)h);
+        }
+        bool sky = ClearInside(cam, env, screen);
+        if (partial) Raylib.EndScissorMode();
+        return sky;
+    }
+
+    private static bool ClearInside(PlatformCamera cam, SceneEnvironment env, Vector2 screen)
+    {
+        switch (cam.ClearMode)
+        {
+            case CameraClearMode.Sky:
+                SkyPainter.Paint(cam, env, screen);
+                return true;
+            case CameraClearMode.SolidColour:
+                Raylib.ClearBackground(cam.BackgroundColour.ToColor());
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    private void DrawWorld(Scene scene, PlatformCamera cam, int slice, Vector2 screen)
+    {
+        var (x, y, w, h) = cam.PixelRect(screen);
+        Raylib.BeginMode3D(dummy);
+        Rlgl.Viewport((int)x, (int)y, (int)w, (int)h);
+        Rlgl.SetMatrixProjection(RaylibConvert.ForRlgl(DepthSlices.Apply(cam.ProjectionMatrix(w / h), slice)));
+        Rlgl.SetMatrixModelView(RaylibConvert.ForRlgl(cam.ViewMatrix));
+        pass.Draw(scene, cam, screen, batch);
+        ShapesDrawn += pass.ShapesDrawn;
+        batch.EndPasses();
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
+    }
+
+    public void Dispose() => batch.Dispose();
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Stormline.Platform.Tests.Core;
+
+public class TransformTests
+{
+    private static Scene NewScene()
+    {
+        var rig = new CoreRig();
+        rig.Frames(1);
+        return rig.Scene;
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(37f)]
+    [InlineData(90f)]
+    [InlineData(-135f)]
+    public void Yaw_turns_forward_towards_plus_x_and_right_is_forward_z_zero_minus_forward_x(float yaw)
+    {
+        var t = NewScene().CreateObject("T").Transform;
+        t.EulerAngles = new Vector3(0f, yaw, 0f);
+        var f = t.Forward;
+        Near(new Vector3(MathF.Sin(yaw * Angles.Deg2Rad), 0f, MathF.Cos(yaw * Angles.Deg2Rad)), f);
+        Near(new Vector3(f.Z, 0f, -f.X), t.Right);
+        Near(Vector3.UnitY, t.Up);
+        Assert.Equal(Angles.Wrap360(yaw), t.EulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void Positive_pitch_looks_down()
+    {
+        var t = NewScene().CreateObject("T").Transform;
+        t.EulerAngles = new Vector3(30f, 0f, 0f);
+        Assert.True(t.Forward.Y < -0.49f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Parenting_keeps_the_world_placement_or_the_local_one(bool keepWorld)
+    {
+        var s = NewScene();
+        var parent = s.CreateObject("P").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.EulerAngles = new Vector3(0f, 90f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+        var child = s.CreateObject("C").Transform;
+        child.Position = new Vector3(1f, 2f, 3f);
+
+        child.SetParent(parent, keepWorld);
+
+        if (keepWorld)
+        {
+            Near(new Vector3(1f, 2f, 3f), child.Position);
+            Near(Vector3.One, child.LossyScale);
+        }
+        else
+        {
+            Near(new Vector3(1f, 2f, 3f), child.LocalPosition);
+            // Local (1, 2, 3) scaled by 2 and turned a quarter: +Z goes to +X, +X goes to -Z.
+            Near(new Vector3(10f + 6f, 4f, -2f), child.Position);
+        }
+
+        parent.Position += new Vector3(0f, 5f, 0f);
+        Near(parent.TransformPoint(child.LocalPosition), child.Position);
+        Near(child.LocalPosition, parent.InverseTransformPoint(child.Position));
+    }
+
+    [Fact]
+    public void Look_at_points_forward_at_the_target()
+    {
+        var t = NewScene().CreateObject("T").Transform;
+        t.Position = new Vector3(1f, 1f, 1f);
+        t.LookAt(new Vector3(4f, 5f, 1f));
+        Near(Vector3.Normalize(new Vector3(3f, 4f, 0f)), t.Forward);
+    }
+
+    [Fact]
+    public void A_transform_cannot_become_its_own_descendant()
+    {
+        var s = NewScene();
+        var a = s.CreateObject("A").Transform;
+        var b = s.CreateObject("B", a).Transform;
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+}

@@ -1,0 +1,115 @@
+using Stormline.CommandLine;
+using Stormline.Hosting;
+
+namespace Stormline.Tests.CommandLine;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[]> BadArguments => new()
+    {
+        new[] { "--bogus" },
+        new[] { "headless" },
+        new[] { "--frames" },
+        new[] { "--frames", "0" },
+        new[] { "--frames", "ten" },
+        new[] { "--frames", "--headless" },
+        new[] { "--seconds", "-1" },
+        new[] { "--seconds", "NaN" },
+        new[] { "--fixed-dt", "0" },
+        new[] { "--fixed-dt", "0.5" },
+        new[] { "--scene", "-1" },
+        new[] { "--scene", "7" },
+        new[] { "--scene", "1.5" },
+        new[] { "--seed", "99999999999" },
+        new[] { "--profile-dir" },
+        new[] { "--profile-dir", "--headless" },
+        new[] { "--log", "" },
+        new[] { "--script", "/nonexistent/stormline-script.txt" },
+        new[] { "--screenshot" },
+        new[] { "--headless", "--frames", "5", "--extra" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void A_bad_option_or_value_exits_2_with_the_usage_line(string[] args)
+    {
+        var err = new StringWriter();
+        int code = Runner.Run(args, err);
+        Assert.Equal(2, code);
+        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains(Options.Usage, lines);
+        Assert.StartsWith("stormline: ", lines[0]);
+    }
+
+    [Fact]
+    public void Log_and_profile_paths_that_cannot_be_made_are_bad_values()
+    {
+        using var dir = new TempDir();
+        string file = Path.Combine(dir.Path, "a-file");
+        File.WriteAllText(file, "x");
+        Assert.Equal(2, Runner.Run(new[] { "--headless", "--profile-dir", file }, new StringWriter()));
+        Assert.Equal(2, Runner.Run(new[] { "--headless", "--profile-dir", Path.Combine(file, "profiles") }, new StringWriter()));
+        Assert.Equal(2, Runner.Run(new[] { "--headless", "--log", dir.Path }, new StringWriter()));
+        Assert.Equal(2, Runner.Run(new[] { "--headless", "--log", Path.Combine(file, "logs", "run.log") }, new StringWriter()));
+    }
+
+    [Fact]
+    public void Every_option_is_parsed_into_its_value()
+    {
+        var o = Options.Parse(new[]
+        {
+            "--headless", "--frames", "120", "--seconds", "2.5", "--fixed-dt", "0.02", "--scene", "3",
+            "--profile-dir", "p", "--log", "l.txt", "--seed", "-7", "--offline", "--screenshot", "s.png",
+        }, out var error)!;
+        Assert.Null(error);
+        Assert.True(o.Headless);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(2.5, o.Seconds);
+        Assert.Equal(0.02f, o.FixedDelta);
+        Assert.Equal(3, o.Scene);
+        Assert.Equal("p", o.ProfileDirectory);
+        Assert.Equal("l.txt", o.LogFile);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.Offline);
+        Assert.Equal("s.png", o.ScreenshotFile);
+    }
+
+    [Fact]
+    public void A_headless_run_of_120_frames_exits_0_and_leaves_the_profile()
+    {
+        using var dir = new TempDir();
+        string log = Path.Combine(dir.Path, "run.log");
+        var err = new StringWriter();
+
+        int code = Runner.Run(new[] { "--headless", "--frames", "120", "--profile-dir", dir.Path, "--log", log, "--seed", "3" }, err);
+
+        Assert.Equal(0, code);
+        string profile = Path.Combine(dir.Path, "profile.json");
+        Assert.True(File.Exists(profile));
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(profile));
+        foreach (var section in new[] { "int", "float", "string" })
+            Assert.Equal(System.Text.Json.JsonValueKind.Object, doc.RootElement.GetProperty(section).ValueKind);
+        Assert.False(File.Exists(profile + ".tmp"));
+        Assert.True(File.Exists(log));
+    }
+
+    [Fact]
+    public void A_headless_run_keeps_what_an_earlier_run_saved()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, "profile.json"), "{\"int\": {\"Cash\": 4200}, \"float\": {}, \"string\": {}}");
+
+        Assert.Equal(0, Runner.Run(new[] { "--headless", "--seconds", "0.5", "--profile-dir", dir.Path }, new StringWriter()));
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir.Path, "profile.json")));
+        Assert.Equal(4200, doc.RootElement.GetProperty("int").GetProperty("Cash").GetInt32());
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_line_and_exits_0()
+    {
+        var err = new StringWriter();
+        Assert.Equal(0, Runner.Run(new[] { "--help" }, err));
+        Assert.Contains(Options.Usage, err.ToString());
+    }
+}
