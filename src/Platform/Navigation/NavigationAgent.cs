@@ -156,6 +156,8 @@ public sealed class NavigationAgent : Behaviour
         long frame = Time.FrameCount;
         if (!placed && !Place()) return;
         FollowTransform();
+        // A rebaked surface invalidates the path; the agent asks again rather than walk an old one.
+        if (PathStale && hasDestination && !IsOnOffMeshLink) pending = true;
         if (pending && Crowd.TakeSearch(frame)) Search();
         if (IsOnOffMeshLink) { CrossLink(dt); return; }
         if (IsStopped || !HasPath) { velocity = Vector3.Zero; desired = Vector3.Zero; }

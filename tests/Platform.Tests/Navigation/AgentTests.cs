@@ -166,7 +166,7 @@ public class AgentTests
     }
 
     [Fact]
-    public void Warping_places_the_agent_on_the_surface_and_a_rebake_makes_its_path_stale()
+    public void Warping_places_the_agent_on_the_surface_and_a_rebake_makes_its_path_stale_until_it_asks_again()
     {
         var rig = new NavRig();
         var agent = rig.Agent(new Vector3(0, 0, 0));
@@ -181,5 +181,8 @@ public class AgentTests
         Assert.False(agent.PathStale);
         rig.Mesh.Bake(new NavMeshSettings());
         Assert.True(agent.PathStale);
+        rig.Run(0.1f);
+        Assert.False(agent.PathStale);
+        Assert.True(agent.HasPath);
     }
 }
