@@ -136,6 +136,7 @@ public sealed class PhysicsWorld
     /// <summary>Called by a watched transform when it or an ancestor moves.</summary>
     internal void TransformMoved(Transform t)
     {
+        if (t.PhysicsQueued) return;
         t.PhysicsQueued = true;
         moved.Add(t);
     }
