@@ -79,7 +79,7 @@ public sealed class SoldierBrain : Behaviour
         Self ??= GetComponent<SoldierTarget>();
         Animator ??= GetComponentInChildren<AnimationStateMachine>(includeInactive: true);
         if (Self != null) Self.Team = Team;
-        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; }
+        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; Gun.Sounds ??= GetComponent<SoldierSounds>(); }
     }
 
     protected internal override void OnEnable()
@@ -354,7 +354,10 @@ public sealed class SoldierBrain : Behaviour
         var to = Foe.Transform.Position - Transform.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-4f) return;
-        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.LookRotation(to), TurnSpeed * Time.Delta);
+        var want = Angles.LookRotation(to);
+        // Already facing it: leave the transform untouched, so the body's colliders need no refresh.
+        if (Angles.Between(Transform.Rotation, want) < 0.05f) return;
+        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, want, TurnSpeed * Time.Delta);
     }
 
     private void Animate()
