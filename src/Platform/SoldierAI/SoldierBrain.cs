@@ -55,6 +55,9 @@ public sealed class SoldierBrain : Behaviour
     public AnimationStateMachine? Animator { get; set; }
     public SquadLeader? Leader { get; set; }
 
+    /// <summary>How far a destination must shift before the soldier looks for a new path.</summary>
+    public const float RepathDistance = 1.5f;
+
     public BrainState State { get; private set; } = BrainState.Idle;
     public SoldierTarget? Foe { get; private set; }
     public CoverPoint? Cover { get; private set; }
@@ -327,9 +330,12 @@ public sealed class SoldierBrain : Behaviour
 
     private void MoveTo(Vector3 point)
     {
+        bool onTheWay = State == BrainState.Moving;
         State = BrainState.Moving;
         if (Agent == null) return;
         Agent.IsStopped = false;
+        // Still walking to about the same place: the path in hand serves, no new search.
+        if (onTheWay && (Agent.HasPath || Agent.PathPending) && Vector3.DistanceSquared(Agent.Destination, point) < RepathDistance * RepathDistance) return;
         Agent.SetDestination(point);
     }
 
