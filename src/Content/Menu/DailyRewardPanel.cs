@@ -53,7 +53,7 @@ public static class DailyRewardPanel
                 MenuStyle.SmallSize, MenuStyle.Text);
             var padlock = UIBuilder.Rect(card.Transform, "Lock").Stretch(2f);
             UIBuilder.Image(padlock, MenuStyle.Lock).RaycastTarget = false;
-            MenuWidgets.Decor(padlock.Transform, "Padlock", MenuWidgets.Centre, Vector2.Zero, new Vector2(44f, 44f), MenuStyle.Muted, "lock");
+            MenuWidgets.Decor(padlock.Transform, "Padlock", MenuWidgets.Centre, Vector2.Zero, new Vector2(44f, 44f), MenuStyle.Muted, "cross");
             d.LockButton[i] = padlock.SceneObject;
             var collected = UIBuilder.Rect(card.Transform, "Collected").Stretch(2f);
             UIBuilder.Image(collected, MenuStyle.Good.WithAlpha(0.55f)).RaycastTarget = false;
@@ -70,13 +70,13 @@ public static class DailyRewardPanel
             d.OnClaimButtonClick, MenuStyle.Good).SceneObject;
         d.RewardedClaimBtn = MenuWidgets.Button(panel.Transform, "ClaimByVideo", "CLAIM WITH VIDEO", MenuWidgets.Bottom, new Vector2(0f, -40f),
             new Vector2(280f, 64f), d.ShowRewarded, MenuStyle.AccentDark, MenuStyle.BodySize).SceneObject;
-        var timer = UIBuilder.Rect(panel.Transform, "Timer").Place(MenuWidgets.Bottom, new Vector2(360f, -44f), new Vector2(300f, 56f));
-        MenuWidgets.Label(timer.Transform, "TimerLabel", "NEXT IN", MenuWidgets.TopLeft, Vector2.Zero, new Vector2(100f, 56f),
+        var timer = UIBuilder.Rect(panel.Transform, "Timer").Place(MenuWidgets.Bottom, new Vector2(380f, -44f), new Vector2(340f, 56f));
+        MenuWidgets.Label(timer.Transform, "TimerLabel", "HOURS LEFT", MenuWidgets.TopLeft, Vector2.Zero, new Vector2(130f, 56f),
             MenuStyle.BodySize, MenuStyle.Muted, TextAnchor.MiddleLeft);
-        d.Hrs = MenuWidgets.Label(timer.Transform, "Hrs", "", MenuWidgets.TopLeft, new Vector2(100f, 0f), new Vector2(90f, 56f), 28f, MenuStyle.Gold,
+        d.Hrs = MenuWidgets.Label(timer.Transform, "Hrs", "", MenuWidgets.TopLeft, new Vector2(136f, 0f), new Vector2(90f, 56f), 28f, MenuStyle.Gold,
             TextAnchor.MiddleLeft, bold: true);
-        d.Min = MenuWidgets.Label(timer.Transform, "Min", "", MenuWidgets.TopLeft, new Vector2(190f, 0f), new Vector2(50f, 56f), 28f, MenuStyle.Gold, bold: true);
-        d.Sec = MenuWidgets.Label(timer.Transform, "Sec", "", MenuWidgets.TopLeft, new Vector2(240f, 0f), new Vector2(50f, 56f), 28f, MenuStyle.Gold, bold: true);
+        d.Min = MenuWidgets.Label(timer.Transform, "Min", "", MenuWidgets.TopLeft, new Vector2(230f, 0f), new Vector2(50f, 56f), 28f, MenuStyle.Gold, bold: true);
+        d.Sec = MenuWidgets.Label(timer.Transform, "Sec", "", MenuWidgets.TopLeft, new Vector2(284f, 0f), new Vector2(50f, 56f), 28f, MenuStyle.Gold, bold: true);
     }
 
     private static void DeveloperPanel(MenuBuild m, UIRect panel)

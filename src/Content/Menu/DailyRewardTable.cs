@@ -18,13 +18,13 @@ public static class DailyRewardTable
 
     private static Rewarditem Day(int day, int cashScale) => day switch
     {
-        2 or 9 => new Rewarditem { rewardName = "5 Grenades", rewardicons = "grenade", grenades = true, index = 5, cashReward = 50 * cashScale },
+        2 or 9 => new Rewarditem { rewardName = "5 Grenades", rewardicons = "ring", grenades = true, index = 5, cashReward = 50 * cashScale },
         4 or 11 => new Rewarditem { rewardName = "500 XP", rewardicons = "star", xp = true, index = 500 },
-        6 => new Rewarditem { rewardName = "Scout SMG", rewardicons = "gun", weapon = true, index = 3, cashReward = 100 * cashScale },
-        13 => new Rewarditem { rewardName = "Marksman DMR", rewardicons = "gun", weapon = true, index = 4, cashReward = 250 * cashScale },
+        6 => new Rewarditem { rewardName = "Scout SMG", rewardicons = "crosshair", weapon = true, index = 3, cashReward = 100 * cashScale },
+        13 => new Rewarditem { rewardName = "Marksman DMR", rewardicons = "crosshair", weapon = true, index = 4, cashReward = 250 * cashScale },
         _ => Cash((100 + 50 * day) * cashScale),
     };
 
     private static Rewarditem Cash(int amount) =>
-        new() { rewardName = amount + " Cash", rewardicons = "coin", cashReward = amount };
+        new() { rewardName = amount + " Cash", rewardicons = "circle", cashReward = amount };
 }

@@ -40,7 +40,7 @@ public static class LevelButtons
         // Children draw in index order, so the badge and lock sit in a strip above the faces and the marker below them.
         var badge = MenuWidgets.Decor(t, "PlayBadge", MenuWidgets.Top, new Vector2(0f, 3f), new Vector2(48f, 18f), MenuStyle.Good);
         MenuWidgets.Label(badge.Transform, "PlayText", "PLAY", MenuWidgets.Centre, Vector2.Zero, new Vector2(48f, 18f), 13f, MenuStyle.Text, bold: true);
-        var padlock = MenuWidgets.Decor(t, "Lock", MenuWidgets.TopRight, new Vector2(-4f, 3f), new Vector2(18f, 18f), MenuStyle.Bad, "lock");
+        var padlock = MenuWidgets.Decor(t, "Lock", MenuWidgets.TopRight, new Vector2(-4f, 3f), new Vector2(18f, 18f), MenuStyle.Bad, "cross");
         var marker = MenuWidgets.Line(t, "NextMarker", MenuStyle.Good, 6f);
         var closed = Face(t, "ClosedFace", size, MenuStyle.Card, MenuStyle.Muted, number);
         var open = Face(t, "OpenFace", size, MenuStyle.AccentDark, MenuStyle.Text, number);

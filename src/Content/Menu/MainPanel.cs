@@ -11,8 +11,8 @@ public static class MainPanel
     {
         (ProfileKeys.Campaign, "CAMPAIGN", "Two maps, thirty missions each", "star"),
         (ProfileKeys.Sniper, "SNIPER", "Ten long-range contracts", "crosshair"),
-        (ProfileKeys.Zombie, "ZOMBIE", "Survive twenty waves of the dead", "skull"),
-        (ProfileKeys.MultiPlayer, "TEAM DEATHMATCH", "Four against four with bots", "flag"),
+        (ProfileKeys.Zombie, "ZOMBIE", "Survive twenty waves of the dead", "cross"),
+        (ProfileKeys.MultiPlayer, "TEAM DEATHMATCH", "Four against four with bots", "triangle"),
     };
 
     public static void Build(MenuBuild m)

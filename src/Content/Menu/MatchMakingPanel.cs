@@ -32,6 +32,7 @@ public static class MatchMakingPanel
         {
             var row = MenuWidgets.Box(box.Transform, "Row" + r, MenuWidgets.Top, new Vector2(0f, 64f + r * 60f), new Vector2(380f, 52f), MenuStyle.Card);
             var flag = MenuWidgets.Decor(row.Transform, "Flag", MenuWidgets.TopLeft, new Vector2(10f, 10f), new Vector2(48f, 32f), Colour.White);
+            FlagPicture.AddTo(flag);
             flags[r] = flag;
             names[r] = MenuWidgets.Label(row.Transform, "Name", "", MenuWidgets.TopLeft, new Vector2(72f, 0f), new Vector2(290f, 52f),
                 22f, MenuStyle.Text, TextAnchor.MiddleLeft);

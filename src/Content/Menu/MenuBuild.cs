@@ -61,6 +61,8 @@ public sealed class MenuBuild
         SettingsPanel.Build(this);
         MoreGamesPanel.Build(this);
         NoticePanels.Build(this);
+        MenuAudio.Build(this);
+        MenuAudio.ClickOnEveryButton(this);
     }
 
     /// <summary>Creates panel <paramref name="index"/> of the menu and registers it.</summary>

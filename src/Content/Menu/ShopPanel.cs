@@ -60,7 +60,7 @@ public static class ShopPanel
             m.Shop.selectedBorder[i] = border.SceneObject;
             MenuWidgets.Label(rect.Transform, "Name", ShopWeapons.All[i].Name, MenuWidgets.Centre, new Vector2(0f, -4f), new Vector2(100f, 60f),
                 14f, MenuStyle.Text);
-            var padlock = MenuWidgets.Decor(rect.Transform, "Lock", MenuWidgets.TopRight, new Vector2(-4f, 4f), new Vector2(18f, 18f), MenuStyle.Bad, "lock");
+            var padlock = MenuWidgets.Decor(rect.Transform, "Lock", MenuWidgets.TopRight, new Vector2(-4f, 4f), new Vector2(18f, 18f), MenuStyle.Bad, "cross");
             m.Shop.locks[i] = padlock.SceneObject;
         }
     }

@@ -20,9 +20,9 @@ public static class StartupScene
             80f, MenuStyle.Accent, bold: true);
         MenuWidgets.Label(canvas, "Subtitle", "TACTICAL STRIKE FORCE", MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(600f, 30f),
             MenuStyle.BodySize, MenuStyle.Muted);
-        MenuWidgets.Label(canvas, "LoadingLabel", "LOADING", MenuWidgets.Bottom, new Vector2(-30f, -60f), new Vector2(160f, 40f),
+        MenuWidgets.Label(canvas, "LoadingLabel", "LOADING", MenuWidgets.Bottom, new Vector2(-88f, -60f), new Vector2(160f, 40f),
             MenuStyle.ButtonSize, MenuStyle.Text, TextAnchor.MiddleRight);
-        var percentage = MenuWidgets.Label(canvas, "LoadingPercentage", "0", MenuWidgets.Bottom, new Vector2(40f, -60f), new Vector2(100f, 40f),
+        var percentage = MenuWidgets.Label(canvas, "LoadingPercentage", "0", MenuWidgets.Bottom, new Vector2(58f, -60f), new Vector2(100f, 40f),
             MenuStyle.ButtonSize, MenuStyle.Gold, TextAnchor.MiddleLeft, bold: true);
         var screen = flow.AddComponent<LoadingScreen>();
         screen.percentageText = percentage;

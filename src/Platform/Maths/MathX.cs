@@ -42,6 +42,8 @@ public static class MathX
     /// <summary>Critically damped spring towards a target; <paramref name="velocity"/> carries state between calls.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
+        // A paused frame moves nothing; dividing by its zero time below would turn the velocity into NaN.
+        if (!(deltaTime > 0f)) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
         float x = omega * deltaTime;

@@ -8,7 +8,7 @@ namespace Stormline.Platform.Physics;
 /// </summary>
 internal sealed class BoundingTree
 {
-    private const int LeafSize = 4;
+    private const int LeafSize = 2;
     private const int MaxDepth = 64;
 
     private struct Node
@@ -23,6 +23,7 @@ internal sealed class BoundingTree
     private int nodeCount;
     private Collider[] items = new Collider[8];
     private int itemCount;
+    private float[] sweep = new float[64];
 
     private static readonly IComparer<Collider>[] ByAxis =
     {
@@ -50,13 +51,10 @@ internal sealed class BoundingTree
     private void Split(int nodeIndex, int start, int count, int depth)
     {
         var box = Bounds.Empty;
-        var centres = Bounds.Empty;
         for (int i = start; i < start + count; i++)
         {
             ref readonly var wb = ref items[i].WorldBounds;
             box.Encapsulate(wb);
-            var c = wb.Centre;
-            centres.Encapsulate(new Bounds(c, c));
         }
         ref var node = ref nodes[nodeIndex];
         node.Box = box;
@@ -66,16 +64,47 @@ internal sealed class BoundingTree
             node.Count = count;
             return;
         }
-        var spread = centres.Size;
-        int axis = spread.X >= spread.Y ? (spread.X >= spread.Z ? 0 : 2) : (spread.Y >= spread.Z ? 1 : 2);
-        Array.Sort(items, start, count, ByAxis[axis]);
-        int half = count / 2;
+        // Try a cut along each axis and keep the cheapest; the run ends sorted along the chosen one.
+        int bestAxis = 0, split = count / 2;
+        float bestCost = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            Array.Sort(items, start, count, ByAxis[axis]);
+            int at = BestSplit(start, count, out float cost);
+            if (cost < bestCost) { bestCost = cost; bestAxis = axis; split = at; }
+        }
+        if (bestAxis != 2) Array.Sort(items, start, count, ByAxis[bestAxis]);
         int left = nodeCount;
         nodeCount += 2;
         node.Left = left;
         node.Count = 0;
-        Split(left, start, half, depth + 1);
-        Split(left + 1, start + half, count - half, depth + 1);
+        Split(left, start, split, depth + 1);
+        Split(left + 1, start + split, count - split, depth + 1);
+    }
+
+    /// <summary>
+    /// Where to cut the sorted run, and at what cost: the cut with the least summed area of the two halves weighted by their
+    /// counts, so rays open as few boxes as they can. Sweeps once from each side.
+    /// </summary>
+    private int BestSplit(int start, int count, out float bestCost)
+    {
+        if (sweep.Length < count) sweep = new float[Math.Max(count, sweep.Length * 2)];
+        var acc = Bounds.Empty;
+        for (int i = count - 1; i > 0; i--)
+        {
+            acc.Encapsulate(items[start + i].WorldBounds);
+            sweep[i] = acc.HalfArea * (count - i);
+        }
+        acc = Bounds.Empty;
+        int best = count / 2;
+        bestCost = float.PositiveInfinity;
+        for (int i = 1; i < count; i++)
+        {
+            acc.Encapsulate(items[start + i - 1].WorldBounds);
+            float cost = acc.HalfArea * i + sweep[i];
+            if (cost < bestCost) { bestCost = cost; best = i; }
+        }
+        return best;
     }
 
     /// <summary>Recomputes every node's box from its members' current bounds; children always follow their parent.</summary>

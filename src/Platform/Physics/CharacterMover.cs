@@ -27,9 +27,10 @@ public sealed class CharacterMover : Collider
         for (int i = 0; i < MaxHits; i++) hits[i] = new MoverHit(this);
     }
 
-    public float Height { get => height; set { height = MathF.Max(value, 0f); ShapeChanged(); } }
-    public float Radius { get => radius; set { radius = MathF.Max(value, 0.01f); ShapeChanged(); } }
-    public Vector3 Centre { get => centre; set { centre = value; ShapeChanged(); } }
+    // Scripts set the shape every frame (standing or crouched); only a real change refreshes it.
+    public float Height { get => height; set { value = MathF.Max(value, 0f); if (value != height) { height = value; ShapeChanged(); } } }
+    public float Radius { get => radius; set { value = MathF.Max(value, 0.01f); if (value != radius) { radius = value; ShapeChanged(); } } }
+    public Vector3 Centre { get => centre; set { if (value != centre) { centre = value; ShapeChanged(); } } }
     public float StepOffset { get; set; } = 0.3f;
     /// <summary>The steepest slope, in degrees, the mover walks up.</summary>
     public float SlopeLimit { get; set; } = 45f;
@@ -145,7 +146,7 @@ public sealed class CharacterMover : Collider
             {
                 if (!ShapeMath.CapsulePenetration(a, b, radius, other, 0f, out var n, out float depth, out var point) || depth <= 1e-5f) continue;
                 Record(other, point, n);
-                pos += Correction(n, depth, mode, ref steep);
+                pos += Correction(n, depth, mode, ref steep, other, point);
                 Place(pos);
                 moved = true;
             }
@@ -155,9 +156,9 @@ public sealed class CharacterMover : Collider
     }
 
     /// <summary>How far to push out: walkable ground lifts straight up, steep faces push only sideways.</summary>
-    private Vector3 Correction(Vector3 n, float depth, Mode mode, ref bool steep)
+    private Vector3 Correction(Vector3 n, float depth, Mode mode, ref bool steep, Collider other, Vector3 point)
     {
-        if (n.Y >= MinGroundY)
+        if (n.Y >= MinGroundY || (mode == Mode.Down && n.Y > 0.05f && OnLedge(other, point, n)))
         {
             flags |= CollisionFlags.Below;
             touchedGround = true;
@@ -176,6 +177,19 @@ public sealed class CharacterMover : Collider
         if (sideLen < 1e-5f) return n * depth;
         side /= sideLen;
         return side * (depth / MathF.Max(Vector3.Dot(n, side), 0.2f));
+    }
+
+    /// <summary>
+    /// Whether a steep-looking contact is only the rounded bottom resting on the edge of a flat top: the face
+    /// just inside the edge is walkable, unlike a steep slope's.
+    /// </summary>
+    private bool OnLedge(Collider other, Vector3 point, Vector3 n)
+    {
+        var inward = -Horizontal(n);
+        float len = inward.Length();
+        if (len < 1e-5f) return false;
+        var above = point + inward / len * 0.02f + Vector3.UnitY * 0.05f;
+        return other.RayCast(above, -Vector3.UnitY, 0.1f, out var hit) && hit.Normal.Y >= MinGroundY;
     }
 
     private void Gather()

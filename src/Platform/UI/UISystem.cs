@@ -25,8 +25,8 @@ public sealed class UISystem
     public Scene Scene { get; }
     internal UISystem(Scene scene) => Scene = scene;
 
-    /// <summary>Finds 3D objects under the pointer for presses that miss every widget.</summary>
-    public IWorldPointerPicker? WorldPicker { get; set; }
+    /// <summary>Finds 3D objects under the pointer for presses that miss every widget; the main camera's ray by default, null for none.</summary>
+    public IWorldPointerPicker? WorldPicker { get; set; } = CameraPointerPicker.Instance;
 
     /// <summary>Whether pointer 0 is over a widget that catches it, as of this frame's dispatch.</summary>
     public bool PointerOverWidget { get; private set; }
@@ -113,34 +113,6 @@ public sealed class UISystem
             if (o.GetComponent<Canvas>() != null) break;
         }
         return null;
-    }
-
-    // ---- drawing order ----
-
-    /// <summary>
-    /// Fills <paramref name="into"/> with every visible graphic back to front: canvases by rising sort
-    /// order, and inside a canvas parents before children and earlier siblings before later ones, the
-    /// reverse of the order the pointer tries them.
-    /// </summary>
-    public void CollectDrawList(List<UIDrawItem> into)
-    {
-        into.Clear();
-        CollectCanvases();
-        for (int i = canvases.Count - 1; i >= 0; i--)
-            CollectDrawn(canvases[i].SceneObject, canvases[i].Rect, 0f, canvases.Count - 1 - i, into);
-    }
-
-    private static void CollectDrawn(SceneObject obj, in ScreenRect parent, float rotation, int canvas, List<UIDrawItem> into)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var rect = obj.GetComponent<UIRect>();
-        var area = rect != null ? rect.RectIn(parent) : parent;
-        float turn = rotation + (rect?.Rotation ?? 0f);
-        for (int i = 0; i < obj.ComponentCount; i++)
-            if (obj.GetComponentAt(i) is UIGraphic { IsActiveAndEnabled: true } g && rect != null)
-                into.Add(new UIDrawItem(g, area, turn, canvas));
-        var tr = obj.Transform;
-        for (int i = 0; i < tr.ChildCount; i++) CollectDrawn(tr.GetChild(i).SceneObject, area, turn, canvas, into);
     }
 
     // ---- the frame step ----

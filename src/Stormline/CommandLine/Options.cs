@@ -58,11 +58,11 @@ public sealed class Options
                     o.Seed = (int)seed; break;
                 case "--profile-dir":
                     o.ProfileDirectory = Value();
-                    if (string.IsNullOrWhiteSpace(o.ProfileDirectory) || File.Exists(o.ProfileDirectory)) { error = "--profile-dir needs a folder"; return null; }
+                    if (!CanHoldFolder(o.ProfileDirectory)) { error = "--profile-dir needs a folder"; return null; }
                     break;
                 case "--log":
                     o.LogFile = Value();
-                    if (string.IsNullOrWhiteSpace(o.LogFile) || Directory.Exists(o.LogFile)) { error = "--log needs a file"; return null; }
+                    if (!CanHoldFile(o.LogFile)) { error = "--log needs a file"; return null; }
                     break;
                 case "--script":
                     o.ScriptFile = Value();
@@ -79,6 +79,24 @@ public sealed class Options
             }
         }
         return o;
+    }
+
+    /// <summary>Whether a file could be made at this path: it is no folder, and no file stands where a folder above it would be.</summary>
+    private static bool CanHoldFile(string? path) =>
+        !string.IsNullOrWhiteSpace(path) && !Directory.Exists(path) && NoFileAbove(path);
+
+    /// <summary>Whether a folder could be made at this path: it is no file, and no file stands where a folder above it would be.</summary>
+    private static bool CanHoldFolder(string? path) =>
+        !string.IsNullOrWhiteSpace(path) && !File.Exists(path) && NoFileAbove(path);
+
+    private static bool NoFileAbove(string path)
+    {
+        for (var dir = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(dir)) return false;
+            if (Directory.Exists(dir)) return true;
+        }
+        return true;
     }
 
     private static bool TryLong(string? s, out long v) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stormline.Platform;
 using Stormline.Platform.Input;
+using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
 
 namespace Stormline.Window;
@@ -77,7 +78,7 @@ internal sealed class UiPainter
         {
             if (obj.GetComponentAt(i) is TouchJoystick { IsActiveAndEnabled: true } stick) { PaintKnob(stick); continue; }
             if (obj.GetComponentAt(i) is not UIGraphic g || !g.IsActiveAndEnabled) continue;
-            var colour = ToColor(g.RenderedColor);
+            var colour = g.RenderedColor.ToColor();
             if (colour.A == 0) continue;
             switch (g)
             {
@@ -99,12 +100,6 @@ internal sealed class UiPainter
         var centre = stick.IsHeld ? stick.Centre : r.Center;
         var knob = centre + new Vector2(stick.Value.X, -stick.Value.Y) * radius;
         float alpha = 0.55f * CanvasGroup.AlphaOf(stick.SceneObject);
-        Raylib.DrawCircleV(knob * scale, radius * 0.42f * scale, ToColor(new Vector4(1f, 1f, 1f, alpha)));
+        Raylib.DrawCircleV(knob * scale, radius * 0.42f * scale, Colour.White.WithAlpha(alpha).ToColor());
     }
-
-    public static Color ToColor(Stormline.Platform.Rendering.Colour c) => ToColor(new Vector4(c.R, c.G, c.B, c.A));
-
-    public static Color ToColor(Vector4 c) => new(
-        (byte)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f + 0.5f));
 }

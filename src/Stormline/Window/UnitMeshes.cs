@@ -6,24 +6,26 @@ namespace Stormline.Window;
 /// <summary>Builds the unit primitives once; the renderer places copies of them every frame.</summary>
 internal static class UnitMeshes
 {
-    private const int Slices = 18;
-    private const int Stacks = 12;
+    /// <summary>Round primitives come in a fine and a coarse cut; the coarse one serves shapes small on screen.</summary>
+    private const int FineSlices = 16, FineStacks = 10;
+    private const int CoarseSlices = 8, CoarseStacks = 6;
 
-    private static readonly UnitMesh[] Built = BuildAll();
+    private static readonly UnitMesh[] Fine = BuildAll(coarse: false);
+    private static readonly UnitMesh[] Coarse = BuildAll(coarse: true);
 
-    public static UnitMesh For(ShapeKind kind) => Built[(int)kind];
+    public static UnitMesh For(ShapeKind kind, bool coarse = false) => (coarse ? Coarse : Fine)[(int)kind];
 
-    private static UnitMesh[] BuildAll()
+    private static UnitMesh[] BuildAll(bool coarse)
     {
         var kinds = Enum.GetValues<ShapeKind>();
         var meshes = new UnitMesh[kinds.Length];
-        foreach (var k in kinds) meshes[(int)k] = Build(k);
+        foreach (var k in kinds) meshes[(int)k] = Build(k, coarse);
         return meshes;
     }
 
-    public static UnitMesh Build(ShapeKind kind)
+    public static UnitMesh Build(ShapeKind kind, bool coarse = false)
     {
-        var b = new Builder();
+        var b = new Builder(coarse ? CoarseSlices : FineSlices, coarse ? CoarseStacks : FineStacks);
         switch (kind)
         {
             case ShapeKind.Box: Box(b); break;
@@ -58,40 +60,42 @@ internal static class UnitMeshes
     /// <summary>A sphere, or with a stretch a capsule: the upper half moved up and the lower half down.</summary>
     private static void Sphere(Builder b, float r, float stretch)
     {
-        for (int i = 0; i < Stacks; i++)
+        int stacks = b.Stacks, slices = b.Slices;
+        for (int i = 0; i < stacks; i++)
         {
-            for (int j = 0; j < Slices; j++)
+            for (int j = 0; j < slices; j++)
             {
-                var n00 = SpherePoint(i, j); var n01 = SpherePoint(i, j + 1);
-                var n10 = SpherePoint(i + 1, j); var n11 = SpherePoint(i + 1, j + 1);
-                float lift = stretch == 0f ? 0f : i < Stacks / 2 ? stretch : -stretch;
+                var n00 = SpherePoint(b, i, j); var n01 = SpherePoint(b, i, j + 1);
+                var n10 = SpherePoint(b, i + 1, j); var n11 = SpherePoint(b, i + 1, j + 1);
+                float lift = stretch == 0f ? 0f : i < stacks / 2 ? stretch : -stretch;
                 var up = Vector3.UnitY * lift;
                 b.Quad(n00 * r + up, n01 * r + up, n11 * r + up, n10 * r + up, n00, n01, n11, n10);
             }
-            if (stretch > 0f && i == Stacks / 2 - 1)
+            if (stretch > 0f && i == stacks / 2 - 1)
             {
                 // The straight middle of a capsule, between the two half-spheres.
-                for (int j = 0; j < Slices; j++)
+                for (int j = 0; j < slices; j++)
                 {
-                    var a = SpherePoint(Stacks / 2, j); var c = SpherePoint(Stacks / 2, j + 1);
+                    var a = SpherePoint(b, stacks / 2, j); var c = SpherePoint(b, stacks / 2, j + 1);
                     b.Quad(a * r + Vector3.UnitY * stretch, c * r + Vector3.UnitY * stretch, c * r - Vector3.UnitY * stretch, a * r - Vector3.UnitY * stretch, a, c, c, a);
                 }
             }
         }
     }
 
-    private static Vector3 SpherePoint(int stack, int slice)
+    private static Vector3 SpherePoint(Builder b, int stack, int slice)
     {
-        float theta = MathF.PI * stack / Stacks;
-        float phi = MathF.Tau * slice / Slices;
+        float theta = MathF.PI * stack / b.Stacks;
+        float phi = MathF.Tau * (slice % b.Slices) / b.Slices;
         return new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
     }
 
     private static void Cylinder(Builder b)
     {
-        for (int j = 0; j < Slices; j++)
+        int slices = b.Slices;
+        for (int j = 0; j < slices; j++)
         {
-            float a0 = MathF.Tau * j / Slices, a1 = MathF.Tau * (j + 1) / Slices;
+            float a0 = MathF.Tau * j / slices, a1 = MathF.Tau * ((j + 1) % slices) / slices;
             var n0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
             var n1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
             var top0 = n0 * 0.5f + Vector3.UnitY; var top1 = n1 * 0.5f + Vector3.UnitY;
@@ -120,6 +124,17 @@ internal static class UnitMeshes
     {
         private readonly List<Vector3> positions = new();
         private readonly List<Vector3> normals = new();
+        private readonly List<int> indices = new();
+        private readonly Dictionary<(Vector3, Vector3), int> welded = new();
+
+        public int Slices { get; }
+        public int Stacks { get; }
+
+        public Builder(int slices, int stacks)
+        {
+            Slices = slices;
+            Stacks = stacks;
+        }
 
         public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 na, Vector3 nb, Vector3 nc, Vector3 nd)
         {
@@ -139,10 +154,24 @@ internal static class UnitMeshes
                 (b, c) = (c, b);
                 (nb, nc) = (nc, nb);
             }
-            positions.Add(a); positions.Add(b); positions.Add(c);
-            normals.Add(Vector3.Normalize(na)); normals.Add(Vector3.Normalize(nb)); normals.Add(Vector3.Normalize(nc));
+            indices.Add(Corner(a, na)); indices.Add(Corner(b, nb)); indices.Add(Corner(c, nc));
         }
 
-        public UnitMesh ToMesh() => new(positions.ToArray(), normals.ToArray());
+        /// <summary>One corner per distinct position and normal, however many triangles share it.</summary>
+        private int Corner(Vector3 p, Vector3 n)
+        {
+            n = Vector3.Normalize(n);
+            var key = (Round(p), Round(n));
+            if (welded.TryGetValue(key, out int i)) return i;
+            i = positions.Count;
+            positions.Add(p);
+            normals.Add(n);
+            welded[key] = i;
+            return i;
+        }
+
+        private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+        public UnitMesh ToMesh() => new(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
 }

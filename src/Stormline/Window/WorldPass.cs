@@ -18,6 +18,11 @@ internal sealed class WorldPass
     private readonly LightingRig rig = new();
     private readonly List<(float distance, Shape shape)> transparent = new();
     private readonly Comparison<(float distance, Shape shape)> farFirst = (a, b) => b.distance.CompareTo(a.distance);
+    private Vector3[] placed = new Vector3[256];
+    private uint[] shaded = new uint[256];
+
+    /// <summary>Below this many pixels across, round shapes use their coarse cut.</summary>
+    private const float CoarseBelowPixels = 48f;
 
     private IGeometrySink sink = null!;
     private PlatformCamera camera = null!;
@@ -89,28 +94,54 @@ internal sealed class WorldPass
     private void EmitShape(Shape s)
     {
         var world = s.WorldMatrix;
-        PlatformMaterial material = s.Material;
-        var mesh = UnitMeshes.For(s.Kind);
+        var material = s.Material;
+        var mesh = UnitMeshes.For(s.Kind, Coarse(s));
         var normalMatrix = NormalMatrix(world, out bool mirrored);
-        var pos = mesh.Positions;
-        var nor = mesh.Normals;
+        Room(mesh.VertexCount);
+        // Each corner is placed and lit once, however many triangles share it.
+        for (int v = 0; v < mesh.VertexCount; v++)
+        {
+            var p = Vector3.Transform(mesh.Positions[v], world);
+            var n = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[v], normalMatrix));
+            placed[v] = p;
+            shaded[v] = rig.Shade(p, n, material);
+        }
         ShapesDrawn++;
-        for (int i = 0; i < pos.Length; i += 3)
+        // A mirroring scale turns the triangles over; take their corners in the other order.
+        EmitTriangles(mesh.Indices, reversed: mirrored);
+    }
+
+    private bool Coarse(Shape s)
+    {
+        if (s.Kind is not (ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder)) return false;
+        var (centre, radius) = s.WorldBoundingSphere;
+        float z = Vector3.Transform(centre, view).Z;
+        if (z <= radius) return false;
+        float pixels = radius / (z * tanHalf) * screen.Y * camera.Viewport.Height;
+        return pixels < CoarseBelowPixels;
+    }
+
+    private void Room(int vertices)
+    {
+        if (placed.Length >= vertices) return;
+        placed = new Vector3[vertices];
+        shaded = new uint[vertices];
+    }
+
+    private void EmitTriangles(int[] indices, bool reversed)
+    {
+        for (int i = 0; i < indices.Length; i += 3)
         {
             sink.Reserve(3);
-            for (int k = 0; k < 3; k++)
-            {
-                // A mirroring scale turns the triangle over; take its corners in the other order.
-                int idx = mirrored ? i + (3 - k) % 3 : i + k;
-                var p = Vector3.Transform(pos[idx], world);
-                var n = Vector3.Normalize(Vector3.TransformNormal(nor[idx], normalMatrix));
-                sink.Add(p, rig.Shade(p, n, material));
-            }
+            int a = indices[i], b = reversed ? indices[i + 2] : indices[i + 1], c = reversed ? indices[i + 1] : indices[i + 2];
+            sink.Add(placed[a], shaded[a]);
+            sink.Add(placed[b], shaded[b]);
+            sink.Add(placed[c], shaded[c]);
         }
     }
 
     /// <summary>
-    /// The rim: each shape again, pushed out along its normals by the outline's width in pixels at the
+    /// The rim: each shape again, pushed outwards by the outline's width in pixels at the
     /// shape's distance and turned inside out, so only the part peeking past the silhouette shows.
     /// </summary>
     private void EmitOutline(OutlineHighlight outline, Transform t)
@@ -132,19 +163,21 @@ internal sealed class WorldPass
         var world = s.WorldMatrix;
         float distance = MathF.Max(camera.NearClip, Vector3.Transform(centre, view).Z);
         float push = outline.Width * distance * 2f * tanHalf / MathF.Max(1f, screen.Y * camera.Viewport.Height);
-        var normalMatrix = NormalMatrix(world, out bool mirrored);
+        bool mirrored = world.GetDeterminant() < 0f;
         uint colour = LightingRig.Pack(outline.Colour);
-        var mesh = UnitMeshes.For(s.Kind);
-        for (int i = 0; i < mesh.VertexCount; i += 3)
+        var mesh = UnitMeshes.For(s.Kind, Coarse(s));
+        Room(mesh.VertexCount);
+        for (int v = 0; v < mesh.VertexCount; v++)
         {
-            sink.Reserve(3);
-            for (int k = 0; k < 3; k++)
-            {
-                int idx = mirrored ? i + k : i + (3 - k) % 3;
-                var n = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[idx], normalMatrix));
-                sink.Add(Vector3.Transform(mesh.Positions[idx], world) + n * push, colour);
-            }
+            // Out from the centre rather than along the face normal, so corners that several faces
+            // share move together and the rim has no cracks at a box's edges.
+            var p = Vector3.Transform(mesh.Positions[v], world);
+            var away = p - centre;
+            placed[v] = away.LengthSquared() > 1e-12f ? p + Vector3.Normalize(away) * push : p;
+            shaded[v] = colour;
         }
+        // Inside out: the rim's back faces are the ones left standing.
+        EmitTriangles(mesh.Indices, reversed: !mirrored);
     }
 
     private static Matrix4x4 NormalMatrix(Matrix4x4 world, out bool mirrored)

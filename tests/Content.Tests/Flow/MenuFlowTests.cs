@@ -93,7 +93,8 @@ public class MenuFlowTests
         var gm = rig.Find<GameManager>();
         Assert.Equal(1, gm.currentLevel);
         var start = rig.Find<LevelsController>().levelData[0].playerSpwanPosition!.Position;
-        Assert.Equal(start, rig.Object("Player").Transform.Position);
+        // The body settles on the ground under the spawn point during the first physics steps.
+        Assert.True(System.Numerics.Vector3.Distance(start, rig.Object("Player").Transform.Position) < 0.1f);
         Assert.True(rig.Scene.Environment.FogEnabled);
         Assert.Equal(0, rig.Log.ErrorCount);
     }
@@ -115,6 +116,24 @@ public class MenuFlowTests
         Assert.Equal(offline ? MenuManager.MainPanel : MenuManager.CampaignPanel, menu.currentPanel);
         Assert.Equal(offline, rig.Log.Contains("check your internet connection"));
         Assert.Equal(offline, rig.Log.Contains("Error. Please Check your internet connection!"));
+    }
+
+    [Fact]
+    public void The_menu_asks_the_network_once_a_second_and_follows_a_lost_connection_within_it()
+    {
+        var rig = Rig();
+        int asked = 0;
+        bool up = true;
+        rig.Engine.Devices.NetworkProbe = () => { asked++; return up; };
+        rig.Load(GameScenes.Menu);
+        rig.Seconds(3);
+        Assert.InRange(asked, 3, 4);
+        var menu = rig.Find<MenuManager>();
+        Assert.True(menu.checkinternet);
+
+        up = false;
+        rig.Seconds(1.05);
+        Assert.False(menu.checkinternet);
     }
 
     [Fact]

@@ -137,4 +137,23 @@ public class ShopAndLinksTests
         Assert.True(rig.Object("SfxOff").ActiveSelf);
         Assert.False(rig.Object("SfxOn").ActiveSelf);
     }
+
+    [Fact]
+    public void Menu_music_plays_while_on_and_buttons_click_only_while_effects_are_on()
+    {
+        var rig = Menu(0);
+        var settings = rig.Find<Setting>();
+        Assert.True(settings.musicSource!.IsPlaying);
+        rig.Click("SettingsButton");
+        Assert.True(settings.sfxSource!.IsPlaying);
+
+        rig.Click("MusicOn");
+        Assert.False(settings.musicSource.SceneObject.ActiveSelf);
+        rig.Click("SfxOn");
+        Assert.False(settings.sfxSource.SceneObject.ActiveSelf);
+        rig.Click("MusicOff");
+        Assert.True(settings.musicSource.SceneObject.ActiveSelf);
+        Assert.False(settings.sfxSource.IsPlaying);
+        Assert.Equal((1, 0), (rig.Store.GetInt("musicvolume"), rig.Store.GetInt("sfxvolume")));
+    }
 }

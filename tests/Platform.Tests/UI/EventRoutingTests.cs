@@ -1,4 +1,6 @@
 using System.Numerics;
+using Stormline.Platform.Physics;
+using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
 using Stormline.Platform.Rendering;
 
@@ -135,20 +137,22 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void Graphics_are_drawn_in_the_reverse_of_the_order_the_pointer_tries_them()
+    public void By_default_a_press_reaches_the_collider_under_the_pointer_through_the_main_camera()
     {
         var rig = new UIRig();
-        var high = UIBuilder.Canvas(rig.Scene, "High", sortOrder: 2);
-        UIBuilder.Button(UIBuilder.Rect(high.Transform, "Dialog", 0, 0, 100, 100), Colour.White, "OK");
-        var a = rig.Button("A", 0, 0, 10, 10);
-        var hidden = rig.Button("Hidden", 0, 0, 10, 10);
-        hidden.SceneObject.SetActive(false);
-        rig.Button("B", 0, 0, 10, 10, a.Transform);
+        rig.Scene.CreateObject("Eye").AddComponent<Camera>().IsMain = true;
+        var crate = rig.Scene.CreateObject("Crate", new Vector3(0, 0, 10));
+        crate.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        var recorder = crate.AddComponent<Recorder>();
+        rig.Step();
 
-        var items = new List<UIDrawItem>();
-        rig.Scene.UI.CollectDrawList(items);
+        rig.Tap(640, 360);
+        Assert.Equal(["down", "up", "click"], recorder.Calls);
 
-        Assert.Equal(["A", "B", "Dialog", "Text"], items.Select(i => i.Graphic.Name));
-        Assert.Equal([0, 0, 1, 1], items.Select(i => i.Canvas));
+        recorder.Calls.Clear();
+        rig.Tap(100, 100);
+        rig.Button("Cover", 600, 320, 80, 80);
+        rig.Tap(640, 360);
+        Assert.Empty(recorder.Calls);
     }
 }

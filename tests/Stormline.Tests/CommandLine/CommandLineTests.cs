@@ -42,13 +42,15 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_profile_folder_that_is_a_file_or_a_log_that_is_a_folder_is_a_bad_value()
+    public void Log_and_profile_paths_that_cannot_be_made_are_bad_values()
     {
         using var dir = new TempDir();
         string file = Path.Combine(dir.Path, "a-file");
         File.WriteAllText(file, "x");
         Assert.Equal(2, Runner.Run(new[] { "--headless", "--profile-dir", file }, new StringWriter()));
+        Assert.Equal(2, Runner.Run(new[] { "--headless", "--profile-dir", Path.Combine(file, "profiles") }, new StringWriter()));
         Assert.Equal(2, Runner.Run(new[] { "--headless", "--log", dir.Path }, new StringWriter()));
+        Assert.Equal(2, Runner.Run(new[] { "--headless", "--log", Path.Combine(file, "logs", "run.log") }, new StringWriter()));
     }
 
     [Fact]

@@ -12,12 +12,19 @@ public class UnitMeshTests
     [MemberData(nameof(Kinds))]
     public void Front_faces_are_wound_for_the_mirrored_axis_and_normals_face_out(ShapeKind kind)
     {
-        var mesh = UnitMeshes.Build(kind);
-        Assert.True(mesh.VertexCount > 0 && mesh.VertexCount % 3 == 0);
-        for (int i = 0; i < mesh.VertexCount; i += 3)
+        foreach (bool coarse in new[] { false, true })
+            CheckFaces(UnitMeshes.Build(kind, coarse), kind);
+    }
+
+    private static void CheckFaces(UnitMesh mesh, ShapeKind kind)
+    {
+        Assert.True(mesh.IndexCount > 0 && mesh.IndexCount % 3 == 0);
+        Assert.True(mesh.VertexCount < mesh.IndexCount, "corners shared by triangles are stored once");
+        for (int t = 0; t < mesh.IndexCount / 3; t++)
         {
-            var (a, b, c) = (mesh.Positions[i], mesh.Positions[i + 1], mesh.Positions[i + 2]);
-            var n = mesh.Normals[i] + mesh.Normals[i + 1] + mesh.Normals[i + 2];
+            var (a, b, c) = (mesh.Corner(t, 0), mesh.Corner(t, 1), mesh.Corner(t, 2));
+            var n = mesh.CornerNormal(t, 0) + mesh.CornerNormal(t, 1) + mesh.CornerNormal(t, 2);
+            int i = t * 3;
             // Counter-clockwise on screen for OpenGL is clockwise by the left-handed world's rule.
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), n) < 0f, $"triangle {i / 3} of {kind} faces the wrong way");
             var centroid = (a + b + c) / 3f;

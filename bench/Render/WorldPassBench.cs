@@ -1,0 +1,81 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Stormline.Content;
+using Stormline.Platform;
+using Stormline.Platform.Rendering;
+using Stormline.Window;
+
+namespace Stormline.Bench.Render;
+
+/// <summary>
+/// The CPU side of drawing the showcase: placing, lighting and fogging every shape, rim, particle and
+/// tracer of both cameras into a vertex sink that only counts, and the same for a field of 500 shapes.
+/// The upload and the rasterising are the drawing layer's and are measured by the window's own frame
+/// statistics instead.
+/// </summary>
+[MemoryDiagnoser]
+public class WorldPassBench
+{
+    private sealed class CountingSink : IGeometrySink
+    {
+        public int Count;
+        public void BeginPhase(RenderPhase phase) { }
+        public void Reserve(int vertices) { }
+        public void Add(Vector3 position, uint colour) => Count++;
+        public void Flush() { }
+    }
+
+    private readonly WorldPass pass = new();
+    private readonly CountingSink sink = new();
+    private readonly CameraOrder order = new();
+    private Engine showcase = null!;
+    private Engine field = null!;
+    private static readonly Vector2 Screen = new(1280, 720);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        showcase = Start(ShowcaseScene.Build);
+        field = Start(BuildField);
+    }
+
+    private static Engine Start(Action<Scene> build)
+    {
+        var engine = new Engine(new EngineOptions { Catalogue = new SceneCatalogue().Add(0, "Bench", build), Store = new MemoryKeyValueStore(), Log = new DebugLog() });
+        engine.Scenes.LoadScene(0);
+        for (int i = 0; i < 30; i++) engine.Frame(1f / 60f);
+        return engine;
+    }
+
+    /// <summary>500 boxes, spheres and capsules in a grid in front of a camera, under a sun and fog.</summary>
+    private static void BuildField(Scene scene)
+    {
+        scene.Environment.FogEnabled = true;
+        scene.CreateObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50, 30, 0);
+        var eye = scene.CreateObject("Eye", new Vector3(0, 6, -5));
+        eye.Transform.EulerAngles = new Vector3(20, 0, 0);
+        eye.AddComponent<Camera>().IsMain = true;
+        var kinds = new[] { ShapeKind.Box, ShapeKind.Sphere, ShapeKind.Capsule };
+        var material = new Material(new Colour(0.6f, 0.6f, 0.6f));
+        for (int i = 0; i < 500; i++)
+        {
+            var o = scene.CreateObject($"Shape {i}", new Vector3((i % 25 - 12) * 1.5f, 0.5f, (i / 25) * 1.5f + 2f));
+            o.AddComponent(new Shape(kinds[i % 3], material));
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public int Showcase() => DrawAll(showcase);
+
+    [Benchmark]
+    public int FieldOf500() => DrawAll(field);
+
+    private int DrawAll(Engine engine)
+    {
+        var scene = engine.ActiveScene!;
+        sink.Count = 0;
+        order.Collect(scene);
+        for (int i = 0; i < order.Count; i++) pass.Draw(scene, order[i], Screen, sink);
+        return sink.Count;
+    }
+}

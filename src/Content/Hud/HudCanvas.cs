@@ -1,0 +1,202 @@
+using System.Numerics;
+using Stormline.Content.Menu;
+using Stormline.Game;
+using Stormline.Platform.Animation;
+using Stormline.Platform.Audio;
+using Stormline.Platform;
+using Stormline.Platform.Rendering;
+using Stormline.Platform.UI;
+using static Stormline.Content.HudWidgets;
+
+namespace Stormline.Content;
+
+/// <summary>
+/// The in-game HUD canvas: pain flash, scope overlay, crosshair, damage arrow, claw marks, counters,
+/// ammunition, grenades, health, the reload budget and free-ammunition offer, the zoom sliders, the
+/// head-shot banner, the screen fade and the on-screen controls; plus the reward texts on the victory
+/// panel and the switches and controls list on the pause panel.
+/// </summary>
+public static class HudCanvas
+{
+    private static readonly Vector2 C = MenuWidgets.Centre, TL = MenuWidgets.TopLeft, TR = MenuWidgets.TopRight,
+        BL = MenuWidgets.BottomLeft, BR = MenuWidgets.BottomRight, T = MenuWidgets.Top;
+
+    public static (InGameProperties Hud, HudParts Parts) Build(Scene scene, GameManager gm)
+    {
+        var canvasObject = UIBuilder.Canvas(scene, "HudCanvas", sortOrder: 3);
+        var canvas = canvasObject.Transform;
+        var hud = canvasObject.SceneObject.AddComponent<InGameProperties>();
+        var pickupSource = canvasObject.SceneObject.AddComponent<AudioSource>();
+        pickupSource.Clip = PlayerSounds.Pickup;
+        hud.canvas = canvas;
+        var pain = PainFlash(canvas);
+        var scope = ScopeOverlay(canvas);
+        // The controls lie under every other widget, so the HUD's own buttons and sliders are hit first.
+        var layout = TouchLayout.Build(canvas);
+        hud.touchScreen = layout.Standard;
+        hud.zombieControls = layout.Zombie;
+        var aim = HudCrosshair.Build(canvas, hud);
+        Zombie(canvas, hud);
+        Counters(canvas, hud);
+        var ammo = Ammo(canvas, hud);
+        var health = Health(canvas);
+        var sliders = ZoomSliders(canvas);
+        var pickup = PickupHand(canvas);
+        Banners(canvas, hud);
+        AutoShootIndicators(canvas, hud);
+        RewardTexts(gm, hud);
+        var settings = PauseSettings.Build(gm, hud);
+        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = gm.reference[GameManager.PausePanel]!.Transform.Find("ControlsPanel")?.SceneObject;
+        gm.gameProperties = hud;
+        return (hud, new HudParts
+        {
+            Canvas = canvas, ScopeOverlay = scope, AimSlider = sliders.Sniper, NormalSlider = sliders.Aim,
+            ReloadBudget = ammo.Budget, FreeAmmoPanel = ammo.Offer, CurrentAmmo = ammo.Current, ClipSize = ammo.Clip,
+            Grenades = ammo.Grenades, Aim = aim, HealthText = health.Text, HealthBar = health.Bar, PainFlash = pain,
+            PickupHand = pickup, SpeedSlider = settings.Speed, SpeedLabel = settings.SpeedLabel,
+            SensitivitySlider = settings.Sensitivity, SensitivityLabel = settings.SensitivityLabel,
+        });
+    }
+
+    private static UIRawImage PainFlash(Transform canvas)
+    {
+        var rect = UIBuilder.Rect(canvas, "PainFlash").Stretch();
+        var image = rect.SceneObject.AddComponent<UIRawImage>();
+        image.Color = HudStyle.Pain;
+        image.RaycastTarget = false;
+        rect.SceneObject.SetActive(false);
+        return image;
+    }
+
+    /// <summary>A black mask with a round window and a thin reticle; the view behind is the zoomed camera.</summary>
+    private static SceneObject ScopeOverlay(Transform canvas)
+    {
+        var scope = Group(canvas, "ScopeOverlay", active: false);
+        var s = scope.Transform;
+        Bar(s, "MaskLeft", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 720f), HudStyle.Scope);
+        Bar(s, "MaskRight", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 720f), HudStyle.Scope);
+        Bar(s, "Ring", C, Vector2.Zero, new Vector2(700f, 700f), HudStyle.Scope, "ring");
+        Bar(s, "ReticleH", C, Vector2.Zero, new Vector2(660f, 2f), HudStyle.Reticle);
+        Bar(s, "ReticleV", C, Vector2.Zero, new Vector2(2f, 660f), HudStyle.Reticle);
+        Bar(s, "ReticlePost", C, new Vector2(0f, 60f), new Vector2(8f, 110f), HudStyle.Reticle);
+        return scope;
+    }
+
+    private static void Zombie(Transform canvas, InGameProperties hud)
+    {
+        var overlay = UIBuilder.Rect(canvas, "ZombieOverlay").Stretch();
+        UIBuilder.Image(overlay, HudStyle.Claw.WithAlpha(0.25f)).RaycastTarget = false;
+        overlay.SceneObject.SetActive(false);
+        hud.indicatorForZombies = overlay;
+        // Built from a template so each blow can copy it.
+        var template = new Template("ClawMark", o =>
+        {
+            var rect = o.AddComponent<UIRect>().Place(C, Vector2.Zero, new Vector2(120f, 160f));
+            UIBuilder.Image(rect, HudStyle.Claw, "claw").RaycastTarget = false;
+        }, activeAtStart: false);
+        hud.ZombieHandSign = canvas.SceneObject.Scene.Spawn(template, canvas).GetComponent<UIRect>();
+        var kill = Text(canvas, "ZombieKillMarker", "KILL", C, new Vector2(0f, -70f), new Vector2(200f, 40f), 28f, MenuStyle.Bad);
+        kill.SceneObject.SetActive(false);
+        hud.zombiekillIndicator = kill.SceneObject;
+    }
+
+    private static void Counters(Transform canvas, InGameProperties hud)
+    {
+        var plate = UIBuilder.Rect(canvas, "StatsPlate").Place(TL, new Vector2(16f, 100f), new Vector2(210f, 110f));
+        UIBuilder.Image(plate, HudStyle.Plate).RaycastTarget = false;
+        var p = plate.Transform;
+        Text(p, "KillsLabel", "KILLS", TL, new Vector2(10f, 6f), new Vector2(110f, 30f), 18f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        hud.currentKill = Text(p, "KillCount", "0", TL, new Vector2(130f, 6f), new Vector2(70f, 30f), 22f, null, TextAnchor.MiddleRight);
+        Text(p, "HeadShotLabel", "HEAD", TL, new Vector2(10f, 40f), new Vector2(110f, 30f), 18f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        hud.headShot[0] = Text(p, "HeadShotCount", "0", TL, new Vector2(130f, 40f), new Vector2(70f, 30f), 22f, null, TextAnchor.MiddleRight);
+        Text(p, "BodyShotLabel", "BODY", TL, new Vector2(10f, 74f), new Vector2(110f, 30f), 18f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        hud.bodyShot[0] = Text(p, "BodyShotCount", "0", TL, new Vector2(130f, 74f), new Vector2(70f, 30f), 22f, null, TextAnchor.MiddleRight);
+    }
+
+    private static (UIText Current, UIText Clip, UIText Grenades, UIText Budget, SceneObject Offer) Ammo(Transform canvas, InGameProperties hud)
+    {
+        var plate = UIBuilder.Rect(canvas, "AmmoPlate").Place(BR, new Vector2(-16f, -16f), new Vector2(250f, 110f));
+        UIBuilder.Image(plate, HudStyle.Plate).RaycastTarget = false;
+        var p = plate.Transform;
+        var current = Text(p, "CurrentAmmo", "0", TL, new Vector2(10f, 4f), new Vector2(100f, 56f), 44f, null, TextAnchor.MiddleRight);
+        Text(p, "AmmoSlash", "/", TL, new Vector2(112f, 10f), new Vector2(20f, 50f), 30f, MenuStyle.Muted);
+        var clip = Text(p, "ClipSize", "0", TL, new Vector2(134f, 10f), new Vector2(100f, 50f), 28f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        Text(p, "GrenadeLabel", "GRENADES", TL, new Vector2(10f, 66f), new Vector2(110f, 36f), 16f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        var grenades = Text(p, "GrenadeCount", "0", TL, new Vector2(100f, 66f), new Vector2(40f, 36f), 22f);
+        Text(p, "ReloadsLabel", "RELOADS", TL, new Vector2(144f, 66f), new Vector2(70f, 36f), 14f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        var budget = Text(p, "ReloadBudget", "0", TL, new Vector2(204f, 66f), new Vector2(44f, 36f), 20f, MenuStyle.Accent);
+        var offer = MenuWidgets.Box(canvas, "FreeAmmoPanel", C, new Vector2(0f, 140f), new Vector2(420f, 130f));
+        Text(offer.Transform, "FreeAmmoText", "OUT OF RELOADS", T, new Vector2(0f, 10f), new Vector2(400f, 40f), 26f, MenuStyle.Bad);
+        HudWidgets.Button(offer.Transform, "FreeAmmoButton", "REFILL RELOADS", MenuWidgets.Bottom, new Vector2(0f, -14f), new Vector2(240f, 50f),
+            () => hud.CompleteMethodbullet(true), MenuStyle.Good);
+        offer.SceneObject.SetActive(false);
+        return (current, clip, grenades, budget, offer.SceneObject);
+    }
+
+    private static (UIText Text, UIImage Bar) Health(Transform canvas)
+    {
+        var plate = UIBuilder.Rect(canvas, "HealthPlate").Place(BL, new Vector2(16f, -16f), new Vector2(300f, 60f));
+        UIBuilder.Image(plate, HudStyle.Plate).RaycastTarget = false;
+        var p = plate.Transform;
+        Bar(p, "HealthBack", TL, new Vector2(100f, 20f), new Vector2(188f, 20f), HudStyle.HealthBack);
+        var bar = Bar(p, "HealthBar", TL, new Vector2(100f, 20f), new Vector2(188f, 20f), HudStyle.Health);
+        bar.FillMethod = FillMethod.Horizontal;
+        var text = Text(p, "HealthText", "0", TL, new Vector2(8f, 8f), new Vector2(88f, 44f), 26f, null, TextAnchor.MiddleLeft);
+        return (text, bar);
+    }
+
+    private static (UISlider Sniper, UISlider Aim) ZoomSliders(Transform canvas)
+    {
+        var sniper = UIBuilder.Slider(UIBuilder.Rect(canvas, "ZoomSliderSniper").Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f),
+            new Vector2(28f, 260f)), 10f, 65f, 65f, HudStyle.Plate, MenuStyle.Accent);
+        sniper.Direction = SliderDirection.BottomToTop;
+        var aim = UIBuilder.Slider(UIBuilder.Rect(canvas, "ZoomSliderAim").Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f),
+            new Vector2(28f, 260f)), 10f, 45f, 45f, HudStyle.Plate, MenuStyle.Accent);
+        aim.Direction = SliderDirection.BottomToTop;
+        sniper.SceneObject.SetActive(false);
+        aim.SceneObject.SetActive(false);
+        return (sniper, aim);
+    }
+
+    private static SceneObject PickupHand(Transform canvas)
+    {
+        var hand = HudWidgets.Button(canvas, "PickupWeapon", "PICK UP", C, new Vector2(0f, 110f), new Vector2(160f, 56f), () => { });
+        hand.SceneObject.SetActive(false);
+        return hand.SceneObject;
+    }
+
+    private static void Banners(Transform canvas, InGameProperties hud)
+    {
+        var banner = Text(canvas, "HeadShotBanner", "HEADSHOT!", T, new Vector2(0f, 150f), new Vector2(500f, 70f), 52f, MenuStyle.Gold);
+        banner.SceneObject.SetActive(false);
+        hud.headShotEffect = banner.SceneObject;
+        var fade = UIBuilder.Rect(canvas, "ScreenFade").Stretch();
+        UIBuilder.Image(fade, Colour.FromBytes(0, 0, 0, 200)).RaycastTarget = false;
+        fade.SceneObject.SetActive(false);
+        hud.screenFade = fade.SceneObject;
+    }
+
+    private static void AutoShootIndicators(Transform canvas, InGameProperties hud)
+    {
+        var on = Text(canvas, "AutoFireOnMark", "AUTO FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Good);
+        var off = Text(canvas, "AutoFireOffMark", "MANUAL FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Muted);
+        // Every level starts with automatic firing off.
+        on.SceneObject.SetActive(false);
+        hud.autoShootOn = new[] { on.SceneObject };
+        hud.autoShootOff = new[] { off.SceneObject };
+    }
+
+    /// <summary>The level reward, the doubled reward and the double-reward offer, on the victory panel.</summary>
+    private static void RewardTexts(GameManager gm, InGameProperties hud)
+    {
+        var victory = gm.reference[GameManager.VictoryPanel]?.Transform;
+        if (victory == null) return;
+        var box = victory.GetChild(0);
+        hud.levelRewardText = Text(box, "LevelReward", "0", C, new Vector2(-120f, -20f), new Vector2(200f, 44f), 30f, MenuStyle.Gold);
+        hud.doubleRewardText = Text(box, "DoubleReward", "0", C, new Vector2(120f, -20f), new Vector2(200f, 44f), 30f, MenuStyle.Accent);
+        hud.doubleRewardedBtn = HudWidgets.Button(box, "DoubleRewardButton", "DOUBLE IT", C, new Vector2(120f, 30f), new Vector2(180f, 44f),
+            () => hud.CompleteMethod(true), MenuStyle.Accent);
+        hud.headShot[1] = Text(box, "VictoryHeadShots", "0", C, new Vector2(-120f, 30f), new Vector2(100f, 36f), 24f);
+        hud.bodyShot[1] = Text(box, "VictoryBodyShots", "0", C, new Vector2(-20f, 30f), new Vector2(100f, 36f), 24f);
+    }
+}

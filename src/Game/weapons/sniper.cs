@@ -1,0 +1,565 @@
+using System.Collections;
+using System.Numerics;
+using Stormline.Platform.Animation;
+using Stormline.Platform.Audio;
+using Stormline.Platform;
+using Stormline.Platform.Input;
+using Stormline.Platform.Physics;
+using Stormline.Platform.Rendering;
+using Stormline.Platform.UI;
+
+namespace Stormline.Game;
+
+/// <summary>
+/// The scoped bolt-action rifle: poses (normal, aim or zoom, run, put away), field-of-view blending,
+/// shots through hit resolution with a camera kick, a bolt cycle after each shot but the clip's
+/// last, reloads limited by a per-level budget, zoom by slider in "Sniper" mode, automatic fire and
+/// outlining of the soldier under the muzzle, and the grenade and melee attachments.
+/// </summary>
+public class sniper : Behaviour
+{
+    public Vector3 normalposition;
+    public Vector3 aimposition;
+    public Vector3 retractPos;
+    public float aimFOV = 45f;
+    public float normalFOV = 65f;
+    public float weaponnormalFOV = 32f;
+    public float weaponaimFOV = 20f;
+    public float speed;
+    public AudioSource? myAudioSource;
+    public AudioSource? fireAudioSource;
+    public AudioClip? emptySound, fireSound, readySound, reloadSound;
+    public int ammoToReload = 20;
+    public int projectilecount = 1;
+    public float inaccuracy = 0.02f;
+    public float spreadNormal = 0.08f;
+    public float spreadAim = 0.02f;
+    public float force = 500f;
+    public float damage = 50f;
+    public float range = 100f;
+    public float smoothdamping = 2f;
+    public float recoil = 5f;
+    public float maxrecoil;
+    public string fireAnim = "fire";
+    public float fireAnimSpeed = 1.1f;
+    public string reloadAnim = "reload", readyAnim = "ready", ejectshellAnim = "eject", hideAnim = "hide";
+    public Template? shell;
+    public Transform? shellPos;
+    public float shellejectdelay;
+    public int ammo = 200;
+    public int currentammo = 20;
+    public int clipSize = 20;
+    public Transform? muzzle;
+    public Transform? clipShell;
+    public Transform? muzzlesmoke;
+    public Camera? weaponcamera;
+    public Transform? recoilCamera;
+    public float runXrotation = 20f, runYrotation;
+    public Vector3 runposition;
+    public float nextField;
+    public float weaponnextfield;
+    public Vector3 wantedrotation;
+    public bool canaim = true, canfire = true, canreload = true;
+    public bool retract;
+    public bool isreloading;
+    public Transform? grenadethrower;
+    public Transform? rayfirer;
+    public Transform? player;
+    public Transform? meleeweapon;
+    public raycastfire? weaponfirer;
+    public playercontroller? playercontrol;
+    public weaponselector? inventory;
+    public camerarotate? cameracontroller;
+    public ClipAnimation? myanimation;
+    public SceneObject? scopeOriginal;
+    public SceneObject? scopeQuad;
+    public UISlider? aimSlider;
+    public UISlider? normelSlider;
+    public bool isZoom;
+    public SceneObject? zoomImage;
+    public SceneObject? arms;
+    public Transform? bulletTranform;
+    public float autoShootDistance;
+    public static sniper? instance;
+    public UIText? text120;
+    public int reloadcount = 120;
+    public RayHit hit;
+    public OutlineHighlight? enemy;
+    public bool isOutline = true;
+    public float step;
+    public SceneObject? videoadsforbullets;
+    public bool isreloadcount;
+
+    /// <summary>The view the rifle's field of view drives; found once.</summary>
+    public Camera? mainCamera;
+
+    private int shownBudget = int.MinValue;
+    private string budgetText = "";
+
+    private string Mode => Store.GetString(ProfileKeys.Mode);
+
+    protected override void OnCreate()
+    {
+        weaponfirer = rayfirer?.GetComponent<raycastfire>();
+        playercontrol = player?.GetComponent<playercontroller>();
+        myanimation = GetComponent<ClipAnimation>();
+        cameracontroller = recoilCamera?.GetComponent<camerarotate>();
+        maxrecoil = recoil;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        reloadcount = 105;
+        clipSize = currentammo;
+        instance = this;
+        mainCamera ??= Camera.MainOf(Scene);
+        inventory ??= player?.GetComponent<weaponselector>();
+        inventory?.CurrentClipSize(clipSize);
+        nextField = normalFOV;
+        weaponnextfield = weaponnormalFOV;
+        myanimation?.Stop();
+        Onstart();
+        SetUpSliders();
+        autoShootDistance = Mode == ProfileKeys.Zombie ? 7f : float.PositiveInfinity;
+    }
+
+    private void SetUpSliders()
+    {
+        if (Mode == ProfileKeys.Sniper)
+        {
+            if (aimSlider != null) { aimSlider.Value = 65f; aimSlider.SceneObject.SetActive(true); }
+            normelSlider?.SceneObject.SetActive(false);
+        }
+        else
+        {
+            if (normelSlider != null) { normelSlider.Value = 45f; normelSlider.SceneObject.SetActive(false); }
+            aimSlider?.SceneObject.SetActive(false);
+        }
+    }
+
+    public void DoNormal() => Onstart();
+
+    public void DoRetract() => myanimation?.Play(hideAnim);
+
+    public void Onstart()
+    {
+        myAudioSource?.Stop();
+        fireAudioSource?.Stop();
+        weaponfirer ??= rayfirer?.GetComponent<raycastfire>();
+        if (weaponfirer != null)
+        {
+            weaponfirer.inaccuracy = inaccuracy;
+            weaponfirer.range = range;
+            weaponfirer.projectilecount = projectilecount;
+            weaponfirer.force = force;
+            weaponfirer.damage = damage;
+        }
+        inventory ??= player?.GetComponent<weaponselector>();
+        inventory?.ShowAim(true);
+        myanimation?.Stop();
+        if (isreloading)
+        {
+            Reload();
+            return;
+        }
+        clipShell?.SceneObject.SetActive(true);
+        if (myAudioSource != null)
+        {
+            myAudioSource.Loop = false;
+            myAudioSource.Volume = Store.GetInt(ProfileKeys.SfxVolume);
+            myAudioSource.Clip = readySound;
+            myAudioSource.Play();
+        }
+        myanimation?.Play(readyAnim);
+        canaim = true;
+        canfire = true;
+    }
+
+    public void PickAmmo(int inventoryAmmo) => ammo = inventoryAmmo;
+
+    public void SetAimFov() => aimFOV = aimSlider?.Value ?? aimFOV;
+    public void SetAimFovNormel() => aimFOV = normelSlider?.Value ?? aimFOV;
+
+    /// <summary>The free-ammunition offer's refill, for the HUD's broadcast.</summary>
+    public void RefillReloadBudget(int budget) => reloadcount = budget;
+
+    // ---- each frame ----
+
+    protected override void OnFrame()
+    {
+        ShowBudget();
+        if (Engine.Input.GetButton(InputNames.Reload) && currentammo != clipSize && ammo > 0) Reload();
+        AutoFireAndOutline();
+        step = speed * Time.Delta;
+        BlendFieldsOfView();
+        if (inventory != null) inventory.currentammo = currentammo;
+        Attachments();
+        Pose();
+        Tilt();
+        EmptyClip();
+        Trigger();
+    }
+
+    private bool IsAnimating => myanimation?.IsPlaying ?? false;
+    private bool FirePressed => Engine.Input.GetButton(InputNames.Fire2) || Engine.Input.GetAxis(InputNames.Fire1) > 0.1f;
+    private bool AimPressed => Engine.Input.GetButton(InputNames.Fire2) || Engine.Input.GetAxis(InputNames.Aim) > 0.1f;
+    private bool Running => playercontrol?.running ?? false;
+
+    private void ShowBudget()
+    {
+        if (reloadcount < 0) return;
+        if (text120 != null)
+        {
+            if (shownBudget != reloadcount)
+            {
+                shownBudget = reloadcount;
+                budgetText = reloadcount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            text120.Text = budgetText;
+        }
+        videoadsforbullets?.SetActive(false);
+        if (reloadcount != 0 || isreloadcount) return;
+        if (inventory?.currentAmmo != null) inventory.currentAmmo.Text = "0";
+        videoadsforbullets?.SetActive(true);
+    }
+
+    private void AutoFireAndOutline()
+    {
+        if (muzzle == null) return;
+        if (!Scene.Physics.RayCast(muzzle.Position, Transform.Forward, out hit, autoShootDistance)) return;
+        bool onSoldier = hit.Collider!.CompareTag("HitBox") && hit.Collider.Layer == 14;
+        if (onSoldier && Store.GetInt(ProfileKeys.AutoShoot) == 1)
+        {
+            if (currentammo != 0) Fire(); else Reload();
+        }
+        if (onSoldier) Outline(hit.Collider.SceneObject);
+        else ClearOutline();
+    }
+
+    private void Outline(SceneObject hitBox)
+    {
+        enemy = hitBox.GetComponentInParent<OutlineHighlight>() ?? hitBox.Transform.Root.SceneObject.GetComponentInChildren<OutlineHighlight>(true);
+        if (enemy != null) enemy.Enabled = true;
+    }
+
+    private void ClearOutline()
+    {
+        if (enemy == null) return;
+        enemy.Enabled = false;
+        if (Mode == ProfileKeys.Campaign) LevelFacts.EnemiesInList();
+        enemy = null;
+    }
+
+    private void BlendFieldsOfView()
+    {
+        float t = Math.Clamp(2f * Time.Delta, 0f, 1f);
+        if (mainCamera != null) mainCamera.FieldOfView += (nextField - mainCamera.FieldOfView) * t;
+        if (weaponcamera != null) weaponcamera.FieldOfView += (weaponnextfield - weaponcamera.FieldOfView) * t;
+    }
+
+    private void Attachments()
+    {
+        var input = Engine.Input;
+        if (input.GetButton(InputNames.ThrowGrenade) && !IsAnimating && inventory != null && inventory.grenade > 0
+            && canfire && Time.SinceLevelLoad > inventory.lastGrenade + 1f)
+        {
+            inventory.lastGrenade = Time.SinceLevelLoad;
+            StartRoutine(SetThrowGrenade());
+        }
+        if (input.GetButton(InputNames.Melee) && !IsAnimating && canfire) StartRoutine(SetMelee());
+    }
+
+    private void Pose()
+    {
+        if (retract)
+        {
+            canaim = false;
+            canfire = false;
+            MoveModelTowards(retractPos, 2f * step);
+            RestFieldsOfView();
+        }
+        else if (Running)
+        {
+            canfire = false;
+            MoveModelTowards(runposition, step);
+            RestFieldsOfView();
+            wantedrotation = new Vector3(runXrotation, runYrotation, 0f);
+        }
+        else
+        {
+            canfire = true;
+            wantedrotation = Vector3.Zero;
+            if (Mode == ProfileKeys.Sniper) ZoomBySlider();
+            else AimByButton();
+        }
+    }
+
+    private void ZoomBySlider()
+    {
+        float value = aimSlider?.Value ?? 65f;
+        if (value < 65f)
+        {
+            ZoomedIn();
+            if (playerrotate.Instance is { } body) body.normalSens = 0.75f;
+            if (camerarotate.Instance is { } pitch) pitch.normalSens = 0.75f;
+            nextField = value;
+        }
+        else
+        {
+            AtRest();
+            scopeQuad?.SetActive(false);
+            float sens = Store.GetFloat(ProfileKeys.TouchSens);
+            if (playerrotate.Instance is { } body) body.normalSens = sens;
+            if (camerarotate.Instance is { } pitch) pitch.normalSens = sens;
+        }
+    }
+
+    private void AimByButton()
+    {
+        if (AimPressed && canaim && !Running)
+        {
+            ZoomedIn();
+            normelSlider?.SceneObject.SetActive(true);
+            nextField = normelSlider?.Value ?? aimFOV;
+        }
+        else
+        {
+            AtRest();
+            scopeQuad?.SetActive(false);
+            normelSlider?.SceneObject.SetActive(false);
+        }
+    }
+
+    private void ZoomedIn()
+    {
+        inaccuracy = spreadAim;
+        MoveModelTowards(aimposition, step);
+        zoomImage?.SetActive(true);
+        scopeOriginal?.SetActive(false);
+        arms?.SetActive(false);
+        weaponnextfield = weaponaimFOV;
+        recoil = 0f;
+        isZoom = true;
+    }
+
+    private void AtRest()
+    {
+        inaccuracy = spreadNormal;
+        MoveModelTowards(normalposition, step);
+        RestFieldsOfView();
+        zoomImage?.SetActive(false);
+        scopeOriginal?.SetActive(true);
+        arms?.SetActive(true);
+        isZoom = false;
+        recoil = maxrecoil;
+    }
+
+    private void RestFieldsOfView()
+    {
+        nextField = normalFOV;
+        weaponnextfield = weaponnormalFOV;
+    }
+
+    private void MoveModelTowards(Vector3 target, float maxDistance) =>
+        Transform.LocalPosition = MathX.MoveTowards(Transform.LocalPosition, target, maxDistance);
+
+    private void Tilt()
+    {
+        var wanted = Angles.FromEuler(wantedrotation);
+        float t = Math.Clamp(3f * step, 0f, 1f);
+        Transform.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(Transform.LocalRotation, wanted, t));
+    }
+
+    private void EmptyClip()
+    {
+        if (currentammo > 0) return;
+        if (ammo > 0)
+        {
+            Reload();
+            return;
+        }
+        canfire = false;
+        canreload = false;
+        if (!FirePressed || (myAudioSource?.IsPlaying ?? false)) canreload = true;
+        else myAudioSource?.PlayOneShot(emptySound);
+    }
+
+    private void Trigger()
+    {
+        if (!isreloading && canfire)
+        {
+            inventory?.ShowAim(weaponnextfield != weaponaimFOV);
+            if (FirePressed) Fire();
+        }
+        else inventory?.ShowAim(true);
+    }
+
+    // ---- firing ----
+
+    public void Fire()
+    {
+        if (!IsAnimating && reloadcount > 0) StartRoutine(Setfire());
+        if (currentammo <= 0) Reload();
+    }
+
+    public IEnumerator Setfire()
+    {
+        if (currentammo < 1) yield break;
+        bool last = currentammo == 1;
+        Shoot();
+        if (last) Log.Line("Fire3");
+        myanimation?.Play(fireAnim);
+        currentammo -= 1;
+        yield return new WaitSeconds(ClipLength(fireAnim));
+        if (last) yield break;
+        myAudioSource?.PlayOneShot(readySound);
+        myanimation?.Play(ejectshellAnim);
+        StartRoutine(Ejectshell(shellejectdelay));
+        yield return new WaitSeconds(ClipLength(ejectshellAnim));
+    }
+
+    /// <summary>Flash, ray, shot sound and kick: what every shot of the clip does.</summary>
+    private void Shoot()
+    {
+        StartRoutine(Flashthemuzzle());
+        if (weaponfirer != null)
+        {
+            weaponfirer.currentmuzzle = muzzle;
+            weaponfirer.fire();
+        }
+        if (fireAudioSource != null)
+        {
+            fireAudioSource.Pitch = 0.9f + 0.1f * Random.Value;
+            fireAudioSource.PlayOneShot(fireSound);
+        }
+        var local = Transform.LocalPosition;
+        Transform.LocalPosition = local with { Z = local.Z + Random.Range(-0.05f, -0.01f) };
+        cameracontroller?.dorecoil(recoil);
+    }
+
+    // ---- reloading ----
+
+    public void Reload()
+    {
+        if (IsAnimating || !canreload || isreloading || reloadcount <= 0) return;
+        StartRoutine(Setreload());
+        StartRoutine(DeactivateShell(ReloadLength * 0.5f));
+        if (myAudioSource != null)
+        {
+            myAudioSource.Loop = false;
+            myAudioSource.Volume = Store.GetInt(ProfileKeys.SfxVolume);
+            myAudioSource.PlayOneShot(reloadSound);
+        }
+        reloadcount -= 1;
+        myanimation?.Play(reloadAnim);
+        InGameProperties.Instance?.ReloadStart();
+    }
+
+    private float ReloadLength => ClipLength(reloadAnim);
+
+    private float ClipLength(string clip) => myanimation?[clip]?.Length ?? 0f;
+
+    private static float DefaultClipLength(Transform attachment) => attachment.GetComponent<ClipAnimation>()?.DefaultClip?.Length ?? 0f;
+
+    public IEnumerator Setreload()
+    {
+        float l = ReloadLength;
+        if (inventory != null) inventory.canswitch = false;
+        isreloading = true;
+        if (myAudioSource != null)
+        {
+            myAudioSource.Volume = 1f;
+            myAudioSource.PlayOneShot(reloadSound);
+        }
+        myanimation?.Play(reloadAnim);
+        if (playercontrol != null) playercontrol.canclimb = false;
+        canaim = false;
+        yield return new WaitSeconds(l * 0.5f);
+        Refill();
+        yield return new WaitSeconds(l * 0.5f);
+        if (myAudioSource != null)
+        {
+            myAudioSource.Volume = 1f;
+            myAudioSource.PlayOneShot(readySound);
+        }
+        myanimation?.Play(ejectshellAnim);
+        yield return new WaitSeconds(ClipLength(ejectshellAnim));
+        isreloading = false;
+        if (playercontrol != null) playercontrol.canclimb = true;
+        canaim = true;
+        if (inventory != null) inventory.canswitch = true;
+        InGameProperties.Instance?.ReloadEnd();
+    }
+
+    /// <summary>Rounds left in the clip are dropped, not returned to the reserve.</summary>
+    private void Refill()
+    {
+        int take = Math.Min(clipSize, ammo);
+        ammo -= take;
+        currentammo = take;
+    }
+
+    public IEnumerator DeactivateShell(float waitTime)
+    {
+        clipShell?.SceneObject.SetActive(false);
+        yield return new WaitSeconds(waitTime);
+        clipShell?.SceneObject.SetActive(true);
+    }
+
+    public IEnumerator Ejectshell(float waitTime)
+    {
+        yield return new WaitSeconds(waitTime);
+        if (shell == null || shellPos == null) yield break;
+        var spent = Spawn(shell, shellPos.Position, shellPos.Rotation);
+        yield return null;
+        if (spent.IsRemoved) yield break;
+        var body = spent.GetComponent<RigidBody>();
+        body?.AddRelativeForce(new Vector3(60f, 70f, 0f));
+        body?.AddRelativeTorque(new Vector3(500f, 20f, 800f));
+        spent.Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-90f, 90f) * Angles.Deg2Rad);
+    }
+
+    public IEnumerator Flashthemuzzle()
+    {
+        muzzlesmoke?.GetComponent<ParticleEmitter>()?.Emit(1);
+        if (muzzle == null) yield break;
+        muzzle.LocalEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
+        muzzle.SceneObject.SetActive(true);
+        yield return new WaitRealSeconds(0.05f);
+        muzzle.SceneObject.SetActive(false);
+    }
+
+    // ---- grenade and melee attachments ----
+
+    public IEnumerator SetThrowGrenade()
+    {
+        canfire = false;
+        retract = true;
+        float length = 0f;
+        if (grenadethrower != null)
+        {
+            grenadethrower.SceneObject.SetActive(true);
+            grenadethrower.SceneObject.BroadcastMessage("throwstuff", null, requireReceiver: true);
+            length = DefaultClipLength(grenadethrower);
+        }
+        yield return new WaitSeconds(length);
+        retract = false;
+        canaim = true;
+        canfire = true;
+        grenadethrower?.SceneObject.SetActive(false);
+    }
+
+    public IEnumerator SetMelee()
+    {
+        if (meleeweapon == null || meleeweapon.SceneObject.ActiveInHierarchy) yield break;
+        canfire = false;
+        retract = true;
+        meleeweapon.SceneObject.SetActive(true);
+        meleeweapon.SceneObject.BroadcastMessage("melee", null, requireReceiver: true);
+        yield return new WaitSeconds(DefaultClipLength(meleeweapon));
+        retract = false;
+        canaim = true;
+        canfire = true;
+        meleeweapon.SceneObject.SetActive(false);
+    }
+}

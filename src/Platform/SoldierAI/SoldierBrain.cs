@@ -1,0 +1,432 @@
+using System.Numerics;
+using Stormline.Platform.Animation;
+using Stormline.Platform.Navigation;
+using Stormline.Platform.Physics;
+
+namespace Stormline.Platform.SoldierAI;
+
+/// <summary>
+/// A soldier's mind. Every think step it looks for the nearest foe it can see (inside its view cone, or
+/// anywhere around it while aware, and always with a clear line of sight); with a foe it takes the nearest
+/// free cover point within reach of it, walks there over the navigation mesh, and alternates hiding and
+/// peeking out to fire. Without cover it fires from where it stands, closing in when out of range. Hits can
+/// make it dodge aside or stagger; it reports whether it holds cover, keeps a shields-full flag for its
+/// health, and has its own death step.
+/// </summary>
+public sealed class SoldierBrain : Behaviour
+{
+    public int Team { get; set; } = 1;
+    public float SightRange { get; set; } = 45f;
+    /// <summary>Full width of the view cone in degrees.</summary>
+    public float ViewAngle { get; set; } = 140f;
+    public float EyeHeight { get; set; } = 1.6f;
+    public float ThinkInterval { get; set; } = 0.25f;
+    /// <summary>Farthest a soldier fires from; it closes in when its foe is farther.</summary>
+    public float EngageRange { get; set; } = 30f;
+    /// <summary>How far from itself a soldier looks for cover.</summary>
+    public float CoverSearchRadius { get; set; } = 14f;
+    /// <summary>Cover closer than this to the foe is no cover.</summary>
+    public float MinCoverDistance { get; set; } = 6f;
+    public float PeekTime { get; set; } = 2.2f;
+    public float HideTime { get; set; } = 1.4f;
+    public float DodgeOdds { get; set; } = 0.25f;
+    public float DodgeDistance { get; set; } = 3f;
+    public float DodgeCooldown { get; set; } = 3f;
+    public float StaggerTime { get; set; } = 0.6f;
+    /// <summary>Degrees a second the body turns towards its foe when standing.</summary>
+    public float TurnSpeed { get; set; } = 360f;
+    /// <summary>How far a follower may stray from its leader before walking back.</summary>
+    public float FollowDistance { get; set; } = 4f;
+    public int SightMask { get; set; } = Layers.DefaultRayMask;
+    /// <summary>Speed, in metres a second, at which a falling body's upper half is thrown back at death.</summary>
+    public float DeathShove { get; set; } = 2.5f;
+    /// <summary>
+    /// How far off a soldier with no foe in sight still knows of one and walks towards it; 0 keeps it at its post
+    /// until it sees someone or is hurt.
+    /// </summary>
+    public float HuntRange { get; set; }
+
+    /// <summary>Set by the health component when the shields are back to full, cleared when they break.</summary>
+    public bool ShieldsFull { get; set; } = true;
+
+    public NavigationAgent? Agent { get; set; }
+    public SoldierGun? Gun { get; set; }
+    public SoldierTarget? Self { get; set; }
+    public AnimationStateMachine? Animator { get; set; }
+    public SquadLeader? Leader { get; set; }
+
+    public BrainState State { get; private set; } = BrainState.Idle;
+    public SoldierTarget? Foe { get; private set; }
+    public CoverPoint? Cover { get; private set; }
+    public bool IsAlive => State != BrainState.Dead;
+    /// <summary>Whether the soldier stands at its cover point.</summary>
+    public bool HasCover => Cover != null && State is BrainState.Hiding or BrainState.Firing;
+    public int StaggerCount { get; private set; }
+    public int DodgeCount { get; private set; }
+
+    private float nextThink;
+    private float phaseEnds;
+    private float staggerEnds;
+    private float nextDodge;
+    private bool dodging;
+    private int shotsThisPeek;
+    private readonly RayHit[] sightHits = new RayHit[16];
+
+    protected internal override void OnCreate()
+    {
+        Agent ??= GetComponent<NavigationAgent>();
+        Gun ??= GetComponentInChildren<SoldierGun>(includeInactive: true);
+        Self ??= GetComponent<SoldierTarget>();
+        Animator ??= GetComponentInChildren<AnimationStateMachine>(includeInactive: true);
+        if (Self != null) Self.Team = Team;
+        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (Agent != null && !Agent.IsOnNavMesh) Agent.Warp(Transform.Position);
+        nextThink = Time.GameTime + Random.Range(0f, ThinkInterval);
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (State == BrainState.Dead) return;
+        float now = Time.GameTime;
+        if (State == BrainState.Staggered)
+        {
+            if (now < staggerEnds) return;
+            Resume();
+        }
+        if (now >= nextThink)
+        {
+            nextThink = now + ThinkInterval;
+            Think();
+        }
+        Act(now);
+        Animate();
+    }
+
+    // ---- perception ----
+
+    public Vector3 Eye => Transform.Position + Vector3.UnitY * EyeHeight;
+
+    /// <summary>Whether this soldier sees <paramref name="target"/> now: in range, in the cone (unless aware), with a clear line.</summary>
+    public bool CanSee(SoldierTarget target)
+    {
+        var aim = target.AimPoint;
+        var eye = Eye;
+        if (Vector3.DistanceSquared(eye, aim) > SightRange * SightRange) return false;
+        bool aware = Self?.IsAware ?? false;
+        if (!aware && !Sight.InCone(eye, Transform.Forward, aim, ViewAngle)) return false;
+        return Sight.Clear(Scene.Physics, eye, aim, Transform, target.Transform, sightHits, SightMask);
+    }
+
+    private SoldierTarget? NearestVisibleFoe()
+    {
+        SoldierTarget? best = null;
+        float bestD = float.MaxValue;
+        var all = Scene.AllOfType(typeof(SoldierTarget));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var t = (SoldierTarget)all[i];
+            if (t == Self || !t.IsFoeOf(Team)) continue;
+            float d = Vector3.DistanceSquared(t.Transform.Position, Transform.Position);
+            if (d >= bestD || !CanSee(t)) continue;
+            best = t;
+            bestD = d;
+        }
+        return best;
+    }
+
+    /// <summary>Turns this soldier onto a foe it was told about (by its squad), even one it cannot see yet.</summary>
+    public void Alert(SoldierTarget foe)
+    {
+        if (!IsAlive || Foe != null || !foe.IsFoeOf(Team)) return;
+        Foe = foe;
+        Self?.BecomeAware();
+    }
+
+    // ---- deciding ----
+
+    private void Think()
+    {
+        var seen = NearestVisibleFoe();
+        if (seen != null) Foe = seen;
+        else if (Foe != null && !Foe.IsFoeOf(Team)) Foe = null;
+        if (Foe == null)
+        {
+            if (!Hunt()) FollowLeader();
+            return;
+        }
+        if (State is BrainState.Idle) Engage();
+        else if (State is BrainState.Hiding or BrainState.Firing && !CoverStillServes()) Engage();
+        else if (State == BrainState.Moving && Cover == null && !dodging) Engage();
+        else if (State == BrainState.Firing && Cover == null && !CanSee(Foe)) MoveTo(Foe.Transform.Position);
+    }
+
+    /// <summary>Picks where to fight from: free cover that sees the foe, else where it stands when the foe is in range and sight, else closer.</summary>
+    private void Engage()
+    {
+        var cover = FindCover(Foe!.Transform.Position);
+        if (cover != null)
+        {
+            TakeCover(cover);
+            return;
+        }
+        LeaveCover();
+        float d = Vector3.Distance(Transform.Position, Foe.Transform.Position);
+        if (d <= EngageRange * 0.9f && CanSee(Foe)) StartFiring();
+        else MoveTo(Foe.Transform.Position);
+    }
+
+    private bool CoverStillServes()
+    {
+        if (Cover == null) return Vector3.Distance(Transform.Position, Foe!.Transform.Position) <= EngageRange;
+        float d = Vector3.Distance(Cover.Transform.Position, Foe!.Transform.Position);
+        return d >= MinCoverDistance && d <= EngageRange;
+    }
+
+    /// <summary>
+    /// The nearest free cover point within the search radius that lies in firing range of the foe but not on
+    /// top of it, and from which a soldier standing up sees the foe.
+    /// </summary>
+    public CoverPoint? FindCover(Vector3 foe)
+    {
+        var aim = Foe?.AimPoint ?? foe + Vector3.UnitY;
+        CoverPoint? best = null;
+        float bestD = CoverSearchRadius;
+        var all = Scene.AllOfType(typeof(CoverPoint));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = (CoverPoint)all[i];
+            if (!c.IsActiveAndEnabled || !c.IsFreeFor(this)) continue;
+            var p = c.Transform.Position;
+            float toFoe = Vector3.Distance(p, foe);
+            if (toFoe < MinCoverDistance || toFoe > EngageRange) continue;
+            float d = Vector3.Distance(p, Transform.Position);
+            if (d > bestD || !SeesFrom(p, aim)) continue;
+            best = c;
+            bestD = d;
+        }
+        return best;
+    }
+
+    private bool SeesFrom(Vector3 point, Vector3 aim) =>
+        Sight.Clear(Scene.Physics, point + Vector3.UnitY * EyeHeight, aim, Transform, Foe?.Transform ?? Transform, sightHits, SightMask);
+
+    private void TakeCover(CoverPoint cover)
+    {
+        if (Cover != cover) LeaveCover();
+        Cover = cover;
+        cover.Occupant = this;
+        MoveTo(cover.Transform.Position);
+    }
+
+    private void LeaveCover()
+    {
+        if (Cover != null && Cover.Occupant == this) Cover.Occupant = null;
+        Cover = null;
+    }
+
+    /// <summary>
+    /// Takes the nearest foe within the hunting range as known, sight or no sight, and goes to fight it: to
+    /// cover that sees it, or towards it. False when there is none.
+    /// </summary>
+    private bool Hunt()
+    {
+        if (HuntRange <= 0f || dodging) return false;
+        SoldierTarget? best = null;
+        float bestD = HuntRange * HuntRange;
+        var all = Scene.AllOfType(typeof(SoldierTarget));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var t = (SoldierTarget)all[i];
+            if (t == Self || !t.IsFoeOf(Team)) continue;
+            float d = Vector3.DistanceSquared(t.Transform.Position, Transform.Position);
+            if (d < bestD) { best = t; bestD = d; }
+        }
+        if (best == null) return false;
+        Foe = best;
+        Engage();
+        return true;
+    }
+
+    private void FollowLeader()
+    {
+        if (State is BrainState.Hiding or BrainState.Firing) { LeaveCover(); State = BrainState.Idle; }
+        var lead = Leader;
+        if (lead == null || lead.Brain == this || !lead.IsActiveAndEnabled) { if (State == BrainState.Moving && !dodging) Halt(); return; }
+        if (Vector3.Distance(lead.Transform.Position, Transform.Position) > FollowDistance) MoveTo(lead.Transform.Position);
+        else if (State == BrainState.Moving) Halt();
+    }
+
+    // ---- acting ----
+
+    private void Act(float now)
+    {
+        switch (State)
+        {
+            case BrainState.Moving:
+                if (Arrived()) Arrive();
+                else if (Foe != null && Cover == null && !dodging && CanFireAt(Foe)) Shoot();
+                break;
+            case BrainState.Hiding:
+                FaceFoe();
+                if (now >= phaseEnds) StartFiring();
+                break;
+            case BrainState.Firing:
+                FaceFoe();
+                if (Foe != null && CanFireAt(Foe)) Shoot();
+                if (Cover != null && now >= phaseEnds) EndPeek();
+                break;
+        }
+    }
+
+    private bool CanFireAt(SoldierTarget foe) =>
+        Vector3.Distance(Transform.Position, foe.Transform.Position) <= EngageRange && CanSee(foe);
+
+    private void Shoot()
+    {
+        if (Gun == null || Foe == null) return;
+        if (!Gun.Fire(Foe.AimPoint)) return;
+        shotsThisPeek++;
+        Animator?.SetTrigger("Shoot");
+    }
+
+    /// <summary>A peek without a single shot means the foe is not in sight from here: give the cover up and go after it.</summary>
+    private void EndPeek()
+    {
+        if (shotsThisPeek > 0 || Gun == null || Gun.IsReloading) { Hide(); return; }
+        LeaveCover();
+        MoveTo(Foe!.Transform.Position);
+    }
+
+    private void Arrive()
+    {
+        dodging = false;
+        Halt();
+        if (Foe == null) return;
+        if (Cover != null) Hide();
+        else StartFiring();
+    }
+
+    private void Hide()
+    {
+        State = BrainState.Hiding;
+        phaseEnds = Time.GameTime + HideTime;
+        if (Gun != null && Gun.Rounds < Gun.MagazineSize / 2) Gun.Reload();
+    }
+
+    private void StartFiring()
+    {
+        Halt();
+        State = BrainState.Firing;
+        shotsThisPeek = 0;
+        phaseEnds = Time.GameTime + PeekTime;
+    }
+
+    private void MoveTo(Vector3 point)
+    {
+        State = BrainState.Moving;
+        if (Agent == null) return;
+        Agent.IsStopped = false;
+        Agent.SetDestination(point);
+    }
+
+    private void Halt()
+    {
+        if (State == BrainState.Moving) State = BrainState.Idle;
+        if (Agent == null) return;
+        Agent.IsStopped = true;
+        Agent.ResetPath();
+    }
+
+    private bool Arrived()
+    {
+        if (Agent == null || !Agent.IsOnNavMesh) return true;
+        if (Agent.PathPending) return false;
+        return !Agent.HasPath || Agent.RemainingDistance <= MathF.Max(Agent.StoppingDistance, 0.6f);
+    }
+
+    private void FaceFoe()
+    {
+        if (Foe == null) return;
+        var to = Foe.Transform.Position - Transform.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-4f) return;
+        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.LookRotation(to), TurnSpeed * Time.Delta);
+    }
+
+    private void Animate()
+    {
+        if (Animator == null) return;
+        float speed = Agent != null && State == BrainState.Moving ? Agent.Velocity.Length() : 0f;
+        Animator.SetFloat("Speed", speed);
+        Animator.SetBool("Crouch", State == BrainState.Hiding);
+        Animator.SetBool("Aim", State == BrainState.Firing);
+    }
+
+    // ---- hooks of the health component ----
+
+    /// <summary>Called after each hit: sometimes the soldier steps aside, out of the line of fire.</summary>
+    public bool CheckDodge()
+    {
+        if (!IsAlive || State == BrainState.Staggered || Time.GameTime < nextDodge || Agent == null) return false;
+        if (Random.Value >= DodgeOdds) return false;
+        var side = Transform.Right * (Random.Value < 0.5f ? -1f : 1f);
+        if (!NavMesh.Of(Scene).Sample(Transform.Position + side * DodgeDistance, DodgeDistance, out var hit)) return false;
+        nextDodge = Time.GameTime + DodgeCooldown;
+        dodging = true;
+        DodgeCount++;
+        MoveTo(hit.Position);
+        return true;
+    }
+
+    /// <summary>Knocks the soldier off balance: it stops where it is and neither moves nor fires for a moment.</summary>
+    public void Stagger()
+    {
+        if (!IsAlive) return;
+        State = BrainState.Staggered;
+        staggerEnds = Time.GameTime + StaggerTime;
+        StaggerCount++;
+        if (Agent != null) { Agent.IsStopped = true; Agent.ResetPath(); }
+        Animator?.SetTrigger("Stagger");
+    }
+
+    private void Resume()
+    {
+        State = BrainState.Idle;
+        dodging = false;
+        if (Foe != null) Engage();
+    }
+
+    /// <summary>The brain's own death step: it lets go of its cover, stops walking and stops being anyone's target.</summary>
+    public void Die()
+    {
+        if (!IsAlive) return;
+        State = BrainState.Dead;
+        LeaveCover();
+        Foe = null;
+        if (Agent != null) { Agent.IsStopped = true; Agent.ResetPath(); Agent.Enabled = false; }
+        if (Self != null) Self.Enabled = false;
+        if (Gun != null) Gun.Enabled = false;
+        Leader?.Lost(this);
+        Topple();
+        Enabled = false;
+    }
+
+    /// <summary>A loose body left standing on its own legs would stay upright; its upper half is sent reeling backwards.</summary>
+    private void Topple()
+    {
+        var back = -Transform.Forward * DeathShove;
+        float waist = Transform.Position.Y + EyeHeight * 0.5f;
+        foreach (var body in GetComponentsInChildren<RigidBody>())
+        {
+            if (body.IsKinematic || body.Transform == Transform) continue;
+            float above = body.Transform.Position.Y - waist;
+            if (above > 0f) body.Velocity += back * (0.5f + above);
+        }
+    }
+
+    protected internal override void OnDisable() => LeaveCover();
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Stormline.Platform.Navigation;
+
+namespace Stormline.Platform.Tests.Navigation;
+
+public class AgentTests
+{
+    [Fact]
+    public void An_agent_walks_around_a_wall_to_its_destination_without_touching_the_wall()
+    {
+        var rig = new NavRig();
+        rig.Physics.Box("Wall", new Vector3(0, 1, 0), new Vector3(10, 2, 1));
+        var agent = rig.Agent(new Vector3(0, 0, -8));
+        var target = new Vector3(0, 0, 8);
+        float nearestToWall = float.PositiveInfinity;
+
+        agent.SetDestination(target);
+        rig.Run(12f, () =>
+        {
+            var p = agent.Transform.Position;
+            float dx = MathF.Max(0, MathF.Abs(p.X) - 5f), dz = MathF.Max(0, MathF.Abs(p.Z) - 0.5f);
+            nearestToWall = MathF.Min(nearestToWall, MathF.Sqrt(dx * dx + dz * dz));
+        });
+
+        Assert.True(NavRig.Flat(agent.Transform.Position, target) < 0.05f, $"ended at {agent.Transform.Position}");
+        Assert.True(agent.PathCorners.Count >= 3, "the path must turn around the wall");
+        Assert.True(nearestToWall >= agent.Radius * 0.9f, $"came within {nearestToWall} m of the wall");
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void An_agent_stops_within_its_stopping_distance_with_the_remaining_distance_at_or_below_it(float stopping)
+    {
+        var rig = new NavRig();
+        var agent = rig.Agent(new Vector3(-6, 0, 0));
+        agent.StoppingDistance = stopping;
+        var target = new Vector3(6, 0, 0);
+
+        agent.SetDestination(target);
+        rig.Run(6f);
+
+        float d = NavRig.Flat(agent.Transform.Position, target);
+        Assert.InRange(d, stopping - 0.3f, stopping + 0.01f);
+        Assert.True(agent.RemainingDistance <= stopping + 1e-3f, $"remaining {agent.RemainingDistance}");
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.False(agent.HasPath);
+    }
+
+    [Fact]
+    public void An_agent_on_a_link_waits_until_a_script_completes_it()
+    {
+        var rig = new NavRig(floor: false);
+        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
+        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        var link = rig.Link(new Vector3(0, 0, -2.6f), new Vector3(0, 0, 2.6f));
+        var agent = rig.Agent(new Vector3(0, 0, -7));
+        agent.AutoTraverseOffMeshLink = false;
+        var target = new Vector3(0, 0, 7);
+
+        agent.SetDestination(target);
+        rig.Run(4f);
+        Assert.True(agent.IsOnOffMeshLink);
+        Assert.Same(link, agent.CurrentLinkData.Link);
+        var waiting = agent.Transform.Position;
+        rig.Run(2f);
+        Assert.Equal(waiting, agent.Transform.Position);
+        Assert.True(NavRig.Flat(waiting, link.StartPosition) < 0.1f);
+
+        agent.CompleteOffMeshLink();
+        rig.Run(4f);
+
+        Assert.False(agent.IsOnOffMeshLink);
+        Assert.True(NavRig.Flat(agent.Transform.Position, target) < 0.05f, $"ended at {agent.Transform.Position}");
+    }
+
+    [Fact]
+    public void An_agent_left_to_itself_crosses_a_link_and_walks_on()
+    {
+        var rig = new NavRig(floor: false);
+        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
+        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.Link(new Vector3(0, 0, 2.6f), new Vector3(0, 0, -2.6f));
+        var agent = rig.Agent(new Vector3(0, 0, -7));
+        bool wasOnLink = false;
+
+        agent.SetDestination(new Vector3(0, 0, 7));
+        rig.Run(8f, () => wasOnLink |= agent.IsOnOffMeshLink);
+
+        Assert.True(wasOnLink, "the path must use the link, here laid from its far end (it runs both ways)");
+        Assert.True(NavRig.Flat(agent.Transform.Position, new Vector3(0, 0, 7)) < 0.05f, $"ended at {agent.Transform.Position}");
+    }
+
+    [Fact]
+    public void Without_a_link_the_far_side_is_out_of_reach_and_the_path_is_partial()
+    {
+        var rig = new NavRig(floor: false);
+        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
+        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        var agent = rig.Agent(new Vector3(0, 0, -7));
+
+        agent.SetDestination(new Vector3(0, 0, 7));
+        rig.Run(4f);
+
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        Assert.True(agent.Transform.Position.Z < -2f);
+    }
+
+    [Fact]
+    public void An_agent_walks_up_a_ramp_onto_a_platform_it_cannot_step_onto()
+    {
+        var rig = new NavRig();
+        rig.Physics.Box("Platform", new Vector3(8, 0.75f, 0), new Vector3(6, 1.5f, 6));
+        float t = MathF.Atan2(1.5f, 4f);
+        var along = new Vector3(0, MathF.Sin(t), MathF.Cos(t));
+        var up = new Vector3(0, MathF.Cos(t), -MathF.Sin(t));
+        float len = 4f / MathF.Cos(t);
+        rig.Physics.Box("Ramp", new Vector3(8, 0, -7) + along * (len / 2) - up * 0.5f, new Vector3(3, 1, len),
+            rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, -t));
+        var agent = rig.Agent(new Vector3(0, 0, 0));
+        var target = new Vector3(8, 1.5f, 1);
+
+        agent.SetDestination(target);
+        rig.Run(15f);
+
+        Assert.True(Vector3.Distance(agent.Transform.Position, target) < 0.1f, $"ended at {agent.Transform.Position}");
+        Assert.Contains(agent.PathCorners, c => c.Z < -3f);
+    }
+
+    [Fact]
+    public void Agents_sent_to_one_point_keep_apart()
+    {
+        var rig = new NavRig();
+        var agents = Enumerable.Range(0, 5).Select(i => rig.Agent(new Vector3(i * 2 - 4, 0, -6), "A" + i)).ToArray();
+        foreach (var a in agents) a.SetDestination(new Vector3(0, 0, 4));
+
+        rig.Run(8f);
+
+        for (int i = 0; i < agents.Length; i++)
+            for (int j = i + 1; j < agents.Length; j++)
+                Assert.True(NavRig.Flat(agents[i].Transform.Position, agents[j].Transform.Position) > 0.7f,
+                    $"{agents[i].Name} and {agents[j].Name} overlap");
+    }
+
+    [Fact]
+    public void Warping_places_the_agent_on_the_surface_and_a_rebake_makes_its_path_stale()
+    {
+        var rig = new NavRig();
+        var agent = rig.Agent(new Vector3(0, 0, 0));
+        agent.BaseOffset = 0.1f;
+        agent.SetDestination(new Vector3(0, 0, 10));
+        rig.Run(0.5f);
+
+        Assert.True(agent.Warp(new Vector3(5, 3, 5)));
+        Assert.Equal(new Vector3(5, 0.1f, 5), agent.Transform.Position);
+        agent.SetDestination(new Vector3(0, 0, 10));
+        rig.Run(0.1f);
+        Assert.False(agent.PathStale);
+        rig.Mesh.Bake(new NavMeshSettings());
+        Assert.True(agent.PathStale);
+    }
+}
