@@ -46,6 +46,7 @@ public static class HudCanvas
         AutoShootIndicators(canvas, hud);
         RewardTexts(gm, hud);
         var settings = PauseSettings.Build(gm, hud);
+        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = gm.reference[GameManager.PausePanel]!.Transform.Find("ControlsPanel")?.SceneObject;
         gm.gameProperties = hud;
         return (hud, new HudParts
         {

@@ -51,6 +51,10 @@ public sealed class InputSystem
     public CursorMode CursorMode { get; set; } = CursorMode.Free;
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>A custom cursor picture (the host's image data) and its hot spot; none means the system arrow.</summary>
+    public object? CursorImage { get; set; }
+    public Vector2 CursorHotSpot { get; set; }
+
     /// <summary>The window's size in pixels: what the host reported to the input layer, else the drawing screen's size.</summary>
     public Vector2 WindowSize => Device.WindowSize is { X: > 0, Y: > 0 } size ? size : Rendering.Screen.Size;
 

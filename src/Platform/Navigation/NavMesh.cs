@@ -107,7 +107,10 @@ public sealed class NavMesh
     public static bool RandomPoint(Vector3 centre, float range, out Vector3 result) => Current.RandomPointNear(centre, range, out result);
 
     /// <summary>The walkable cell nearest a point, within a distance; -1 when there is none.</summary>
-    internal int NearestCell(Vector3 p, float maxDistance, out float distance)
+    internal int NearestCell(Vector3 p, float maxDistance, out float distance) => NearestCell(p, maxDistance, out distance, false);
+
+    /// <param name="reachableOnly">Only cells on islands stamped by the last reachability walk.</param>
+    internal int NearestCell(Vector3 p, float maxDistance, out float distance, bool reachableOnly)
     {
         distance = float.PositiveInfinity;
         if (grid.Count == 0) return -1;
@@ -126,7 +129,7 @@ public sealed class NavMesh
                     int x = cx + dx, z = cz + dz;
                     if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) continue;
                     int c = z * grid.Width + x;
-                    if (!grid.Walkable[c]) continue;
+                    if (!grid.Walkable[c] || (reachableOnly && reachStamp[grid.Region[c]] != reachGeneration)) continue;
                     float d = Vector3.Distance(PointIn(c, p), p);
                     if (d < distance && d <= maxDistance) { distance = d; best = c; }
                 }
@@ -152,17 +155,68 @@ public sealed class NavMesh
         path.Clear();
         int start = NearestCell(from, 3f, out _);
         if (start < 0 || finder == null) return false;
-        int goal = NearestCell(to, 1e4f, out _);
-        if (goal < 0) return false;
         RefreshLinks();
+        int goal = ReachableGoal(start, to, out bool complete);
+        if (goal < 0) return false;
         var begin = PointIn(start, from);
         var end = PointIn(goal, to);
         finder.Search(start, goal, begin, end, path);
+        if (!complete) path.Status = NavPathStatus.Partial;
         return path.Corners.Count > 0;
     }
 
     public static bool CalculatePath(Vector3 from, Vector3 to, NavPath path, Scene? scene) =>
         (scene != null ? Of(scene) : Current).CalculatePath(from, to, path);
+
+    /// <summary>
+    /// The cell a path from <paramref name="start"/> should end in: the one nearest the target when the
+    /// target's island can be reached (over links if need be), else the nearest one that can.
+    /// </summary>
+    internal int ReachableGoal(int start, Vector3 target, out bool complete)
+    {
+        RefreshLinks();
+        complete = false;
+        int goal = NearestCell(target, 1e4f, out _);
+        if (goal < 0) return -1;
+        MarkReachable(grid.Region[start]);
+        if (reachStamp[grid.Region[goal]] == reachGeneration) { complete = true; return goal; }
+        return NearestCell(target, 1e4f, out _, reachableOnly: true);
+    }
+
+    private int[] reachStamp = new int[1];
+    private int reachGeneration;
+    private readonly Stack<int> reachQueue = new();
+    private readonly Dictionary<int, List<int>> regionLinks = new();
+
+    /// <summary>Stamps every island reachable from one over the links.</summary>
+    private void MarkReachable(int region)
+    {
+        reachGeneration++;
+        reachStamp[region] = reachGeneration;
+        reachQueue.Push(region);
+        while (reachQueue.Count > 0)
+        {
+            int r = reachQueue.Pop();
+            if (!regionLinks.TryGetValue(r, out var next)) continue;
+            foreach (int n in next)
+                if (reachStamp[n] != reachGeneration) { reachStamp[n] = reachGeneration; reachQueue.Push(n); }
+        }
+    }
+
+    private void LinkRegions()
+    {
+        int regions = 0;
+        foreach (int c in grid.WalkableCells) regions = Math.Max(regions, grid.Region[c]);
+        if (reachStamp.Length < regions + 1) reachStamp = new int[regions + 1];
+        regionLinks.Clear();
+        foreach (var l in finder!.Links)
+        {
+            int a = grid.Region[l.From], b = grid.Region[l.To];
+            if (a == b) continue;
+            if (!regionLinks.TryGetValue(a, out var list)) regionLinks[a] = list = new List<int>();
+            list.Add(b);
+        }
+    }
 
     private void RefreshLinks()
     {
@@ -182,6 +236,7 @@ public sealed class NavMesh
                 finder.Links.Add(new PathFinder.LinkEnds { Link = l, From = b, To = a, FromPos = l.EndPosition, ToPos = l.StartPosition, Cost = cost });
         }
         finder.IndexLinks();
+        LinkRegions();
     }
 
     private static int Stamp(OffMeshLink l) =>

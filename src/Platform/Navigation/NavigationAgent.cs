@@ -184,18 +184,45 @@ public sealed class NavigationAgent : Behaviour
     /// </summary>
     private bool TryRetarget(Vector3 target)
     {
-        int n = path.Corners.Count;
-        if (pending || !placed || path.Status != NavPathStatus.Complete || n < 2 || PathStale) return false;
-        if (IsOnOffMeshLink || path.LinkAt(n - 2) != null) return false;
+        if (!placed || PathStale || IsOnOffMeshLink) return false;
         var m = Mesh;
-        int goal = m.NearestCell(target, 0.5f, out _);
-        if (goal < 0) return false;
         var grid = m.Grid;
+        int start = grid.CellAt(surface.X, surface.Z);
+        if (start < 0 || !grid.Walkable[start]) return false;
+        int goal = m.ReachableGoal(start, target, out bool complete);
+        if (goal < 0) return false;
+        var point = m.PointIn(goal, target);
+        int n = path.Corners.Count;
+        if (!pending && n >= 2)
+        {
+            var end = path.Corners[n - 1];
+            if (grid.CellAt(end.X, end.Z) == goal && (path.Status == NavPathStatus.Complete) == complete) return MoveEnd(point);
+        }
+        if (complete && grid.LineOfSight(start, goal)) return WalkStraight(point);
+        if (pending || n < 2 || !complete || path.Status != NavPathStatus.Complete || path.LinkAt(n - 2) != null) return false;
         var legStart = corner >= n - 1 ? surface : path.Corners[n - 2];
         int from = grid.CellAt(legStart.X, legStart.Z);
-        if (from < 0 || !grid.LineOfSight(from, goal)) return false;
-        path.CornerList[^1] = m.PointIn(goal, target);
+        return from >= 0 && grid.LineOfSight(from, goal) && MoveEnd(point);
+    }
+
+    private bool MoveEnd(Vector3 point)
+    {
+        path.CornerList[^1] = point;
         arrived = false;
+        return true;
+    }
+
+    /// <summary>The target is in plain sight: the path is one straight leg.</summary>
+    private bool WalkStraight(Vector3 point)
+    {
+        path.Clear();
+        path.CornerList.Add(surface);
+        path.CornerList.Add(point);
+        path.Status = NavPathStatus.Complete;
+        pathVersion = Mesh.Version;
+        corner = 1;
+        arrived = false;
+        pending = false;
         return true;
     }
 

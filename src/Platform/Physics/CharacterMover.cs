@@ -27,9 +27,10 @@ public sealed class CharacterMover : Collider
         for (int i = 0; i < MaxHits; i++) hits[i] = new MoverHit(this);
     }
 
-    public float Height { get => height; set { height = MathF.Max(value, 0f); ShapeChanged(); } }
-    public float Radius { get => radius; set { radius = MathF.Max(value, 0.01f); ShapeChanged(); } }
-    public Vector3 Centre { get => centre; set { centre = value; ShapeChanged(); } }
+    // Scripts set the shape every frame (standing or crouched); only a real change refreshes it.
+    public float Height { get => height; set { value = MathF.Max(value, 0f); if (value != height) { height = value; ShapeChanged(); } } }
+    public float Radius { get => radius; set { value = MathF.Max(value, 0.01f); if (value != radius) { radius = value; ShapeChanged(); } } }
+    public Vector3 Centre { get => centre; set { if (value != centre) { centre = value; ShapeChanged(); } } }
     public float StepOffset { get; set; } = 0.3f;
     /// <summary>The steepest slope, in degrees, the mover walks up.</summary>
     public float SlopeLimit { get; set; } = 45f;

@@ -119,6 +119,24 @@ public class MenuFlowTests
     }
 
     [Fact]
+    public void The_menu_asks_the_network_once_a_second_and_follows_a_lost_connection_within_it()
+    {
+        var rig = Rig();
+        int asked = 0;
+        bool up = true;
+        rig.Engine.Devices.NetworkProbe = () => { asked++; return up; };
+        rig.Load(GameScenes.Menu);
+        rig.Seconds(3);
+        Assert.InRange(asked, 3, 4);
+        var menu = rig.Find<MenuManager>();
+        Assert.True(menu.checkinternet);
+
+        up = false;
+        rig.Seconds(1.05);
+        Assert.False(menu.checkinternet);
+    }
+
+    [Fact]
     public void Unlock_all_opens_each_ladder_to_its_count_and_hides_its_button()
     {
         var rig = Rig().Load(GameScenes.Menu);

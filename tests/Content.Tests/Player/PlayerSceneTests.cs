@@ -35,7 +35,7 @@ public class PlayerSceneTests
         Assert.NotNull(rig.Find<SoundController>());
         Assert.Same(rig.Find<InGameProperties>(), rig.Find<GameManager>().gameProperties);
         foreach (var tag in SurfaceTags.All) Assert.NotNull(rig.Scene.Find("Target " + tag));
-        Assert.Empty(rig.Log.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(rig.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     private const string Drill = """
@@ -84,7 +84,7 @@ public class PlayerSceneTests
         Assert.True(rifle.isZoom);
         Assert.InRange(rifle.normelSlider!.Value, 10f, 40f);
         Assert.InRange(rifle.mainCamera!.FieldOfView, 10f, 42f);
-        Assert.Empty(rig.Log.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(rig.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -136,5 +136,45 @@ public class PlayerSceneTests
         rig.Click("AutoFireOff");
         Assert.Equal(1, rig.Store.GetInt("AutoShoot"));
         Assert.True(rig.Object("AutoFireOnMark").ActiveSelf);
+    }
+
+    [Fact]
+    public void Moving_opens_the_crosshair_and_bobs_the_weapon_standing_closes_it()
+    {
+        var rig = Level(GameScenes.Icebox, "Campaign", "OctaneGhost");
+        rig.Seconds(0.5);
+        var hud = rig.Find<InGameProperties>();
+        var spread = rig.Find<CrosshairSpread>();
+        Assert.True(hud.crossHairAnimator!.IsInState("ZoomIn"));
+        rig.Engine.Input.Scripted.SetAxis("Vertical", 1f);
+        rig.Seconds(1);
+        Assert.True(hud.crossHairAnimator.IsInState("ZoomOut"));
+        Assert.True(spread.gap > 24f);
+        var root = rig.Find<playercontroller>().weaponanimator!;
+        Assert.True(root.IsInState("Walk"));
+        rig.Engine.Input.Scripted.SetAxis("Vertical", 0f);
+        rig.Seconds(2);
+        Assert.True(spread.gap < 15f);
+        Assert.True(root.IsInState("Idle"));
+    }
+
+    [Fact]
+    public void Escape_pauses_closes_the_controls_list_and_resumes()
+    {
+        var rig = Level(GameScenes.Icebox, "Campaign", "OctaneGhost");
+        rig.Seconds(0.5);
+        var gm = rig.Find<GameManager>();
+        rig.RunScript("at 0.6 key Escape 0.05\nat 1.0 key Escape 0.05\nat 1.4 key Escape 0.05");
+        rig.Seconds(0.3);
+        Assert.Equal(0f, rig.Engine.Time.Scale);
+        Assert.True(gm.reference[GameManager.PausePanel]!.ActiveSelf);
+        Assert.True(rig.Engine.Input.CursorVisible);
+        rig.Click("ControlsButton");
+        rig.Seconds(0.4);
+        Assert.False(rig.Object("ControlsPanel").ActiveSelf);
+        Assert.True(gm.reference[GameManager.PausePanel]!.ActiveSelf);
+        rig.Seconds(0.4);
+        Assert.Equal(1f, rig.Engine.Time.Scale);
+        Assert.True(gm.reference[GameManager.GameplayPanel]!.ActiveSelf);
     }
 }

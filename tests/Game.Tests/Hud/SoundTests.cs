@@ -100,4 +100,27 @@ public class SoundTests
         sound.SceneObject.SendMessage("PlayAudio", "BodyShot");
         Assert.Equal(w.Engine.Time.GameTime, Pool(sound).lastPlay, 3);
     }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(0, 0f)]
+    public void An_enabled_effect_plays_after_eight_tenths_of_a_second_at_the_switch_volume(int sfx, float volume)
+    {
+        var w = new PlayerWorld(s =>
+        {
+            var o = s.CreateObject("Effect");
+            o.SetActive(false);
+            var source = o.AddComponent<AudioSource>();
+            source.Clip = PlayerWorld.Clip("puff", 1f);
+            o.AddComponent<SfxEnable>().audioSource = source;
+        }, p => p.SetInt("sfxvolume", sfx));
+        var effect = w.Scene.FindIncludingInactive("Effect")!;
+        effect.SetActive(true);
+        var played = effect.GetComponent<AudioSource>()!;
+        w.Seconds(0.7);
+        Assert.False(played.IsPlaying);
+        w.Seconds(0.2);
+        Assert.Equal(volume, played.Volume);
+        Assert.True(played.IsPlaying);
+    }
 }

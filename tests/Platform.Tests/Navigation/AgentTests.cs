@@ -76,6 +76,23 @@ public class AgentTests
     }
 
     [Fact]
+    public void An_agent_left_to_itself_crosses_a_link_and_walks_on()
+    {
+        var rig = new NavRig(floor: false);
+        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
+        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.Link(new Vector3(0, 0, 2.6f), new Vector3(0, 0, -2.6f));
+        var agent = rig.Agent(new Vector3(0, 0, -7));
+        bool wasOnLink = false;
+
+        agent.SetDestination(new Vector3(0, 0, 7));
+        rig.Run(8f, () => wasOnLink |= agent.IsOnOffMeshLink);
+
+        Assert.True(wasOnLink, "the path must use the link, here laid from its far end (it runs both ways)");
+        Assert.True(NavRig.Flat(agent.Transform.Position, new Vector3(0, 0, 7)) < 0.05f, $"ended at {agent.Transform.Position}");
+    }
+
+    [Fact]
     public void Without_a_link_the_far_side_is_out_of_reach_and_the_path_is_partial()
     {
         var rig = new NavRig(floor: false);

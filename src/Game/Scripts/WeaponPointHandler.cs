@@ -1,0 +1,53 @@
+using System.Numerics;
+using Stormline.Platform;
+using Stormline.Platform.UI;
+
+namespace Stormline.Game;
+
+/// <summary>A displayed weapon model that turns slowly by itself and spins about its vertical axis while dragged.</summary>
+public class WeaponPointHandler : Behaviour
+{
+    public Vector3 ObjectRotation;
+    public float RotationSpeed = 0.6f;
+    public float _sensitivity = 1f;
+    public Vector3 _mouseReference;
+    public Vector3 _mouseOffset;
+    public Vector3 _rotation;
+    public bool _isRotating;
+    public Vector3 OriginalScale;
+
+    /// <summary>The pointer with upwards positive, so a drag up and to the right adds up instead of cancelling.</summary>
+    private Vector3 Pointer
+    {
+        get
+        {
+            var p = Engine.Input.PointerPosition;
+            return new Vector3(p.X, -p.Y, 0f);
+        }
+    }
+
+    protected override void OnAfterFrame()
+    {
+        Transform.Rotate(ObjectRotation * RotationSpeed * Time.Delta);
+        if (!_isRotating) return;
+        var p = Pointer;
+        _mouseOffset = p - _mouseReference;
+        _rotation = new Vector3(0f, -(_mouseOffset.X + _mouseOffset.Y) * _sensitivity, 0f);
+        Transform.Rotate(_rotation);
+        _mouseReference = p;
+    }
+
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        Transform.LocalScale = Transform.LocalScale;
+        _isRotating = true;
+        _mouseReference = Pointer;
+    }
+
+    protected override void OnPointerUp(PointerEvent e)
+    {
+        Transform.LocalScale = Transform.LocalScale;
+        _isRotating = false;
+        OriginalScale = Transform.LocalScale;
+    }
+}
