@@ -136,6 +136,35 @@ public class MenuFlowTests
         Assert.False(menu.checkinternet);
     }
 
+    [Theory]
+    [InlineData("ShopButton", MenuManager.MainPanel)]
+    [InlineData("Campaign", MenuManager.MainPanel)]
+    [InlineData("", MenuManager.QuitPanel)]
+    [InlineData("Campaign,levelsOctane/Level 1", MenuManager.LoadingPanel)]
+    public void Escape_steps_back_towards_the_main_panel_and_from_there_asks_to_quit(string opened, int after)
+    {
+        var rig = Rig().Load(GameScenes.Menu);
+        rig.Frames(1);
+        foreach (var path in opened.Split(',', StringSplitOptions.RemoveEmptyEntries)) rig.Click(path);
+        rig.Engine.Input.Scripted.HoldKey(Platform.Input.Key.Escape, 0.01f);
+        rig.Frames(2);
+        Assert.Equal(after, rig.Find<MenuManager>().currentPanel);
+    }
+
+    [Fact]
+    public void Escape_closes_an_overlay_before_anything_else()
+    {
+        var rig = Rig().Load(GameScenes.Menu);
+        rig.Frames(1);
+        rig.Click("SettingsButton");
+        rig.Engine.Input.Scripted.HoldKey(Platform.Input.Key.Escape, 0.01f);
+        rig.Frames(2);
+        var menu = rig.Find<MenuManager>();
+        Assert.False(rig.Object("SettingsPanel").ActiveSelf);
+        Assert.Equal(MenuManager.MainPanel, menu.currentPanel);
+        Assert.True(menu.reference[MenuManager.MainPanel]!.ActiveSelf);
+    }
+
     [Fact]
     public void Unlock_all_opens_each_ladder_to_its_count_and_hides_its_button()
     {
