@@ -203,12 +203,15 @@ public class MenuFlowTests
         rig.Click("StartMatch");
         var menu = rig.Find<MenuManager>();
         var shown = new List<string>();
-        for (int f = 0; f < 16 * 60 && rig.Scene.BuildIndex == GameScenes.Menu; f++)
+        int frames = 0;
+        for (; frames < 16 * 60 && rig.Scene.BuildIndex == GameScenes.Menu; frames++)
         {
             rig.Frames(1);
             if (rig.Scene.BuildIndex == GameScenes.Menu) shown.Add(menu.loadingProgress!.Text);
         }
         Assert.Equal(GameScenes.Shipment, rig.Scene.BuildIndex);
+        // 13 s on the match-making screen, 1.5 s more, then the few frames of the load itself.
+        Assert.InRange(frames * FlowRig.Dt, 14.5, 14.65);
         var percents = shown.Where(s => s.EndsWith('%')).Select(s => int.Parse(s.TrimEnd('%'))).ToList();
         Assert.NotEmpty(percents);
         Assert.All(percents, p => Assert.InRange(p, 0, 100));
