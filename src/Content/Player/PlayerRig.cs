@@ -101,14 +101,7 @@ public static class PlayerRig
 
     private static void WireSelector(weaponselector selector, Transform root, PlayerParts parts)
     {
-        selector.Weapons = new SceneObject[SlotCount];
-        selector.weaponsMagSize = new int[SlotCount];
-        for (int i = 0; i < SlotCount; i++)
-        {
-            var rifle = SniperSlot.Build(root, i, parts);
-            selector.Weapons[i] = rifle.SceneObject;
-            selector.weaponsMagSize[i] = rifle.currentammo;
-        }
+        WeaponSlots.Fill(selector, root, parts);
         selector.currentAmmo = parts.Hud.CurrentAmmo;
         selector.totalMagSize = parts.Hud.ClipSize;
         selector.grenadetext = parts.Hud.Grenades;
