@@ -36,7 +36,9 @@ public static class Throwables
         var body = o.AddComponent<RigidBody>();
         body.Mass = 0.4f;
         body.Bounciness = 0.45f;
-        body.Drag = 0.1f;
+        body.Drag = 0.5f;
+        body.AngularDrag = 3f;
+        body.Friction = 0.9f;
         o.AddComponent<grenade>().explosion = Blast;
     });
 

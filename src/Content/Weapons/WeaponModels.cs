@@ -22,7 +22,7 @@ public static class WeaponModels
         float barrel = 0.12f + w.Length * 0.22f;
         float front = receiver / 2f + 0.05f;
         Part(t, "Receiver", ShapeKind.Box, body, new Vector3(0f, 0f, 0.05f), new Vector3(0.055f, 0.075f, receiver));
-        Part(t, "Stock", ShapeKind.Box, trim, new Vector3(0f, -0.025f, 0.05f - receiver / 2f - 0.1f), new Vector3(0.05f, 0.09f, 0.2f));
+        Part(t, "Stock", ShapeKind.Box, trim, new Vector3(0f, -0.025f, 0.05f - receiver / 2f - 0.07f), new Vector3(0.05f, 0.085f, 0.14f));
         Part(t, "Grip", ShapeKind.Box, trim, new Vector3(0f, -0.08f, -0.05f), new Vector3(0.04f, 0.1f, 0.05f), new Vector3(-15f, 0f, 0f));
         Part(t, "Handguard", ShapeKind.Box, trim, new Vector3(0f, -0.005f, front + 0.04f), new Vector3(0.06f, 0.06f, 0.14f));
         Part(t, "Barrel", ShapeKind.Cylinder, body, new Vector3(0f, 0.01f, front + barrel / 2f), new Vector3(0.02f, barrel / 2f, 0.02f), new Vector3(90f, 0f, 0f));
@@ -57,7 +57,7 @@ public static class WeaponModels
 
     public static WeaponModel Pistol(Transform slot, string name, WeaponFacts w, float side)
     {
-        var model = Empty(slot, name, new Vector3(side * 0.16f, 0f, 0f));
+        var model = Empty(slot, name, new Vector3(side * 0.17f, 0f, 0f));
         var t = model.Transform;
         var body = new Material(w.Body, w.Name + " slide");
         var trim = new Material(w.Trim, w.Name + " grip");
@@ -104,7 +104,7 @@ public static class WeaponModels
 
     private static Transform Flash(Transform model, Vector3 at)
     {
-        var muzzle = Part(model, "Muzzle", ShapeKind.Sphere, PlayerStyle.Flash, at, new Vector3(0.07f, 0.07f, 0.12f));
+        var muzzle = Part(model, "Muzzle", ShapeKind.Sphere, PlayerStyle.Flash, at, new Vector3(0.045f, 0.045f, 0.08f));
         muzzle.SetActive(false);
         return muzzle.Transform;
     }

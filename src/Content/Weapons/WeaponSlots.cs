@@ -13,14 +13,17 @@ namespace Stormline.Content;
 /// </summary>
 public static class WeaponSlots
 {
-    private static readonly Vector3 LongGunAt = new(0.22f, -0.22f, 0.5f);
-    private static readonly Vector3 LongGunAim = new(0f, -0.09f, 0.36f);
-    private static readonly Vector3 LongGunRun = new(0.28f, -0.3f, 0.42f);
-    private static readonly Vector3 LongGunAway = new(0.22f, -0.7f, 0.4f);
-    private static readonly Vector3 PistolsAt = new(0f, -0.2f, 0.42f);
-    private static readonly Vector3 PistolsAim = new(0f, -0.15f, 0.36f);
-    private static readonly Vector3 PistolsRun = new(0f, -0.28f, 0.36f);
-    private static readonly Vector3 PistolsAway = new(0f, -0.6f, 0.35f);
+    // The weapon camera sees about 0.29 m either side of centre vertically per metre of depth; the
+    // models sit low and to the right so they frame the view without covering its middle.
+    private static readonly Vector3 LongGunAt = new(0.2f, -0.15f, 0.62f);
+    private static readonly Vector3 LongGunAim = new(0f, -0.085f, 0.5f);
+    private static readonly Vector3 LongGunRun = new(0.25f, -0.19f, 0.54f);
+    private static readonly Vector3 LongGunAway = new(0.2f, -0.6f, 0.5f);
+    private static readonly Vector3 PistolsAt = new(0f, -0.15f, 0.62f);
+    private static readonly Vector3 PistolsAim = new(0f, -0.12f, 0.52f);
+    private static readonly Vector3 PistolsRun = new(0f, -0.22f, 0.54f);
+    private static readonly Vector3 PistolsAway = new(0f, -0.65f, 0.52f);
+    private static readonly Vector3 KnifeAt = new(0.17f, -0.13f, 0.4f);
 
     /// <summary>Fills the selector's slots and their magazine sizes, and gives it the loot a dead soldier drops.</summary>
     public static void Fill(weaponselector selector, Transform weaponRoot, PlayerParts parts)
@@ -70,6 +73,11 @@ public static class WeaponSlots
         rifle.readySound = ArsenalSounds.Ready(w);
         rifle.reloadSound = ArsenalSounds.Reload(w);
         rifle.emptySound = ArsenalSounds.Empty;
+        rifle.normalposition = LongGunAt;
+        rifle.aimposition = LongGunAim;
+        rifle.runposition = LongGunRun;
+        rifle.retractPos = LongGunAway;
+        slot.Transform.LocalPosition = LongGunAt;
         ScopedLook.Apply(slot.Transform, w);
         rifle.grenadethrower = Throwables.Replacing(rifle.grenadethrower, Throwables.Thrower(slot.Transform, parts));
         rifle.meleeweapon = Throwables.Replacing(rifle.meleeweapon, Throwables.Melee(slot.Transform, parts));
@@ -132,7 +140,7 @@ public static class WeaponSlots
 
     private static (SceneObject, int) Knife(Transform root, int index, WeaponFacts w, PlayerParts parts)
     {
-        var at = new Vector3(0.2f, -0.2f, 0.38f);
+        var at = KnifeAt;
         var slot = Slot(root, index, at);
         var knife = slot.AddComponent<PunchHit>();
         var clips = slot.AddComponent<ClipAnimation>();
