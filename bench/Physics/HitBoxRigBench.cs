@@ -8,8 +8,9 @@ namespace Stormline.Bench.Physics;
 /// <summary>
 /// One engine frame of a walking figure's hit boxes: 60 box colliders on child objects of a parent that
 /// moves every frame, some of them under bones that swing every frame, in a level of static boxes.
-/// A ray and a sphere overlap a frame look at the figure, as shots and blasts would. After warm-up a frame
-/// should allocate nothing.
+/// A ray and a sphere overlap a frame look at the figure, as shots and blasts would; with
+/// <see cref="AwakeBodies"/> set, crates pushed every step never fall asleep, so the solver works each step too.
+/// After warm-up a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [InProcess]
@@ -18,6 +19,9 @@ public class HitBoxRigBench
 {
     private const int HitBoxes = 60;
     private const int Bones = 6;
+
+    [Params(0, 3)]
+    public int AwakeBodies { get; set; }
 
     private BenchLevel level = null!;
 
@@ -41,11 +45,27 @@ public class HitBoxRigBench
             part.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 0.2f);
         }
         figure.AddComponent(new Stride { Bones = bones });
+        for (int i = 0; i < AwakeBodies; i++)
+        {
+            var crate = s.CreateObject("Crate" + i, new Vector3(60 + i * 3f, 0.5f, 60));
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<RigidBody>();
+            crate.AddComponent<Pusher>();
+        }
         for (int i = 0; i < 600; i++) level.Engine.Frame(1f / 60f);
     }
 
     [Benchmark]
     public void Frame() => level.Engine.Frame(1f / 60f);
+
+    private sealed class Pusher : Behaviour
+    {
+        private RigidBody body = null!;
+
+        protected internal override void OnCreate() => body = GetComponent<RigidBody>()!;
+
+        protected internal override void OnPhysicsStep() => body.AddForce(new Vector3(MathF.Sin(Time.GameTime) * 30f, 0, 0));
+    }
 
     private sealed class Stride : Behaviour
     {
