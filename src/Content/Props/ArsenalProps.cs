@@ -57,6 +57,8 @@ public static class ArsenalProps
     public static SceneObject Crate(Transform parent, Vector3 at)
     {
         var o = parent.SceneObject.Scene.CreateObject("BreakableCrate", at + new Vector3(0f, 0.45f, 0f), parent);
+        // Bullets leave splinters on it; only blows reach it with the "Damage" message.
+        o.Tag = SurfaceTags.Wood;
         o.AddComponent<BoxCollider>().Size = new Vector3(0.9f);
         ModelParts.Part(o.Transform, "Box", ShapeKind.Box, Planks, Vector3.Zero, new Vector3(0.9f));
         ModelParts.Part(o.Transform, "Slat", ShapeKind.Box, Splinters, new Vector3(0f, 0f, 0.455f), new Vector3(0.9f, 0.15f, 0.01f), new Vector3(0f, 0f, 45f));
