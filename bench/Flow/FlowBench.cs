@@ -15,6 +15,7 @@ public class FlowBench
     private Engine menu = null!;
     private Engine gameplay = null!;
     private Engine builder = null!;
+    private Engine probing = null!;
 
     private static Engine NewEngine()
     {
@@ -40,6 +41,8 @@ public class FlowBench
         menu = Loaded(GameScenes.Menu);
         gameplay = Loaded(GameScenes.Icebox);
         builder = NewEngine();
+        probing = Loaded(GameScenes.Menu);
+        probing.Devices.NetworkProbe = new Engine(new EngineOptions()).Devices.NetworkProbe;
     }
 
     [Benchmark]
@@ -61,6 +64,14 @@ public class FlowBench
     {
         menu.MakeCurrent();
         menu.Frame(1f / 60f);
+    }
+
+    /// <summary>The menu frame with the real reachability question asked of the interfaces, as the game does every frame.</summary>
+    [Benchmark]
+    public void MenuFrameAskingTheNetwork()
+    {
+        probing.MakeCurrent();
+        probing.Frame(1f / 60f);
     }
 
     [Benchmark]

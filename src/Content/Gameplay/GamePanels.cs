@@ -21,6 +21,7 @@ public static class GamePanels
         gm.reference[GameManager.GameplayPanel] = Controls(canvas, gm);
         gm.reference[GameManager.PausePanel] = Result(canvas, gm, "PausePanel", "PAUSED", MenuStyle.Text,
             ("ResumeButton", "RESUME", gm.Resume), ("RestartButton", "RESTART", gm.Restart), ("HomeButton", "MENU", gm.Home));
+        RaisePauseBox(gm.reference[GameManager.PausePanel]!);
         var victory = ResultPanel(canvas, "VictoryPanel", "MISSION COMPLETE", MenuStyle.Good);
         gm.nextState = Buttons(victory, ("NextButton", "NEXT LEVEL", gm.Next), ("VictoryRestart", "REPLAY", gm.Restart),
             ("VictoryHome", "MENU", gm.Home))[0];
@@ -59,6 +60,14 @@ public static class GamePanels
             MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft, bold: true);
         MenuWidgets.Button(panel.Transform, "PauseButton", "II", MenuWidgets.TopRight, new Vector2(-20f, 16f), new Vector2(64f, 64f), gm.Pause);
         return panel.SceneObject;
+    }
+
+    /// <summary>The pause box sits higher and lower-profile than the result boxes, leaving the lower screen to the pause settings.</summary>
+    private static void RaisePauseBox(SceneObject panel)
+    {
+        var box = panel.Transform.Find("PausePanelBox")!.SceneObject.GetComponent<UIRect>()!;
+        box.AnchoredPosition = new Vector2(0f, -90f);
+        box.Size = new Vector2(620f, 250f);
     }
 
     private static UIRect ResultPanel(Transform canvas, string name, string title, Colour colour)

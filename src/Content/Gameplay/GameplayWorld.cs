@@ -1,10 +1,11 @@
 using System.Numerics;
 using Stormline.Platform;
+using Stormline.Platform.Physics;
 using Stormline.Platform.Rendering;
 
 namespace Stormline.Content;
 
-/// <summary>The place itself: sun, ground, boundary walls and cover props in a fixed layout per map.</summary>
+/// <summary>The place itself: sun, ground, boundary walls and cover props in a fixed layout per map, each solid to bodies and rays.</summary>
 public static class GameplayWorld
 {
     public static void Build(Scene scene, GameplayMap map)
@@ -62,6 +63,7 @@ public static class GameplayWorld
         shape.Kind = ShapeKind.Box;
         shape.Size = size;
         shape.Material = new Material(colour, name);
+        obj.AddComponent<BoxCollider>().Size = size;
         return obj;
     }
 }

@@ -31,6 +31,10 @@ public static class HudCanvas
         hud.canvas = canvas;
         var pain = PainFlash(canvas);
         var scope = ScopeOverlay(canvas);
+        // The controls lie under every other widget, so the HUD's own buttons and sliders are hit first.
+        var layout = TouchLayout.Build(canvas);
+        hud.touchScreen = layout.Standard;
+        hud.zombieControls = layout.Zombie;
         var aim = HudCrosshair.Build(canvas, hud);
         Zombie(canvas, hud);
         Counters(canvas, hud);
@@ -39,12 +43,10 @@ public static class HudCanvas
         var sliders = ZoomSliders(canvas);
         var pickup = PickupHand(canvas);
         Banners(canvas, hud);
-        var layout = TouchLayout.Build(canvas);
-        hud.touchScreen = layout.Standard;
-        hud.zombieControls = layout.Zombie;
         AutoShootIndicators(canvas, hud);
         RewardTexts(gm, hud);
         var settings = PauseSettings.Build(gm, hud);
+        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = gm.reference[GameManager.PausePanel]!.Transform.Find("ControlsPanel")?.SceneObject;
         gm.gameProperties = hud;
         return (hud, new HudParts
         {
@@ -86,10 +88,13 @@ public static class HudCanvas
         UIBuilder.Image(overlay, HudStyle.Claw.WithAlpha(0.25f)).RaycastTarget = false;
         overlay.SceneObject.SetActive(false);
         hud.indicatorForZombies = overlay;
-        var claw = UIBuilder.Rect(canvas, "ClawMark").Place(C, Vector2.Zero, new Vector2(120f, 160f));
-        UIBuilder.Image(claw, HudStyle.Claw, "claw").RaycastTarget = false;
-        claw.SceneObject.SetActive(false);
-        hud.ZombieHandSign = claw;
+        // Built from a template so each blow can copy it.
+        var template = new Template("ClawMark", o =>
+        {
+            var rect = o.AddComponent<UIRect>().Place(C, Vector2.Zero, new Vector2(120f, 160f));
+            UIBuilder.Image(rect, HudStyle.Claw, "claw").RaycastTarget = false;
+        }, activeAtStart: false);
+        hud.ZombieHandSign = canvas.SceneObject.Scene.Spawn(template, canvas).GetComponent<UIRect>();
         var kill = Text(canvas, "ZombieKillMarker", "KILL", C, new Vector2(0f, -70f), new Vector2(200f, 40f), 28f, MenuStyle.Bad);
         kill.SceneObject.SetActive(false);
         hud.zombiekillIndicator = kill.SceneObject;
@@ -175,6 +180,8 @@ public static class HudCanvas
     {
         var on = Text(canvas, "AutoFireOnMark", "AUTO FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Good);
         var off = Text(canvas, "AutoFireOffMark", "MANUAL FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Muted);
+        // Every level starts with automatic firing off.
+        on.SceneObject.SetActive(false);
         hud.autoShootOn = new[] { on.SceneObject };
         hud.autoShootOff = new[] { off.SceneObject };
     }

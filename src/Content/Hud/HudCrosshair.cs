@@ -15,6 +15,7 @@ public static class HudCrosshair
         var c = Menu.MenuWidgets.Centre;
         var cross = Group(canvas, "Crosshair");
         hud.crossHairAnimator = cross.AddComponent<AnimationStateMachine>();
+        hud.crossHairAnimator.Controller = PlayerAnimators.Crosshair();
         hud.crossHair = new[]
         {
             Bar(cross.Transform, "CrossTop", c, new Vector2(0f, -16f), new Vector2(3f, 14f), HudStyle.Cross),
@@ -22,6 +23,9 @@ public static class HudCrosshair
             Bar(cross.Transform, "CrossLeft", c, new Vector2(-16f, 0f), new Vector2(14f, 3f), HudStyle.Cross),
             Bar(cross.Transform, "CrossRight", c, new Vector2(16f, 0f), new Vector2(14f, 3f), HudStyle.Cross),
         };
+        var spread = cross.AddComponent<CrosshairSpread>();
+        spread.ticks = Array.ConvertAll(hud.crossHair, part => part.GetComponent<Stormline.Platform.UI.UIRect>()!);
+        spread.directions = new[] { new Vector2(0f, -1f), new Vector2(0f, 1f), new Vector2(-1f, 0f), new Vector2(1f, 0f) };
         hud.normelColor = HudStyle.Cross;
         hud.enemyPointColor = HudStyle.CrossOnEnemy;
         var marker = Group(cross.Transform, "HitMarker", active: false);

@@ -24,6 +24,9 @@ public static class PauseSettings
         hud.vibration = vibration;
         (hud.vibrationOn, hud.vibrationOff) = Switch(vibration.Transform, "Vibration", 2, hud.VibrationOff, hud.VibrationOn);
         var (autoOn, autoOff) = Switch(b, "AutoFire", 3, hud.AutoShoot_On, hud.AutoShoot_Off);
+        // Each level starts with automatic firing off.
+        autoOn.SetActive(false);
+        autoOff.SetActive(true);
         hud.autoShootOn = Append(hud.autoShootOn, autoOn);
         hud.autoShootOff = Append(hud.autoShootOff, autoOff);
         var speed = Slider(b, "MoveSpeed", "SPEED", 0, 1f, 10f);

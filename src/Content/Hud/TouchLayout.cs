@@ -21,11 +21,11 @@ public static class TouchLayout
         var s = standard.Transform;
         Pad(s, "FireButton", "FIRE", InputNames.Fire1, new Vector2(-60f, -170f), 96f);
         Pad(s, "AimButton", "AIM", InputNames.Aim, new Vector2(-180f, -220f), 72f);
-        Pad(s, "ReloadButton", "R", InputNames.Reload, new Vector2(-60f, -300f), 64f);
-        Pad(s, "GrenadeButton", "G", InputNames.ThrowGrenade, new Vector2(-150f, -330f), 60f);
-        Pad(s, "MeleeButton", "V", InputNames.Melee, new Vector2(-240f, -330f), 60f);
-        Pad(s, "KnifeButton", "F", InputNames.Knife, new Vector2(-330f, -330f), 60f);
-        Pad(s, "CrouchButton", "C", InputNames.Crouch, new Vector2(-290f, -150f), 64f);
+        Pad(s, "ReloadButton", "RELOAD", InputNames.Reload, new Vector2(-60f, -300f), 64f);
+        Pad(s, "GrenadeButton", "GRENADE", InputNames.ThrowGrenade, new Vector2(-150f, -330f), 60f);
+        Pad(s, "MeleeButton", "MELEE", InputNames.Melee, new Vector2(-240f, -330f), 60f);
+        Pad(s, "KnifeButton", "KNIFE", InputNames.Knife, new Vector2(-330f, -330f), 60f);
+        Pad(s, "CrouchButton", "CROUCH", InputNames.Crouch, new Vector2(-290f, -150f), 64f);
         Pad(s, "JumpButton", "JUMP", InputNames.Jump, new Vector2(-180f, -110f), 72f);
 
         var zombie = Group(canvas, "ZombieControls", active: false);
@@ -33,7 +33,7 @@ public static class TouchLayout
         LookPad(z, "ZombieLookPad");
         Joystick(z, "ZombieJoystick");
         Pad(z, "ZombieFireButton", "FIRE", InputNames.Fire1, new Vector2(-60f, -170f), 110f);
-        Pad(z, "ZombieReloadButton", "R", InputNames.Reload, new Vector2(-60f, -300f), 64f);
+        Pad(z, "ZombieReloadButton", "RELOAD", InputNames.Reload, new Vector2(-60f, -300f), 64f);
         Pad(z, "ZombieJumpButton", "JUMP", InputNames.Jump, new Vector2(-180f, -110f), 72f);
         return (standard, zombie);
     }
@@ -61,7 +61,7 @@ public static class TouchLayout
     {
         var rect = UIBuilder.Rect(parent, name).Place(MenuWidgets.BottomRight, fromBottomRight, new Vector2(size, size));
         UIBuilder.Image(rect, HudStyle.Control, "circle");
-        Text(rect.Transform, "Caption", caption, MenuWidgets.Centre, Vector2.Zero, new Vector2(size, size), 16f, HudStyle.ControlEdge).RaycastTarget = false;
+        Text(rect.Transform, "Caption", caption, MenuWidgets.Centre, Vector2.Zero, new Vector2(size, size), size < 70f ? 12f : 16f, HudStyle.ControlEdge).RaycastTarget = false;
         rect.SceneObject.AddComponent<TouchButton>().ButtonName = button;
     }
 }

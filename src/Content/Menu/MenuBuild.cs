@@ -34,6 +34,7 @@ public sealed class MenuBuild
         Managers.AddComponent<Screenshot>();
         Managers.AddComponent<CheckConnection>();
         Managers.AddComponent<MenuTutorial>();
+        Managers.AddComponent<MenuEscape>();
         Shop = scene.CreateObject("WeaponManager").AddComponent<Weapon_Manager>();
         Menu.weaponManager = Shop;
         Links.container = MenuLinks.Data();
@@ -61,6 +62,8 @@ public sealed class MenuBuild
         SettingsPanel.Build(this);
         MoreGamesPanel.Build(this);
         NoticePanels.Build(this);
+        MenuAudio.Build(this);
+        MenuAudio.ClickOnEveryButton(this);
     }
 
     /// <summary>Creates panel <paramref name="index"/> of the menu and registers it.</summary>

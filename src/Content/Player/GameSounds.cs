@@ -9,15 +9,15 @@ public static class GameSounds
 {
     public static AudioPool[] Pools() => new[]
     {
-        Pool(AudioType.Grenade, 0.2f, "grenade_throw"),
-        Pool(AudioType.HeadShot, 0.5f, "headshot_voice"),
-        Pool(AudioType.BodyShot, 0.1f, "body_hit_1", "body_hit_2", "body_hit_3"),
-        Pool(AudioType.LevelCompleteAudio, 1f, "level_complete"),
-        Pool(AudioType.LevelFailAudio, 1f, "level_fail"),
-        Pool(AudioType.GameStartAudio, 1f, "level_start"),
-        Pool(AudioType.BossComing, 1f, "boss_coming"),
-        Pool(AudioType.Realod, 0.2f, "reload_voice"),
-        Pool(AudioType.TdmVoice, 0.5f, "kill_voice"),
+        Pool(AudioType.Grenade, 0.2f, SoundNames.GrenadeThrow),
+        Pool(AudioType.HeadShot, 0.5f, SoundNames.HeadShot),
+        Pool(AudioType.BodyShot, 0.1f, SoundNames.BodyHit, SoundNames.BodyHit, SoundNames.BodyHit),
+        Pool(AudioType.LevelCompleteAudio, 1f, SoundNames.LevelComplete),
+        Pool(AudioType.LevelFailAudio, 1f, SoundNames.LevelFail),
+        Pool(AudioType.GameStartAudio, 1f, SoundNames.LevelStart),
+        Pool(AudioType.BossComing, 1f, SoundNames.WaveStart),
+        Pool(AudioType.Realod, 0.2f, SoundNames.MagOut),
+        Pool(AudioType.TdmVoice, 0.5f, SoundNames.TeamKill),
     };
 
     private static AudioPool Pool(AudioType type, float minInterval, params string[] clips) => new()
@@ -25,6 +25,6 @@ public static class GameSounds
         name = type.ToString(),
         type = type,
         minInterval = minInterval,
-        clips = Array.ConvertAll(clips, c => PlayerSounds.Clip(c, 1f)),
+        clips = PlayerSounds.Named(clips),
     };
 }

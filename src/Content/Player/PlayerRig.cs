@@ -95,13 +95,16 @@ public static class PlayerRig
     {
         var root = ModelParts.Empty(weaponCamera, WeaponRootName, Vector3.Zero);
         root.Layer = PlayerLayers.Weapon;
-        root.AddComponent<AnimationStateMachine>();
+        root.AddComponent<AnimationStateMachine>().Controller = PlayerAnimators.WeaponRoot();
+        // The sway bone carries the slots, so the pose moves the weapon while the rifle keeps its own pose offsets.
+        ModelParts.Empty(root.Transform, PlayerAnimators.SwayBone, Vector3.Zero);
         return root;
     }
 
     private static void WireSelector(weaponselector selector, Transform root, PlayerParts parts)
     {
-        WeaponSlots.Fill(selector, root, parts);
+        // The sway bone carries the slots, so the weapon root's pose moves whichever weapon is up.
+        WeaponSlots.Fill(selector, root.Find(PlayerAnimators.SwayBone)!, parts);
         selector.currentAmmo = parts.Hud.CurrentAmmo;
         selector.totalMagSize = parts.Hud.ClipSize;
         selector.grenadetext = parts.Hud.Grenades;
@@ -115,7 +118,7 @@ public static class PlayerRig
         body.recoilCamera = view.SceneObject;
         body.weaponroot = weaponRoot;
         var head = scene.CreateObject("Head", new Vector3(0f, 1.7f, 0f), player.Transform);
-        head.AddComponent<AnimationStateMachine>();
+        head.AddComponent<AnimationStateMachine>().Controller = PlayerAnimators.Head();
         body.head = head;
         body.mask = PlayerLayers.ShotMask;
         body.falldamage = 10f;
@@ -127,7 +130,7 @@ public static class PlayerRig
         body.climbloop = PlayerSounds.Climb;
         body.jumpclip = PlayerSounds.Jump;
         body.landclip = PlayerSounds.Land;
-        body.hurtsounds = (AudioClip[])PlayerSounds.Hurt.Clone();
+        body.hurtsounds = PlayerSounds.Hurt;
         body.healthtext = parts.Hud.HealthText;
         body.HealthBar = parts.Hud.HealthBar;
         body.painflashtexture = parts.Hud.PainFlash;
@@ -158,12 +161,12 @@ public static class PlayerRig
     {
         var manager = scene.CreateObject("SoundController");
         var music = scene.CreateObject("Music", manager.Transform).AddComponent<AudioSource>();
-        music.Clip = PlayerSounds.Clip("campaign_music", 60f);
+        music.Clip = PlayerSounds.CampaignMusic;
         music.Loop = true;
         var controller = manager.AddComponent<SoundController>();
         controller.audioMusic = music;
-        controller.campaignVoices = new[] { PlayerSounds.Clip("level_start", 2f) };
-        controller.clickAudioClips = new[] { PlayerSounds.Clip("click_1", 0.1f), PlayerSounds.Clip("click_2", 0.1f), PlayerSounds.Clip("click_3", 0.1f) };
+        controller.campaignVoices = new[] { PlayerSounds.LevelStart };
+        controller.clickAudioClips = PlayerSounds.Clicks;
         controller.pool = GameSounds.Pools();
         gm.soundManager = controller;
     }

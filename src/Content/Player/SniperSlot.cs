@@ -16,10 +16,12 @@ namespace Stormline.Content;
 /// </summary>
 public static class SniperSlot
 {
-    public static readonly Vector3 NormalPosition = new(0.22f, -0.22f, 0.5f);
-    public static readonly Vector3 AimPosition = new(0f, -0.075f, 0.34f);
-    public static readonly Vector3 RunPosition = new(0.28f, -0.3f, 0.42f);
-    public static readonly Vector3 RetractPosition = new(0.22f, -0.7f, 0.4f);
+    public static readonly Vector3 NormalPosition = new(0.13f, -0.12f, 0.7f);
+
+    /// <summary>Aimed, the rifle drops out of sight: the view is the scope's picture.</summary>
+    public static readonly Vector3 AimPosition = new(0f, -0.3f, 0.3f);
+    public static readonly Vector3 RunPosition = new(0.17f, -0.17f, 0.62f);
+    public static readonly Vector3 RetractPosition = new(0.12f, -0.5f, 0.45f);
 
     /// <summary>Builds slot <paramref name="index"/> under the weapon root, switched off.</summary>
     public static sniper Build(Transform weaponRoot, int index, PlayerParts parts)
@@ -45,12 +47,12 @@ public static class SniperSlot
 
     private static void Clips(ClipAnimation clips)
     {
-        var ready = new AnimationClip("ready", 0.6f);
+        var ready = new MotionClip("ready", 0.6f);
         clips.AddClip(ready);
-        clips.AddClip(new AnimationClip("fire", 0.35f));
-        clips.AddClip(new AnimationClip("eject", 0.7f));
-        clips.AddClip(new AnimationClip("reload", 2.2f));
-        clips.AddClip(new AnimationClip("hide", 0.3f));
+        clips.AddClip(new MotionClip("fire", 0.35f));
+        clips.AddClip(new MotionClip("eject", 0.7f));
+        clips.AddClip(new MotionClip("reload", 2.2f));
+        clips.AddClip(new MotionClip("hide", 0.3f));
         clips.DefaultClip = ready;
     }
 
@@ -137,7 +139,7 @@ public static class SniperSlot
     {
         var o = Empty(slot, name, Vector3.Zero);
         var clips = o.AddComponent<ClipAnimation>();
-        clips.DefaultClip = new AnimationClip(name, length);
+        clips.DefaultClip = new MotionClip(name, length);
         clips.AddClip(clips.DefaultClip);
         o.SetActive(false);
         return o.Transform;

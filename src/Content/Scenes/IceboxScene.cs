@@ -5,9 +5,13 @@ namespace Stormline.Content;
 /// <summary>The Icebox scene: campaign map "OctaneGhost", the sniper levels and team deathmatch away from "Map1".</summary>
 public static class IceboxScene
 {
-    public static void Build(Scene scene) => PlayerRig.Build(scene, GameplayScene.Build(scene, GameplayMap.Icebox, s =>
+    public static void Build(Scene scene)
     {
-        LevelRecords.Campaign(s, Game.ProfileKeys.OctaneGhost);
-        LevelRecords.Sniper(s);
-    }));
+        PlayerRig.Build(scene, GameplayScene.Build(scene, GameplayMap.Icebox, s =>
+        {
+            LevelRecords.Campaign(s, Game.ProfileKeys.OctaneGhost);
+            LevelRecords.Sniper(s);
+        }));
+        MissionSoldiers.Build(scene);
+    }
 }

@@ -118,6 +118,15 @@ public static class ShowcaseScene
         weaponCam.CullingMask = 1 << WeaponLayer;
 
         muzzle = Rifle(scene, weaponEye.Transform);
+
+        // A small rear view in the top right corner, drawn last into its own part of the screen.
+        var rear = scene.CreateObject("Rear View", new Vector3(0f, 3f, -9f));
+        rear.Transform.EulerAngles = new Vector3(12f, 180f, 0f);
+        var mirror = rear.AddComponent<Camera>();
+        mirror.FieldOfView = 50f;
+        mirror.Depth = 2f;
+        mirror.Viewport = new ViewportRect(0.76f, 0.76f, 0.22f, 0.2f);
+        mirror.CullingMask = main.CullingMask;
         return main;
     }
 
@@ -225,6 +234,8 @@ public static class ShowcaseScene
     private static void Indicators(Scene scene)
     {
         var behind = scene.CreateObject("Target Behind", new Vector3(-6f, 1f, -25f));
+        behind.Transform.LocalScale = new Vector3(1.5f, 2f, 1.5f);
+        behind.AddComponent(new Shape(ShapeKind.Box, new Material(new Colour(0.95f, 0.45f, 0.1f), "Crate")));
         behind.AddComponent<OffscreenIndicator>();
         var right = scene.CreateObject("Target Right", new Vector3(40f, 1f, 6f));
         right.AddComponent<OffscreenIndicator>().Colour = new Colour(1f, 0.8f, 0.1f);

@@ -46,7 +46,7 @@ public static class Throwables
     {
         var o = ModelParts.Empty(slot, "GrenadeThrower", new Vector3(-0.1f, -0.05f, 0.3f));
         var clips = o.AddComponent<ClipAnimation>();
-        clips.DefaultClip = clips.AddClip(new AnimationClip("throwAnim", ThrowTime)).Clip;
+        clips.DefaultClip = clips.AddClip(new MotionClip("throwAnim", ThrowTime)).Clip;
         ModelParts.Part(o.Transform, "GrenadeInHand", ShapeKind.Sphere, GrenadeSkin, Vector3.Zero, new Vector3(0.06f, 0.07f, 0.06f));
         var thrower = o.AddComponent<throwgrenade>();
         thrower.projectile = Grenade;
@@ -62,9 +62,9 @@ public static class Throwables
     {
         var o = ModelParts.Empty(slot, "MeleeWeapon", new Vector3(0.05f, -0.05f, 0.25f));
         var clips = o.AddComponent<ClipAnimation>();
-        clips.DefaultClip = clips.AddClip(new AnimationClip("MeleeWeapon", BlowTime)).Clip;
-        clips.AddClip(new AnimationClip("slash", BlowTime * 0.8f));
-        clips.AddClip(new AnimationClip("stab", BlowTime * 0.7f));
+        clips.DefaultClip = clips.AddClip(new MotionClip("MeleeWeapon", BlowTime)).Clip;
+        clips.AddClip(new MotionClip("slash", BlowTime * 0.8f));
+        clips.AddClip(new MotionClip("stab", BlowTime * 0.7f));
         ModelParts.Part(o.Transform, "Blade", ShapeKind.Box, PlayerStyle.Steel, Vector3.Zero, new Vector3(0.01f, 0.025f, 0.14f));
         var melee = o.AddComponent<meleeWeapon>();
         melee.attackAnims = new[] { "slash", "stab" };

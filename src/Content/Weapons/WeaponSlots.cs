@@ -144,9 +144,9 @@ public static class WeaponSlots
         var slot = Slot(root, index, at);
         var knife = slot.AddComponent<PunchHit>();
         var clips = slot.AddComponent<ClipAnimation>();
-        clips.DefaultClip = clips.AddClip(new AnimationClip("ready", 0.4f)).Clip;
-        clips.AddClip(new AnimationClip("stab", w.FireTime));
-        clips.AddClip(new AnimationClip("hide", 0.25f));
+        clips.DefaultClip = clips.AddClip(new MotionClip("ready", 0.4f)).Clip;
+        clips.AddClip(new MotionClip("stab", w.FireTime));
+        clips.AddClip(new MotionClip("hide", 0.25f));
         WeaponModels.Knife(slot.Transform, w);
         knife.normalposition = at;
         knife.retractPos = at + new Vector3(0f, -0.45f, 0f);
@@ -171,11 +171,11 @@ public static class WeaponSlots
     private static void Clips(SceneObject slot, WeaponFacts w, params string[] shots)
     {
         var clips = slot.AddComponent<ClipAnimation>();
-        clips.DefaultClip = clips.AddClip(new AnimationClip("ready", 0.5f)).Clip;
+        clips.DefaultClip = clips.AddClip(new MotionClip("ready", 0.5f)).Clip;
         foreach (var shot in shots)
-            clips.AddClip(shot == "reload2" ? new AnimationClip(shot, w.ShortReloadTime) : new AnimationClip(shot, w.FireTime));
-        clips.AddClip(new AnimationClip("reload", w.ReloadTime));
-        clips.AddClip(new AnimationClip("hide", 0.25f));
+            clips.AddClip(shot == "reload2" ? new MotionClip(shot, w.ShortReloadTime) : new MotionClip(shot, w.FireTime));
+        clips.AddClip(new MotionClip("reload", w.ReloadTime));
+        clips.AddClip(new MotionClip("hide", 0.25f));
     }
 
     private static void Common(Firearm gun, SceneObject slot, WeaponFacts w, PlayerParts parts,

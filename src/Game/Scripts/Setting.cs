@@ -1,4 +1,5 @@
 using Stormline.Platform;
+using Stormline.Platform.Audio;
 
 namespace Stormline.Game;
 
@@ -13,8 +14,9 @@ public class Setting : Behaviour
     public SceneObject? soundOn, soundOff;
     public SceneObject? musicOn, musicOff;
     public SceneObject? autoShootOn, autoShootOff;
-    public Component? musicSource;
-    public Component? sfxSource;
+    public AudioSource? musicSource;
+    public AudioSource? sfxSource;
+    public AudioClip?[] uiClips = Array.Empty<AudioClip?>();
 
     /// <summary>Searched in the scene on every access.</summary>
     public static Setting? Instance => SharedInstance.Searched(ref localInstance);
@@ -37,7 +39,7 @@ public class Setting : Behaviour
     public void ChangeSfxVolume() => Apply(ProfileKeys.SfxVolume, SfxVolumeOn, SfxVolumeOff);
     public void AutoShootStatus() => Apply(ProfileKeys.AutoShoot, AutoShootOn, AutoShootOff);
 
-    private void Switch(string key, bool on, SceneObject? onMark, SceneObject? offMark, Component? source)
+    private void Switch(string key, bool on, SceneObject? onMark, SceneObject? offMark, AudioSource? source)
     {
         Store.SetInt(key, on ? 1 : 0);
         onMark?.SetActive(on);
@@ -51,5 +53,11 @@ public class Setting : Behaviour
         if (Store.GetInt(key) != 0) on(); else off();
     }
 
-    public void ClickAudio(int r) { }
+    /// <summary>Plays interface clip <paramref name="r"/> over whatever the effects source plays; silent while effects are off.</summary>
+    public void ClickAudio(int r)
+    {
+        if (sfxSource == null || !sfxSource.IsActiveAndEnabled) return;
+        if (r < 0 || r >= uiClips.Length || uiClips[r] == null) return;
+        sfxSource.PlayOneShot(uiClips[r]!, 1f);
+    }
 }

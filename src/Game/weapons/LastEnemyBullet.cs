@@ -4,7 +4,8 @@ namespace Stormline.Game;
 
 /// <summary>
 /// The transform of the most recent enemy bullet that hit something, which the damage arrow points
-/// back along. Enemy guns write it; it may be empty or belong to an earlier bullet.
+/// back along. Enemy guns write it; it may be empty or belong to an earlier bullet. Soldiers' bullets keep
+/// their own class-wide reference in their package, which wins when it is set.
 /// </summary>
 public static class LastEnemyBullet
 {
@@ -12,7 +13,7 @@ public static class LastEnemyBullet
 
     public static Transform? Source
     {
-        get => source != null && !source.IsRemoved ? source : null;
+        get => Platform.SoldierAI.SoldierBullet.LastHit ?? (source != null && !source.IsRemoved ? source : null);
         set => source = value;
     }
 }

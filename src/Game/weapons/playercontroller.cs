@@ -6,6 +6,7 @@ using Stormline.Platform.Audio;
 using Stormline.Platform;
 using Stormline.Platform.Input;
 using Stormline.Platform.Physics;
+using Stormline.Platform.SoldierAI;
 using Stormline.Platform.UI;
 
 namespace Stormline.Game;
@@ -15,7 +16,7 @@ namespace Stormline.Game;
 /// fall damage, ladders, movement sounds, the eye height and the animation parameters; it owns the
 /// player's health, the pickups it touches and the hand-over on death.
 /// </summary>
-public class playercontroller : Behaviour
+public class playercontroller : Behaviour, IDamageEntry
 {
     public bool respondstoInput = true;
     public Transform? mycamera;

@@ -136,20 +136,16 @@ public class weaponselector : Behaviour
         oldhideweapons = hideweapons;
     }
 
+    /// <summary>
+    /// Shows or hides the aim overlay and the crosshair together. The weapons call it every frame, so
+    /// the overlay is set straight to its final state instead of being switched on and off again.
+    /// </summary>
     public void ShowAim(bool show)
     {
-        AIM?.SetActive(true);
+        AIM?.SetActive(show);
         var hud = InGameProperties.Instance;
-        if (show)
-        {
-            AIM?.SetActive(true);
-            hud?.CrosshairEnable();
-        }
-        else
-        {
-            AIM?.SetActive(false);
-            hud?.CrosshairDisable();
-        }
+        if (show) hud?.CrosshairEnable();
+        else hud?.CrosshairDisable();
     }
 
     public void CurrentClipSize(int i) => Show(totalMagSize, i);

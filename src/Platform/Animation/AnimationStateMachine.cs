@@ -40,19 +40,23 @@ public sealed class AnimationStateMachine : Behaviour
     public bool UnscaledTime { get; set; }
 
     /// <summary>World movement the playing states gave the character in the last step.</summary>
-    public Vector3 DeltaPosition { get; private set; }
-    public Quaternion DeltaRotation { get; private set; } = Quaternion.Identity;
-    public Vector3 Velocity { get; private set; }
+    public Vector3 RootMotionDelta { get; private set; }
+    public Quaternion RootMotionTurn { get; private set; } = Quaternion.Identity;
+    public Vector3 RootMotionVelocity { get; private set; }
 
     /// <summary>Where the look-at bone turns to; set with the weight from the inverse-kinematics pass each step.</summary>
-    public Vector3 LookAtPosition { get; set; }
+    public Vector3 LookAtTarget { get; set; }
     public float LookAtWeight { get; set; }
 
     /// <summary>Name of the bone the look-at turns.</summary>
     public string LookAtBone { get; set; } = "Head";
 
-    public void SetLookAtPosition(Vector3 position) => LookAtPosition = position;
-    public void SetLookAtWeight(float weight) => LookAtWeight = Math.Clamp(weight, 0f, 1f);
+    /// <summary>Turns the look-at bone towards <paramref name="target"/> by <paramref name="weight"/> (0 to 1) for this step.</summary>
+    public void LookAt(Vector3 target, float weight)
+    {
+        LookAtTarget = target;
+        LookAtWeight = Math.Clamp(weight, 0f, 1f);
+    }
 
     public int LayerCount { get { Bind(); return layers.Length; } }
 
@@ -82,7 +86,7 @@ public sealed class AnimationStateMachine : Behaviour
     public float NormalizedTime(int layer = 0) => Layer(layer)?.CurrentNormalizedTime ?? 0f;
 
     public bool IsInState(string name, int layer = 0) => CurrentStateName(layer) == name;
-    public bool IsInTransition(int layer = 0) => Layer(layer)?.InTransition ?? false;
+    public bool InTransition(int layer = 0) => Layer(layer)?.InTransition ?? false;
     public string? NextStateName(int layer = 0) => Layer(layer)?.NextState?.Name;
 
     public StateInfo? CurrentStateInfo(int layer = 0)
@@ -144,9 +148,9 @@ public sealed class AnimationStateMachine : Behaviour
     {
         if (layers.Length == 0 || !layers[0].HasStates) return;
         layers[0].RootMotion(out var velocity, out float turn);
-        DeltaPosition = Vector3.Transform(velocity * d, Transform.Rotation);
-        DeltaRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * d * Angles.Deg2Rad);
-        Velocity = d > 0f ? DeltaPosition / d : Vector3.Zero;
+        RootMotionDelta = Vector3.Transform(velocity * d, Transform.Rotation);
+        RootMotionTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * d * Angles.Deg2Rad);
+        RootMotionVelocity = d > 0f ? RootMotionDelta / d : Vector3.Zero;
 
         bool handled = false;
         var obj = SceneObject;
@@ -157,8 +161,8 @@ public sealed class AnimationStateMachine : Behaviour
             b.OnRootMotion();
         }
         if (handled || !ApplyRootMotion) return;
-        Transform.Position += DeltaPosition;
-        Transform.Rotation = DeltaRotation * Transform.Rotation;
+        Transform.Position += RootMotionDelta;
+        Transform.Rotation = RootMotionTurn * Transform.Rotation;
     }
 
     private void RunIkPasses()
@@ -182,7 +186,7 @@ public sealed class AnimationStateMachine : Behaviour
         if (w <= 0f) return;
         var bone = GetBone(LookAtBone);
         if (bone == null) return;
-        var dir = LookAtPosition - bone.Position;
+        var dir = LookAtTarget - bone.Position;
         if (dir.LengthSquared() < 1e-8f) return;
         lookAtBoneRestore = bone;
         lookAtRestoreRotation = bone.LocalRotation;

@@ -6,12 +6,12 @@ namespace Stormline.Platform.Animation;
 /// </summary>
 public sealed class AnimatorController
 {
-    private readonly List<AnimatorParameter> parameters = new();
-    private readonly List<AnimatorLayer> layers = new();
+    private readonly List<ControllerParameter> parameters = new();
+    private readonly List<ControllerLayer> layers = new();
 
     public string Name { get; }
-    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
-    public IReadOnlyList<AnimatorLayer> Layers => layers;
+    public IReadOnlyList<ControllerParameter> Parameters => parameters;
+    public IReadOnlyList<ControllerLayer> Layers => layers;
 
     public AnimatorController(string name) => Name = name;
 
@@ -24,17 +24,17 @@ public sealed class AnimatorController
     {
         foreach (var p in parameters)
             if (p.Name == name) throw new ArgumentException($"Controller {Name} already has a parameter named {name}.", nameof(name));
-        parameters.Add(new AnimatorParameter(name, kind, value));
+        parameters.Add(new ControllerParameter(name, kind, value));
         return this;
     }
 
-    public AnimatorLayer AddLayer(string name)
+    public ControllerLayer AddLayer(string name)
     {
-        var layer = new AnimatorLayer(name);
+        var layer = new ControllerLayer(name);
         layers.Add(layer);
         return layer;
     }
 
     /// <summary>The first layer, made on first use so small controllers need no layer set-up.</summary>
-    public AnimatorLayer BaseLayer => layers.Count > 0 ? layers[0] : AddLayer("Base Layer");
+    public ControllerLayer BaseLayer => layers.Count > 0 ? layers[0] : AddLayer("Base Layer");
 }

@@ -12,7 +12,7 @@ public sealed class ClipAnimation : Behaviour
     private ClipState? playing;
 
     /// <summary>The clip <see cref="Play()"/> plays, and the one played on enable when <see cref="PlayOnEnable"/> is set.</summary>
-    public AnimationClip? DefaultClip { get; set; }
+    public MotionClip? DefaultClip { get; set; }
 
     public bool PlayOnEnable { get; set; }
 
@@ -28,7 +28,7 @@ public sealed class ClipAnimation : Behaviour
     public ClipState? this[string name] => Find(name);
 
     /// <summary>Adds a clip (the first one added becomes the default clip when none is set).</summary>
-    public ClipState AddClip(AnimationClip clip)
+    public ClipState AddClip(MotionClip clip)
     {
         var existing = Find(clip.Name);
         if (existing != null) return existing;
@@ -43,11 +43,11 @@ public sealed class ClipAnimation : Behaviour
     /// <summary>Plays the default clip from its start.</summary>
     public bool Play() => DefaultClip != null && Play(DefaultClip.Name);
 
-    /// <summary>Plays the named clip from its start, stopping whatever played; false when there is no such clip.</summary>
+    /// <summary>Plays the named clip from its start, stopping whatever played; false when there is no such clip or the component is switched off.</summary>
     public bool Play(string name)
     {
         var s = Find(name);
-        if (s == null) return false;
+        if (s == null || !IsActiveAndEnabled) return false;
         s.Time = 0f;
         playing = s;
         Pose(s);
@@ -55,7 +55,7 @@ public sealed class ClipAnimation : Behaviour
     }
 
     /// <summary>Plays a clip object, adding it on first use.</summary>
-    public bool Play(AnimationClip clip)
+    public bool Play(MotionClip clip)
     {
         AddClip(clip);
         return Play(clip.Name);

@@ -5,7 +5,7 @@ public sealed class ClipState
 {
     internal PoseBinding? Binding;
 
-    public AnimationClip Clip { get; }
+    public MotionClip Clip { get; }
     public string Name => Clip.Name;
     public float Length => Clip.Length;
 
@@ -17,5 +17,5 @@ public sealed class ClipState
 
     public float NormalizedTime => Clip.Length > 1e-6f ? Time / Clip.Length : 1f;
 
-    internal ClipState(AnimationClip clip) => Clip = clip;
+    internal ClipState(MotionClip clip) => Clip = clip;
 }

@@ -4,11 +4,11 @@ namespace Stormline.Platform.Animation;
 public enum ConditionMode
 {
     /// <summary>Bool true, or trigger set.</summary>
-    If,
+    IsTrue,
     /// <summary>Bool false.</summary>
-    IfNot,
-    Greater,
-    Less,
-    Equals,
-    NotEqual,
+    IsFalse,
+    Above,
+    Below,
+    EqualTo,
+    NotEqualTo,
 }

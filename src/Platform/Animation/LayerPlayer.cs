@@ -7,7 +7,7 @@ namespace Stormline.Platform.Animation;
 internal sealed class LayerPlayer
 {
     private readonly AnimationStateMachine machine;
-    private readonly AnimatorLayer layer;
+    private readonly ControllerLayer layer;
     private readonly int layerIndex;
     private readonly StateCallback[][] callbacks;
     private readonly PoseBinding?[] poses;
@@ -20,7 +20,7 @@ internal sealed class LayerPlayer
     private float fadeElapsed;
     private float fadeDuration;
 
-    public LayerPlayer(AnimationStateMachine machine, AnimatorLayer layer, int layerIndex, BoneFinder bones)
+    public LayerPlayer(AnimationStateMachine machine, ControllerLayer layer, int layerIndex, BoneFinder bones)
     {
         this.machine = machine;
         this.layer = layer;
@@ -39,10 +39,10 @@ internal sealed class LayerPlayer
         current = layer.DefaultState == null ? 0 : Math.Max(0, layer.IndexOf(layer.DefaultState));
     }
 
-    public AnimatorLayer Layer => layer;
+    public ControllerLayer Layer => layer;
     public bool HasStates => layer.States.Count > 0;
-    public AnimatorState? CurrentState => HasStates ? layer.States[current] : null;
-    public AnimatorState? NextState => next >= 0 ? layer.States[next] : null;
+    public ControllerState? CurrentState => HasStates ? layer.States[current] : null;
+    public ControllerState? NextState => next >= 0 ? layer.States[next] : null;
     public bool InTransition => next >= 0;
     public float CurrentNormalizedTime => Normalized(current, currentTime);
     public float NextNormalizedTime => next >= 0 ? Normalized(next, nextTime) : 0f;
@@ -62,10 +62,13 @@ internal sealed class LayerPlayer
 
         float prevNorm = CurrentNormalizedTime;
         currentTime += delta * layer.States[current].Speed;
+        FireEvents(current, prevNorm, CurrentNormalizedTime);
         if (next >= 0)
         {
+            float prevNext = NextNormalizedTime;
             nextTime += delta * layer.States[next].Speed;
             fadeElapsed += delta;
+            FireEvents(next, prevNext, NextNormalizedTime);
         }
 
         RunFrameCallbacks(current, currentTime);
@@ -111,7 +114,8 @@ internal sealed class LayerPlayer
         {
             var t = list[i];
             int dest = layer.IndexOf(t.Destination);
-            if (dest < 0) continue;
+            // States added to the controller after this machine bound it are not known to it.
+            if (dest < 0 || dest >= callbacks.Length) continue;
             if (fromAnyState && dest == current && !t.CanRestartDestination) continue;
             if (!ExitTimeReached(t, prevNorm)) continue;
             if (AllHold(t, parameters)) return t;
@@ -127,8 +131,20 @@ internal sealed class LayerPlayer
         float now = CurrentNormalizedTime;
         float e = exit.Value;
         if (!layer.States[current].Loop || e >= 1f) return now >= e;
-        // In a loop an exit time below 1 comes round once per cycle: fire when this step crossed it.
-        return MathF.Floor(now - e) > MathF.Floor(prevNorm - e) || now == e;
+        return Crossed(prevNorm, now, e, loop: true) || now == e;
+    }
+
+    /// <summary>Whether a step from <paramref name="prev"/> to <paramref name="now"/> passed <paramref name="mark"/>; in a loop a mark below 1 comes round once per cycle.</summary>
+    private static bool Crossed(float prev, float now, float mark, bool loop) =>
+        loop && mark < 1f ? MathF.Floor(now - mark) > MathF.Floor(prev - mark) : prev < mark && now >= mark;
+
+    private void FireEvents(int state, float prev, float now)
+    {
+        var s = layer.States[state];
+        var events = s.Events;
+        for (int i = 0; i < events.Count; i++)
+            if (Crossed(prev, now, events[i].NormalizedTime, s.Loop))
+                machine.SceneObject.SendMessage(events[i].Method);
     }
 
     private static bool AllHold(StateTransition t, ParameterStore parameters)

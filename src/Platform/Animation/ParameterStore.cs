@@ -61,12 +61,12 @@ internal sealed class ParameterStore
         float v = values[i];
         return c.Mode switch
         {
-            ConditionMode.If => v != 0f,
-            ConditionMode.IfNot => v == 0f,
-            ConditionMode.Greater => v > c.Threshold,
-            ConditionMode.Less => v < c.Threshold,
-            ConditionMode.Equals => v == c.Threshold,
-            ConditionMode.NotEqual => v != c.Threshold,
+            ConditionMode.IsTrue => v != 0f,
+            ConditionMode.IsFalse => v == 0f,
+            ConditionMode.Above => v > c.Threshold,
+            ConditionMode.Below => v < c.Threshold,
+            ConditionMode.EqualTo => v == c.Threshold,
+            ConditionMode.NotEqualTo => v != c.Threshold,
             _ => false,
         };
     }

@@ -3,14 +3,14 @@ namespace Stormline.Platform.Animation;
 /// <summary>What a state callback or a caller learns about a playing state.</summary>
 public readonly struct StateInfo
 {
-    public StateInfo(AnimatorState state, float normalizedTime, int layer)
+    public StateInfo(ControllerState state, float normalizedTime, int layer)
     {
         State = state;
         NormalizedTime = normalizedTime;
         Layer = layer;
     }
 
-    public AnimatorState State { get; }
+    public ControllerState State { get; }
     public string Name => State.Name;
 
     /// <summary>Played fraction of the state's clip; a looping state counts on past 1 (1.5 = half-way through the second loop).</summary>
@@ -19,6 +19,4 @@ public readonly struct StateInfo
     public float Length => State.Length;
     public float Speed => State.Speed;
     public bool Loop => State.Loop;
-
-    public bool IsName(string name) => State.Name == name;
 }

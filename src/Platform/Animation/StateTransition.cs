@@ -22,7 +22,7 @@ public sealed class StateTransition
 
     public StateTransition(string destination) => Destination = destination;
 
-    public StateTransition When(string parameter, ConditionMode mode = ConditionMode.If, float threshold = 0f)
+    public StateTransition When(string parameter, ConditionMode mode = ConditionMode.IsTrue, float threshold = 0f)
     {
         conditions.Add(new TransitionCondition(parameter, mode, threshold));
         return this;

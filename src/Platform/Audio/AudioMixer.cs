@@ -78,7 +78,7 @@ internal sealed class AudioMixer
             return;
         }
         if (!s.MainPlaying || s.Clip == null || Held(s, settings)) return;
-        var gain = VoiceGain.For(s, settings.Master, settings.Listener);
+        var gain = VoiceGain.For(s, settings.Master, settings.Listener, channels == 2);
         bool ended = Render(s.Clip, ref s.Position, s.Loop, s.Pitch, gain, outBuf, channels, outputRate);
         if (ended) s.MainEnded();
     }
@@ -87,7 +87,7 @@ internal sealed class AudioMixer
     {
         ref var v = ref shots[index];
         if (Held(v.Source, settings)) return;
-        var g = VoiceGain.For(v.Source, settings.Master * v.VolumeScale, settings.Listener);
+        var g = VoiceGain.For(v.Source, settings.Master * v.VolumeScale, settings.Listener, channels == 2);
         if (Render(v.Clip, ref v.Position, false, v.Source.Pitch, g, outBuf, channels, outputRate)) RemoveShot(index);
     }
 

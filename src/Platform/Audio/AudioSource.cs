@@ -43,9 +43,9 @@ public sealed class AudioSource : Behaviour
     public bool PausesWithTimeScale { get; set; }
 
     /// <summary>0 plays flat at full volume; 1 fades with distance from the listener and pans to its side.</summary>
-    public float SpatialBlend { get => spatialBlend; set => spatialBlend = Math.Clamp(value, 0f, 1f); }
-    public float MinDistance { get; set; } = 1f;
-    public float MaxDistance { get; set; } = 50f;
+    public float Positional { get => spatialBlend; set => spatialBlend = Math.Clamp(value, 0f, 1f); }
+    public float FullVolumeDistance { get; set; } = 1f;
+    public float SilentDistance { get; set; } = 50f;
 
     public bool IsPaused { get; private set; }
 

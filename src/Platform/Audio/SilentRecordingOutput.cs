@@ -59,7 +59,7 @@ public sealed class SilentRecordingOutput : IAudioOutput
 
     public void ClipStarted(AudioClip clip, AudioSource source)
     {
-        var rec = new PlayRecord(clip, source.IsCreated ? source.SceneObject.Name : "", source.Volume, source.Pitch, clock?.Invoke() ?? 0f);
+        var rec = new PlayRecord(clip, source.SceneObject.Name, source.Volume, source.Pitch, clock?.Invoke() ?? 0f);
         if (playCount < plays.Length) plays[(playStart + playCount++) % plays.Length] = rec;
         else
         {

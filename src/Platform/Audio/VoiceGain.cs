@@ -16,15 +16,16 @@ internal readonly struct VoiceGain
 
     public bool Silent => Left <= 0f && Right <= 0f;
 
-    public static VoiceGain For(AudioSource source, float master, Transform? listener)
+    public static VoiceGain For(AudioSource source, float master, Transform? listener, bool stereo)
     {
         float g = source.Mute ? 0f : source.Volume * master;
-        float spatial = source.SpatialBlend;
+        float spatial = source.Positional;
         if (g <= 0f || spatial <= 0f || listener == null || listener.SceneObject.IsRemoved) return new VoiceGain(g, g);
 
         var offset = source.Transform.Position - listener.Position;
         float d = offset.Length();
-        g *= 1f + (Fade(d, source.MinDistance, source.MaxDistance) - 1f) * spatial;
+        g *= 1f + (Fade(d, source.FullVolumeDistance, source.SilentDistance) - 1f) * spatial;
+        if (!stereo) return new VoiceGain(g, g);
         float pan = d > 1e-4f ? Vector3.Dot(offset / d, listener.Right) * spatial : 0f;
         // Equal-power pan keeps a sound passing across the listener at the same loudness.
         float angle = (pan + 1f) * MathF.PI / 4f;

@@ -34,7 +34,18 @@ public sealed class DeviceServices
     public Func<string, bool>? Screenshot { get; set; }
 
     /// <summary>Answers whether a network is up; replaceable for tests. The default asks the interfaces.</summary>
-    public Func<bool> NetworkProbe { get; set; } = AnyInterfaceUp;
+    public Func<bool> NetworkProbe
+    {
+        get => networkProbe;
+        set { networkProbe = value; probedAt = double.NegativeInfinity; }
+    }
+
+    /// <summary>How long an answer of the probe stands, in real seconds: listing the interfaces costs far more than a frame can spare.</summary>
+    public const double ProbeInterval = 1.0;
+
+    private Func<bool> networkProbe = AnyInterfaceUp;
+    private double probedAt = double.NegativeInfinity;
+    private bool probedUp;
 
     /// <summary>Installs the desktop's own link opener.</summary>
     public void UseSystemOpener() => Launcher = UrlOpener.Launch;
@@ -80,7 +91,16 @@ public sealed class DeviceServices
     public void Vibrate() => Rumble?.Invoke(1f, 0.4f);
 
     /// <summary>False with <c>--offline</c>; otherwise whether any interface other than loopback is up.</summary>
-    public bool IsNetworkReachable => !Offline && NetworkProbe();
+    public bool IsNetworkReachable => !Offline && Probe();
+
+    private bool Probe()
+    {
+        double now = engine.Time.RealTimeD;
+        if (now - probedAt < ProbeInterval) return probedUp;
+        probedUp = networkProbe();
+        probedAt = now;
+        return probedUp;
+    }
 
     private static bool AnyInterfaceUp()
     {

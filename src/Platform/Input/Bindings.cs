@@ -42,9 +42,9 @@ public sealed class Bindings : IInputSource
         yield return Binding.Key(InputNames.Fire2, Key.LeftShift);
         yield return Binding.Key(InputNames.Reload, Key.R);
         yield return Binding.Key(InputNames.ThrowGrenade, Key.G);
-        yield return Binding.Key(InputNames.Melee, Key.F);
+        yield return Binding.Key(InputNames.Melee, Key.V);
         yield return Binding.Mouse(InputNames.Melee, MouseButton.Middle);
-        yield return Binding.Key(InputNames.Knife, Key.Q);
+        yield return Binding.Key(InputNames.Knife, Key.F);
         yield return Binding.Key(InputNames.Crouch, Key.C);
         yield return Binding.Key(InputNames.Crouch, Key.LeftControl);
         yield return Binding.Key(InputNames.Jump, Key.Space);

@@ -19,7 +19,7 @@ internal sealed class AgentCrowd
     private int searchFrame = -1;
 
     /// <summary>Path searches allowed in one frame; the rest wait (their path stays pending).</summary>
-    public int SearchesPerFrame { get; set; } = 64;
+    public int SearchesPerFrame { get; set; } = 4;
     private int searchesLeft;
 
     public AgentCrowd(NavMesh mesh) => this.mesh = mesh;

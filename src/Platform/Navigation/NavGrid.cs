@@ -15,12 +15,38 @@ internal sealed class NavGrid
     public readonly int[] Region;
     public readonly List<int> WalkableCells = new();
 
+    /// <summary>Per cell, one bit for each of the eight neighbours it is joined to (see <see cref="Offsets"/>).</summary>
+    public readonly byte[] Exits;
+
     public NavGrid(float originX, float originZ, float cell, int width, int depth, float climb)
     {
         OriginX = originX; OriginZ = originZ; Cell = cell; Width = width; Depth = depth; Climb = climb;
         Height = new float[width * depth];
         Walkable = new bool[width * depth];
         Region = new int[width * depth];
+        Exits = new byte[width * depth];
+    }
+
+    /// <summary>The eight neighbour directions, in the order of the bits of <see cref="Exits"/>.</summary>
+    public static readonly (int dx, int dz)[] Offsets =
+        { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, 1), (1, -1), (-1, -1) };
+
+    /// <summary>Works out every cell's exits once, after the walkable flags and heights are final.</summary>
+    public void ComputeExits()
+    {
+        for (int c = 0; c < Count; c++)
+        {
+            if (!Walkable[c]) continue;
+            int x = X(c), z = Z(c);
+            byte bits = 0;
+            for (int k = 0; k < 8; k++)
+            {
+                int nx = x + Offsets[k].dx, nz = z + Offsets[k].dz;
+                if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth) continue;
+                if (Joined(c, nz * Width + nx)) bits |= (byte)(1 << k);
+            }
+            Exits[c] = bits;
+        }
     }
 
     public static readonly NavGrid Empty = new(0, 0, 1, 0, 0, 0);

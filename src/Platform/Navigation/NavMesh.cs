@@ -107,7 +107,10 @@ public sealed class NavMesh
     public static bool RandomPoint(Vector3 centre, float range, out Vector3 result) => Current.RandomPointNear(centre, range, out result);
 
     /// <summary>The walkable cell nearest a point, within a distance; -1 when there is none.</summary>
-    internal int NearestCell(Vector3 p, float maxDistance, out float distance)
+    internal int NearestCell(Vector3 p, float maxDistance, out float distance) => NearestCell(p, maxDistance, out distance, false);
+
+    /// <param name="reachableOnly">Only cells on islands stamped by the last reachability walk.</param>
+    internal int NearestCell(Vector3 p, float maxDistance, out float distance, bool reachableOnly)
     {
         distance = float.PositiveInfinity;
         if (grid.Count == 0) return -1;
@@ -119,19 +122,30 @@ public sealed class NavMesh
         {
             // Once a hit is found, one more ring can still hold a nearer point; beyond that none can.
             if (best >= 0 && (ring - 1) * cellSize > distance) break;
-            for (int dz = -ring; dz <= ring; dz++)
-                for (int dx = -ring; dx <= ring; dx++)
-                {
-                    if (Math.Abs(dx) != ring && Math.Abs(dz) != ring) continue;
-                    int x = cx + dx, z = cz + dz;
-                    if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) continue;
-                    int c = z * grid.Width + x;
-                    if (!grid.Walkable[c]) continue;
-                    float d = Vector3.Distance(PointIn(c, p), p);
-                    if (d < distance && d <= maxDistance) { distance = d; best = c; }
-                }
+            if (cx - ring < 0 && cz - ring < 0 && cx + ring >= grid.Width && cz + ring >= grid.Depth && ring > 0
+                && (cx - ring + 1 < 0 && cz - ring + 1 < 0 && cx + ring - 1 >= grid.Width && cz + ring - 1 >= grid.Depth)) break;
+            // Only the ring's border: its top and bottom rows, then the two side columns between them.
+            for (int dx = -ring; dx <= ring; dx++)
+            {
+                Consider(cx + dx, cz - ring, p, maxDistance, reachableOnly, ref best, ref distance);
+                if (ring > 0) Consider(cx + dx, cz + ring, p, maxDistance, reachableOnly, ref best, ref distance);
+            }
+            for (int dz = -ring + 1; dz <= ring - 1; dz++)
+            {
+                Consider(cx - ring, cz + dz, p, maxDistance, reachableOnly, ref best, ref distance);
+                Consider(cx + ring, cz + dz, p, maxDistance, reachableOnly, ref best, ref distance);
+            }
         }
         return best;
+    }
+
+    private void Consider(int x, int z, Vector3 p, float maxDistance, bool reachableOnly, ref int best, ref float distance)
+    {
+        if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) return;
+        int c = z * grid.Width + x;
+        if (!grid.Walkable[c] || (reachableOnly && reachStamp[grid.Region[c]] != reachGeneration)) return;
+        float d = Vector3.Distance(PointIn(c, p), p);
+        if (d < distance && d <= maxDistance) { distance = d; best = c; }
     }
 
     /// <summary>The point of a cell nearest to p, at the surface height there.</summary>
@@ -152,17 +166,68 @@ public sealed class NavMesh
         path.Clear();
         int start = NearestCell(from, 3f, out _);
         if (start < 0 || finder == null) return false;
-        int goal = NearestCell(to, 1e4f, out _);
-        if (goal < 0) return false;
         RefreshLinks();
+        int goal = ReachableGoal(start, to, out bool complete);
+        if (goal < 0) return false;
         var begin = PointIn(start, from);
         var end = PointIn(goal, to);
         finder.Search(start, goal, begin, end, path);
+        if (!complete) path.Status = NavPathStatus.Partial;
         return path.Corners.Count > 0;
     }
 
     public static bool CalculatePath(Vector3 from, Vector3 to, NavPath path, Scene? scene) =>
         (scene != null ? Of(scene) : Current).CalculatePath(from, to, path);
+
+    /// <summary>
+    /// The cell a path from <paramref name="start"/> should end in: the one nearest the target when the
+    /// target's island can be reached (over links if need be), else the nearest one that can.
+    /// </summary>
+    internal int ReachableGoal(int start, Vector3 target, out bool complete)
+    {
+        RefreshLinks();
+        complete = false;
+        int goal = NearestCell(target, 1e4f, out _);
+        if (goal < 0) return -1;
+        MarkReachable(grid.Region[start]);
+        if (reachStamp[grid.Region[goal]] == reachGeneration) { complete = true; return goal; }
+        return NearestCell(target, 1e4f, out _, reachableOnly: true);
+    }
+
+    private int[] reachStamp = new int[1];
+    private int reachGeneration;
+    private readonly Stack<int> reachQueue = new();
+    private readonly Dictionary<int, List<int>> regionLinks = new();
+
+    /// <summary>Stamps every island reachable from one over the links.</summary>
+    private void MarkReachable(int region)
+    {
+        reachGeneration++;
+        reachStamp[region] = reachGeneration;
+        reachQueue.Push(region);
+        while (reachQueue.Count > 0)
+        {
+            int r = reachQueue.Pop();
+            if (!regionLinks.TryGetValue(r, out var next)) continue;
+            foreach (int n in next)
+                if (reachStamp[n] != reachGeneration) { reachStamp[n] = reachGeneration; reachQueue.Push(n); }
+        }
+    }
+
+    private void LinkRegions()
+    {
+        int regions = 0;
+        foreach (int c in grid.WalkableCells) regions = Math.Max(regions, grid.Region[c]);
+        if (reachStamp.Length < regions + 1) reachStamp = new int[regions + 1];
+        regionLinks.Clear();
+        foreach (var l in finder!.Links)
+        {
+            int a = grid.Region[l.From], b = grid.Region[l.To];
+            if (a == b) continue;
+            if (!regionLinks.TryGetValue(a, out var list)) regionLinks[a] = list = new List<int>();
+            list.Add(b);
+        }
+    }
 
     private void RefreshLinks()
     {
@@ -182,6 +247,7 @@ public sealed class NavMesh
                 finder.Links.Add(new PathFinder.LinkEnds { Link = l, From = b, To = a, FromPos = l.EndPosition, ToPos = l.StartPosition, Cost = cost });
         }
         finder.IndexLinks();
+        LinkRegions();
     }
 
     private static int Stamp(OffMeshLink l) =>

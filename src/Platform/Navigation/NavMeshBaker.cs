@@ -27,6 +27,7 @@ internal static class NavMeshBaker
             if (probe.Find(c.X, c.Z, out float h)) { grid.Walkable[i] = true; grid.Height[i] = h; }
         }
         Erode(grid, s.AgentRadius);
+        grid.ComputeExits();
         Label(grid);
         return grid;
     }

@@ -9,15 +9,11 @@ namespace Stormline.Platform.Navigation;
 /// </summary>
 public sealed class NavigationAgent : Behaviour
 {
-    // A small destination change only moves the path's end instead of searching again.
-    private const float RetargetWithin = 1f;
-
     private readonly NavPath path = new();
     private Vector3 surface;
     private Vector3 velocity;
     private Vector3 desired;
     private Vector3 destination;
-    private Vector3 searchedDestination;
     private bool hasDestination;
     private bool pending;
     private bool placed;
@@ -68,18 +64,23 @@ public sealed class NavigationAgent : Behaviour
     public bool IsOnOffMeshLink { get; private set; }
     public OffMeshLinkData CurrentLinkData => IsOnOffMeshLink ? link : default;
 
-    /// <summary>Distance still to walk along the path; infinite while the first path is being searched.</summary>
+    /// <summary>
+    /// Distance still to walk along the path; infinite while a path is being searched, so a caller waiting
+    /// for arrival does not mistake the old, finished path for the new one.
+    /// </summary>
     public float RemainingDistance
     {
-        get
-        {
-            if (path.Corners.Count == 0) return pending ? float.PositiveInfinity : 0f;
-            var corners = path.Corners;
-            int i = Math.Min(corner, corners.Count - 1);
-            float sum = Vector3.Distance(surface, corners[i]);
-            for (int k = i + 1; k < corners.Count; k++) sum += Vector3.Distance(corners[k - 1], corners[k]);
-            return sum;
-        }
+        get => pending ? float.PositiveInfinity : PathRemaining();
+    }
+
+    private float PathRemaining()
+    {
+        var corners = path.Corners;
+        if (corners.Count == 0) return 0f;
+        int i = Math.Min(corner, corners.Count - 1);
+        float sum = Vector3.Distance(surface, corners[i]);
+        for (int k = i + 1; k < corners.Count; k++) sum += Vector3.Distance(corners[k - 1], corners[k]);
+        return sum;
     }
 
     /// <summary>Asks for a path to <paramref name="target"/>; it is searched now when the frame's budget allows.</summary>
@@ -155,6 +156,8 @@ public sealed class NavigationAgent : Behaviour
         long frame = Time.FrameCount;
         if (!placed && !Place()) return;
         FollowTransform();
+        // A rebaked surface invalidates the path; the agent asks again rather than walk an old one.
+        if (PathStale && hasDestination && !IsOnOffMeshLink) pending = true;
         if (pending && Crowd.TakeSearch(frame)) Search();
         if (IsOnOffMeshLink) { CrossLink(dt); return; }
         if (IsStopped || !HasPath) { velocity = Vector3.Zero; desired = Vector3.Zero; }
@@ -182,13 +185,51 @@ public sealed class NavigationAgent : Behaviour
         writtenVersion = Transform.Version;
     }
 
+    /// <summary>
+    /// A chased target keeps moving: while the path's last leg can still see it, only that leg's end moves,
+    /// and no search is needed.
+    /// </summary>
     private bool TryRetarget(Vector3 target)
     {
-        if (pending || path.Status != NavPathStatus.Complete || path.Corners.Count < 2 || PathStale) return false;
-        if (Vector3.Distance(target, searchedDestination) > RetargetWithin || path.LinkAt(path.Corners.Count - 2) != null) return false;
-        if (!Mesh.Sample(target, 0.5f, out var hit)) return false;
-        path.CornerList[^1] = hit.Position;
+        if (!placed || PathStale || IsOnOffMeshLink) return false;
+        var m = Mesh;
+        var grid = m.Grid;
+        int start = grid.CellAt(surface.X, surface.Z);
+        if (start < 0 || !grid.Walkable[start]) return false;
+        int goal = m.ReachableGoal(start, target, out bool complete);
+        if (goal < 0) return false;
+        var point = m.PointIn(goal, target);
+        int n = path.Corners.Count;
+        if (!pending && n >= 2)
+        {
+            var end = path.Corners[n - 1];
+            if (grid.CellAt(end.X, end.Z) == goal && (path.Status == NavPathStatus.Complete) == complete) return MoveEnd(point);
+        }
+        if (complete && grid.LineOfSight(start, goal)) return WalkStraight(point);
+        if (pending || n < 2 || !complete || path.Status != NavPathStatus.Complete || path.LinkAt(n - 2) != null) return false;
+        var legStart = corner >= n - 1 ? surface : path.Corners[n - 2];
+        int from = grid.CellAt(legStart.X, legStart.Z);
+        return from >= 0 && grid.LineOfSight(from, goal) && MoveEnd(point);
+    }
+
+    private bool MoveEnd(Vector3 point)
+    {
+        path.CornerList[^1] = point;
         arrived = false;
+        return true;
+    }
+
+    /// <summary>The target is in plain sight: the path is one straight leg.</summary>
+    private bool WalkStraight(Vector3 point)
+    {
+        path.Clear();
+        path.CornerList.Add(surface);
+        path.CornerList.Add(point);
+        path.Status = NavPathStatus.Complete;
+        pathVersion = Mesh.Version;
+        corner = 1;
+        arrived = false;
+        pending = false;
         return true;
     }
 
@@ -196,7 +237,6 @@ public sealed class NavigationAgent : Behaviour
     {
         pending = false;
         arrived = false;
-        searchedDestination = destination;
         pathVersion = Mesh.Version;
         if (!Mesh.CalculatePath(surface, destination, path)) return;
         corner = Math.Min(1, path.Corners.Count - 1);
@@ -214,7 +254,7 @@ public sealed class NavigationAgent : Behaviour
             corner++;
         }
         var toCorner = Flat(corners[corner] - surface);
-        float remaining = RemainingDistance;
+        float remaining = PathRemaining();
         if (corner == last && (remaining <= StoppingDistance || toCorner.Length() < 1e-3f))
         {
             arrived = remaining <= MathF.Max(StoppingDistance, 1e-3f) || toCorner.Length() < 1e-3f;

@@ -10,6 +10,9 @@ internal sealed class PathFinder
 {
     private const float Diagonal = 1.41421356f;
     private const int MaxExpansions = 400_000;
+    // Leaning on the estimate a little makes the search go straight for the goal; the pulled path
+    // that comes out is as short as an exact search's on open ground.
+    private const float Greed = 1.5f;
 
     internal struct LinkEnds
     {
@@ -25,6 +28,7 @@ internal sealed class PathFinder
     private readonly int[] via;
     private readonly int[] stamp;
     private readonly bool[] closed;
+    private readonly bool[] hasLink;
     private int generation;
     private float[] heapKey = new float[1024];
     private int[] heapCell = new int[1024];
@@ -46,11 +50,12 @@ internal sealed class PathFinder
         via = new int[n];
         stamp = new int[n];
         closed = new bool[n];
+        hasLink = new bool[n];
     }
 
     public void IndexLinks()
     {
-        foreach (var l in linksFrom.Values) { l.Clear(); spareLists.Push(l); }
+        foreach (var (cell, l) in linksFrom) { l.Clear(); spareLists.Push(l); hasLink[cell] = false; }
         linksFrom.Clear();
         for (int i = 0; i < Links.Count; i++)
         {
@@ -58,6 +63,7 @@ internal sealed class PathFinder
             if (!linksFrom.TryGetValue(from, out var list))
                 linksFrom[from] = list = spareLists.Count > 0 ? spareLists.Pop() : new List<int>();
             list.Add(i);
+            hasLink[from] = true;
         }
     }
 
@@ -87,7 +93,7 @@ internal sealed class PathFinder
         nearest = start;
         float nearestH = Heuristic(start, goal);
         int expansions = 0;
-        Span<int> around = stackalloc int[8];
+        int w = grid.Width;
         while (heapCount > 0 && expansions++ < MaxExpansions)
         {
             int c = Pop();
@@ -96,15 +102,14 @@ internal sealed class PathFinder
             if (c == goal) return c;
             float h = Heuristic(c, goal);
             if (h < nearestH) { nearestH = h; nearest = c; }
-            int n = NavMeshBaker.Neighbours(grid, c, around);
-            for (int k = 0; k < n; k++)
+            int exits = grid.Exits[c];
+            for (int k = 0; k < 8; k++)
             {
-                int o = around[k];
-                if (!grid.Joined(c, o)) continue;
-                bool diagonal = grid.X(o) != grid.X(c) && grid.Z(o) != grid.Z(c);
-                Open(o, c, -1, cost[c] + (diagonal ? Diagonal : 1f) * grid.Cell, goal);
+                if ((exits & (1 << k)) == 0) continue;
+                var (dx, dz) = NavGrid.Offsets[k];
+                Open(c + dx + dz * w, c, -1, cost[c] + (k >= 4 ? Diagonal : 1f) * grid.Cell, goal);
             }
-            if (linksFrom.TryGetValue(c, out var links))
+            if (hasLink[c] && linksFrom.TryGetValue(c, out var links))
                 foreach (int li in links)
                     Open(Links[li].To, c, li, cost[c] + Links[li].Cost, goal);
         }
@@ -118,7 +123,7 @@ internal sealed class PathFinder
         cost[cell] = g;
         parent[cell] = from;
         via[cell] = link;
-        Push(g + Heuristic(cell, goal), cell);
+        Push(g + Greed * Heuristic(cell, goal), cell);
     }
 
     private float Heuristic(int a, int b)

@@ -8,7 +8,7 @@ namespace Stormline.Platform.Physics;
 /// </summary>
 internal sealed class BoundingTree
 {
-    private const int LeafSize = 4;
+    private const int LeafSize = 2;
     private const int MaxDepth = 64;
 
     private struct Node
@@ -23,20 +23,19 @@ internal sealed class BoundingTree
     private int nodeCount;
     private Collider[] items = new Collider[8];
     private int itemCount;
-
-    private static readonly IComparer<Collider>[] ByAxis =
-    {
-        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.X + p.WorldBounds.Max.X).CompareTo(q.WorldBounds.Min.X + q.WorldBounds.Max.X)),
-        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.Y + p.WorldBounds.Max.Y).CompareTo(q.WorldBounds.Min.Y + q.WorldBounds.Max.Y)),
-        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.Z + p.WorldBounds.Max.Z).CompareTo(q.WorldBounds.Min.Z + q.WorldBounds.Max.Z)),
-    };
+    private float[] sweep = new float[64];
+    private float[] keys = new float[8];
 
     public int Count => itemCount;
 
     public void Build(List<Collider> source)
     {
         itemCount = source.Count;
-        if (items.Length < itemCount) items = new Collider[Math.Max(itemCount, items.Length * 2)];
+        if (items.Length < itemCount)
+        {
+            items = new Collider[Math.Max(itemCount, items.Length * 2)];
+            keys = new float[items.Length];
+        }
         source.CopyTo(items);
         Array.Clear(items, itemCount, items.Length - itemCount);
         int needed = Math.Max(1, 2 * itemCount);
@@ -50,13 +49,10 @@ internal sealed class BoundingTree
     private void Split(int nodeIndex, int start, int count, int depth)
     {
         var box = Bounds.Empty;
-        var centres = Bounds.Empty;
         for (int i = start; i < start + count; i++)
         {
             ref readonly var wb = ref items[i].WorldBounds;
             box.Encapsulate(wb);
-            var c = wb.Centre;
-            centres.Encapsulate(new Bounds(c, c));
         }
         ref var node = ref nodes[nodeIndex];
         node.Box = box;
@@ -66,16 +62,58 @@ internal sealed class BoundingTree
             node.Count = count;
             return;
         }
-        var spread = centres.Size;
-        int axis = spread.X >= spread.Y ? (spread.X >= spread.Z ? 0 : 2) : (spread.Y >= spread.Z ? 1 : 2);
-        Array.Sort(items, start, count, ByAxis[axis]);
-        int half = count / 2;
+        // Try a cut along each axis and keep the cheapest; the run ends sorted along the chosen one.
+        int bestAxis = 0, split = count / 2;
+        float bestCost = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            SortAlong(axis, start, count);
+            int at = BestSplit(start, count, out float cost);
+            if (cost < bestCost) { bestCost = cost; bestAxis = axis; split = at; }
+        }
+        if (bestAxis != 2) SortAlong(bestAxis, start, count);
         int left = nodeCount;
         nodeCount += 2;
         node.Left = left;
         node.Count = 0;
-        Split(left, start, half, depth + 1);
-        Split(left + 1, start + half, count - half, depth + 1);
+        Split(left, start, split, depth + 1);
+        Split(left + 1, start + split, count - split, depth + 1);
+    }
+
+    /// <summary>Sorts a run of items by their centres along one axis; keyed by plain floats so it allocates nothing.</summary>
+    private void SortAlong(int axis, int start, int count)
+    {
+        for (int i = start; i < start + count; i++)
+        {
+            ref readonly var b = ref items[i].WorldBounds;
+            keys[i] = axis == 0 ? b.Min.X + b.Max.X : axis == 1 ? b.Min.Y + b.Max.Y : b.Min.Z + b.Max.Z;
+        }
+        Array.Sort(keys, items, start, count);
+    }
+
+    /// <summary>
+    /// Where to cut the sorted run, and at what cost: the cut with the least summed area of the two halves weighted by their
+    /// counts, so rays open as few boxes as they can. Sweeps once from each side.
+    /// </summary>
+    private int BestSplit(int start, int count, out float bestCost)
+    {
+        if (sweep.Length < count) sweep = new float[Math.Max(count, sweep.Length * 2)];
+        var acc = Bounds.Empty;
+        for (int i = count - 1; i > 0; i--)
+        {
+            acc.Encapsulate(items[start + i].WorldBounds);
+            sweep[i] = acc.HalfArea * (count - i);
+        }
+        acc = Bounds.Empty;
+        int best = count / 2;
+        bestCost = float.PositiveInfinity;
+        for (int i = 1; i < count; i++)
+        {
+            acc.Encapsulate(items[start + i - 1].WorldBounds);
+            float cost = acc.HalfArea * i + sweep[i];
+            if (cost < bestCost) { bestCost = cost; best = i; }
+        }
+        return best;
     }
 
     /// <summary>Recomputes every node's box from its members' current bounds; children always follow their parent.</summary>

@@ -42,32 +42,36 @@ public sealed class BoxCollider : Collider
     internal override bool RayTest(Vector3 origin, Vector3 dir, float maxDistance, out float t, out Vector3 normal)
     {
         t = 0; normal = default;
-        var o = ToLocal(origin);
-        var d = new Vector3(Vector3.Dot(dir, ax), Vector3.Dot(dir, ay), Vector3.Dot(dir, az));
-        if (MathF.Abs(o.X) <= half.X && MathF.Abs(o.Y) <= half.Y && MathF.Abs(o.Z) <= half.Z) return false;
-        float tNear = float.NegativeInfinity, tFar = float.PositiveInfinity;
-        int axis = 0;
-        for (int i = 0; i < 3; i++)
+        var v = origin - c;
+        float ox = Vector3.Dot(v, ax), oy = Vector3.Dot(v, ay), oz = Vector3.Dot(v, az);
+        if (MathF.Abs(ox) <= half.X && MathF.Abs(oy) <= half.Y && MathF.Abs(oz) <= half.Z) return false;
+        float dx = Vector3.Dot(dir, ax), dy = Vector3.Dot(dir, ay), dz = Vector3.Dot(dir, az);
+        float near = float.NegativeInfinity, far = maxDistance;
+        int axis = -1;
+        if (!Slab(ox, dx, half.X, 0, ref near, ref far, ref axis)
+            || !Slab(oy, dy, half.Y, 1, ref near, ref far, ref axis)
+            || !Slab(oz, dz, half.Z, 2, ref near, ref far, ref axis)
+            || near < 0 || axis < 0) return false;
+        t = near;
+        normal = axis switch
         {
-            float oi = o[i], di = d[i], hi = half[i];
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -hi || oi > hi) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tNear) { tNear = t1; axis = i; }
-            if (t2 < tFar) tFar = t2;
-            if (tNear > tFar) return false;
-        }
-        if (tNear < 0 || tNear > maxDistance) return false;
-        t = tNear;
-        var ln = Vector3.Zero;
-        ln[axis] = d[axis] > 0 ? -1f : 1f;
-        normal = ToWorldDir(ln);
+            0 => dx > 0 ? -ax : ax,
+            1 => dy > 0 ? -ay : ay,
+            _ => dz > 0 ? -az : az,
+        };
         return true;
+    }
+
+    /// <summary>Narrows the entry and exit distances by one pair of faces; false once they cross.</summary>
+    private static bool Slab(float o, float d, float h, int index, ref float near, ref float far, ref int axis)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= -h && o <= h;
+        float inv = 1f / d;
+        float t1 = (-h - o) * inv, t2 = (h - o) * inv;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > near) { near = t1; axis = index; }
+        if (t2 < far) far = t2;
+        return near <= far;
     }
 
     internal override Vector3 Closest(Vector3 point)

@@ -27,9 +27,10 @@ public sealed class CharacterMover : Collider
         for (int i = 0; i < MaxHits; i++) hits[i] = new MoverHit(this);
     }
 
-    public float Height { get => height; set { height = MathF.Max(value, 0f); ShapeChanged(); } }
-    public float Radius { get => radius; set { radius = MathF.Max(value, 0.01f); ShapeChanged(); } }
-    public Vector3 Centre { get => centre; set { centre = value; ShapeChanged(); } }
+    // Scripts set the shape every frame (standing or crouched); only a real change refreshes it.
+    public float Height { get => height; set { value = MathF.Max(value, 0f); if (value != height) { height = value; ShapeChanged(); } } }
+    public float Radius { get => radius; set { value = MathF.Max(value, 0.01f); if (value != radius) { radius = value; ShapeChanged(); } } }
+    public Vector3 Centre { get => centre; set { if (value != centre) { centre = value; ShapeChanged(); } } }
     public float StepOffset { get; set; } = 0.3f;
     /// <summary>The steepest slope, in degrees, the mover walks up.</summary>
     public float SlopeLimit { get; set; } = 45f;
@@ -75,8 +76,9 @@ public sealed class CharacterMover : Collider
         var pos = MoveAcross(start, new Vector3(displacement.X, 0, displacement.Z), wasGrounded);
         pos = MoveVertically(pos, displacement.Y, wasGrounded);
 
-        Place(pos);
         IsGrounded = touchedGround || Probe(pos);
+        if (Transform.Position != pos) Transform.Position = pos;
+        Sync();
         if (IsGrounded) flags |= CollisionFlags.Below;
         CollisionFlags = flags;
         float dt = Time.Delta;
@@ -216,14 +218,13 @@ public sealed class CharacterMover : Collider
         return found;
     }
 
+    /// <summary>Puts the capsule's shape at a trial position; the transform follows only once the move is done.</summary>
     private void Place(Vector3 pos)
     {
         var c = pos + centre;
         a = c - Vector3.UnitY * HalfSpine;
         b = c + Vector3.UnitY * HalfSpine;
         WorldBounds = new Bounds(a - new Vector3(radius), b + new Vector3(radius));
-        if (Transform.Position != pos) { Transform.Position = pos; }
-        SyncedVersion = Transform.Version;
     }
 
     private void Record(Collider other, Vector3 point, Vector3 normal)

@@ -15,7 +15,7 @@ internal sealed class ContactTracker
         public Vector3 Point, Normal, Velocity;
     }
 
-    private enum Phase { Enter, Stay, Exit }
+    private enum Phase { Enter, Stay, Exit, Touch, Part }
 
     private readonly PhysicsWorld world;
     private Dictionary<long, Pair> triggersBefore = new(), triggersNow = new();
@@ -113,19 +113,27 @@ internal sealed class ContactTracker
 
     private static void Trigger(in Pair p, Phase phase)
     {
-        ToSide(p.A, p.B, phase);
-        ToSide(p.B, p.A, phase);
+        ToSide(p.A, p.B, null, phase);
+        ToSide(p.B, p.A, null, phase);
     }
 
-    private static void ToSide(Collider self, Collider other, Phase phase)
+    private static void Touch(in Pair p, bool enter)
+    {
+        var phase = enter ? Phase.Touch : Phase.Part;
+        ToSide(p.A, p.B, new Collision { Collider = p.B, Point = p.Point, Normal = p.Normal, RelativeVelocity = p.Velocity }, phase);
+        ToSide(p.B, p.A, new Collision { Collider = p.A, Point = p.Point, Normal = -p.Normal, RelativeVelocity = -p.Velocity }, phase);
+    }
+
+    /// <summary>Tells the behaviours on a collider's object, and on its rigid body's object when that is another one.</summary>
+    private static void ToSide(Collider self, Collider other, Collision? touch, Phase phase)
     {
         if (self.SceneObject.IsRemoved) return;
-        ToObject(self.SceneObject, other, phase);
+        ToObject(self.SceneObject, other, touch, phase);
         var body = self.AttachedRigidBody;
-        if (body != null && body.SceneObject != self.SceneObject) ToObject(body.SceneObject, other, phase);
+        if (body != null && body.SceneObject != self.SceneObject) ToObject(body.SceneObject, other, touch, phase);
     }
 
-    private static void ToObject(SceneObject obj, Collider other, Phase phase)
+    private static void ToObject(SceneObject obj, Collider other, Collision? touch, Phase phase)
     {
         var list = obj.Components;
         for (int i = 0; i < list.Count; i++)
@@ -135,34 +143,10 @@ internal sealed class ContactTracker
             {
                 case Phase.Enter: b.OnTriggerEnter(other); break;
                 case Phase.Stay: b.OnTriggerStay(other); break;
-                default: b.OnTriggerExit(other); break;
+                case Phase.Exit: b.OnTriggerExit(other); break;
+                case Phase.Touch: b.OnCollisionEnter(touch!); break;
+                default: b.OnCollisionExit(touch!); break;
             }
-        }
-    }
-
-    private static void Touch(in Pair p, bool enter)
-    {
-        var toBody = new Collision { Collider = p.B, Point = p.Point, Normal = p.Normal, RelativeVelocity = p.Velocity };
-        var toOther = new Collision { Collider = p.A, Point = p.Point, Normal = -p.Normal, RelativeVelocity = -p.Velocity };
-        TouchSide(p.A, toBody, enter);
-        TouchSide(p.B, toOther, enter);
-    }
-
-    private static void TouchSide(Collider self, Collision c, bool enter)
-    {
-        if (self.SceneObject.IsRemoved) return;
-        TouchObject(self.SceneObject, c, enter);
-        var body = self.AttachedRigidBody;
-        if (body != null && body.SceneObject != self.SceneObject) TouchObject(body.SceneObject, c, enter);
-    }
-
-    private static void TouchObject(SceneObject obj, Collision c, bool enter)
-    {
-        var list = obj.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            if (enter) b.OnCollisionEnter(c); else b.OnCollisionExit(c);
         }
     }
 }

@@ -22,7 +22,6 @@ public sealed class PhysicsWorld
     private readonly List<Transform> moved = new();
     private readonly List<Collider> fresh = new();
     private readonly List<Collider> unsettled = new();
-    private const int FreshLimit = 32;
 
     public Scene Scene { get; }
 
@@ -183,7 +182,9 @@ public sealed class PhysicsWorld
         if (c.Fresh) return;
         c.Fresh = true;
         fresh.Add(c);
-        if (fresh.Count > FreshLimit) dirty = true;
+        // Refitting costs a walk over every moving collider; testing fresh ones costs a little per query.
+        // Letting the fresh list grow with the crowd keeps both small.
+        if (fresh.Count > Math.Max(32, (movingSolid.Members.Count + movingTrigger.Members.Count) / 16)) dirty = true;
     }
 
     /// <summary>Queries see current placements: a cheap catch-up of moved shapes, a full refresh when needed.</summary>
@@ -224,15 +225,7 @@ public sealed class PhysicsWorld
         EnsureSynced();
         var d = direction / len;
         var v = new NearestRay(origin, d, layerMask);
-        float reach = maxDistance;
-        staticSolid.Tree.Ray(origin, d, ref reach, ref v);
-        movingSolid.Tree.Ray(origin, d, ref reach, ref v);
-        if (triggers == TriggerInteraction.Collide)
-        {
-            staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
-            movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
-        }
-        FreshRay(origin, d, ref reach, ref v, triggers);
+        WalkRay(origin, d, maxDistance, ref v, triggers);
         if (v.Hit == null) return false;
         hit = new RayHit { Collider = v.Hit, Distance = v.Distance, Normal = v.Normal, Point = origin + d * v.Distance };
         return true;
@@ -251,15 +244,7 @@ public sealed class PhysicsWorld
         EnsureSynced();
         var d = direction / len;
         var v = new AllRay(origin, d, layerMask, maxDistance, results);
-        float reach = maxDistance;
-        staticSolid.Tree.Ray(origin, d, ref reach, ref v);
-        movingSolid.Tree.Ray(origin, d, ref reach, ref v);
-        if (triggers == TriggerInteraction.Collide)
-        {
-            staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
-            movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
-        }
-        FreshRay(origin, d, ref reach, ref v, triggers);
+        WalkRay(origin, d, maxDistance, ref v, triggers);
         SortByDistance(results, v.Count);
         return v.Count;
     }
@@ -282,15 +267,7 @@ public sealed class PhysicsWorld
         if (results.Length == 0) return 0;
         EnsureSynced();
         var v = new BallOverlap(centre, radius, layerMask, results);
-        var box = Bounds.FromCentre(centre, new Vector3(radius));
-        staticSolid.Tree.Overlap(box, ref v);
-        movingSolid.Tree.Overlap(box, ref v);
-        if (triggers == TriggerInteraction.Collide)
-        {
-            staticTrigger.Tree.Overlap(box, ref v);
-            movingTrigger.Tree.Overlap(box, ref v);
-        }
-        FreshOverlap(box, ref v, triggers == TriggerInteraction.Collide, true);
+        ForEachNear(Bounds.FromCentre(centre, new Vector3(radius)), true, triggers == TriggerInteraction.Collide, ref v);
         SortById(results, v.Count);
         return v.Count;
     }
@@ -317,6 +294,20 @@ public sealed class PhysicsWorld
             movingTrigger.Tree.Overlap(box, ref visitor);
         }
         FreshOverlap(box, ref visitor, triggers, solids);
+    }
+
+    /// <summary>Walks a ray through the solid trees, the trigger trees when asked, and the fresh colliders.</summary>
+    private void WalkRay<TV>(Vector3 origin, Vector3 d, float maxDistance, ref TV v, TriggerInteraction triggers) where TV : struct, ILeafVisitor
+    {
+        float reach = maxDistance;
+        staticSolid.Tree.Ray(origin, d, ref reach, ref v);
+        movingSolid.Tree.Ray(origin, d, ref reach, ref v);
+        if (triggers == TriggerInteraction.Collide)
+        {
+            staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
+            movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
+        }
+        FreshRay(origin, d, ref reach, ref v, triggers);
     }
 
     // Colliders moved since the last refit sit in the trees under their old boxes; the trees skip them

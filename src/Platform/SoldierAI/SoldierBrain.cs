@@ -38,6 +38,15 @@ public sealed class SoldierBrain : Behaviour
     /// <summary>How far a follower may stray from its leader before walking back.</summary>
     public float FollowDistance { get; set; } = 4f;
     public int SightMask { get; set; } = Layers.DefaultRayMask;
+    /// <summary>Speed, in metres a second, at which a falling body's upper half is thrown back at death.</summary>
+    public float DeathShove { get; set; } = 2.5f;
+    /// <summary>
+    /// How far off a soldier with no foe in sight still knows of one and walks towards it; 0 keeps it at its post
+    /// until it sees someone or is hurt.
+    /// </summary>
+    public float HuntRange { get; set; }
+    /// <summary>Whether a soldier with no cover and no sight of its foe walks towards it; false keeps it at its post.</summary>
+    public bool Advances { get; set; } = true;
 
     /// <summary>Set by the health component when the shields are back to full, cleared when they break.</summary>
     public bool ShieldsFull { get; set; } = true;
@@ -47,6 +56,9 @@ public sealed class SoldierBrain : Behaviour
     public SoldierTarget? Self { get; set; }
     public AnimationStateMachine? Animator { get; set; }
     public SquadLeader? Leader { get; set; }
+
+    /// <summary>How far a destination must shift before the soldier looks for a new path.</summary>
+    public const float RepathDistance = 1.5f;
 
     public BrainState State { get; private set; } = BrainState.Idle;
     public SoldierTarget? Foe { get; private set; }
@@ -72,7 +84,7 @@ public sealed class SoldierBrain : Behaviour
         Self ??= GetComponent<SoldierTarget>();
         Animator ??= GetComponentInChildren<AnimationStateMachine>(includeInactive: true);
         if (Self != null) Self.Team = Team;
-        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; }
+        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; Gun.Sounds ??= GetComponent<SoldierSounds>(); }
     }
 
     protected internal override void OnEnable()
@@ -146,14 +158,18 @@ public sealed class SoldierBrain : Behaviour
         var seen = NearestVisibleFoe();
         if (seen != null) Foe = seen;
         else if (Foe != null && !Foe.IsFoeOf(Team)) Foe = null;
-        if (Foe == null) { FollowLeader(); return; }
+        if (Foe == null)
+        {
+            if (!Hunt()) FollowLeader();
+            return;
+        }
         if (State is BrainState.Idle) Engage();
         else if (State is BrainState.Hiding or BrainState.Firing && !CoverStillServes()) Engage();
         else if (State == BrainState.Moving && Cover == null && !dodging) Engage();
-        else if (State == BrainState.Firing && Cover == null && !CanSee(Foe)) MoveTo(Foe.Transform.Position);
+        else if (State == BrainState.Firing && Cover == null && !CanSee(Foe)) Engage();
     }
 
-    /// <summary>Picks where to fight from: free cover in reach of the foe, else a spot in range of it.</summary>
+    /// <summary>Picks where to fight from: free cover that sees the foe, else where it stands when the foe is in range and sight, else closer.</summary>
     private void Engage()
     {
         var cover = FindCover(Foe!.Transform.Position);
@@ -164,8 +180,16 @@ public sealed class SoldierBrain : Behaviour
         }
         LeaveCover();
         float d = Vector3.Distance(Transform.Position, Foe.Transform.Position);
-        if (d > EngageRange * 0.9f) MoveTo(Foe.Transform.Position);
-        else StartFiring();
+        if (d <= EngageRange * 0.9f && CanSee(Foe)) StartFiring();
+        else if (Advances) MoveTo(Foe.Transform.Position);
+        else HoldPost();
+    }
+
+    /// <summary>A soldier that does not advance waits where it is until its foe shows itself or a cover spot opens up.</summary>
+    private void HoldPost()
+    {
+        if (State == BrainState.Moving && !dodging) Halt();
+        State = BrainState.Idle;
     }
 
     private bool CoverStillServes()
@@ -175,9 +199,13 @@ public sealed class SoldierBrain : Behaviour
         return d >= MinCoverDistance && d <= EngageRange;
     }
 
-    /// <summary>The nearest free cover point within the search radius that lies in firing range of the foe but not on top of it.</summary>
+    /// <summary>
+    /// The nearest free cover point within the search radius that lies in firing range of the foe but not on
+    /// top of it, and from which a soldier standing up sees the foe.
+    /// </summary>
     public CoverPoint? FindCover(Vector3 foe)
     {
+        var aim = Foe?.AimPoint ?? foe + Vector3.UnitY;
         CoverPoint? best = null;
         float bestD = CoverSearchRadius;
         var all = Scene.AllOfType(typeof(CoverPoint));
@@ -189,12 +217,15 @@ public sealed class SoldierBrain : Behaviour
             float toFoe = Vector3.Distance(p, foe);
             if (toFoe < MinCoverDistance || toFoe > EngageRange) continue;
             float d = Vector3.Distance(p, Transform.Position);
-            if (d > bestD) continue;
+            if (d > bestD || !SeesFrom(p, aim)) continue;
             best = c;
             bestD = d;
         }
         return best;
     }
+
+    private bool SeesFrom(Vector3 point, Vector3 aim) =>
+        Sight.Clear(Scene.Physics, point + Vector3.UnitY * EyeHeight, aim, Transform, Foe?.Transform ?? Transform, sightHits, SightMask);
 
     private void TakeCover(CoverPoint cover)
     {
@@ -208,6 +239,29 @@ public sealed class SoldierBrain : Behaviour
     {
         if (Cover != null && Cover.Occupant == this) Cover.Occupant = null;
         Cover = null;
+    }
+
+    /// <summary>
+    /// Takes the nearest foe within the hunting range as known, sight or no sight, and goes to fight it: to
+    /// cover that sees it, or towards it. False when there is none.
+    /// </summary>
+    private bool Hunt()
+    {
+        if (HuntRange <= 0f || dodging) return false;
+        SoldierTarget? best = null;
+        float bestD = HuntRange * HuntRange;
+        var all = Scene.AllOfType(typeof(SoldierTarget));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var t = (SoldierTarget)all[i];
+            if (t == Self || !t.IsFoeOf(Team)) continue;
+            float d = Vector3.DistanceSquared(t.Transform.Position, Transform.Position);
+            if (d < bestD) { best = t; bestD = d; }
+        }
+        if (best == null) return false;
+        Foe = best;
+        Engage();
+        return true;
     }
 
     private void FollowLeader()
@@ -257,7 +311,8 @@ public sealed class SoldierBrain : Behaviour
     {
         if (shotsThisPeek > 0 || Gun == null || Gun.IsReloading) { Hide(); return; }
         LeaveCover();
-        MoveTo(Foe!.Transform.Position);
+        if (Advances) MoveTo(Foe!.Transform.Position);
+        else HoldPost();
     }
 
     private void Arrive()
@@ -286,9 +341,12 @@ public sealed class SoldierBrain : Behaviour
 
     private void MoveTo(Vector3 point)
     {
+        bool onTheWay = State == BrainState.Moving;
         State = BrainState.Moving;
         if (Agent == null) return;
         Agent.IsStopped = false;
+        // Still walking to about the same place: the path in hand serves, no new search.
+        if (onTheWay && (Agent.HasPath || Agent.PathPending) && Vector3.DistanceSquared(Agent.Destination, point) < RepathDistance * RepathDistance) return;
         Agent.SetDestination(point);
     }
 
@@ -313,7 +371,10 @@ public sealed class SoldierBrain : Behaviour
         var to = Foe.Transform.Position - Transform.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-4f) return;
-        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.LookRotation(to), TurnSpeed * Time.Delta);
+        var want = Angles.LookRotation(to);
+        // Already facing it: leave the transform untouched, so the body's colliders need no refresh.
+        if (Angles.Between(Transform.Rotation, want) < 0.05f) return;
+        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, want, TurnSpeed * Time.Delta);
     }
 
     private void Animate()
@@ -370,7 +431,21 @@ public sealed class SoldierBrain : Behaviour
         if (Self != null) Self.Enabled = false;
         if (Gun != null) Gun.Enabled = false;
         Leader?.Lost(this);
+        Topple();
         Enabled = false;
+    }
+
+    /// <summary>A loose body left standing on its own legs would stay upright; its upper half is sent reeling backwards.</summary>
+    private void Topple()
+    {
+        var back = -Transform.Forward * DeathShove;
+        float waist = Transform.Position.Y + EyeHeight * 0.5f;
+        foreach (var body in GetComponentsInChildren<RigidBody>())
+        {
+            if (body.IsKinematic || body.Transform == Transform) continue;
+            float above = body.Transform.Position.Y - waist;
+            if (above > 0f) body.Velocity += back * (0.5f + above);
+        }
     }
 
     protected internal override void OnDisable() => LeaveCover();

@@ -14,8 +14,8 @@ public sealed class SoldierSounds : Behaviour
     {
         if (Source != null) return;
         Source = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        Source.SpatialBlend = 1f;
-        Source.MaxDistance = 60f;
+        Source.Positional = 1f;
+        Source.SilentDistance = 60f;
     }
 
     public void PlayHurt() => Source?.PlayOneShot(HurtClip);

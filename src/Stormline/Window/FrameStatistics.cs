@@ -10,9 +10,13 @@ internal sealed class FrameStatistics
     private readonly List<double> allocated = new(4096);
     private int lastDrawCalls;
 
-    public void Record(double frameSeconds, double simulationSeconds, int drawCalls, long allocatedBytes)
+    private readonly List<double> allocatedSimulating = new(4096);
+
+    /// <summary>One drawn frame: its times, draw calls, and bytes allocated in all and while simulating.</summary>
+    public void Record(double frameSeconds, double simulationSeconds, int drawCalls, long allocatedBytes, long simulationBytes)
     {
         allocated.Add(allocatedBytes);
+        allocatedSimulating.Add(simulationBytes);
         frames.Add(frameSeconds);
         simulation.Add(simulationSeconds);
         lastDrawCalls = drawCalls;
@@ -33,9 +37,10 @@ internal sealed class FrameStatistics
         var steady = frames.Count > 10 ? frames.GetRange(10, frames.Count - 10) : frames;
         var steadySim = simulation.Count > 10 ? simulation.GetRange(10, simulation.Count - 10) : simulation;
         var steadyAlloc = allocated.Count > 10 ? allocated.GetRange(10, allocated.Count - 10) : allocated;
+        var steadySimAlloc = allocatedSimulating.Count > 10 ? allocatedSimulating.GetRange(10, allocatedSimulating.Count - 10) : allocatedSimulating;
         return string.Create(CultureInfo.InvariantCulture,
             $"frame stats {width}x{height}: {frames.Count} frames in {wallSeconds:0.00} s; frame median {Percentile(steady, 0.5) * 1000:0.00} ms, " +
             $"p99 {Percentile(steady, 0.99) * 1000:0.00} ms; simulation median {Percentile(steadySim, 0.5) * 1000:0.000} ms; draw calls {lastDrawCalls}; " +
-            $"allocated per frame median {Percentile(steadyAlloc, 0.5):0} B");
+            $"allocated per frame median {Percentile(steadyAlloc, 0.5):0} B ({Percentile(steadySimAlloc, 0.5):0} B of it simulating)");
     }
 }

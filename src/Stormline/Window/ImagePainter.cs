@@ -17,7 +17,8 @@ internal static class ImagePainter
         r = Filled(r, image.FillMethod, image.FillAmount);
         if (r.Width <= 0f || r.Height <= 0f) return;
         if (image.PreserveAspect && image.Icon.Length > 0) r = Square(r);
-        Icon(image.Icon, r, colour);
+        if (image.Icon.Length == 0 && image.Sprite.Length > 0) Sprite(image.Sprite, r, colour);
+        else Icon(image.Icon, r, colour);
     }
 
     /// <summary>The part of the rectangle a horizontal or vertical fill shows.</summary>
@@ -99,12 +100,57 @@ internal static class ImagePainter
             case "star":
                 Star(centre, s * 0.5f, c);
                 break;
+            case "coin":
+                Raylib.DrawCircleV(centre, s * 0.5f, c);
+                Raylib.DrawRing(centre, s * 0.3f, s * 0.38f, 0f, 360f, 32, Shade(c, 0.7f));
+                break;
+            case "lock":
+                Raylib.DrawRing(P(r, 0.5f, 0.45f), s * 0.2f, s * 0.3f, 180f, 360f, 16, c);
+                Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width * 0.2f, r.Y + r.Height * 0.45f, r.Width * 0.6f, r.Height * 0.5f), c);
+                break;
+            case "skull":
+                Raylib.DrawCircleV(P(r, 0.5f, 0.42f), s * 0.4f, c);
+                Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width * 0.3f, r.Y + r.Height * 0.6f, r.Width * 0.4f, r.Height * 0.3f), c);
+                Raylib.DrawCircleV(P(r, 0.36f, 0.42f), s * 0.1f, Shade(c, 0.15f));
+                Raylib.DrawCircleV(P(r, 0.64f, 0.42f), s * 0.1f, Shade(c, 0.15f));
+                break;
+            case "flag":
+                Raylib.DrawLineEx(P(r, 0.2f, 0.05f), P(r, 0.2f, 0.95f), s * 0.08f, c);
+                Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width * 0.2f, r.Y + r.Height * 0.08f, r.Width * 0.65f, r.Height * 0.42f), c);
+                break;
+            case "gun":
+                Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width * 0.05f, r.Y + r.Height * 0.3f, r.Width * 0.9f, r.Height * 0.2f), c);
+                Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width * 0.15f, r.Y + r.Height * 0.45f, r.Width * 0.18f, r.Height * 0.4f), c);
+                Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width * 0.45f, r.Y + r.Height * 0.45f, r.Width * 0.1f, r.Height * 0.25f), c);
+                break;
+            case "grenade":
+                Raylib.DrawCircleV(P(r, 0.5f, 0.58f), s * 0.36f, c);
+                Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width * 0.4f, r.Y + r.Height * 0.08f, r.Width * 0.2f, r.Height * 0.2f), c);
+                break;
             default:
                 // An icon without a drawing of its own still shows where it is.
                 Raylib.DrawRectangleRounded(r, 0.25f, 6, c);
                 break;
         }
     }
+
+    /// <summary>
+    /// A picture by id. The game ships no bitmaps, so each id gets three bands of colours of its own,
+    /// enough to tell pictures apart at a glance.
+    /// </summary>
+    private static void Sprite(string id, Rectangle r, Color tint)
+    {
+        uint h = 2166136261;
+        foreach (char ch in id) h = (h ^ ch) * 16777619;
+        for (int band = 0; band < 3; band++)
+        {
+            uint v = h >> (band * 8);
+            var c = new Color((byte)(80 + (v & 0x7F)), (byte)(80 + ((v >> 3) & 0x7F)), (byte)(80 + ((v >> 5) & 0x7F)), tint.A);
+            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + r.Height * band / 3f, r.Width, r.Height / 3f + 0.5f), c);
+        }
+    }
+
+    private static Color Shade(Color c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
 
     private static Vector2 P(Rectangle r, float fx, float fy) => new(r.X + r.Width * fx, r.Y + r.Height * fy);
 

@@ -44,8 +44,25 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = batch.DrawCalls + layers2D;
     }
 
-    /// <summary>Clears for a camera; true when the sky was painted.</summary>
+    /// <summary>Clears for a camera, inside its viewport only; true when the sky was painted.</summary>
     private static bool Clear(PlatformCamera cam, SceneEnvironment env, Vector2 screen, bool first)
+    {
+        bool partial = cam.Viewport != ViewportRect.Full;
+        // Nothing drew before the first camera: what it leaves uncleared starts black, not as last frame.
+        if (first && (partial || cam.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing))
+            Raylib.ClearBackground(Color.Black);
+        if (partial)
+        {
+            // Clearing obeys the scissor, so a camera in a corner leaves the rest of the picture alone.
+            var (x, y, w, h) = cam.PixelRect(screen);
+            Raylib.BeginScissorMode((int)x, (int)(screen.Y - y - h), (int)w, (int)h);
+        }
+        bool sky = ClearInside(cam, env, screen);
+        if (partial) Raylib.EndScissorMode();
+        return sky;
+    }
+
+    private static bool ClearInside(PlatformCamera cam, SceneEnvironment env, Vector2 screen)
     {
         switch (cam.ClearMode)
         {
@@ -56,8 +73,6 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.ClearBackground(cam.BackgroundColour.ToColor());
                 return false;
             default:
-                // Nothing drew before the first camera, so it starts from black rather than last frame.
-                if (first) Raylib.ClearBackground(Color.Black);
                 return false;
         }
     }

@@ -22,17 +22,21 @@ public sealed class WindowHost
     private readonly Options options;
     private readonly FrameStatistics statistics = new();
     private readonly NoticePainter notices = new();
+    private readonly FrameOverlay overlay = new();
+    private SceneRenderer renderer = null!;
+    private FontCache fonts = null!;
+    private UiPainter ui = null!;
+    private InputBridge bridge = null!;
     private string? pendingShot;
     private int lastDrawCalls;
+    private long frames;
+    private double seconds;
 
     public WindowHost(Engine engine, Options options)
     {
         this.engine = engine;
         this.options = options;
     }
-
-    /// <summary>Asks for the next drawn frame to be saved as a PNG file.</summary>
-    public void RequestScreenshot(string path) => pendingShot = path;
 
     /// <summary>Opens the window; false (with the reason) when there is no display to open it on.</summary>
     public static bool TryOpen(out string? reason)
@@ -54,53 +58,19 @@ public sealed class WindowHost
     public void Run()
     {
         // Released by hand before the window closes: their buffers die with the drawing context.
-        var renderer = new SceneRenderer();
-        var fonts = new FontCache(FontCache.DefaultFolder);
-        var overlay = new FrameOverlay();
-        var ui = new UiPainter(fonts);
-        var bridge = new InputBridge(engine.Input);
+        renderer = new SceneRenderer();
+        fonts = new FontCache(FontCache.DefaultFolder);
+        ui = new UiPainter(fonts);
+        bridge = new InputBridge(engine.Input);
         ConnectDevices();
-        long frames = 0;
-        double seconds = 0;
+        ConnectAudio();
         var clock = Stopwatch.StartNew();
-        bool saved = false;
         try
         {
-            while (!Raylib.WindowShouldClose())
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                long a0 = GC.GetAllocatedBytesForCurrentThread();
-                UpdateScreenSize();
-                bridge.Fill();
-                float dt = options.FixedDelta ?? RealDelta(frames);
-                engine.Frame(dt);
-                bridge.ApplyCursor();
-                HandleHostKeys(overlay);
-                frames++;
-                seconds += dt;
-                bool last = engine.QuitRequested
-                    || (options.Frames is long maxFrames && frames >= maxFrames)
-                    || (options.Seconds is double maxSeconds && seconds >= maxSeconds - 1e-9);
-
-                Raylib.BeginDrawing();
-                Draw(renderer, ui, fonts, overlay);
-                if (pendingShot != null) { SaveShot(pendingShot); pendingShot = null; }
-                if (last && options.ScreenshotFile != null) { SaveShot(options.ScreenshotFile); saved = true; }
-                Raylib.EndDrawing();
-
-                double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-                overlay.Record(frameSeconds, engine.LastSimulationSeconds);
-                statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0);
-                if (last) break;
-            }
+            bool last = false;
+            while (!last && !Raylib.WindowShouldClose()) last = OneFrame();
             // Closed by the window manager: the last picture was already swapped away, so draw it again.
-            if (options.ScreenshotFile != null && !saved)
-            {
-                Raylib.BeginDrawing();
-                Draw(renderer, ui, fonts, overlay);
-                SaveShot(options.ScreenshotFile);
-                Raylib.EndDrawing();
-            }
+            if (options.ScreenshotFile != null && !last) DrawFrame(options.ScreenshotFile);
         }
         finally
         {
@@ -112,14 +82,63 @@ public sealed class WindowHost
         }
     }
 
-    private void Draw(SceneRenderer renderer, UiPainter ui, FontCache fonts, FrameOverlay overlay)
+    /// <summary>Input, one engine frame, the window's keys, then the picture; true when it was the last.</summary>
+    private bool OneFrame()
     {
+        long t0 = Stopwatch.GetTimestamp();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        UpdateScreenSize();
+        bridge.Fill();
+        float dt = options.FixedDelta ?? RealDelta(frames);
+        FollowListener();
+        long s0 = GC.GetAllocatedBytesForCurrentThread();
+        engine.Frame(dt);
+        long simulationBytes = GC.GetAllocatedBytesForCurrentThread() - s0;
+        bridge.ApplyCursor();
+        HandleHostKeys();
+        frames++;
+        seconds += dt;
+        bool last = engine.QuitRequested
+            || (options.Frames is long maxFrames && frames >= maxFrames)
+            || (options.Seconds is double maxSeconds && seconds >= maxSeconds - 1e-9);
+
+        DrawFrame(last ? options.ScreenshotFile : null);
+
+        double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        overlay.Record(frameSeconds, engine.LastSimulationSeconds);
+        statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
+        return last;
+    }
+
+    /// <summary>Draws the picture and saves the screenshots asked for before the buffers swap.</summary>
+    private void DrawFrame(string? finalShot)
+    {
+        Raylib.BeginDrawing();
         renderer.Render(engine.ActiveScene, Screen.Size);
         ui.Paint(engine.ActiveScene, Screen.Size);
         float scale = Platform.UI.ReferenceScreen.Scale(Screen.Size);
         notices.Paint(fonts, scale, Screen.Size);
         lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
         overlay.Draw(fonts, scale, lastDrawCalls, renderer.ShapesDrawn);
+        if (pendingShot != null) { SaveShot(pendingShot); pendingShot = null; }
+        if (finalShot != null) SaveShot(finalShot);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Sound goes to the audio device; without one the game keeps going silently, with one line saying so.</summary>
+    private void ConnectAudio()
+    {
+        if (RaylibAudioOutput.TryOpen(out var output, out var reason)) engine.Audio.UseOutput(output!);
+        else engine.Audio.UseSilentOutput(reason);
+    }
+
+    /// <summary>The ear sits on the main camera; a scene load replaces the camera, so it is looked up again.</summary>
+    private void FollowListener()
+    {
+        var listener = engine.Audio.Listener;
+        if (listener != null && !listener.IsRemoved && listener.SceneObject.ActiveInHierarchy) return;
+        var scene = engine.ActiveScene;
+        engine.Audio.Listener = scene == null ? null : Platform.Rendering.Camera.MainOf(scene)?.Transform;
     }
 
     /// <summary>The devices' window-side hooks: screenshots, clipboard, notices, rumble and the link opener.</summary>
@@ -151,7 +170,7 @@ public sealed class WindowHost
     private static void UpdateScreenSize() => Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>The window's own keys, read through the input layer so input scripts can press them too.</summary>
-    private void HandleHostKeys(FrameOverlay overlay)
+    private void HandleHostKeys()
     {
         var input = engine.Input;
         if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;

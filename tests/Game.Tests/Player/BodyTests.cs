@@ -188,4 +188,15 @@ public class BodyTests
         Assert.Equal(1, w.Engine.Log.Count("PlayerDead"));
         Assert.Null(w.Scene.FindObjectOfType<playercontroller>());
     }
+
+    [Fact]
+    public void In_team_deathmatch_the_controller_hears_of_the_death_every_frame_and_the_body_stays()
+    {
+        var w = new PlayerWorld(s => s.CreateObject("TeamDeathManager").AddComponent<DeathRecorder>(), p => p.SetString("Mode", "MultiPlayer"));
+        w.Frames(2);
+        w.Body.hitpoints = 0f;
+        w.Frames(5);
+        Assert.Equal(5, w.Engine.Log.Count("PlayerDead called"));
+        Assert.NotNull(w.Scene.FindObjectOfType<playercontroller>());
+    }
 }

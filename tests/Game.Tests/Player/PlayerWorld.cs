@@ -127,9 +127,8 @@ public sealed class PlayerWorld
         hud.doubleRewardText = Text(t, "Double");
         hud.crossHair = new[] { UIBuilder.Image(UIBuilder.Rect(t, "CrossA"), Colour.White), UIBuilder.Image(UIBuilder.Rect(t, "CrossB"), Colour.White) };
         hud.hitMarker = UIBuilder.Rect(t, "HitMarker").SceneObject;
-        var claw = UIBuilder.Rect(t, "Claw");
-        claw.SceneObject.SetActive(false);
-        hud.ZombieHandSign = claw;
+        var claw = new Template("Claw", o => o.AddComponent<UIRect>(), activeAtStart: false);
+        hud.ZombieHandSign = s.Spawn(claw, t).GetComponent<UIRect>();
         hud.indicatorForZombies = UIBuilder.Rect(t, "ZombieOverlay");
         body.healthtext = Text(t, "Health");
         body.HealthBar = UIBuilder.Image(UIBuilder.Rect(t, "HealthBar"), Colour.Red);

@@ -5,7 +5,7 @@ namespace Stormline.Platform.Tests.Animation;
 
 public class ClipAnimationTests
 {
-    private static (AnimationRig Rig, ClipAnimation Anim) Weapon(params AnimationClip[] clips)
+    private static (AnimationRig Rig, ClipAnimation Anim) Weapon(params MotionClip[] clips)
     {
         var rig = new AnimationRig();
         var anim = rig.Model.AddComponent<ClipAnimation>();
@@ -21,7 +21,7 @@ public class ClipAnimationTests
     [InlineData(1.2f, 1.1f, 66)]
     public void Is_playing_lasts_the_clip_length_over_its_speed(float length, float speed, int expectedFrames)
     {
-        var (rig, anim) = Weapon(new AnimationClip("fire", length));
+        var (rig, anim) = Weapon(new MotionClip("fire", length));
         anim.SetSpeed("fire", speed);
         Assert.True(anim.Play("fire"));
         int frames = 0;
@@ -36,7 +36,7 @@ public class ClipAnimationTests
     [Fact]
     public void Playing_another_clip_replaces_the_current_one_and_loops_play_until_stopped()
     {
-        var (rig, anim) = Weapon(new AnimationClip("ready", 0.3f), new AnimationClip("idle", 0.5f, loop: true));
+        var (rig, anim) = Weapon(new MotionClip("ready", 0.3f), new MotionClip("idle", 0.5f, loop: true));
         Assert.Equal("ready", anim.DefaultClip!.Name);
         anim.Play();
         rig.Step(3);
@@ -55,7 +55,7 @@ public class ClipAnimationTests
     public void The_model_follows_the_clip_pose_and_keeps_its_last_pose_after_the_end()
     {
         var pose = new Pose().Move("Mag", (0f, Vector3.Zero), (0.5f, new Vector3(0, -0.3f, 0)), (1f, new Vector3(0, -0.1f, 0)));
-        var (rig, anim) = Weapon(new AnimationClip("reload", 1f, pose: pose));
+        var (rig, anim) = Weapon(new MotionClip("reload", 1f, pose: pose));
         var mag = rig.Bone("Mag", rig.Bone("Body"));
         anim.Play("reload");
         rig.Step(30);
@@ -71,13 +71,15 @@ public class ClipAnimationTests
         var rig = new AnimationRig();
         var attachment = rig.Scene.CreateObject("Knife", active: false);
         var anim = attachment.AddComponent<ClipAnimation>();
-        anim.AddClip(new AnimationClip("stab", 0.4f));
+        anim.AddClip(new MotionClip("stab", 0.4f));
         anim.PlayOnEnable = true;
         attachment.SetActive(true);
         Assert.True(anim.IsPlaying);
         rig.Step(30);
         Assert.False(anim.IsPlaying);
         attachment.SetActive(false);
+        Assert.False(anim.Play("stab"));
+        Assert.False(anim.IsPlaying);
         attachment.SetActive(true);
         Assert.True(anim.IsPlayingClip("stab"));
     }

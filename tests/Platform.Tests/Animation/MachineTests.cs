@@ -16,7 +16,7 @@ public class MachineTests
         var death = new AnimatorController("Death").AddTrigger("Death").AddInt("DeathID", 1);
         death.BaseLayer.AddState("Fall", 1f).AddCallback(() => new RecordingCallback(journal));
         death.BaseLayer.AddState("Dead", 1f, loop: true);
-        death.BaseLayer.AddAnyStateTransition("Dead").When("Death").When("DeathID", ConditionMode.Equals, 2);
+        death.BaseLayer.AddAnyStateTransition("Dead").When("Death").When("DeathID", ConditionMode.EqualTo, 2);
 
         var rig = new AnimationRig(alive);
         rig.Machine.SetBool("Eating", true);
@@ -84,7 +84,7 @@ public class MachineTests
     private static AnimatorController Walker(Vector3 velocity, float turn) =>
         NewSingleState("Walk", s => s.WithRootMotion(velocity, turn));
 
-    private static AnimatorController NewSingleState(string name, Action<AnimatorState> setUp)
+    private static AnimatorController NewSingleState(string name, Action<ControllerState> setUp)
     {
         var c = new AnimatorController(name);
         setUp(c.BaseLayer.AddState(name, 1f, loop: true));
@@ -97,7 +97,7 @@ public class MachineTests
         var still = new AnimationRig(Walker(new Vector3(0, 0, 1.5f), 0f));
         still.Step(60);
         Assert.Equal(Vector3.Zero, still.Model.Transform.Position);
-        Assert.Equal(1.5f, still.Machine.Velocity.Z, 3);
+        Assert.Equal(1.5f, still.Machine.RootMotionVelocity.Z, 3);
 
         var moving = new AnimationRig(Walker(new Vector3(0, 0, 1.5f), 90f));
         moving.Machine.ApplyRootMotion = true;
@@ -117,7 +117,7 @@ public class MachineTests
         protected internal override void OnRootMotion()
         {
             RootMotionCalls++;
-            Seen = GetComponent<AnimationStateMachine>()!.DeltaPosition;
+            Seen = GetComponent<AnimationStateMachine>()!.RootMotionDelta;
         }
 
         protected internal override void OnIkPass(int layer)
@@ -125,8 +125,7 @@ public class MachineTests
             IkLayers.Add(layer);
             if (LookAt is not { } p) return;
             var m = GetComponent<AnimationStateMachine>()!;
-            m.SetLookAtPosition(p);
-            m.SetLookAtWeight(1f);
+            m.LookAt(p, 1f);
         }
     }
 
@@ -187,5 +186,17 @@ public class MachineTests
         rig.Step(30);
         Assert.Equal(2f, arm.LocalPosition.Y, 3);
         Assert.Equal(-90f, Angles.DeltaAngle(0, arm.LocalEulerAngles.X), 1);
+    }
+
+    [Fact]
+    public void A_bone_added_after_the_machine_started_is_found_and_posed()
+    {
+        var c = new AnimatorController("Late");
+        c.BaseLayer.AddState("Hold", 1f, loop: true).WithPose(new Pose().Move("Tail", (0f, new Vector3(0, 0, -1))));
+        var rig = new AnimationRig(c);
+        rig.Step(5);
+        var tail = rig.Bone("Tail");
+        rig.Step(40);
+        Assert.Equal(-1f, tail.LocalPosition.Z, 4);
     }
 }

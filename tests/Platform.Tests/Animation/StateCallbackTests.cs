@@ -74,4 +74,33 @@ public class StateCallbackTests
         Assert.InRange(frames, 23, 25);
         Assert.Equal("Walk", rig.Machine.CurrentStateName());
     }
+
+    /// <summary>Counts the clip events that reach it by name.</summary>
+    private sealed class EventCounter : Behaviour
+    {
+        public int Blows;
+        public int Bites;
+        public void attackIndicator() => Blows++;
+        public void Eatingparticle() => Bites++;
+    }
+
+    [Fact]
+    public void State_events_call_their_method_once_each_time_the_clip_passes_them()
+    {
+        var c = new AnimatorController("Events").AddTrigger("Attack");
+        c.BaseLayer.AddState("Biting Loop", 0.5f, loop: true).AddEvent(0.25f, "Eatingparticle")
+            .AddTransition("Attack").When("Attack");
+        c.BaseLayer.AddState("Attack", 1f).AddEvent(0.5f, "attackIndicator").AddTransition("Biting Loop").WithExitTime(1f);
+        var rig = new AnimationRig(c);
+        var counter = rig.Model.AddComponent<EventCounter>();
+        rig.Step(60);                      // two loops of the biting clip
+        Assert.Equal(2, counter.Bites);
+        rig.Machine.SetTrigger("Attack");
+        rig.Step(29);
+        Assert.Equal(0, counter.Blows);
+        rig.Step(2);
+        Assert.Equal(1, counter.Blows);
+        rig.Step(40);
+        Assert.Equal(1, counter.Blows);
+    }
 }

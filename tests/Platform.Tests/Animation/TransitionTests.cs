@@ -96,8 +96,8 @@ public class TransitionTests
     {
         var c = new AnimatorController("Zombie").AddTrigger("Death").AddInt("Pose");
         var layer = c.BaseLayer;
-        layer.AddState("Idle", 1f, loop: true).AddTransition("Walk").When("Pose", ConditionMode.NotEqual, 0);
-        layer.AddState("Walk", 1f, loop: true).AddTransition("Run").When("Pose", ConditionMode.Greater, 1);
+        layer.AddState("Idle", 1f, loop: true).AddTransition("Walk").When("Pose", ConditionMode.NotEqualTo, 0);
+        layer.AddState("Walk", 1f, loop: true).AddTransition("Run").When("Pose", ConditionMode.Above, 1);
         layer.AddState("Run", 1f, loop: true);
         layer.AddState("Dead", 2f);
         layer.AddAnyStateTransition("Dead").When("Death");
@@ -132,13 +132,13 @@ public class TransitionTests
         rig.Step();
         rig.Machine.SetTrigger("Go");
         rig.Step();
-        Assert.True(rig.Machine.IsInTransition());
+        Assert.True(rig.Machine.InTransition());
         Assert.Equal("A", rig.Machine.CurrentStateName());
         Assert.Equal("B", rig.Machine.NextStateName());
 
         int frames = rig.StepUntil(() => rig.Machine.IsInState("B"));
         Assert.InRange(frames, 14, 16);
-        Assert.False(rig.Machine.IsInTransition());
+        Assert.False(rig.Machine.InTransition());
         Assert.InRange(rig.Machine.NormalizedTime(), 0.24f, 0.28f);
     }
 

@@ -177,9 +177,9 @@ public class AudioSourceTests
         var rig = new AudioRig();
         rig.Engine.Audio.Listener = rig.Scene.CreateObject("Camera").Transform;
         var src = rig.Source("zombie", AudioRig.Constant("groan", 2f));
-        src.SpatialBlend = 1f;
-        src.MinDistance = 1f;
-        src.MaxDistance = 50f;
+        src.Positional = 1f;
+        src.FullVolumeDistance = 1f;
+        src.SilentDistance = 50f;
         src.Transform.Position = new Vector3(0, 0, distance);
         src.Play();
         rig.Step(3);
@@ -192,13 +192,26 @@ public class AudioSourceTests
         var rig = new AudioRig(channels: 2);
         rig.Engine.Audio.Listener = rig.Scene.CreateObject("Camera").Transform;
         var src = rig.Source("right", AudioRig.Constant("r", 2f));
-        src.SpatialBlend = 1f;
+        src.Positional = 1f;
         src.Transform.Position = new Vector3(0.5f, 0, 0);
         src.Play();
         rig.Step(2);
         var rec = rig.Output.Recorded;
         Assert.True(rec[^1] > 0.6f, "right channel carries it");
         Assert.True(Math.Abs(rec[^2]) < 0.01f, "left channel is quiet");
+    }
+
+    [Fact]
+    public void Mono_output_keeps_a_spatial_source_at_its_level_wherever_it_is_panned()
+    {
+        var rig = new AudioRig(channels: 1);
+        rig.Engine.Audio.Listener = rig.Scene.CreateObject("Camera").Transform;
+        var src = rig.Source("side", AudioRig.Constant("s", 2f));
+        src.Positional = 1f;
+        src.Transform.Position = new Vector3(0.5f, 0, 0);
+        src.Play();
+        rig.Step(2);
+        Assert.Equal(0.5f, rig.LastLevel(), 3);
     }
 
     [Fact]

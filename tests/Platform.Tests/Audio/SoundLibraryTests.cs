@@ -29,7 +29,7 @@ public class SoundLibraryTests
     {
         var sigs = Library.Clips.Select(ClipSignature.Of).ToArray();
         foreach (var s in sigs)
-            output.WriteLine($"{s.Name,-22} {s.Length,5:F2}s rms {s.Rms:F3} zcr {s.CrossingRate,6:F0} t {s.TimeCentre:F2} bands {string.Join(" ", s.Bands.Select(b => b.ToString("F2")))}");
+            output.WriteLine($"{s.Name,-22} {s.Length,5:F2}s rms {s.Rms:F3} zcr {s.CrossingRate,6:F0} t {s.TimeCentre:F2} bands {string.Join(" ", s.Bands.Select(b => b.ToString("F2")))} periodic {s.Periodicity:F2}");
         var closest = (Distance: float.MaxValue, A: "", B: "");
         for (int i = 0; i < sigs.Length; i++)
             for (int j = i + 1; j < sigs.Length; j++)
@@ -52,6 +52,22 @@ public class SoundLibraryTests
         var l = ClipSignature.Of(Library[light]);
         Assert.True(h.Length > l.Length);
         Assert.True(h.Bands[0] + h.Bands[1] > l.Bands[0] + l.Bands[1], $"{heavy} should carry more low end than {light}");
+    }
+
+    // Voices come from the formant voice and must carry a pitch; whooshes are shaped noise and must not.
+    [Theory]
+    [InlineData(SoundNames.PlayerHurt1, true)]
+    [InlineData(SoundNames.SoldierHurt, true)]
+    [InlineData(SoundNames.ZombieGroan2, true)]
+    [InlineData(SoundNames.TeamKill, true)]
+    [InlineData(SoundNames.WaveEnd, true)]
+    [InlineData(SoundNames.KnifeSwing, false)]
+    [InlineData(SoundNames.MachineGunShot, false)]
+    public void Voices_are_pitched_and_whooshes_are_not(string name, bool pitched)
+    {
+        float p = ClipSignature.Of(Library[name]).Periodicity;
+        if (pitched) Assert.True(p > 0.55f, $"{name} should be pitched (periodicity {p:F2})");
+        else Assert.True(p < 0.4f, $"{name} should be noisy (periodicity {p:F2})");
     }
 
     [Theory]

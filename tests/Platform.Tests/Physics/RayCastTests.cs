@@ -98,18 +98,27 @@ public class RayCastTests
         Assert.False(rig.World.RayCast(Vector3.Zero, Vector3.Zero, 30f));
     }
 
-    [Fact]
-    public void A_collider_moved_by_a_script_is_found_where_it_now_is()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(200)]
+    public void Colliders_moved_by_a_script_are_found_where_they_now_are(int count)
     {
         var rig = new PhysicsRig();
-        var box = rig.Box("Door", new Vector3(0, 0, 5), Vector3.One, isStatic: false);
+        var boxes = Enumerable.Range(0, count)
+            .Select(i => rig.Box("Door" + i, new Vector3(i * 3, 0, 5), Vector3.One, isStatic: false)).ToArray();
         rig.Step(2);
 
-        box.Transform.Position = new Vector3(10, 0, 5);
+        foreach (var b in boxes) b.Transform.Position += new Vector3(0, 0, 10);
 
-        Assert.False(rig.World.RayCast(Vector3.Zero, Vector3.UnitZ, 20f));
-        Assert.True(rig.World.RayCast(new Vector3(10, 0, 0), Vector3.UnitZ, out var hit, 20f));
-        Assert.Equal(4.5f, hit.Distance, 3);
+        for (int i = 0; i < count; i++)
+        {
+            var origin = new Vector3(i * 3, 0, 0);
+            Assert.True(rig.World.RayCast(origin, Vector3.UnitZ, out var hit, 30f));
+            Assert.Same(boxes[i], hit.Collider);
+            Assert.Equal(14.5f, hit.Distance, 3);
+            Assert.Single(rig.World.OverlapSphere(origin + new Vector3(0, 0, 15), 0.1f));
+            Assert.Empty(rig.World.OverlapSphere(origin + new Vector3(0, 0, 5), 0.1f));
+        }
     }
 
     [Fact]

@@ -8,8 +8,14 @@ namespace Stormline.Tests.Window;
 /// </summary>
 public class WindowSmokeTests
 {
-    [SkippableFact]
-    public void The_showcase_renders_and_the_screenshot_is_a_real_picture()
+    /// <summary>
+    /// Run as it comes (on a machine without a sound card: the silent backend and one line saying so),
+    /// and with a sound device that swallows everything, so the device path runs too.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_showcase_renders_and_the_screenshot_is_a_real_picture(bool nullSoundDevice)
     {
         var launcher = Launcher();
         Skip.If(launcher == null, "no DISPLAY and no xvfb-run: the window smoke test needs one of them");
@@ -19,9 +25,19 @@ public class WindowSmokeTests
         {
             var shot = Path.Combine(dir.FullName, "shots", "showcase.png");
             var profile = Path.Combine(dir.FullName, "profile");
-            var (exit, output) = Run(launcher!, $"--scene 9 --frames 30 --screenshot \"{shot}\" --profile-dir \"{profile}\"");
+            string? home = null;
+            if (nullSoundDevice)
+            {
+                home = Path.Combine(dir.FullName, "home");
+                Directory.CreateDirectory(home);
+                File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
+            }
+            var (exit, output) = Run(launcher!, $"--scene 9 --frames 30 --screenshot \"{shot}\" --profile-dir \"{profile}\"", home);
 
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+            var lines = output.Split('\n');
+            Assert.True(lines.Count(l => l.StartsWith("Audio: ", StringComparison.Ordinal)) <= 1, "at most one line about sound:\n" + output);
+            Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
             Assert.True(File.Exists(Path.Combine(profile, "profile.json")), "closing should save the profile");
             var png = PngImage.Read(File.ReadAllBytes(shot));
             Assert.Equal((1280, 720), (png.Width, png.Height));
@@ -50,7 +66,7 @@ public class WindowSmokeTests
         Assert.NotEqual(png.Rgb(640, 20), png.Rgb(640, 700));
     }
 
-    private static (int exit, string output) Run(string[] launcher, string arguments)
+    private static (int exit, string output) Run(string[] launcher, string arguments, string? home)
     {
         var psi = new ProcessStartInfo(launcher[0])
         {
@@ -58,6 +74,7 @@ public class WindowSmokeTests
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        if (home != null) psi.Environment["HOME"] = home;
         foreach (var a in launcher.Skip(1)) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("dotnet");
         psi.ArgumentList.Add(GameDll());

@@ -6,10 +6,11 @@ namespace Stormline.Platform.Animation;
 /// One state of a controller layer: the clip it stands for (length, speed, loop), the pose it moves
 /// the bones through, the root motion it carries, its transitions and its callbacks.
 /// </summary>
-public sealed class AnimatorState
+public sealed class ControllerState
 {
     private readonly List<StateTransition> transitions = new();
     private readonly List<Func<StateCallback>> callbackFactories = new();
+    private readonly List<StateEvent> events = new();
 
     public string Name { get; }
 
@@ -26,9 +27,10 @@ public sealed class AnimatorState
     public float RootTurnSpeed { get; set; }
 
     public IReadOnlyList<StateTransition> Transitions => transitions;
+    public IReadOnlyList<StateEvent> Events => events;
     internal IReadOnlyList<Func<StateCallback>> CallbackFactories => callbackFactories;
 
-    public AnimatorState(string name, float length, bool loop = false, float speed = 1f)
+    public ControllerState(string name, float length, bool loop = false, float speed = 1f)
     {
         Name = name;
         Length = length;
@@ -44,22 +46,29 @@ public sealed class AnimatorState
     }
 
     /// <summary>Attaches a callback type; every machine using the controller gets a fresh instance.</summary>
-    public AnimatorState AddCallback<T>() where T : StateCallback, new() => AddCallback(static () => new T());
+    public ControllerState AddCallback<T>() where T : StateCallback, new() => AddCallback(static () => new T());
 
     /// <summary>Attaches a callback built by <paramref name="factory"/>, once per machine, so scene values can be set on it.</summary>
-    public AnimatorState AddCallback(Func<StateCallback> factory)
+    public ControllerState AddCallback(Func<StateCallback> factory)
     {
         callbackFactories.Add(factory);
         return this;
     }
 
-    public AnimatorState WithPose(Pose pose)
+    /// <summary>Sends <paramref name="method"/> to the machine's object (no receiver required) each time the state plays past <paramref name="normalizedTime"/>.</summary>
+    public ControllerState AddEvent(float normalizedTime, string method)
+    {
+        events.Add(new StateEvent(normalizedTime, method));
+        return this;
+    }
+
+    public ControllerState WithPose(Pose pose)
     {
         Pose = pose;
         return this;
     }
 
-    public AnimatorState WithRootMotion(Vector3 velocity, float turnDegreesPerSecond = 0f)
+    public ControllerState WithRootMotion(Vector3 velocity, float turnDegreesPerSecond = 0f)
     {
         RootVelocity = velocity;
         RootTurnSpeed = turnDegreesPerSecond;

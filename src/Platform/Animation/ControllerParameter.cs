@@ -1,4 +1,4 @@
 namespace Stormline.Platform.Animation;
 
 /// <summary>A named parameter of a controller and the value it starts with.</summary>
-public sealed record AnimatorParameter(string Name, ParameterKind Kind, float DefaultValue = 0f);
+public sealed record ControllerParameter(string Name, ParameterKind Kind, float DefaultValue = 0f);

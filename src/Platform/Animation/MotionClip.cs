@@ -1,7 +1,7 @@
 namespace Stormline.Platform.Animation;
 
 /// <summary>A named clip as data: its length at speed 1, whether it loops, and the pose the model follows while it plays.</summary>
-public sealed class AnimationClip
+public sealed class MotionClip
 {
     public string Name { get; }
 
@@ -10,7 +10,7 @@ public sealed class AnimationClip
     public bool Loop { get; }
     public Pose? Pose { get; }
 
-    public AnimationClip(string name, float length, bool loop = false, Pose? pose = null)
+    public MotionClip(string name, float length, bool loop = false, Pose? pose = null)
     {
         if (length < 0f || float.IsNaN(length)) throw new ArgumentOutOfRangeException(nameof(length), "A clip cannot be shorter than 0 s.");
         Name = name;

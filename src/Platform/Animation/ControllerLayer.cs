@@ -1,9 +1,9 @@
 namespace Stormline.Platform.Animation;
 
 /// <summary>A layer of a controller: its states, the state it starts in and the transitions from any state.</summary>
-public sealed class AnimatorLayer
+public sealed class ControllerLayer
 {
-    private readonly List<AnimatorState> states = new();
+    private readonly List<ControllerState> states = new();
     private readonly List<StateTransition> anyState = new();
 
     public string Name { get; }
@@ -14,18 +14,18 @@ public sealed class AnimatorLayer
     /// <summary>Whether the inverse-kinematics pass runs for this layer.</summary>
     public bool IkPass { get; set; } = true;
 
-    public IReadOnlyList<AnimatorState> States => states;
+    public IReadOnlyList<ControllerState> States => states;
     public IReadOnlyList<StateTransition> AnyStateTransitions => anyState;
 
     /// <summary>The state entered when the machine starts; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
 
-    public AnimatorLayer(string name) => Name = name;
+    public ControllerLayer(string name) => Name = name;
 
-    public AnimatorState AddState(string name, float length, bool loop = false, float speed = 1f)
+    public ControllerState AddState(string name, float length, bool loop = false, float speed = 1f)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"Layer {Name} already has a state named {name}.", nameof(name));
-        var s = new AnimatorState(name, length, loop, speed);
+        var s = new ControllerState(name, length, loop, speed);
         states.Add(s);
         DefaultState ??= name;
         return s;
@@ -45,7 +45,7 @@ public sealed class AnimatorLayer
         return -1;
     }
 
-    public AnimatorState? Find(string name)
+    public ControllerState? Find(string name)
     {
         int i = IndexOf(name);
         return i < 0 ? null : states[i];

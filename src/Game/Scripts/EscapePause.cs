@@ -1,0 +1,36 @@
+using Stormline.Platform;
+using Stormline.Platform.Input;
+
+namespace Stormline.Game;
+
+/// <summary>
+/// The desktop's pause key: Escape pauses a level in play and resumes it from the pause panel. While
+/// the game is not in play the cursor is handed back, so the panels can be clicked.
+/// </summary>
+public class EscapePause : Behaviour
+{
+    /// <summary>Closed first when Escape is pressed on the pause panel, like a back button.</summary>
+    public SceneObject? innerPanel;
+
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.GetKeyDown(Key.Escape)) return;
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        if (IsShown(gm, GameManager.GameplayPanel) && Time.Scale > 0f) gm.Pause();
+        else if (IsShown(gm, GameManager.PausePanel))
+        {
+            if (innerPanel != null && innerPanel.ActiveSelf) innerPanel.SetActive(false);
+            else gm.Resume();
+        }
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (Time.Scale > 0f) return;
+        Engine.Input.CursorMode = CursorMode.Free;
+        Engine.Input.CursorVisible = true;
+    }
+
+    private static bool IsShown(GameManager gm, int panel) => gm.reference[panel] is { ActiveSelf: true };
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Stormline.Platform;
+using Stormline.Platform.Physics;
+using Stormline.Platform.SoldierAI;
+
+namespace Stormline.Game;
+
+/// <summary>
+/// One body part of a soldier: it multiplies what reaches it (a hundredfold for the head), reports the
+/// player's head shots, passes the result to its soldier's health and pushes the part's body on forceful hits.
+/// Soldiers' own bullets reach it through the package's direct entry, the player's through <see cref="IDirectDamage"/>.
+/// </summary>
+public class HitBox : Behaviour, IDirectDamage, IDamageEntry
+{
+    public const float HeadMultiplier = 100f;
+    public const string HitBoxTag = "HitBox";
+    public const int HitBoxLayer = 14;
+
+    public bool HeadHitBox;
+    public float damageMultiplyer = 1f;
+    public Vector3 addForceVector;
+    public RigidBody? myRigidBody;
+    public HealthScript? myScript;
+    public bool canDoSingleHealthBoxDamage = true;
+    public float damageTakenThisFrame;
+
+    public DamageKind Kind => DamageKind.SoldierHitBox;
+
+    protected override void OnCreate()
+    {
+        if (SceneObject.Name.Contains("Head", StringComparison.Ordinal))
+        {
+            damageMultiplyer = HeadMultiplier;
+            HeadHitBox = true;
+        }
+        myRigidBody = GetComponent<RigidBody>();
+    }
+
+    /// <summary>Any hit on this part; also what the "Damage" message reaches.</summary>
+    public void Damage(float damage)
+    {
+        if (myScript == null) return;
+        float d = damageMultiplyer * damage;
+        StartRoutine(StoreDamageTakenRecently(d));
+        myScript.Damage(d);
+    }
+
+    public void ApplyDamage(float damage) => Damage(damage);
+
+    /// <summary>A hit that also shoves the part along <paramref name="direction"/>.</summary>
+    public void Damage(float damage, float force, Vector3 direction)
+    {
+        if (myScript == null) return;
+        StartRoutine(AddForceVector(direction * force));
+        Damage(damage);
+    }
+
+    public void ApplyDamage(float damage, float force, Vector3 direction) => Damage(damage, force, direction);
+
+    /// <summary>The player's bullets: as any hit, and a head shot is reported to the HUD.</summary>
+    public void DamageByPlayer(float damage)
+    {
+        if (myScript == null) return;
+        float d = damageMultiplyer * damage;
+        StartRoutine(StoreDamageTakenRecently(d));
+        if (HeadHitBox) InGameProperties.Instance?.HeadShotEvent();
+        myScript.Damage(d);
+    }
+
+    public void TakeBullet(float damage, Vector3 point) => DamageByPlayer(damage);
+
+    /// <summary>Area damage, unmultiplied: through the soldier's once-a-frame path unless this part opts out.</summary>
+    public void SingleHitBoxDamage(float damage)
+    {
+        if (myScript == null) return;
+        if (canDoSingleHealthBoxDamage) myScript.StartRoutine(myScript.SingleHitBoxDamage(damage));
+        else myScript.Damage(damage);
+    }
+
+    public IEnumerator StoreDamageTakenRecently(float d)
+    {
+        damageTakenThisFrame += d;
+        yield return null;
+        damageTakenThisFrame -= d;
+    }
+
+    public IEnumerator AddForceVector(Vector3 v)
+    {
+        yield return null;
+        myRigidBody?.AddForce(v, ForceMode.Impulse);
+    }
+}
