@@ -41,11 +41,11 @@ public sealed class ArsenalWorld<T> where T : Behaviour, new()
         var view = s.Find("View")!.Transform;
         var slot = s.CreateObject("Weapon", view);
         var clips = slot.AddComponent<ClipAnimation>();
-        clips.DefaultClip = clips.AddClip(new AnimationClip("ready", Ready)).Clip;
-        foreach (var name in new[] { "fire", "fire1", "fire2", "stab" }) clips.AddClip(new AnimationClip(name, Shot));
-        clips.AddClip(new AnimationClip("reload", LongReload));
-        clips.AddClip(new AnimationClip("reload2", ShortReload));
-        clips.AddClip(new AnimationClip("hide", 0.2f));
+        clips.DefaultClip = clips.AddClip(new MotionClip("ready", Ready)).Clip;
+        foreach (var name in new[] { "fire", "fire1", "fire2", "stab" }) clips.AddClip(new MotionClip(name, Shot));
+        clips.AddClip(new MotionClip("reload", LongReload));
+        clips.AddClip(new MotionClip("reload2", ShortReload));
+        clips.AddClip(new MotionClip("hide", 0.2f));
         var weapon = slot.AddComponent<T>();
         var player = s.Find("Player")!.Transform;
         var firer = s.Find("RayFirer")!.Transform;
@@ -113,7 +113,7 @@ public sealed class ArsenalWorld<T> where T : Behaviour, new()
     {
         var o = slot.SceneObject.Scene.CreateObject(name, slot);
         var clips = o.AddComponent<ClipAnimation>();
-        clips.DefaultClip = clips.AddClip(new AnimationClip("throwAnim", length)).Clip;
+        clips.DefaultClip = clips.AddClip(new MotionClip("throwAnim", length)).Clip;
         if (name == "Thrower")
         {
             var thrower = o.AddComponent<throwgrenade>();
