@@ -15,6 +15,7 @@ public static class ArsenalProps
     private static readonly Material BarrelRed = new(new Colour(0.72f, 0.12f, 0.08f), "Barrel");
     private static readonly Material BarrelBand = new(new Colour(0.9f, 0.75f, 0.15f), "BarrelBand");
     private static readonly Material Planks = new(new Colour(0.62f, 0.45f, 0.22f), "CratePlanks");
+    private static readonly Material LampGlass = new(new Colour(1f, 0.92f, 0.7f), "LampGlass") { Emission = new Colour(0.9f, 0.75f, 0.45f), Unlit = true };
     private static readonly Material Splinters = new(new Colour(0.5f, 0.36f, 0.18f), "CrateRemains");
 
     public static readonly Vector3[] Barrels = { new(-5f, 0f, -17f), new(6f, 0f, -18f), new(-12f, 0f, 4f), new(14f, 0f, 10f), new(2f, 0f, 16f) };
@@ -37,6 +38,22 @@ public static class ArsenalProps
             // Placed weapons stay for the level; only the ones soldiers drop run out.
             rack.GetComponent<TriggerWeapon>()!.DestoryTime = float.PositiveInfinity;
         }
+        RackLamp(root.Transform, RackAt + new Vector3(1.6f, 0f, 2.5f));
+    }
+
+    /// <summary>A work lamp over the weapon rack, flickering like a tired bulb.</summary>
+    private static void RackLamp(Transform parent, Vector3 at)
+    {
+        var pole = parent.SceneObject.Scene.CreateObject("RackLamp", at, parent);
+        ModelParts.Part(pole.Transform, "Pole", ShapeKind.Cylinder, BarrelBand, new Vector3(0f, 1.25f, 0f), new Vector3(0.08f, 1.25f, 0.08f));
+        var bulb = ModelParts.Part(pole.Transform, "Bulb", ShapeKind.Sphere, LampGlass, new Vector3(0f, 2.55f, 0f), new Vector3(0.22f));
+        var light = bulb.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Colour = new Colour(1f, 0.85f, 0.6f);
+        light.Range = 8f;
+        var flicker = bulb.AddComponent<Necro.Lightflicker>();
+        flicker.minFlickerIntensity = 0.8f;
+        flicker.maxFlickerIntensity = 1.8f;
     }
 
     public static SceneObject Barrel(Transform parent, Vector3 at)

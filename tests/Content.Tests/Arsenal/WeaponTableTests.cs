@@ -88,6 +88,7 @@ public class WeaponTableTests
         Assert.Equal(ArsenalProps.RackSlots.Length, rig.Scene.FindObjectsOfType<TriggerWeapon>().Length);
         Assert.NotNull(rig.Scene.FindWithTag(Pickups.HealthTag));
         Assert.NotNull(rig.Scene.FindWithTag(Pickups.GrenadeTag));
+        Assert.NotNull(rig.Scene.FindObjectOfType<Necro.Lightflicker>());
         rig.Seconds(15);
         Assert.Equal(ArsenalProps.RackSlots.Length, rig.Scene.FindObjectsOfType<TriggerWeapon>().Length);
     }
