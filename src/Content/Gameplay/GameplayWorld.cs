@@ -24,5 +24,6 @@ public static class GameplayWorld
         sun.AddComponent<Light>().Intensity = 1.1f;
 
         MapLayouts.Build(scene, world.Transform, map);
+        ArsenalProps.Place(scene);
     }
 }

@@ -45,6 +45,8 @@ public sealed class SoldierBrain : Behaviour
     /// until it sees someone or is hurt.
     /// </summary>
     public float HuntRange { get; set; }
+    /// <summary>Whether a soldier with no cover and no sight of its foe walks towards it; false keeps it at its post.</summary>
+    public bool Advances { get; set; } = true;
 
     /// <summary>Set by the health component when the shields are back to full, cleared when they break.</summary>
     public bool ShieldsFull { get; set; } = true;
@@ -54,6 +56,9 @@ public sealed class SoldierBrain : Behaviour
     public SoldierTarget? Self { get; set; }
     public AnimationStateMachine? Animator { get; set; }
     public SquadLeader? Leader { get; set; }
+
+    /// <summary>How far a destination must shift before the soldier looks for a new path.</summary>
+    public const float RepathDistance = 1.5f;
 
     public BrainState State { get; private set; } = BrainState.Idle;
     public SoldierTarget? Foe { get; private set; }
@@ -79,7 +84,7 @@ public sealed class SoldierBrain : Behaviour
         Self ??= GetComponent<SoldierTarget>();
         Animator ??= GetComponentInChildren<AnimationStateMachine>(includeInactive: true);
         if (Self != null) Self.Team = Team;
-        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; }
+        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; Gun.Sounds ??= GetComponent<SoldierSounds>(); }
     }
 
     protected internal override void OnEnable()
@@ -161,7 +166,7 @@ public sealed class SoldierBrain : Behaviour
         if (State is BrainState.Idle) Engage();
         else if (State is BrainState.Hiding or BrainState.Firing && !CoverStillServes()) Engage();
         else if (State == BrainState.Moving && Cover == null && !dodging) Engage();
-        else if (State == BrainState.Firing && Cover == null && !CanSee(Foe)) MoveTo(Foe.Transform.Position);
+        else if (State == BrainState.Firing && Cover == null && !CanSee(Foe)) Engage();
     }
 
     /// <summary>Picks where to fight from: free cover that sees the foe, else where it stands when the foe is in range and sight, else closer.</summary>
@@ -176,7 +181,15 @@ public sealed class SoldierBrain : Behaviour
         LeaveCover();
         float d = Vector3.Distance(Transform.Position, Foe.Transform.Position);
         if (d <= EngageRange * 0.9f && CanSee(Foe)) StartFiring();
-        else MoveTo(Foe.Transform.Position);
+        else if (Advances) MoveTo(Foe.Transform.Position);
+        else HoldPost();
+    }
+
+    /// <summary>A soldier that does not advance waits where it is until its foe shows itself or a cover spot opens up.</summary>
+    private void HoldPost()
+    {
+        if (State == BrainState.Moving && !dodging) Halt();
+        State = BrainState.Idle;
     }
 
     private bool CoverStillServes()
@@ -298,7 +311,8 @@ public sealed class SoldierBrain : Behaviour
     {
         if (shotsThisPeek > 0 || Gun == null || Gun.IsReloading) { Hide(); return; }
         LeaveCover();
-        MoveTo(Foe!.Transform.Position);
+        if (Advances) MoveTo(Foe!.Transform.Position);
+        else HoldPost();
     }
 
     private void Arrive()
@@ -327,9 +341,12 @@ public sealed class SoldierBrain : Behaviour
 
     private void MoveTo(Vector3 point)
     {
+        bool onTheWay = State == BrainState.Moving;
         State = BrainState.Moving;
         if (Agent == null) return;
         Agent.IsStopped = false;
+        // Still walking to about the same place: the path in hand serves, no new search.
+        if (onTheWay && (Agent.HasPath || Agent.PathPending) && Vector3.DistanceSquared(Agent.Destination, point) < RepathDistance * RepathDistance) return;
         Agent.SetDestination(point);
     }
 
@@ -354,7 +371,10 @@ public sealed class SoldierBrain : Behaviour
         var to = Foe.Transform.Position - Transform.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-4f) return;
-        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.LookRotation(to), TurnSpeed * Time.Delta);
+        var want = Angles.LookRotation(to);
+        // Already facing it: leave the transform untouched, so the body's colliders need no refresh.
+        if (Angles.Between(Transform.Rotation, want) < 0.05f) return;
+        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, want, TurnSpeed * Time.Delta);
     }
 
     private void Animate()

@@ -129,6 +129,50 @@ public class AgentTests
     }
 
     [Fact]
+    public void Searches_beyond_the_frames_budget_wait_and_report_no_distance_walked_yet()
+    {
+        var rig = new NavRig();
+        rig.Physics.Box("Wall", new Vector3(0, 1, 0), new Vector3(30, 2, 1));
+        var agents = Enumerable.Range(0, 12).Select(i => rig.Agent(new Vector3(i - 6, 0, -5), "A" + i)).ToArray();
+        rig.Run(0.1f);
+
+        foreach (var a in agents) a.SetDestination(new Vector3(0, 0, 6));
+        var waiting = agents.Where(a => a.PathPending).ToArray();
+
+        Assert.NotEmpty(waiting);
+        Assert.All(waiting, a => Assert.Equal(float.PositiveInfinity, a.RemainingDistance));
+        rig.Run(0.2f);
+        Assert.All(agents, a =>
+        {
+            Assert.False(a.PathPending);
+            Assert.True(a.HasPath);
+            Assert.InRange(a.RemainingDistance, 11f, 40f);
+        });
+    }
+
+    [Theory]
+    [InlineData(6, true)]   // 0.25 m steps
+    [InlineData(2, false)]  // 0.75 m steps
+    public void An_agent_climbs_stairs_whose_steps_are_within_its_climb(int rises, bool climbs)
+    {
+        var rig = new NavRig();
+        rig.Physics.Box("Landing", new Vector3(0, 0.75f, 8), new Vector3(6, 1.5f, 6));
+        float rise = 1.5f / rises;
+        for (int i = 1; i < rises; i++)
+            rig.Physics.Box("Step" + i, new Vector3(0, i * rise / 2, 5.3f - (rises - i) * 0.6f), new Vector3(3, i * rise, 0.6f));
+        rig.Physics.Box("Rail", new Vector3(-2.5f, 1, 2), new Vector3(2, 2, 6));
+        rig.Physics.Box("Rail2", new Vector3(2.5f, 1, 2), new Vector3(2, 2, 6));
+        var agent = rig.Agent(new Vector3(0, 0, -3));
+        var target = new Vector3(0, 1.5f, 9);
+
+        agent.SetDestination(target);
+        rig.Run(10f);
+
+        Assert.Equal(climbs ? NavPathStatus.Complete : NavPathStatus.Partial, agent.PathStatus);
+        Assert.Equal(climbs, Vector3.Distance(agent.Transform.Position, target) < 0.1f);
+    }
+
+    [Fact]
     public void Agents_sent_to_one_point_keep_apart()
     {
         var rig = new NavRig();
@@ -144,7 +188,7 @@ public class AgentTests
     }
 
     [Fact]
-    public void Warping_places_the_agent_on_the_surface_and_a_rebake_makes_its_path_stale()
+    public void Warping_places_the_agent_on_the_surface_and_a_rebake_makes_its_path_stale_until_it_asks_again()
     {
         var rig = new NavRig();
         var agent = rig.Agent(new Vector3(0, 0, 0));
@@ -159,5 +203,8 @@ public class AgentTests
         Assert.False(agent.PathStale);
         rig.Mesh.Bake(new NavMeshSettings());
         Assert.True(agent.PathStale);
+        rig.Run(0.1f);
+        Assert.False(agent.PathStale);
+        Assert.True(agent.HasPath);
     }
 }
