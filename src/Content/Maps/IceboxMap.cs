@@ -17,7 +17,7 @@ public static class IceboxMap
     public const float RoofTop = 3.5f;
 
     private static readonly Material Concrete = new(new Colour(0.56f, 0.6f, 0.65f), "IceConcrete");
-    private static readonly Material Panel = new(new Colour(0.72f, 0.76f, 0.8f), "IcePanel");
+    private static readonly Material Panel = new(new Colour(0.46f, 0.55f, 0.64f), "IcePanel");
     private static readonly Material Rust = new(new Colour(0.55f, 0.32f, 0.2f), "IceRust");
     private static readonly Material SnowRoof = new(new Colour(0.93f, 0.95f, 0.98f), "SnowRoof");
     private static readonly Material Steel = new(new Colour(0.35f, 0.38f, 0.42f), "IceSteel");
