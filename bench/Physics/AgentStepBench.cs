@@ -11,6 +11,7 @@ namespace Stormline.Bench.Physics;
 /// </summary>
 [MemoryDiagnoser]
 [InProcess]
+[MedianColumn]
 public class AgentStepBench
 {
     private BenchLevel level = null!;

@@ -7,6 +7,7 @@ namespace Stormline.Bench.Physics;
 /// <summary>A path from corner to corner of a 200 m x 200 m level with 2,000 obstacles.</summary>
 [MemoryDiagnoser]
 [InProcess]
+[MedianColumn]
 public class PathQueryBench
 {
     private NavMesh mesh = null!;

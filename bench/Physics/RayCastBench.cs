@@ -8,6 +8,7 @@ namespace Stormline.Bench.Physics;
 /// <summary>Nearest-hit rays against 2,000 static boxes: through the tree, and by testing every collider.</summary>
 [MemoryDiagnoser]
 [InProcess]
+[MedianColumn]
 public class RayCastBench
 {
     private const int Rays = 1024;

@@ -34,6 +34,7 @@ public sealed class MenuBuild
         Managers.AddComponent<Screenshot>();
         Managers.AddComponent<CheckConnection>();
         Managers.AddComponent<MenuTutorial>();
+        Managers.AddComponent<MenuEscape>();
         Shop = scene.CreateObject("WeaponManager").AddComponent<Weapon_Manager>();
         Menu.weaponManager = Shop;
         Links.container = MenuLinks.Data();

@@ -71,6 +71,17 @@ public static class MenuWidgets
         return image;
     }
 
+    /// <summary>A centred frame of four thin edges with nothing inside, so what lies behind shows and the pointer passes through.</summary>
+    public static UIRect Frame(Transform parent, string name, Vector2 position, Vector2 size, Colour colour, float thickness = 2f)
+    {
+        var rect = UIBuilder.Rect(parent, name).Place(Centre, position, size);
+        Decor(rect.Transform, "Top", TopLeft, Vector2.Zero, new Vector2(size.X, thickness), colour);
+        Decor(rect.Transform, "Left", TopLeft, Vector2.Zero, new Vector2(thickness, size.Y), colour);
+        Decor(rect.Transform, "Right", TopRight, Vector2.Zero, new Vector2(thickness, size.Y), colour);
+        Line(rect.Transform, "Bottom", colour, thickness);
+        return rect;
+    }
+
     /// <summary>A plain image at a point of its parent that lets the pointer through.</summary>
     public static UIImage Decor(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour color, string icon = "")
     {

@@ -65,14 +65,15 @@ public static class ShopPanel
         }
     }
 
+    private static readonly Vector2 StageOffset = new(40f, -60f);
+
+    /// <summary>An open frame over the 3D display, with the weapon's name along its top; presses pass through to the turntable.</summary>
     private static void Display(MenuBuild m, UIRect panel)
     {
-        var stage = MenuWidgets.Box(panel.Transform, "WeaponDisplay", MenuWidgets.Centre, new Vector2(40f, -60f), new Vector2(440f, 250f), MenuStyle.Card);
-        m.Shop.parentObject = stage.SceneObject;
+        var stage = MenuWidgets.Frame(panel.Transform, "WeaponDisplay", StageOffset, new Vector2(440f, 250f), MenuStyle.PanelEdge);
         m.Shop.weaponsNameText = MenuWidgets.Label(stage.Transform, "WeaponName", "", MenuWidgets.Top, new Vector2(0f, 10f),
             new Vector2(420f, 40f), 30f, MenuStyle.Text, bold: true);
-        var models = UIBuilder.Rect(stage.Transform, "Models").Place(MenuWidgets.Bottom, new Vector2(0f, -10f), new Vector2(420f, 180f));
-        m.Shop.weapons = ShopWeapons.All.Select((w, i) => (SceneObject?)WeaponPreview.Build(models.Transform, i, w)).ToArray();
+        ShopDisplay.Build(m, StageOffset + new Vector2(0f, 20f));
     }
 
     private static void Stats(MenuBuild m, UIRect panel)

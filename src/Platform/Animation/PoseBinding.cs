@@ -3,20 +3,40 @@ namespace Stormline.Platform.Animation;
 /// <summary>A pose tied to the bones of one model: samples its tracks and writes the bones' local placement.</summary>
 internal sealed class PoseBinding
 {
+    // Bones a model gains after binding (built later, or re-parented in) are looked for again this often.
+    private const int RetryEvery = 30;
+
     private readonly Pose pose;
+    private readonly BoneFinder finder;
     private readonly Transform?[] bones;
+    private int missing;
+    private int retryIn;
 
     public PoseBinding(Pose pose, BoneFinder finder)
     {
         this.pose = pose;
+        this.finder = finder;
         bones = new Transform?[pose.Tracks.Count];
-        for (int i = 0; i < bones.Length; i++) bones[i] = finder.Find(pose.Tracks[i].Bone);
+        Resolve();
+    }
+
+    private void Resolve()
+    {
+        missing = 0;
+        for (int i = 0; i < bones.Length; i++)
+        {
+            if (bones[i] is { } b && !b.SceneObject.IsRemoved) continue;
+            bones[i] = finder.Find(pose.Tracks[i].Bone);
+            if (bones[i] == null) missing++;
+        }
+        retryIn = RetryEvery;
     }
 
     /// <summary>Moves each bound bone towards the pose at <paramref name="normalizedTime"/> by <paramref name="weight"/> (1 = exactly onto it).</summary>
     public void Apply(float normalizedTime, float weight)
     {
         if (weight <= 0f) return;
+        if (missing > 0 && --retryIn <= 0) Resolve();
         var tracks = pose.Tracks;
         for (int i = 0; i < bones.Length; i++)
         {

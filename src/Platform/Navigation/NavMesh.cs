@@ -122,19 +122,30 @@ public sealed class NavMesh
         {
             // Once a hit is found, one more ring can still hold a nearer point; beyond that none can.
             if (best >= 0 && (ring - 1) * cellSize > distance) break;
-            for (int dz = -ring; dz <= ring; dz++)
-                for (int dx = -ring; dx <= ring; dx++)
-                {
-                    if (Math.Abs(dx) != ring && Math.Abs(dz) != ring) continue;
-                    int x = cx + dx, z = cz + dz;
-                    if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) continue;
-                    int c = z * grid.Width + x;
-                    if (!grid.Walkable[c] || (reachableOnly && reachStamp[grid.Region[c]] != reachGeneration)) continue;
-                    float d = Vector3.Distance(PointIn(c, p), p);
-                    if (d < distance && d <= maxDistance) { distance = d; best = c; }
-                }
+            if (cx - ring < 0 && cz - ring < 0 && cx + ring >= grid.Width && cz + ring >= grid.Depth && ring > 0
+                && (cx - ring + 1 < 0 && cz - ring + 1 < 0 && cx + ring - 1 >= grid.Width && cz + ring - 1 >= grid.Depth)) break;
+            // Only the ring's border: its top and bottom rows, then the two side columns between them.
+            for (int dx = -ring; dx <= ring; dx++)
+            {
+                Consider(cx + dx, cz - ring, p, maxDistance, reachableOnly, ref best, ref distance);
+                if (ring > 0) Consider(cx + dx, cz + ring, p, maxDistance, reachableOnly, ref best, ref distance);
+            }
+            for (int dz = -ring + 1; dz <= ring - 1; dz++)
+            {
+                Consider(cx - ring, cz + dz, p, maxDistance, reachableOnly, ref best, ref distance);
+                Consider(cx + ring, cz + dz, p, maxDistance, reachableOnly, ref best, ref distance);
+            }
         }
         return best;
+    }
+
+    private void Consider(int x, int z, Vector3 p, float maxDistance, bool reachableOnly, ref int best, ref float distance)
+    {
+        if (x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth) return;
+        int c = z * grid.Width + x;
+        if (!grid.Walkable[c] || (reachableOnly && reachStamp[grid.Region[c]] != reachGeneration)) return;
+        float d = Vector3.Distance(PointIn(c, p), p);
+        if (d < distance && d <= maxDistance) { distance = d; best = c; }
     }
 
     /// <summary>The point of a cell nearest to p, at the surface height there.</summary>

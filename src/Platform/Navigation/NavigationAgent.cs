@@ -64,18 +64,23 @@ public sealed class NavigationAgent : Behaviour
     public bool IsOnOffMeshLink { get; private set; }
     public OffMeshLinkData CurrentLinkData => IsOnOffMeshLink ? link : default;
 
-    /// <summary>Distance still to walk along the path; infinite while the first path is being searched.</summary>
+    /// <summary>
+    /// Distance still to walk along the path; infinite while a path is being searched, so a caller waiting
+    /// for arrival does not mistake the old, finished path for the new one.
+    /// </summary>
     public float RemainingDistance
     {
-        get
-        {
-            if (path.Corners.Count == 0) return pending ? float.PositiveInfinity : 0f;
-            var corners = path.Corners;
-            int i = Math.Min(corner, corners.Count - 1);
-            float sum = Vector3.Distance(surface, corners[i]);
-            for (int k = i + 1; k < corners.Count; k++) sum += Vector3.Distance(corners[k - 1], corners[k]);
-            return sum;
-        }
+        get => pending ? float.PositiveInfinity : PathRemaining();
+    }
+
+    private float PathRemaining()
+    {
+        var corners = path.Corners;
+        if (corners.Count == 0) return 0f;
+        int i = Math.Min(corner, corners.Count - 1);
+        float sum = Vector3.Distance(surface, corners[i]);
+        for (int k = i + 1; k < corners.Count; k++) sum += Vector3.Distance(corners[k - 1], corners[k]);
+        return sum;
     }
 
     /// <summary>Asks for a path to <paramref name="target"/>; it is searched now when the frame's budget allows.</summary>
@@ -151,6 +156,8 @@ public sealed class NavigationAgent : Behaviour
         long frame = Time.FrameCount;
         if (!placed && !Place()) return;
         FollowTransform();
+        // A rebaked surface invalidates the path; the agent asks again rather than walk an old one.
+        if (PathStale && hasDestination && !IsOnOffMeshLink) pending = true;
         if (pending && Crowd.TakeSearch(frame)) Search();
         if (IsOnOffMeshLink) { CrossLink(dt); return; }
         if (IsStopped || !HasPath) { velocity = Vector3.Zero; desired = Vector3.Zero; }
@@ -247,7 +254,7 @@ public sealed class NavigationAgent : Behaviour
             corner++;
         }
         var toCorner = Flat(corners[corner] - surface);
-        float remaining = RemainingDistance;
+        float remaining = PathRemaining();
         if (corner == last && (remaining <= StoppingDistance || toCorner.Length() < 1e-3f))
         {
             arrived = remaining <= MathF.Max(StoppingDistance, 1e-3f) || toCorner.Length() < 1e-3f;

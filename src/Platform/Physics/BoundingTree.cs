@@ -24,20 +24,18 @@ internal sealed class BoundingTree
     private Collider[] items = new Collider[8];
     private int itemCount;
     private float[] sweep = new float[64];
-
-    private static readonly IComparer<Collider>[] ByAxis =
-    {
-        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.X + p.WorldBounds.Max.X).CompareTo(q.WorldBounds.Min.X + q.WorldBounds.Max.X)),
-        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.Y + p.WorldBounds.Max.Y).CompareTo(q.WorldBounds.Min.Y + q.WorldBounds.Max.Y)),
-        Comparer<Collider>.Create(static (p, q) => (p.WorldBounds.Min.Z + p.WorldBounds.Max.Z).CompareTo(q.WorldBounds.Min.Z + q.WorldBounds.Max.Z)),
-    };
+    private float[] keys = new float[8];
 
     public int Count => itemCount;
 
     public void Build(List<Collider> source)
     {
         itemCount = source.Count;
-        if (items.Length < itemCount) items = new Collider[Math.Max(itemCount, items.Length * 2)];
+        if (items.Length < itemCount)
+        {
+            items = new Collider[Math.Max(itemCount, items.Length * 2)];
+            keys = new float[items.Length];
+        }
         source.CopyTo(items);
         Array.Clear(items, itemCount, items.Length - itemCount);
         int needed = Math.Max(1, 2 * itemCount);
@@ -69,17 +67,28 @@ internal sealed class BoundingTree
         float bestCost = float.PositiveInfinity;
         for (int axis = 0; axis < 3; axis++)
         {
-            Array.Sort(items, start, count, ByAxis[axis]);
+            SortAlong(axis, start, count);
             int at = BestSplit(start, count, out float cost);
             if (cost < bestCost) { bestCost = cost; bestAxis = axis; split = at; }
         }
-        if (bestAxis != 2) Array.Sort(items, start, count, ByAxis[bestAxis]);
+        if (bestAxis != 2) SortAlong(bestAxis, start, count);
         int left = nodeCount;
         nodeCount += 2;
         node.Left = left;
         node.Count = 0;
         Split(left, start, split, depth + 1);
         Split(left + 1, start + split, count - split, depth + 1);
+    }
+
+    /// <summary>Sorts a run of items by their centres along one axis; keyed by plain floats so it allocates nothing.</summary>
+    private void SortAlong(int axis, int start, int count)
+    {
+        for (int i = start; i < start + count; i++)
+        {
+            ref readonly var b = ref items[i].WorldBounds;
+            keys[i] = axis == 0 ? b.Min.X + b.Max.X : axis == 1 ? b.Min.Y + b.Max.Y : b.Min.Z + b.Max.Z;
+        }
+        Array.Sort(keys, items, start, count);
     }
 
     /// <summary>

@@ -76,8 +76,9 @@ public sealed class CharacterMover : Collider
         var pos = MoveAcross(start, new Vector3(displacement.X, 0, displacement.Z), wasGrounded);
         pos = MoveVertically(pos, displacement.Y, wasGrounded);
 
-        Place(pos);
         IsGrounded = touchedGround || Probe(pos);
+        if (Transform.Position != pos) Transform.Position = pos;
+        Sync();
         if (IsGrounded) flags |= CollisionFlags.Below;
         CollisionFlags = flags;
         float dt = Time.Delta;
@@ -217,14 +218,13 @@ public sealed class CharacterMover : Collider
         return found;
     }
 
+    /// <summary>Puts the capsule's shape at a trial position; the transform follows only once the move is done.</summary>
     private void Place(Vector3 pos)
     {
         var c = pos + centre;
         a = c - Vector3.UnitY * HalfSpine;
         b = c + Vector3.UnitY * HalfSpine;
         WorldBounds = new Bounds(a - new Vector3(radius), b + new Vector3(radius));
-        if (Transform.Position != pos) { Transform.Position = pos; }
-        SyncedVersion = Transform.Version;
     }
 
     private void Record(Collider other, Vector3 point, Vector3 normal)

@@ -55,6 +55,9 @@ public sealed class SoldierBrain : Behaviour
     public AnimationStateMachine? Animator { get; set; }
     public SquadLeader? Leader { get; set; }
 
+    /// <summary>How far a destination must shift before the soldier looks for a new path.</summary>
+    public const float RepathDistance = 1.5f;
+
     public BrainState State { get; private set; } = BrainState.Idle;
     public SoldierTarget? Foe { get; private set; }
     public CoverPoint? Cover { get; private set; }
@@ -79,7 +82,7 @@ public sealed class SoldierBrain : Behaviour
         Self ??= GetComponent<SoldierTarget>();
         Animator ??= GetComponentInChildren<AnimationStateMachine>(includeInactive: true);
         if (Self != null) Self.Team = Team;
-        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; }
+        if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; Gun.Sounds ??= GetComponent<SoldierSounds>(); }
     }
 
     protected internal override void OnEnable()
@@ -327,9 +330,12 @@ public sealed class SoldierBrain : Behaviour
 
     private void MoveTo(Vector3 point)
     {
+        bool onTheWay = State == BrainState.Moving;
         State = BrainState.Moving;
         if (Agent == null) return;
         Agent.IsStopped = false;
+        // Still walking to about the same place: the path in hand serves, no new search.
+        if (onTheWay && (Agent.HasPath || Agent.PathPending) && Vector3.DistanceSquared(Agent.Destination, point) < RepathDistance * RepathDistance) return;
         Agent.SetDestination(point);
     }
 
@@ -354,7 +360,10 @@ public sealed class SoldierBrain : Behaviour
         var to = Foe.Transform.Position - Transform.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-4f) return;
-        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.LookRotation(to), TurnSpeed * Time.Delta);
+        var want = Angles.LookRotation(to);
+        // Already facing it: leave the transform untouched, so the body's colliders need no refresh.
+        if (Angles.Between(Transform.Rotation, want) < 0.05f) return;
+        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, want, TurnSpeed * Time.Delta);
     }
 
     private void Animate()

@@ -8,10 +8,11 @@ namespace Stormline.Platform.SoldierAI;
 /// A soldier's round in flight: it sweeps its path each frame and, on the first body that is neither its
 /// shooter's nor a team-mate's, delivers its damage through <see cref="IDamageEntry"/> or the "Damage" message.
 /// The last bullet that hit something is kept class-wide, so the victim can point back at where it came from.
+/// A spent round goes back to its gun to be fired again, so a long firefight makes no garbage.
 /// </summary>
 public sealed class SoldierBullet : Behaviour
 {
-    /// <summary>How long a spent round stays in the scene, so the reference to it still has a place to point at.</summary>
+    /// <summary>How long a spent round stays where it hit, so the reference to it still points at the right place.</summary>
     public const float SpentLifetime = 2f;
 
     [ThreadStatic] private static Transform? lastHit;
@@ -30,13 +31,40 @@ public sealed class SoldierBullet : Behaviour
     public int Mask { get; set; } = Layers.DefaultRayMask;
     public Transform? Shooter { get; set; }
     public bool Spent { get; private set; }
+    /// <summary>Back with its gun, waiting to be fired again; it does nothing meanwhile.</summary>
+    public bool Parked { get; internal set; }
+
+    /// <summary>The gun this round goes back to; a round without one is removed when done.</summary>
+    internal SoldierGun? Gun { get; set; }
+    internal Shape? Tracer { get; set; }
 
     private float travelled;
+    private float spentFor;
+    // The message carries its number as an object; a reused round keeps the box while its damage stays the same.
+    private object? boxedDamage;
+    private float boxedValue;
     private readonly RayHit[] hits = new RayHit[8];
+
+    /// <summary>Sends the round off afresh from <paramref name="origin"/> along <paramref name="direction"/>.</summary>
+    internal void Launch(Vector3 origin, Vector3 direction)
+    {
+        Transform.SetPositionAndRotation(origin, Angles.LookRotation(direction));
+        travelled = 0f;
+        spentFor = 0f;
+        Spent = false;
+        Parked = false;
+        if (Tracer != null) Tracer.Enabled = true;
+    }
 
     protected internal override void OnFrame()
     {
-        if (Spent) return;
+        if (Parked) return;
+        if (Spent)
+        {
+            spentFor += Time.Delta;
+            if (spentFor >= SpentLifetime) Retire();
+            return;
+        }
         float step = Speed * Time.Delta;
         if (step <= 0f) return;
         var from = Transform.Position;
@@ -49,7 +77,23 @@ public sealed class SoldierBullet : Behaviour
         }
         Transform.Position = from + dir * step;
         travelled += step;
-        if (travelled >= MaxDistance) Remove(SceneObject);
+        if (travelled >= MaxDistance) Retire();
+    }
+
+    private object BoxedDamage()
+    {
+        if (boxedDamage == null || boxedValue != Damage)
+        {
+            boxedValue = Damage;
+            boxedDamage = Damage;
+        }
+        return boxedDamage;
+    }
+
+    private void Retire()
+    {
+        if (Gun != null && !Gun.IsRemoved) Gun.Return(this);
+        else Remove(SceneObject);
     }
 
     private bool TryHit(Vector3 from, Vector3 dir, float step, out RayHit hit)
@@ -75,8 +119,7 @@ public sealed class SoldierBullet : Behaviour
         var struck = hit.Collider!.SceneObject;
         var entry = struck.GetComponentInParent<IDamageEntry>();
         if (entry != null) entry.Damage(Damage);
-        else struck.SendMessageUpwards("Damage", Damage);
-        foreach (var shape in GetComponents<Shape>()) shape.Enabled = false;
-        Remove(SceneObject, SpentLifetime);
+        else struck.SendMessageUpwards("Damage", BoxedDamage());
+        if (Tracer != null) Tracer.Enabled = false;
     }
 }

@@ -35,6 +35,7 @@ public sealed class SoldierGun : Behaviour
     public int ShotsFired { get; private set; }
 
     private Material? tracer;
+    private readonly Stack<SoldierBullet> spare = new();
     private float nextShotAt;
     private float reloadDoneAt;
     private int shotsInBurst;
@@ -113,19 +114,44 @@ public sealed class SoldierGun : Behaviour
 
     private void SpawnBullet(Vector3 origin, Vector3 dir)
     {
-        var obj = Scene.CreateObject("SoldierBullet", origin);
-        obj.Layer = Layers.IgnoreRay;
-        obj.Transform.Rotation = Angles.LookRotation(dir);
-        var tracer = obj.AddComponent<Shape>();
-        tracer.Kind = ShapeKind.Box;
-        tracer.Size = new Vector3(0.03f, 0.03f, 0.9f);
-        tracer.Centre = new Vector3(0f, 0f, -0.45f);
-        tracer.Material = this.tracer ??= new Material(TracerColour, "Tracer") { Emission = TracerColour, Unlit = true };
-        var bullet = obj.AddComponent<SoldierBullet>();
+        var bullet = spare.Count > 0 ? spare.Pop() : NewBullet();
         bullet.Damage = Damage;
         bullet.Speed = BulletSpeed;
         bullet.MaxDistance = Range;
         bullet.Team = Team;
         bullet.Shooter = Shooter;
+        bullet.Launch(origin, dir);
+    }
+
+    private SoldierBullet NewBullet()
+    {
+        var obj = Scene.CreateObject("SoldierBullet", Transform.Position);
+        obj.Layer = Layers.IgnoreRay;
+        var shape = obj.AddComponent<Shape>();
+        shape.Kind = ShapeKind.Box;
+        shape.Size = new Vector3(0.03f, 0.03f, 0.9f);
+        shape.Centre = new Vector3(0f, 0f, -0.45f);
+        shape.Material = tracer ??= new Material(TracerColour, "Tracer") { Emission = TracerColour, Unlit = true };
+        var bullet = obj.AddComponent<SoldierBullet>();
+        bullet.Gun = this;
+        bullet.Tracer = shape;
+        return bullet;
+    }
+
+    /// <summary>
+    /// A round that is done waits, unseen, to be fired again. It stays switched on: switching objects on and
+    /// off costs more than letting a parked round skip its frame.
+    /// </summary>
+    internal void Return(SoldierBullet bullet)
+    {
+        bullet.Parked = true;
+        if (bullet.Tracer != null) bullet.Tracer.Enabled = false;
+        spare.Push(bullet);
+    }
+
+    protected internal override void OnRemove()
+    {
+        foreach (var b in spare) Remove(b.SceneObject);
+        spare.Clear();
     }
 }

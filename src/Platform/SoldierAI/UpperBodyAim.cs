@@ -19,6 +19,7 @@ public sealed class UpperBodyAim : Behaviour
     public float Bend { get; private set; }
 
     private Quaternion rest = Quaternion.Identity;
+    private bool written;
 
     protected internal override void OnCreate()
     {
@@ -31,8 +32,13 @@ public sealed class UpperBodyAim : Behaviour
         if (Spine == null) return;
         var (twist, bend) = Wanted();
         float step = TurnSpeed * Time.Delta;
-        Twist = MathX.MoveTowards(Twist, twist, step);
-        Bend = MathX.MoveTowards(Bend, bend, step);
+        float newTwist = MathX.MoveTowards(Twist, twist, step);
+        float newBend = MathX.MoveTowards(Bend, bend, step);
+        // A steady aim leaves the bone alone, so the colliders under it are not moved for nothing.
+        if (written && newTwist == Twist && newBend == Bend) return;
+        Twist = newTwist;
+        Bend = newBend;
+        written = true;
         Spine.LocalRotation = rest * Angles.FromEuler(Bend, Twist, 0f);
     }
 

@@ -136,6 +136,35 @@ public class MenuFlowTests
         Assert.False(menu.checkinternet);
     }
 
+    [Theory]
+    [InlineData("ShopButton", MenuManager.MainPanel)]
+    [InlineData("Campaign", MenuManager.MainPanel)]
+    [InlineData("", MenuManager.QuitPanel)]
+    [InlineData("Campaign,levelsOctane/Level 1", MenuManager.LoadingPanel)]
+    public void Escape_steps_back_towards_the_main_panel_and_from_there_asks_to_quit(string opened, int after)
+    {
+        var rig = Rig().Load(GameScenes.Menu);
+        rig.Frames(1);
+        foreach (var path in opened.Split(',', StringSplitOptions.RemoveEmptyEntries)) rig.Click(path);
+        rig.Engine.Input.Scripted.HoldKey(Platform.Input.Key.Escape, 0.01f);
+        rig.Frames(2);
+        Assert.Equal(after, rig.Find<MenuManager>().currentPanel);
+    }
+
+    [Fact]
+    public void Escape_closes_an_overlay_before_anything_else()
+    {
+        var rig = Rig().Load(GameScenes.Menu);
+        rig.Frames(1);
+        rig.Click("SettingsButton");
+        rig.Engine.Input.Scripted.HoldKey(Platform.Input.Key.Escape, 0.01f);
+        rig.Frames(2);
+        var menu = rig.Find<MenuManager>();
+        Assert.False(rig.Object("SettingsPanel").ActiveSelf);
+        Assert.Equal(MenuManager.MainPanel, menu.currentPanel);
+        Assert.True(menu.reference[MenuManager.MainPanel]!.ActiveSelf);
+    }
+
     [Fact]
     public void Unlock_all_opens_each_ladder_to_its_count_and_hides_its_button()
     {
@@ -174,12 +203,15 @@ public class MenuFlowTests
         rig.Click("StartMatch");
         var menu = rig.Find<MenuManager>();
         var shown = new List<string>();
-        for (int f = 0; f < 16 * 60 && rig.Scene.BuildIndex == GameScenes.Menu; f++)
+        int frames = 0;
+        for (; frames < 16 * 60 && rig.Scene.BuildIndex == GameScenes.Menu; frames++)
         {
             rig.Frames(1);
             if (rig.Scene.BuildIndex == GameScenes.Menu) shown.Add(menu.loadingProgress!.Text);
         }
         Assert.Equal(GameScenes.Shipment, rig.Scene.BuildIndex);
+        // 13 s on the match-making screen, 1.5 s more, then the few frames of the load itself.
+        Assert.InRange(frames * FlowRig.Dt, 14.5, 14.65);
         var percents = shown.Where(s => s.EndsWith('%')).Select(s => int.Parse(s.TrimEnd('%'))).ToList();
         Assert.NotEmpty(percents);
         Assert.All(percents, p => Assert.InRange(p, 0, 100));

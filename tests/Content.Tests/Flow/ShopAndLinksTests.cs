@@ -156,4 +156,28 @@ public class ShopAndLinksTests
         Assert.False(settings.sfxSource.IsPlaying);
         Assert.Equal((1, 0), (rig.Store.GetInt("musicvolume"), rig.Store.GetInt("sfxvolume")));
     }
+
+    [Fact]
+    public void Dragging_across_the_shop_display_turns_the_weapon_through_the_3d_view()
+    {
+        var rig = Menu(0);
+        rig.Click("ShopButton");
+        rig.Frames(1);
+        var turntable = rig.Find<Weapon_Manager>().parentObject!;
+        var spin = turntable.GetComponent<rotateController>()!;
+        spin.ObjectRotation = System.Numerics.Vector3.Zero;
+        var stage = rig.Object("WeaponDisplay").GetComponent<Platform.UI.UIRect>()!.Rect.Center;
+        var input = rig.Engine.Input.Scripted;
+        input.MovePointer(stage);
+        input.SetPointerDown(true);
+        rig.Frames(2);
+        Assert.True(spin._isRotating);
+        float before = turntable.Transform.EulerAngles.Y;
+        input.MovePointer(stage + new System.Numerics.Vector2(-30f, 0f));
+        rig.Frames(1);
+        input.SetPointerDown(false);
+        rig.Frames(1);
+        Assert.Equal(30f, Platform.Angles.DeltaAngle(before, turntable.Transform.EulerAngles.Y), 2);
+        Assert.False(spin._isRotating);
+    }
 }

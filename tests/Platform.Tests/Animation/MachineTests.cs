@@ -187,4 +187,16 @@ public class MachineTests
         Assert.Equal(2f, arm.LocalPosition.Y, 3);
         Assert.Equal(-90f, Angles.DeltaAngle(0, arm.LocalEulerAngles.X), 1);
     }
+
+    [Fact]
+    public void A_bone_added_after_the_machine_started_is_found_and_posed()
+    {
+        var c = new AnimatorController("Late");
+        c.BaseLayer.AddState("Hold", 1f, loop: true).WithPose(new Pose().Move("Tail", (0f, new Vector3(0, 0, -1))));
+        var rig = new AnimationRig(c);
+        rig.Step(5);
+        var tail = rig.Bone("Tail");
+        rig.Step(40);
+        Assert.Equal(-1f, tail.LocalPosition.Z, 4);
+    }
 }

@@ -129,6 +129,28 @@ public class AgentTests
     }
 
     [Fact]
+    public void Searches_beyond_the_frames_budget_wait_and_report_no_distance_walked_yet()
+    {
+        var rig = new NavRig();
+        rig.Physics.Box("Wall", new Vector3(0, 1, 0), new Vector3(30, 2, 1));
+        var agents = Enumerable.Range(0, 12).Select(i => rig.Agent(new Vector3(i - 6, 0, -5), "A" + i)).ToArray();
+        rig.Run(0.1f);
+
+        foreach (var a in agents) a.SetDestination(new Vector3(0, 0, 6));
+        var waiting = agents.Where(a => a.PathPending).ToArray();
+
+        Assert.NotEmpty(waiting);
+        Assert.All(waiting, a => Assert.Equal(float.PositiveInfinity, a.RemainingDistance));
+        rig.Run(0.2f);
+        Assert.All(agents, a =>
+        {
+            Assert.False(a.PathPending);
+            Assert.True(a.HasPath);
+            Assert.InRange(a.RemainingDistance, 11f, 40f);
+        });
+    }
+
+    [Fact]
     public void Agents_sent_to_one_point_keep_apart()
     {
         var rig = new NavRig();
@@ -144,7 +166,7 @@ public class AgentTests
     }
 
     [Fact]
-    public void Warping_places_the_agent_on_the_surface_and_a_rebake_makes_its_path_stale()
+    public void Warping_places_the_agent_on_the_surface_and_a_rebake_makes_its_path_stale_until_it_asks_again()
     {
         var rig = new NavRig();
         var agent = rig.Agent(new Vector3(0, 0, 0));
@@ -159,5 +181,8 @@ public class AgentTests
         Assert.False(agent.PathStale);
         rig.Mesh.Bake(new NavMeshSettings());
         Assert.True(agent.PathStale);
+        rig.Run(0.1f);
+        Assert.False(agent.PathStale);
+        Assert.True(agent.HasPath);
     }
 }

@@ -84,6 +84,27 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_dropped_on_another_comes_to_rest_on_top_of_it()
+    {
+        var rig = new PhysicsRig();
+        rig.Floor();
+        var lower = rig.Scene.CreateObject("Lower", new Vector3(0, 0.5f, 0));
+        lower.AddComponent<BoxCollider>();
+        var lowerBody = lower.AddComponent<RigidBody>();
+        var upper = rig.Scene.CreateObject("Upper", new Vector3(0.1f, 3f, 0));
+        upper.AddComponent<SphereCollider>().Radius = 0.4f;
+        var upperBody = upper.AddComponent<RigidBody>();
+        var log = lower.AddComponent<ContactLog>();
+
+        rig.StepSeconds(5f);
+
+        Assert.InRange(upper.Transform.Position.Y, 1.3f, 1.45f);
+        Assert.InRange(lower.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.True(upperBody.IsSleeping && lowerBody.IsSleeping);
+        Assert.Equal(1, log.Count("hit Upper"));
+    }
+
+    [Fact]
     public void Ragdoll_limbs_switched_to_dynamic_fall_while_kinematic_ones_stay()
     {
         var rig = new PhysicsRig();

@@ -109,7 +109,29 @@ public class SightAndGunTests
 
         Assert.Equal(new[] { shooter.Gun.Damage }, receiver.Received);
     }
+
+    [Fact]
+    public void Spent_rounds_go_back_to_their_gun_and_are_fired_again()
+    {
+        var rig = new SoldierRig();
+        var gun = rig.Scene.CreateObject("Gun", new Vector3(0, 1.4f, 0)).AddComponent<SoldierGun>();
+        gun.BurstSize = 1;
+        gun.BurstInterval = 0.5f;
+        rig.Step();
+        int Rounds() => rig.Scene.Objects.Count(o => o.GetComponent<SoldierBullet>() != null);
+
+        Assert.True(gun.Fire(new Vector3(0, 1.4f, 30)));
+        rig.Seconds(1f);   // out of range and parked
+        Assert.True(gun.Fire(new Vector3(0, 1.4f, 30)));
+        rig.Seconds(0.1f);
+
+        Assert.Equal(1, Rounds());
+        var round = rig.Scene.Objects.Select(o => o.GetComponent<SoldierBullet>()).Single(b => b != null)!;
+        Assert.False(round.Parked);
+        Assert.InRange(round.Transform.Position.Z, 5f, 15f);
+    }
 }
+
 
 internal sealed class MessageReceiver : Behaviour
 {
