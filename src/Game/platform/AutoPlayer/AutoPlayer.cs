@@ -26,6 +26,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly LootFinder loot = new();
     private readonly ResultPanels results;
     private float nextGrenade;
+    private KeyValueStore? store;
 
     public AutoPlayer(ResultPolicy policy = ResultPolicy.KeepPlaying) => results = new ResultPanels(hand, policy);
 
@@ -48,6 +49,7 @@ public sealed class AutoPlayer : IInputSource
         if (input.Engine.Time.Scale == 0f) return;
         var body = scene.FindObjectOfType<playercontroller>();
         var view = scene.FindObjectOfType<raycastfire>();
+        store = input.Engine.Store;
         if (body == null || view == null || body.hitpoints <= 0f || !body.IsActiveAndEnabled) return;
         Play(frame, input, scene, body, view.Transform);
     }
@@ -127,7 +129,7 @@ public sealed class AutoPlayer : IInputSource
     }
 
     /// <summary>A sniper on the tower keeps to it: leaving the perch loses the range.</summary>
-    private static bool OnPerch() => Engine.Current.Store.GetString(ProfileKeys.Mode) == ProfileKeys.Sniper;
+    private bool OnPerch() => store?.GetString(ProfileKeys.Mode) == ProfileKeys.Sniper;
 
     /// <summary>In the sniper ladder the scope only zooms from its slider; the hand pulls it to half way once it is shown at rest.</summary>
     private void ZoomSniperScope(InputSystem input, Scene scene)
