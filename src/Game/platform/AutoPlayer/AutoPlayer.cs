@@ -27,6 +27,8 @@ public sealed class AutoPlayer : IInputSource
     private readonly ResultPanels results;
     private float nextGrenade;
     private KeyValueStore? store;
+    private Scene? perchScene;
+    private Vector3 perch;
 
     public AutoPlayer(ResultPolicy policy = ResultPolicy.KeepPlaying) => results = new ResultPanels(hand, policy);
 
@@ -57,6 +59,7 @@ public sealed class AutoPlayer : IInputSource
     private void Play(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view)
     {
         ZoomSniperScope(input, scene);
+        KeepToPerch(frame, scene, body);
         int team = body.GetComponent<SoldierTarget>()?.Team ?? 0;
         var eye = view.Position;
         float now = input.Engine.Time.GameTime;
@@ -130,6 +133,17 @@ public sealed class AutoPlayer : IInputSource
 
     /// <summary>A sniper on the tower keeps to it: leaving the perch loses the range.</summary>
     private bool OnPerch() => store?.GetString(ProfileKeys.Mode) == ProfileKeys.Sniper;
+
+    /// <summary>Shots nudge the body back a little; on the tower the player steps back to where the level put it.</summary>
+    private void KeepToPerch(InputFrame frame, Scene scene, playercontroller body)
+    {
+        if (!OnPerch()) return;
+        var at = body.Transform.Position;
+        if (!ReferenceEquals(perchScene, scene)) { perchScene = scene; perch = at; }
+        var back = perch - at;
+        back.Y = 0f;
+        if (back.LengthSquared() > 0.15f * 0.15f) Move(frame, body, Vector3.Normalize(back) * 0.5f);
+    }
 
     /// <summary>In the sniper ladder the scope only zooms from its slider; the hand pulls it to half way once it is shown at rest.</summary>
     private void ZoomSniperScope(InputSystem input, Scene scene)
