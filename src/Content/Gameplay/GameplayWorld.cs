@@ -26,6 +26,7 @@ public static class GameplayWorld
         Block(scene, world.Transform, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(GameplayMap.HalfExtent * 2f, 1f, GameplayMap.HalfExtent * 2f), map.Ground);
         Walls(scene, world.Transform, map);
         Props(scene, world.Transform, map);
+        ArsenalProps.Place(scene);
     }
 
     private static void Walls(Scene scene, Transform parent, GameplayMap map)

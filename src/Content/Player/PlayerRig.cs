@@ -103,14 +103,8 @@ public static class PlayerRig
 
     private static void WireSelector(weaponselector selector, Transform root, PlayerParts parts)
     {
-        selector.Weapons = new SceneObject[SlotCount];
-        selector.weaponsMagSize = new int[SlotCount];
-        for (int i = 0; i < SlotCount; i++)
-        {
-            var rifle = SniperSlot.Build(root.Find(PlayerAnimators.SwayBone)!, i, parts);
-            selector.Weapons[i] = rifle.SceneObject;
-            selector.weaponsMagSize[i] = rifle.currentammo;
-        }
+        // The sway bone carries the slots, so the weapon root's pose moves whichever weapon is up.
+        WeaponSlots.Fill(selector, root.Find(PlayerAnimators.SwayBone)!, parts);
         selector.currentAmmo = parts.Hud.CurrentAmmo;
         selector.totalMagSize = parts.Hud.ClipSize;
         selector.grenadetext = parts.Hud.Grenades;

@@ -53,9 +53,14 @@ public static class SoldierTemplates
         brain.EngageRange = MathF.Min(kind.Range, kind.SightRange) * 0.8f;
         brain.DodgeOdds = kind.DodgeOdds;
         brain.EyeHeight = 1.6f * kind.Scale;
-        // Every kind knows roughly where the player is and goes to fight it; long guns look wider for a firing spot.
+        // Every kind knows roughly where the player is. Riflemen go to fight it; long guns look wider for a
+        // firing spot that sees the player but never leave their ground to close in.
         brain.HuntRange = 200f;
-        if (kind.LongGun) brain.CoverSearchRadius = 24f;
+        if (kind.LongGun)
+        {
+            brain.CoverSearchRadius = 24f;
+            brain.Advances = false;
+        }
         var aim = root.AddComponent<UpperBodyAim>();
         aim.Spine = body.Spine;
 

@@ -120,7 +120,9 @@ public sealed class PhysicsWorld
         solver.WakeAround(b.Transform.Position, 0.5f);
     }
 
-    private static bool IsMoverOrBody(Collider c) => c is CharacterMover || c.AttachedRigidBody != null;
+    /// <summary>Colliders of a body, of a mover, or riding on a mover's object move with them whatever the static flag says.</summary>
+    private static bool IsMoverOrBody(Collider c) =>
+        c is CharacterMover || c.AttachedRigidBody != null || c.SceneObject.GetComponent<CharacterMover>() != null;
 
     private ColliderSet SetOf(Collider c) => c.Moving ? (c.IsTrigger ? movingTrigger : movingSolid) : (c.IsTrigger ? staticTrigger : staticSolid);
 
@@ -136,6 +138,7 @@ public sealed class PhysicsWorld
     /// <summary>Called by a watched transform when it or an ancestor moves.</summary>
     internal void TransformMoved(Transform t)
     {
+        if (t.PhysicsQueued) return;
         t.PhysicsQueued = true;
         moved.Add(t);
     }

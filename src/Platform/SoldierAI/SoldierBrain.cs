@@ -45,6 +45,8 @@ public sealed class SoldierBrain : Behaviour
     /// until it sees someone or is hurt.
     /// </summary>
     public float HuntRange { get; set; }
+    /// <summary>Whether a soldier with no cover and no sight of its foe walks towards it; false keeps it at its post.</summary>
+    public bool Advances { get; set; } = true;
 
     /// <summary>Set by the health component when the shields are back to full, cleared when they break.</summary>
     public bool ShieldsFull { get; set; } = true;
@@ -164,7 +166,7 @@ public sealed class SoldierBrain : Behaviour
         if (State is BrainState.Idle) Engage();
         else if (State is BrainState.Hiding or BrainState.Firing && !CoverStillServes()) Engage();
         else if (State == BrainState.Moving && Cover == null && !dodging) Engage();
-        else if (State == BrainState.Firing && Cover == null && !CanSee(Foe)) MoveTo(Foe.Transform.Position);
+        else if (State == BrainState.Firing && Cover == null && !CanSee(Foe)) Engage();
     }
 
     /// <summary>Picks where to fight from: free cover that sees the foe, else where it stands when the foe is in range and sight, else closer.</summary>
@@ -179,7 +181,15 @@ public sealed class SoldierBrain : Behaviour
         LeaveCover();
         float d = Vector3.Distance(Transform.Position, Foe.Transform.Position);
         if (d <= EngageRange * 0.9f && CanSee(Foe)) StartFiring();
-        else MoveTo(Foe.Transform.Position);
+        else if (Advances) MoveTo(Foe.Transform.Position);
+        else HoldPost();
+    }
+
+    /// <summary>A soldier that does not advance waits where it is until its foe shows itself or a cover spot opens up.</summary>
+    private void HoldPost()
+    {
+        if (State == BrainState.Moving && !dodging) Halt();
+        State = BrainState.Idle;
     }
 
     private bool CoverStillServes()
@@ -301,7 +311,8 @@ public sealed class SoldierBrain : Behaviour
     {
         if (shotsThisPeek > 0 || Gun == null || Gun.IsReloading) { Hide(); return; }
         LeaveCover();
-        MoveTo(Foe!.Transform.Position);
+        if (Advances) MoveTo(Foe!.Transform.Position);
+        else HoldPost();
     }
 
     private void Arrive()

@@ -37,6 +37,7 @@ public class SoldierSceneTests
         Assert.Equal("Player", first.Foe?.Name);
         Assert.True(first.Gun!.ShotsFired > 0);
         Assert.True(player.hitpoints < player.maxhitpoints);
+        Assert.NotNull(LastEnemyBullet.Source);   // the damage arrow has a round to point back along
 
         foreach (var soldier in list.ToArray())
         {

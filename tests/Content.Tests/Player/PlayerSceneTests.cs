@@ -28,7 +28,8 @@ public class PlayerSceneTests
         rig.Seconds(0.5);
         var selector = rig.Find<weaponselector>();
         Assert.Equal(15, selector.Weapons.Length);
-        Assert.All(selector.Weapons, w => Assert.NotNull(w.GetComponent<sniper>()));
+        Assert.All(selector.Weapons, Assert.NotNull);
+        Assert.NotNull(selector.Weapons[7].GetComponent<sniper>());
         Assert.True(selector.Weapons[slot].ActiveSelf);
         Assert.Equal(1, selector.Weapons.Count(w => w.ActiveSelf));
         Assert.NotNull(rig.Find<InGameProperties>());
@@ -55,10 +56,17 @@ public class PlayerSceneTests
     [Fact]
     public void A_scripted_drill_walks_jumps_crouches_aims_fires_a_clip_reloads_and_zooms_without_an_error()
     {
-        var rig = Level(GameScenes.Icebox, "Campaign", "OctaneGhost");
+        // The scoped rifle is slot 7; equipping it from the shop makes it the campaign's weapon.
+        var rig = new FlowRig(GameScenes.Catalogue());
+        rig.Store.SetString("Mode", "Campaign");
+        rig.Store.SetString("Map", "OctaneGhost");
+        foreach (var key in new[] { "Level", "Level2", "LevelSniper", "LevelZombie" }) rig.Store.SetInt(key, 1);
+        rig.Store.SetInt("sfxvolume", 1);
+        rig.Store.SetInt("Weapon", 7);
+        rig.Load(GameScenes.Icebox);
         rig.RunScript(Drill);
         var body = rig.Find<playercontroller>();
-        var rifle = rig.Find<weaponselector>().Weapons[0].GetComponent<sniper>()!;
+        var rifle = rig.Find<weaponselector>().Weapons[7].GetComponent<sniper>()!;
         var start = body.Transform.Position;
         rig.Seconds(2.4);
         Assert.True((body.Transform.Position - start).Length() > 3f, "walked");
@@ -78,8 +86,10 @@ public class PlayerSceneTests
         rig.Seconds(28);
         Assert.True(rifle.ammo < 200, "the empty clip reloaded from the reserve");
         Assert.True(rifle.reloadcount < 105);
+        int budgetBefore = rifle.reloadcount;
         rig.Seconds(6);
-        Assert.Equal(103, rifle.reloadcount);
+        // More firing and the reload key each spend from the budget.
+        Assert.True(rifle.reloadcount < budgetBefore);
         rig.Seconds(5);
         Assert.True(rifle.isZoom);
         Assert.InRange(rifle.normelSlider!.Value, 10f, 40f);

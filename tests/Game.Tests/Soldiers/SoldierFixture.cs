@@ -74,7 +74,7 @@ public sealed class SoldierFixture
         hs.myTargetScript = target;
         hs.myAIBaseScript = brain;
         var head = Part(scene, root, "mixamorig:Head", new Vector3(0, 1.7f, 0), hs);
-        var chest = Part(scene, root, "mixamorig:Spine", new Vector3(0, 1.2f, 0), hs);
+        var chest = Part(scene, root, "Spine", new Vector3(0, 1.2f, 0), hs);
         hs.rigidbodies = new[] { head.GetComponent<RigidBody>()!, chest.GetComponent<RigidBody>()! };
         hs.collidersToEnable = new Collider[] { head.GetComponent<Collider>()!, chest.GetComponent<Collider>()! };
         hs.enemyGun = scene.CreateObject("Gun", root.Transform);
@@ -105,5 +105,5 @@ public sealed class SoldierFixture
     }
 
     public static HitBox Head(HealthScript s) => s.Transform.Find("mixamorig:Head")!.SceneObject.GetComponent<HitBox>()!;
-    public static HitBox Chest(HealthScript s) => s.Transform.Find("mixamorig:Spine")!.SceneObject.GetComponent<HitBox>()!;
+    public static HitBox Chest(HealthScript s) => s.Transform.Find("Spine")!.SceneObject.GetComponent<HitBox>()!;
 }

@@ -150,6 +150,28 @@ public class AgentTests
         });
     }
 
+    [Theory]
+    [InlineData(6, true)]   // 0.25 m steps
+    [InlineData(2, false)]  // 0.75 m steps
+    public void An_agent_climbs_stairs_whose_steps_are_within_its_climb(int rises, bool climbs)
+    {
+        var rig = new NavRig();
+        rig.Physics.Box("Landing", new Vector3(0, 0.75f, 8), new Vector3(6, 1.5f, 6));
+        float rise = 1.5f / rises;
+        for (int i = 1; i < rises; i++)
+            rig.Physics.Box("Step" + i, new Vector3(0, i * rise / 2, 5.3f - (rises - i) * 0.6f), new Vector3(3, i * rise, 0.6f));
+        rig.Physics.Box("Rail", new Vector3(-2.5f, 1, 2), new Vector3(2, 2, 6));
+        rig.Physics.Box("Rail2", new Vector3(2.5f, 1, 2), new Vector3(2, 2, 6));
+        var agent = rig.Agent(new Vector3(0, 0, -3));
+        var target = new Vector3(0, 1.5f, 9);
+
+        agent.SetDestination(target);
+        rig.Run(10f);
+
+        Assert.Equal(climbs ? NavPathStatus.Complete : NavPathStatus.Partial, agent.PathStatus);
+        Assert.Equal(climbs, Vector3.Distance(agent.Transform.Position, target) < 0.1f);
+    }
+
     [Fact]
     public void Agents_sent_to_one_point_keep_apart()
     {

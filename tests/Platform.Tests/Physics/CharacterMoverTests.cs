@@ -108,6 +108,24 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void A_trigger_riding_on_the_movers_object_meets_other_triggers_even_on_a_static_object()
+    {
+        var (rig, mover, log) = Standing(Vector3.Zero);
+        mover.SceneObject.IsStatic = true;
+        var reach = mover.SceneObject.AddComponent<SphereCollider>();
+        reach.Radius = 1.5f;
+        reach.IsTrigger = true;
+        // Beside the path: inside the reach of the trigger, out of reach of the capsule itself.
+        var pickup = rig.Box("Pickup", new Vector3(1.2f, 0.25f, 3f), new Vector3(0.5f));
+        pickup.IsTrigger = true;
+
+        Walk(rig, mover, new Vector3(0, 0, 3), 2f);
+
+        Assert.Equal(1, log.Count("enter Pickup"));
+        Assert.Equal(1, log.Count("exit Pickup"));
+    }
+
+    [Fact]
     public void Each_collider_touched_in_a_move_is_reported_once_for_that_move()
     {
         var (rig, mover, log) = Standing(Vector3.Zero);

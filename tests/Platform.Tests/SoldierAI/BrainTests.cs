@@ -185,4 +185,23 @@ public class BrainTests
         Assert.False(brain.CheckDodge());
         Assert.Equal(1, brain.DodgeCount);
     }
+
+    [Fact]
+    public void A_soldier_that_holds_its_ground_only_moves_to_cover_that_sees_the_foe()
+    {
+        var rig = new SoldierRig();
+        var brain = rig.Soldier("Marksman", new Vector3(0, 0, 24), yaw: 180f);
+        brain.HuntRange = 100f;
+        brain.Advances = false;
+        rig.Box("Wall", new Vector3(0, 1.5f, 20), new Vector3(6, 3, 0.5f));
+        rig.Target("Player", Vector3.Zero);
+        rig.Seconds(3f);
+        Assert.InRange(Vector3.Distance(brain.Transform.Position, new Vector3(0, 0, 24)), 0f, 0.3f);
+        Assert.Equal(0, brain.Gun!.ShotsFired);
+
+        var spot = rig.CoverAt(new Vector3(8, 0, 25));
+        rig.Seconds(6f);
+        Assert.Same(spot, brain.Cover);
+        Assert.True(brain.Gun.ShotsFired > 0);
+    }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Stormline.Game;
+using Stormline.Platform;
+using Stormline.Platform.Physics;
+using Stormline.Platform.Rendering;
+
+namespace Stormline.Content;
+
+/// <summary>
+/// The explosive barrels, breakable crates, health and grenade pickups and a weapon rack of dropped
+/// weapons placed about a gameplay map; the layout is the same on both maps, turned to their cover.
+/// </summary>
+public static class ArsenalProps
+{
+    private static readonly Material BarrelRed = new(new Colour(0.72f, 0.12f, 0.08f), "Barrel");
+    private static readonly Material BarrelBand = new(new Colour(0.9f, 0.75f, 0.15f), "BarrelBand");
+    private static readonly Material Planks = new(new Colour(0.62f, 0.45f, 0.22f), "CratePlanks");
+    private static readonly Material Splinters = new(new Colour(0.5f, 0.36f, 0.18f), "CrateRemains");
+
+    public static readonly Vector3[] Barrels = { new(-5f, 0f, -17f), new(6f, 0f, -18f), new(-12f, 0f, 4f), new(14f, 0f, 10f), new(2f, 0f, 16f) };
+    public static readonly Vector3[] Crates = { new(3.5f, 0f, -18.5f), new(-7f, 0f, -19f), new(10f, 0f, -2f), new(-16f, 0f, 12f) };
+    public static readonly Vector3[] HealthSpots = { new(-3f, 0f, -21f), new(18f, 0f, -10f) };
+    public static readonly Vector3[] GrenadeSpots = { new(3f, 0f, -21.5f), new(-18f, 0f, -6f) };
+    public static readonly int[] RackSlots = { 1, 2, 3 };
+    public static readonly Vector3 RackAt = new(-9f, 0f, -24f);
+
+    public static void Place(Scene scene)
+    {
+        var root = scene.CreateObject("ArsenalProps");
+        foreach (var p in Barrels) Barrel(root.Transform, p);
+        foreach (var p in Crates) Crate(root.Transform, p);
+        foreach (var p in HealthSpots) scene.Spawn(Pickups.Health, p, Quaternion.Identity, root.Transform);
+        foreach (var p in GrenadeSpots) scene.Spawn(Pickups.Grenades, p, Quaternion.Identity, root.Transform);
+        for (int i = 0; i < RackSlots.Length; i++)
+        {
+            var rack = scene.Spawn(Pickups.Weapon(RackSlots[i]), RackAt + new Vector3(0f, 0.4f, 2.5f * i), Quaternion.Identity, root.Transform);
+            // Placed weapons stay for the level; only the ones soldiers drop run out.
+            rack.GetComponent<TriggerWeapon>()!.DestoryTime = float.PositiveInfinity;
+        }
+    }
+
+    public static SceneObject Barrel(Transform parent, Vector3 at)
+    {
+        var o = parent.SceneObject.Scene.CreateObject("ExplosiveBarrel", at, parent);
+        o.Tag = "ExplosiveBarrel";
+        var col = o.AddComponent<CapsuleCollider>();
+        col.Radius = 0.35f;
+        col.Height = 1.1f;
+        col.Centre = new Vector3(0f, 0.55f, 0f);
+        ModelParts.Part(o.Transform, "Drum", ShapeKind.Cylinder, BarrelRed, new Vector3(0f, 0.55f, 0f), new Vector3(0.7f, 0.55f, 0.7f));
+        ModelParts.Part(o.Transform, "BandLow", ShapeKind.Cylinder, BarrelBand, new Vector3(0f, 0.3f, 0f), new Vector3(0.72f, 0.04f, 0.72f));
+        ModelParts.Part(o.Transform, "BandHigh", ShapeKind.Cylinder, BarrelBand, new Vector3(0f, 0.8f, 0f), new Vector3(0.72f, 0.04f, 0.72f));
+        o.AddComponent<explosive>().explosion = Throwables.Blast;
+        return o;
+    }
+
+    public static SceneObject Crate(Transform parent, Vector3 at)
+    {
+        var o = parent.SceneObject.Scene.CreateObject("BreakableCrate", at + new Vector3(0f, 0.45f, 0f), parent);
+        o.AddComponent<BoxCollider>().Size = new Vector3(0.9f);
+        ModelParts.Part(o.Transform, "Box", ShapeKind.Box, Planks, Vector3.Zero, new Vector3(0.9f));
+        ModelParts.Part(o.Transform, "Slat", ShapeKind.Box, Splinters, new Vector3(0f, 0f, 0.455f), new Vector3(0.9f, 0.15f, 0.01f), new Vector3(0f, 0f, 45f));
+        var c = o.AddComponent<crate>();
+        c.spawnobject = Remains;
+        return o;
+    }
+
+    /// <summary>What is left of a crate: a few loose boards that the break scatters, cleared after a while.</summary>
+    public static readonly Template Remains = new("CrateRemains", o =>
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            var board = o.Scene.CreateObject("Board" + i, o.Transform);
+            board.Transform.LocalPosition = new Vector3(-0.3f + 0.2f * i, 0.1f * i, 0.05f * i);
+            board.AddComponent(new Shape(ShapeKind.Box, Splinters)).Size = new Vector3(0.12f, 0.05f, 0.8f);
+            board.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.05f, 0.8f);
+            board.AddComponent<RigidBody>().Mass = 2f;
+        }
+        o.AddComponent<SelfRemoval>().After = 8f;
+    });
+}
