@@ -67,7 +67,6 @@ public sealed class AutoPlayer : IInputSource
         else if (loot.Nearest(scene, body.Transform.Position, LootRange, now) is Vector3 item) Walk(frame, scene, body, view, item, now, "loot");
         else if (foe.Target != null) Walk(frame, scene, body, view, foe.Position, now, "hunt");
         else walker.Rest(body.Transform.Position, now);
-        if (!foe.Visible) TopUp(frame);
     }
 
     private void Fight(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view, in Foe foe, float now)
@@ -78,6 +77,7 @@ public sealed class AutoPlayer : IInputSource
         if (foe.Distance > 6f) frame.AddAxis(InputNames.Aim, 1f);
         bool onTarget = error.Length() < FireCone && FoeSight.LineHits(scene, view.Position, view.Forward, foe.Root, sight.SightRange);
         if (onTarget) frame.AddAxis(InputNames.Fire1, 1f);
+        // A reload drops the rounds still in the clip, so only an empty one is reloaded.
         if (weaponselector.Instance is { currentammo: 0 }) frame.Press(InputNames.Reload);
         MaybeThrow(frame, foe, error, now);
         if (foe.Distance > HoldGround && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
@@ -123,12 +123,6 @@ public sealed class AutoPlayer : IInputSource
         frame.AddAxis(InputNames.Vertical, Vector3.Dot(direction, forward));
         frame.AddAxis(InputNames.Horizontal, Vector3.Dot(direction, right));
         if (walker.WantsJump) frame.Press(InputNames.Jump);
-    }
-
-    /// <summary>Between fights a half-empty clip is refilled.</summary>
-    private static void TopUp(InputFrame frame)
-    {
-        if (weaponselector.Instance is { } w && w.currentammo * 2 < w.ammoClipSize) frame.Press(InputNames.Reload);
     }
 
     /// <summary>A sniper on the tower keeps to it: leaving the perch loses the range.</summary>

@@ -17,6 +17,12 @@ public sealed class FoeSight
     private readonly Dictionary<SoldierTarget, Transform?> heads = new();
     private Scene? scene;
 
+    /// <summary>
+    /// Up to this range the head is the aim; beyond it the shot's scatter is wider than a head, and the
+    /// chest, a larger mark, lands more rounds for the ammunition.
+    /// </summary>
+    public float HeadRange { get; set; } = 25f;
+
     /// <summary>Farther than this nobody is looked at closely.</summary>
     public float SightRange { get; set; } = 120f;
 
@@ -67,9 +73,10 @@ public sealed class FoeSight
         bool cover = t.GetComponent<SoldierBrain>()?.HasCover ?? false;
         if (distance > SightRange) return new Foe(t, chest, distance, false, cover);
         var head = Head(t);
-        if (head != null && Reaches(current, eye, head.Position, t.Transform)) return new Foe(t, head.Position, distance, true, cover);
-        bool seen = Reaches(current, eye, chest, t.Transform);
-        return new Foe(t, chest, distance, seen, cover);
+        bool headShows = head != null && Reaches(current, eye, head.Position, t.Transform);
+        if (headShows && distance <= HeadRange) return new Foe(t, head!.Position, distance, true, cover);
+        if (Reaches(current, eye, chest, t.Transform)) return new Foe(t, chest, distance, true, cover);
+        return new Foe(t, headShows ? head!.Position : chest, distance, headShows, cover);
     }
 
     private bool Reaches(Scene current, Vector3 eye, Vector3 point, Transform foe)
