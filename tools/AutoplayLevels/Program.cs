@@ -14,9 +14,13 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--seconds" when i + 1 < args.Length: limit = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--ladder" when i + 1 < args.Length:
+            string name = args[++i];
+            ladders.RemoveAll(l => !string.Equals(l.Name, name, StringComparison.OrdinalIgnoreCase));
+            break;
         case "--parallel" when i + 1 < args.Length: parallel = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
         default:
-            Console.Error.WriteLine("usage: autoplay-levels [--seconds LIMIT] [--seed N] [--parallel N]");
+            Console.Error.WriteLine("usage: autoplay-levels [--seconds LIMIT] [--seed N] [--parallel N] [--ladder NukeArea|OctaneGhost|Sniper]");
             return 2;
     }
 }
