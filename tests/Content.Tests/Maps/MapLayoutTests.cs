@@ -84,6 +84,19 @@ public class MapLayoutTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
+    public void Every_cover_point_round_the_maps_cover_is_open_ground(string mode, string map, int scene)
+    {
+        var rig = new MapRig(mode, map, scene);
+        var points = rig.Scene.FindObjectsOfType<Stormline.Platform.SoldierAI.CoverPoint>();
+        Assert.True(points.Length >= 40, $"{points.Length} cover points");
+        var faults = points.Select(c => c.Transform.Position)
+            .Where(p => rig.FloorUnder(p) is not { } y || MathF.Abs(y - p.Y) > 0.05f || rig.Crowding(p, 0.35f) != null)
+            .Select(p => $"{p}: floor {rig.FloorUnder(p)}, inside {rig.Crowding(p, 0.35f)}").ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
     public void Each_map_stays_within_a_few_hundred_shapes(string mode, string map, int scene)
     {
         var rig = new MapRig(mode, map, scene);
