@@ -1,0 +1,152 @@
+using System.Numerics;
+using Stormline.Platform;
+using Stormline.Platform.Input;
+using Stormline.Platform.SoldierAI;
+
+namespace Stormline.Game.AutoPlayer;
+
+/// <summary>
+/// An input source that plays the game: it reads the scene the way a player reads the screen and works
+/// the same joystick, look pad, buttons and pointer. It never moves the body or hurts anyone itself.
+/// </summary>
+public sealed class AutoPlayer : IInputSource
+{
+    /// <summary>Closer than this the player stands and shoots; farther it keeps closing in while it aims.</summary>
+    public const float HoldGround = 28f;
+    /// <summary>Degrees off the aim point within which the trigger is pulled when the line also meets the foe.</summary>
+    public const float FireCone = 2.5f;
+    public const float GrenadeMin = 9f, GrenadeMax = 22f, GrenadeEvery = 7f;
+    public const float LootRange = 14f;
+    public const float EyeHeight = 1.6f;
+
+    private readonly FoeSight sight = new();
+    private readonly PathWalker walker = new();
+    private readonly ViewSteer steer = new();
+    private readonly PointerHand hand = new();
+    private readonly LootFinder loot = new();
+    private readonly ResultPanels results;
+    private float nextGrenade;
+    private KeyValueStore? store;
+    private Scene? perchScene;
+    private Vector3 perch;
+
+    public AutoPlayer(ResultPolicy policy = ResultPolicy.KeepPlaying) => results = new ResultPanels(hand, policy);
+
+    /// <summary>Raised once a level's result panel shows.</summary>
+    public event Action<LevelOutcome, float>? Decided
+    {
+        add => results.Decided += value;
+        remove => results.Decided -= value;
+    }
+
+    /// <summary>What the player did last frame, for tests and the log.</summary>
+    public string Activity { get; private set; } = "";
+
+    public void Contribute(InputFrame frame, InputSystem input)
+    {
+        var scene = input.Engine.ActiveScene;
+        Activity = "";
+        if (scene == null || scene.Building) return;
+        if (results.Handle(scene, input)) { Activity = "panel"; return; }
+        if (input.Engine.Time.Scale == 0f) return;
+        var body = scene.FindObjectOfType<playercontroller>();
+        var view = scene.FindObjectOfType<raycastfire>();
+        store = input.Engine.Store;
+        if (body == null || view == null || body.hitpoints <= 0f || !body.IsActiveAndEnabled) return;
+        Play(frame, input, scene, body, view.Transform);
+    }
+
+    private void Play(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view)
+    {
+        ZoomSniperScope(input, scene);
+        KeepToPerch(frame, scene, body);
+        int team = body.GetComponent<SoldierTarget>()?.Team ?? 0;
+        var eye = view.Position;
+        float now = input.Engine.Time.GameTime;
+        if (sight.Choose(scene, team, eye, out var foe) && foe.Visible) Fight(frame, input, scene, body, view, foe, now);
+        else if (loot.Nearest(scene, body.Transform.Position, LootRange, now) is Vector3 item) Walk(frame, scene, body, view, item, now, "loot");
+        else if (foe.Target != null) Walk(frame, scene, body, view, foe.Position, now, "hunt");
+        else walker.Rest(body.Transform.Position, now);
+    }
+
+    private void Fight(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view, in Foe foe, float now)
+    {
+        Activity = "fight";
+        var error = ViewSteer.ErrorTowards(view.Position, view.Forward, foe.AimPoint);
+        steer.Steer(frame, error, YawSensitivity(), PitchSensitivity());
+        if (foe.Distance > 6f) frame.AddAxis(InputNames.Aim, 1f);
+        bool onTarget = error.Length() < FireCone && FoeSight.LineHits(scene, view.Position, view.Forward, foe.Root, sight.SightRange);
+        if (onTarget) frame.AddAxis(InputNames.Fire1, 1f);
+        // A reload drops the rounds still in the clip, so only an empty one is reloaded.
+        if (weaponselector.Instance is { currentammo: 0 }) frame.Press(InputNames.Reload);
+        MaybeThrow(frame, foe, error, now);
+        if (foe.Distance > HoldGround && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
+        else walker.Rest(body.Transform.Position, now);
+    }
+
+    /// <summary>Grenades go to soldiers dug into cover at throwing range, a few seconds apart.</summary>
+    private void MaybeThrow(InputFrame frame, in Foe foe, Vector2 error, float now)
+    {
+        if (!foe.InCover || foe.Distance < GrenadeMin || foe.Distance > GrenadeMax || now < nextGrenade) return;
+        if (MathF.Abs(error.X) > 5f || weaponselector.Instance is not { grenade: > 0 }) return;
+        frame.Press(InputNames.ThrowGrenade);
+        nextGrenade = now + GrenadeEvery;
+    }
+
+    private void Walk(InputFrame frame, Scene scene, playercontroller body, Transform view, Vector3 goal, float now, string why)
+    {
+        Activity = why;
+        if (OnPerch()) { LookAround(frame, view, goal); return; }
+        var dir = walker.Direction(scene, body.Transform.Position, goal, now, out var lookAt);
+        LookAround(frame, view, new Vector3(lookAt.X, view.Position.Y, lookAt.Z));
+        Move(frame, body, dir);
+    }
+
+    private void Approach(InputFrame frame, Scene scene, playercontroller body, Transform view, Vector3 goal, float now)
+    {
+        var dir = walker.Direction(scene, body.Transform.Position, goal, now, out _);
+        Move(frame, body, dir);
+    }
+
+    private void LookAround(InputFrame frame, Transform view, Vector3 point)
+    {
+        if (Vector3.DistanceSquared(point, view.Position) < 0.04f) return;
+        steer.Steer(frame, ViewSteer.ErrorTowards(view.Position, view.Forward, point), YawSensitivity(), PitchSensitivity());
+    }
+
+    /// <summary>The joystick is pushed towards a world direction, whichever way the view faces.</summary>
+    private void Move(InputFrame frame, playercontroller body, Vector3 direction)
+    {
+        if (direction == Vector3.Zero) return;
+        var forward = body.forward;
+        var right = body.right;
+        frame.AddAxis(InputNames.Vertical, Vector3.Dot(direction, forward));
+        frame.AddAxis(InputNames.Horizontal, Vector3.Dot(direction, right));
+        if (walker.WantsJump) frame.Press(InputNames.Jump);
+    }
+
+    /// <summary>A sniper on the tower keeps to it: leaving the perch loses the range.</summary>
+    private bool OnPerch() => store?.GetString(ProfileKeys.Mode) == ProfileKeys.Sniper;
+
+    /// <summary>Shots nudge the body back a little; on the tower the player steps back to where the level put it.</summary>
+    private void KeepToPerch(InputFrame frame, Scene scene, playercontroller body)
+    {
+        if (!OnPerch()) return;
+        var at = body.Transform.Position;
+        if (!ReferenceEquals(perchScene, scene)) { perchScene = scene; perch = at; }
+        var back = perch - at;
+        back.Y = 0f;
+        if (back.LengthSquared() > 0.15f * 0.15f) Move(frame, body, Vector3.Normalize(back) * 0.5f);
+    }
+
+    /// <summary>In the sniper ladder the scope only zooms from its slider; the hand pulls it to half way once it is shown at rest.</summary>
+    private void ZoomSniperScope(InputSystem input, Scene scene)
+    {
+        if (PointerHand.Widget(scene, "ZoomSliderSniper") is not { } slider) return;
+        var s = slider.GetComponent<Stormline.Platform.UI.UISlider>();
+        if (s != null && s.Value >= s.MaxValue - 0.5f) hand.Tap(input, slider, new Vector2(0.5f, 0.5f));
+    }
+
+    private static float YawSensitivity() => playerrotate.Instance?.sensitivityX ?? 1f;
+    private static float PitchSensitivity() => camerarotate.Instance?.sensitivityY ?? 1f;
+}

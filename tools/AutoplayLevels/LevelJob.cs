@@ -1,0 +1,29 @@
+using System.Globalization;
+using Stormline.Game;
+
+namespace Stormline.Tools.AutoplayLevels;
+
+/// <summary>One level to play: its ladder and number, and the profile that starts it.</summary>
+public sealed record LevelJob(LevelLadder Ladder, int Number)
+{
+    public string Label => Ladder == LevelLadder.Sniper
+        ? $"Sniper {Number}"
+        : $"Campaign {Ladder.Name} {Number}";
+
+    /// <summary>Every campaign level of both maps and every sniper level, in ladder order.</summary>
+    public static IEnumerable<LevelJob> All(IReadOnlyList<LevelLadder> ladders)
+    {
+        foreach (var ladder in ladders)
+            for (int n = 1; n <= ladder.LastLevel; n++) yield return new LevelJob(ladder, n);
+    }
+
+    /// <summary>A fresh profile that puts the game straight into this level.</summary>
+    public string ProfileJson()
+    {
+        bool sniper = Ladder == LevelLadder.Sniper;
+        string mode = sniper ? ProfileKeys.Sniper : ProfileKeys.Campaign;
+        string map = sniper ? "" : Ladder.Name;
+        return string.Create(CultureInfo.InvariantCulture,
+            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
+    }
+}

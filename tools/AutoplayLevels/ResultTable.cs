@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Stormline.Tools.AutoplayLevels;
+
+/// <summary>The table the tool prints: one row a level, then the tally.</summary>
+public static class ResultTable
+{
+    public static void Print(TextWriter w, IReadOnlyList<LevelResult> rows)
+    {
+        w.WriteLine("| level | result | game time (s) | cash | unlock | kills |");
+        w.WriteLine("|---|---|---|---|---|---|");
+        foreach (var r in rows)
+            w.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {r.Job.Label} | {r.Result} | {r.GameTime} | {r.Cash} | {r.Unlock} | {r.Kills} |"));
+        int won = rows.Count(r => r.Result == "won");
+        w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{won} of {rows.Count} levels won"));
+    }
+}
