@@ -182,7 +182,7 @@ public static class IceboxMap
     private static void Nests(MapKit sniper)
     {
         var nests = sniper.In("Nests");
-        foreach (float x in new[] { -13f, 0f, 13f })
-            nests.Standing("Nest", new Vector3(x, 0f, 16.3f), new Vector3(6f, 0.9f, 0.6f), Sandbag);
+        foreach (float x in new[] { -16f, -5f, 6f })
+            nests.Standing("Nest", new Vector3(x, 0f, 17.7f), new Vector3(6f, 0.9f, 0.6f), Sandbag);
     }
 }

@@ -24,8 +24,4 @@ public static class Ramp
         float yaw = MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI;
         return kit.Solid(name, centre, new Vector3(width, Thickness, length + Buried), material, yaw, -angle * 180f / MathF.PI);
     }
-
-    /// <summary>The slope of a ramp between two points, in degrees.</summary>
-    public static float Slope(Vector3 bottom, Vector3 top) =>
-        MathF.Atan2(top.Y - bottom.Y, new Vector2(top.X - bottom.X, top.Z - bottom.Z).Length()) * 180f / MathF.PI;
 }

@@ -141,7 +141,7 @@ public static class ShipmentMap
         {
             Doors = new Sides([new Opening(0f, 4f, 3f)], [], [Opening.Door(0f)], []),
         }, Grey, Roof);
-        shed.Cover(new Vector3(-2.5f, 0f, -1.5f), new Vector3(2.4f, 1.2f, 1.2f), Pallet);
+        shed.Cover(new Vector3(-1.5f, 0f, -1.5f), new Vector3(2.4f, 1.2f, 1.2f), Pallet);
         shed.Standing("Shelves", new Vector3(3.8f, 0f, -2.5f), new Vector3(1f, 2.2f, 2.4f), Steel);
     }
 

@@ -84,6 +84,32 @@ public class MapLayoutTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
+    public void Every_cover_point_round_the_maps_cover_is_open_ground(string mode, string map, int scene)
+    {
+        var rig = new MapRig(mode, map, scene);
+        var points = rig.Scene.FindObjectsOfType<Stormline.Platform.SoldierAI.CoverPoint>();
+        Assert.True(points.Length >= 40, $"{points.Length} cover points");
+        var faults = points.Select(c => c.Transform.Position)
+            .Where(p => rig.FloorUnder(p) is not { } y || MathF.Abs(y - p.Y) > 0.05f || rig.Crowding(p, 0.35f) != null)
+            .Select(p => $"{p}: floor {rig.FloorUnder(p)}, inside {rig.Crowding(p, 0.35f)}").ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Icebox, ProfileKeys.OctaneGhost, 2)]
+    [InlineData(GameScenes.Shipment, ProfileKeys.NukeArea, 0)]
+    public void Every_tilted_piece_is_a_ramp_a_walker_can_climb(int scene, string map, int ramps)
+    {
+        var rig = new MapRig(ProfileKeys.Campaign, map, scene);
+        var tilts = rig.Flow.Object("World").GetComponentsInChildren<Stormline.Platform.Physics.BoxCollider>()
+            .Select(b => MathF.Acos(Math.Clamp(b.Transform.Up.Y, -1f, 1f)) * 180f / MathF.PI)
+            .Where(a => a > 1f && a < 89f).ToArray();
+        Assert.Equal(ramps, tilts.Length);
+        Assert.All(tilts, a => Assert.InRange(a, 1f, 30f));
+    }
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
     public void Each_map_stays_within_a_few_hundred_shapes(string mode, string map, int scene)
     {
         var rig = new MapRig(mode, map, scene);
