@@ -56,7 +56,7 @@ public class GameplaySeamTests
     }
 
     [Fact]
-    public void A_campaign_victory_pays_the_reward_stops_the_music_and_plays_the_completion_sound()
+    public void A_campaign_victory_asks_the_hud_for_its_stats_then_stops_the_music_and_plays_the_completion_sound()
     {
         var (rig, _, hud) = Run("Campaign", "OctaneGhost", 2);
         rig.Store.SetInt("totalKill", 1);
@@ -67,7 +67,7 @@ public class GameplaySeamTests
     }
 
     [Fact]
-    public void A_defeat_plays_its_sound_at_once_and_credits_the_reward_after_two_seconds()
+    public void A_defeat_plays_its_sound_at_once_and_asks_the_hud_for_its_stats_after_two_seconds()
     {
         var (rig, _, hud) = Run("Campaign", "OctaneGhost", 2);
         rig.Find<GameManager>().GameFail();
