@@ -32,6 +32,7 @@ public class WeaponTableTests
     {
         var rig = Level(GameScenes.Icebox);
         var slots = rig.Find<weaponselector>().Weapons;
+        Assert.Equal(15, WeaponTable.Count);
         Assert.Equal(WeaponTable.Count, slots.Length);
         Assert.Equal(WeaponTable.Count, ShopWeapons.All.Count);
         for (int i = 0; i < WeaponTable.Count; i++)
@@ -83,6 +84,9 @@ public class WeaponTableTests
     public void Both_maps_hold_barrels_crates_pickups_and_a_weapon_rack(int scene, string map)
     {
         var rig = Level(scene, map: map);
+        Assert.NotEmpty(rig.Scene.FindObjectsOfType<explosive>());
+        Assert.NotEmpty(rig.Scene.FindObjectsOfType<crate>());
+        Assert.NotEmpty(rig.Scene.FindObjectsOfType<TriggerWeapon>());
         Assert.Equal(Stormline.Content.Maps.MapProps.PointsOf(rig.Scene, Stormline.Content.Maps.MapProps.Barrel).Count(), rig.Scene.FindObjectsOfType<explosive>().Length);
         Assert.Equal(Stormline.Content.Maps.MapProps.PointsOf(rig.Scene, Stormline.Content.Maps.MapProps.Crate).Count(), rig.Scene.FindObjectsOfType<crate>().Length);
         Assert.Equal(ArsenalProps.RackSlots.Length, rig.Scene.FindObjectsOfType<TriggerWeapon>().Length);
