@@ -68,6 +68,7 @@ public class WeaponTableTests
             }
             finishes.Add(WeaponTable.All[i].Body);
         }
+        Assert.Equal(WeaponTable.All.Count(w => w.Family != WeaponFamily.Knife), shots.Count);
         Assert.Equal(shots.Count, shots.Distinct().Count());
         Assert.Equal(WeaponTable.Count, finishes.Count);
     }
