@@ -32,7 +32,7 @@ public class WeaponTableTests
     {
         var rig = Level(GameScenes.Icebox);
         var slots = rig.Find<weaponselector>().Weapons;
-        Assert.Equal(15, WeaponTable.Count);
+        Assert.Equal(15, slots.Length);
         Assert.Equal(WeaponTable.Count, slots.Length);
         Assert.Equal(WeaponTable.Count, ShopWeapons.All.Count);
         for (int i = 0; i < WeaponTable.Count; i++)
