@@ -61,7 +61,7 @@ public class SoundBench
     public void BusyFrame()
     {
         frame++;
-        if (frame % 6 == 0) shooters[frame % shooters.Count].PlayOneShot(library[SoundNames.MachineGunShot], 0.8f);
+        if (frame % 6 == 0) shooters[frame % shooters.Count].PlayLayered(library[SoundNames.MachineGunShot], 0.8f);
         busy.Frame(Dt);
     }
 }

@@ -46,7 +46,7 @@ public class StateMachineBench
         return engine;
     }
 
-    private void Populate(Scene scene, AnimatorController? controller)
+    private void Populate(Scene scene, AnimationController? controller)
     {
         for (int i = 0; i < Walkers; i++)
         {
@@ -65,9 +65,9 @@ public class StateMachineBench
     [Benchmark]
     public void WithMachines() => animated.Frame(Dt);
 
-    private static AnimatorController Controller()
+    private static AnimationController Controller()
     {
-        var c = new AnimatorController("Walker")
+        var c = new AnimationController("Walker")
             .AddFloat("Vertical").AddBool("Grounded").AddBool("DisableMotion")
             .AddTrigger("HitReaction").AddTrigger("Attack");
         var body = c.BaseLayer;

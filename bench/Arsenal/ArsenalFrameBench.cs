@@ -39,7 +39,7 @@ public class ArsenalFrameBench
         scoped = Holding(WeaponFamily.Scoped);
         knife = Holding(WeaponFamily.Knife);
         firing = Holding(WeaponFamily.Belt);
-        firing.ActiveScene!.FindObjectOfType<machinegun>()!.ammo = int.MaxValue / 2;
+        firing.ActiveScene!.FindFirst<machinegun>()!.ammo = int.MaxValue / 2;
         firing.Input.Scripted.SetAxis("Fire1", 1f);
         for (int i = 0; i < 120; i++) firing.Frame(1f / 60f);
     }

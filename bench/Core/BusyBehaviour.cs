@@ -20,8 +20,8 @@ internal sealed class BusyBehaviour : Behaviour
     protected internal override void OnFirstFrame()
     {
         if (Slot % 2 == 0) StartRoutine(Pulse());
-        if (Slot % 4 == 1) InvokeRepeating(nameof(Tick), 0.01f, 0.04f);
-        if (Slot % 4 == 3) Invoke(nameof(Again), 0.03f);
+        if (Slot % 4 == 1) CallRepeating(nameof(Tick), 0.01f, 0.04f);
+        if (Slot % 4 == 3) CallLater(nameof(Again), 0.03f);
     }
 
     protected internal override void OnFrame()
@@ -51,6 +51,6 @@ internal sealed class BusyBehaviour : Behaviour
     private void Again()
     {
         Sum += 0.25f;
-        Invoke(nameof(Again), 0.03f);
+        CallLater(nameof(Again), 0.03f);
     }
 }

@@ -43,7 +43,7 @@ public class PlayerFrameBench
         input.SetButton("Aim", true);
         for (int i = 0; i < 120; i++) moving.Frame(1f / 60f);
         zoomed = Loaded("Sniper");
-        zoomed.ActiveScene!.FindObjectOfType<Game.weaponselector>()!.Weapons[7].GetComponent<Game.sniper>()!.aimSlider!.Value = 30f;
+        zoomed.ActiveScene!.FindFirst<Game.weaponselector>()!.Weapons[7].GetComponent<Game.sniper>()!.aimSlider!.Value = 30f;
         for (int i = 0; i < 120; i++) zoomed.Frame(1f / 60f);
     }
 

@@ -67,8 +67,8 @@ public class MapBench
     public int BakeShipmentSurface()
     {
         shipment.MakeCurrent();
-        var mesh = NavMesh.Of(shipment.ActiveScene!);
-        mesh.Bake(new NavMeshSettings());
+        var mesh = NavigationMesh.Of(shipment.ActiveScene!);
+        mesh.Bake(new NavigationSettings());
         return mesh.WalkableCellCount;
     }
 

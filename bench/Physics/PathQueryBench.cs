@@ -10,15 +10,15 @@ namespace Stormline.Bench.Physics;
 [MedianColumn]
 public class PathQueryBench
 {
-    private NavMesh mesh = null!;
+    private NavigationMesh mesh = null!;
     private readonly NavPath path = new();
 
     [GlobalSetup]
     public void Setup()
     {
         var level = new BenchLevel(2000);
-        mesh = NavMesh.Of(level.Scene);
-        mesh.Bake(new NavMeshSettings());
+        mesh = NavigationMesh.Of(level.Scene);
+        mesh.Bake(new NavigationSettings());
         if (!mesh.CalculatePath(new Vector3(-95, 0, -95), new Vector3(95, 0, 95), path) || path.Status != NavPathStatus.Complete)
             throw new InvalidOperationException("The bench level has no path across it.");
     }

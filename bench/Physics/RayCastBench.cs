@@ -23,7 +23,7 @@ public class RayCastBench
     {
         level = new BenchLevel(2000);
         world = level.Scene.Physics;
-        all = level.Scene.FindObjectsOfType<Collider>();
+        all = level.Scene.FindEvery<Collider>();
         var rng = new Random(3);
         for (int i = 0; i < Rays; i++)
         {

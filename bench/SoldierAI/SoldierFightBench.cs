@@ -60,7 +60,7 @@ public class SoldierFightBench
             var at = new Vector3(MathF.Sin(a) * 30f, 0, MathF.Cos(a) * 30f);
             var s = scene.Spawn(template, at, Angles.LookRotation(-at));
             s.SetActive(true);
-            if (!Firing) s.GetComponentInChildren<SoldierGun>()!.Enabled = false;
+            if (!Firing) s.FindInChildren<SoldierGun>()!.Enabled = false;
         }
     }
 

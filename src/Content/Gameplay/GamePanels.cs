@@ -39,7 +39,7 @@ public static class GamePanels
     private static SceneObject Effect(Transform canvas, string name, Colour colour)
     {
         var rect = UIBuilder.Rect(canvas, name).Stretch();
-        UIBuilder.Image(rect, colour).RaycastTarget = false;
+        UIBuilder.Image(rect, colour).TakesPointer = false;
         rect.SceneObject.SetActive(false);
         return rect.SceneObject;
     }

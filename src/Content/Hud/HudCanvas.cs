@@ -63,7 +63,7 @@ public static class HudCanvas
         var rect = UIBuilder.Rect(canvas, "PainFlash").Stretch();
         var image = rect.SceneObject.AddComponent<UIRawImage>();
         image.Color = HudStyle.Pain;
-        image.RaycastTarget = false;
+        image.TakesPointer = false;
         rect.SceneObject.SetActive(false);
         return image;
     }
@@ -85,14 +85,14 @@ public static class HudCanvas
     private static void Zombie(Transform canvas, InGameProperties hud)
     {
         var overlay = UIBuilder.Rect(canvas, "ZombieOverlay").Stretch();
-        UIBuilder.Image(overlay, HudStyle.Claw.WithAlpha(0.25f)).RaycastTarget = false;
+        UIBuilder.Image(overlay, HudStyle.Claw.WithAlpha(0.25f)).TakesPointer = false;
         overlay.SceneObject.SetActive(false);
         hud.indicatorForZombies = overlay;
         // Built from a template so each blow can copy it.
         var template = new Template("ClawMark", o =>
         {
             var rect = o.AddComponent<UIRect>().Place(C, Vector2.Zero, new Vector2(120f, 160f));
-            UIBuilder.Image(rect, HudStyle.Claw, "claw").RaycastTarget = false;
+            UIBuilder.Image(rect, HudStyle.Claw, "claw").TakesPointer = false;
         }, activeAtStart: false);
         hud.ZombieHandSign = canvas.SceneObject.Scene.Spawn(template, canvas).GetComponent<UIRect>();
         var kill = Text(canvas, "ZombieKillMarker", "KILL", C, new Vector2(0f, -70f), new Vector2(200f, 40f), 28f, MenuStyle.Bad);
@@ -103,7 +103,7 @@ public static class HudCanvas
     private static void Counters(Transform canvas, InGameProperties hud)
     {
         var plate = UIBuilder.Rect(canvas, "StatsPlate").Place(TL, new Vector2(16f, 100f), new Vector2(210f, 110f));
-        UIBuilder.Image(plate, HudStyle.Plate).RaycastTarget = false;
+        UIBuilder.Image(plate, HudStyle.Plate).TakesPointer = false;
         var p = plate.Transform;
         Text(p, "KillsLabel", "KILLS", TL, new Vector2(10f, 6f), new Vector2(110f, 30f), 18f, MenuStyle.Muted, TextAnchor.MiddleLeft);
         hud.currentKill = Text(p, "KillCount", "0", TL, new Vector2(130f, 6f), new Vector2(70f, 30f), 22f, null, TextAnchor.MiddleRight);
@@ -116,7 +116,7 @@ public static class HudCanvas
     private static (UIText Current, UIText Clip, UIText Grenades, UIText Budget, SceneObject Offer) Ammo(Transform canvas, InGameProperties hud)
     {
         var plate = UIBuilder.Rect(canvas, "AmmoPlate").Place(BR, new Vector2(-16f, -16f), new Vector2(250f, 110f));
-        UIBuilder.Image(plate, HudStyle.Plate).RaycastTarget = false;
+        UIBuilder.Image(plate, HudStyle.Plate).TakesPointer = false;
         var p = plate.Transform;
         var current = Text(p, "CurrentAmmo", "0", TL, new Vector2(10f, 4f), new Vector2(100f, 56f), 44f, null, TextAnchor.MiddleRight);
         Text(p, "AmmoSlash", "/", TL, new Vector2(112f, 10f), new Vector2(20f, 50f), 30f, MenuStyle.Muted);
@@ -136,7 +136,7 @@ public static class HudCanvas
     private static (UIText Text, UIImage Bar) Health(Transform canvas)
     {
         var plate = UIBuilder.Rect(canvas, "HealthPlate").Place(BL, new Vector2(16f, -16f), new Vector2(300f, 60f));
-        UIBuilder.Image(plate, HudStyle.Plate).RaycastTarget = false;
+        UIBuilder.Image(plate, HudStyle.Plate).TakesPointer = false;
         var p = plate.Transform;
         Bar(p, "HealthBack", TL, new Vector2(100f, 20f), new Vector2(188f, 20f), HudStyle.HealthBack);
         var bar = Bar(p, "HealthBar", TL, new Vector2(100f, 20f), new Vector2(188f, 20f), HudStyle.Health);
@@ -171,7 +171,7 @@ public static class HudCanvas
         banner.SceneObject.SetActive(false);
         hud.headShotEffect = banner.SceneObject;
         var fade = UIBuilder.Rect(canvas, "ScreenFade").Stretch();
-        UIBuilder.Image(fade, Colour.FromBytes(0, 0, 0, 200)).RaycastTarget = false;
+        UIBuilder.Image(fade, Colour.FromBytes(0, 0, 0, 200)).TakesPointer = false;
         fade.SceneObject.SetActive(false);
         hud.screenFade = fade.SceneObject;
     }

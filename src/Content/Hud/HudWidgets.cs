@@ -13,7 +13,7 @@ public static class HudWidgets
     {
         var rect = UIBuilder.Rect(parent, name).Place(anchor, position, size);
         var image = UIBuilder.Image(rect, colour, icon);
-        image.RaycastTarget = false;
+        image.TakesPointer = false;
         return image;
     }
 

@@ -61,7 +61,7 @@ public static class TouchLayout
     {
         var rect = UIBuilder.Rect(parent, name).Place(MenuWidgets.BottomRight, fromBottomRight, new Vector2(size, size));
         UIBuilder.Image(rect, HudStyle.Control, "circle");
-        Text(rect.Transform, "Caption", caption, MenuWidgets.Centre, Vector2.Zero, new Vector2(size, size), size < 70f ? 12f : 16f, HudStyle.ControlEdge).RaycastTarget = false;
+        Text(rect.Transform, "Caption", caption, MenuWidgets.Centre, Vector2.Zero, new Vector2(size, size), size < 70f ? 12f : 16f, HudStyle.ControlEdge).TakesPointer = false;
         rect.SceneObject.AddComponent<TouchButton>().ButtonName = button;
     }
 }

@@ -39,7 +39,7 @@ public sealed class SnowFall : Behaviour
 
     protected override void OnFrame()
     {
-        if (view == null || !view.IsActiveAndEnabled) view = Camera.MainOf(Scene);
+        if (view == null || !view.IsLive) view = Camera.MainOf(Scene);
         if (view == null) return;
         var eye = view.Transform.Position;
         Transform.Position = eye + new Vector3(Spread(), Above, Spread());

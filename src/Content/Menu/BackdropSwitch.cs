@@ -18,7 +18,7 @@ public sealed class BackdropSwitch : Behaviour
     protected override void OnAfterFrame()
     {
         if (backdrop == null || display == null) return;
-        bool open = display.ActiveSelf;
-        if (backdrop.ActiveSelf == open) backdrop.SetActive(!open);
+        bool open = display.ActiveFlag;
+        if (backdrop.ActiveFlag == open) backdrop.SetActive(!open);
     }
 }

@@ -41,22 +41,22 @@ public static class DailyRewardPanel
             UIBuilder.Image(card, MenuStyle.PanelEdge);
             d.rewardButton[i] = card.SceneObject.AddComponent<UIButton>();
             var selected = UIBuilder.Rect(card.Transform, "Selected").Stretch(-5f);
-            UIBuilder.Image(selected, d.selectedColor).RaycastTarget = false;
+            UIBuilder.Image(selected, d.selectedColor).TakesPointer = false;
             selected.SceneObject.SetActive(false);
             d.SelectedButton[i] = selected.SceneObject;
             var face = UIBuilder.Rect(card.Transform, "Face").Stretch(2f);
-            UIBuilder.Image(face, MenuStyle.Card).RaycastTarget = false;
+            UIBuilder.Image(face, MenuStyle.Card).TakesPointer = false;
             MenuWidgets.Label(card.Transform, "DayLabel", "DAY " + (i + 1), MenuWidgets.Top, new Vector2(0f, 8f), new Vector2(w, 28f),
                 MenuStyle.BodySize, MenuStyle.Muted, bold: true);
             d.dailyImage[i] = MenuWidgets.Decor(card.Transform, "Icon", MenuWidgets.Centre, new Vector2(0f, -6f), new Vector2(64f, 64f), MenuStyle.Gold);
             d.dailyReward[i] = MenuWidgets.Label(card.Transform, "Caption", "", MenuWidgets.Bottom, new Vector2(0f, -10f), new Vector2(w - 8f, 40f),
                 MenuStyle.SmallSize, MenuStyle.Text);
             var padlock = UIBuilder.Rect(card.Transform, "Lock").Stretch(2f);
-            UIBuilder.Image(padlock, MenuStyle.Lock).RaycastTarget = false;
+            UIBuilder.Image(padlock, MenuStyle.Lock).TakesPointer = false;
             MenuWidgets.Decor(padlock.Transform, "Padlock", MenuWidgets.Centre, Vector2.Zero, new Vector2(44f, 44f), MenuStyle.Muted, "cross");
             d.LockButton[i] = padlock.SceneObject;
             var collected = UIBuilder.Rect(card.Transform, "Collected").Stretch(2f);
-            UIBuilder.Image(collected, MenuStyle.Good.WithAlpha(0.55f)).RaycastTarget = false;
+            UIBuilder.Image(collected, MenuStyle.Good.WithAlpha(0.55f)).TakesPointer = false;
             MenuWidgets.Decor(collected.Transform, "Check", MenuWidgets.Centre, Vector2.Zero, new Vector2(56f, 56f), MenuStyle.Text, "check");
             collected.SceneObject.SetActive(false);
             d.Collected[i] = collected.SceneObject;

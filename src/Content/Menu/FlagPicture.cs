@@ -25,7 +25,7 @@ public sealed class FlagPicture : Behaviour
             rect.AnchorMax = new Vector2((i + 1) / 3f, 1f);
             rect.Size = Vector2.Zero;
             flag.stripes[i] = UIBuilder.Image(rect, Colour.White);
-            flag.stripes[i].RaycastTarget = false;
+            flag.stripes[i].TakesPointer = false;
         }
         return flag;
     }

@@ -33,10 +33,10 @@ public static class MainPanel
         button.OnClick.AddListener(() => m.Menu.SelectMode(obj));
 
         var selected = UIBuilder.Rect(card.Transform, "Selected").Stretch(-6f);
-        UIBuilder.Image(selected, MenuStyle.Accent).RaycastTarget = false;
-        selected.Transform.SetSiblingIndex(0);
+        UIBuilder.Image(selected, MenuStyle.Accent).TakesPointer = false;
+        selected.Transform.SetChildIndex(0);
         var face = UIBuilder.Rect(card.Transform, "Face").Stretch();
-        UIBuilder.Image(face, MenuStyle.Card).RaycastTarget = false;
+        UIBuilder.Image(face, MenuStyle.Card).TakesPointer = false;
         selected.SceneObject.SetActive(false);
         m.Menu.modeClicked[i] = selected.SceneObject;
 

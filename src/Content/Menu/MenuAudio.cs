@@ -24,7 +24,7 @@ public static class MenuAudio
     /// <summary>Every button clicks; the equip button plays its own clip from the shop.</summary>
     public static void ClickOnEveryButton(MenuBuild m)
     {
-        foreach (var button in m.Scene.FindObjectsOfType<UIButton>(includeInactive: true))
+        foreach (var button in m.Scene.FindEvery<UIButton>(includeInactive: true))
             if (button.Name != "Equip") button.OnClick.AddListener(() => m.Settings.ClickAudio(0));
     }
 }

@@ -9,12 +9,12 @@ public static class MenuBackdrop
     public static void Build(MenuBuild m)
     {
         var back = UIBuilder.Rect(m.Canvas, "Backdrop").Stretch();
-        UIBuilder.Image(back, MenuStyle.Backdrop).RaycastTarget = false;
+        UIBuilder.Image(back, MenuStyle.Backdrop).TakesPointer = false;
         var band = UIBuilder.Rect(back.Transform, "Horizon");
         band.AnchorMin = new Vector2(0f, 0.55f);
         band.AnchorMax = new Vector2(1f, 0.8f);
         band.Size = Vector2.Zero;
-        UIBuilder.Image(band, MenuStyle.BackdropBand).RaycastTarget = false;
+        UIBuilder.Image(band, MenuStyle.BackdropBand).TakesPointer = false;
         for (int i = 0; i < 6; i++)
         {
             var stripe = MenuWidgets.Decor(back.Transform, "Stripe" + i, MenuWidgets.BottomRight,

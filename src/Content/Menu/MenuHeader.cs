@@ -13,7 +13,7 @@ public static class MenuHeader
         bar.AnchorMax = new Vector2(1f, 0f);
         bar.Pivot = Vector2.Zero;
         bar.Size = new Vector2(0f, 80f);
-        UIBuilder.Image(bar, MenuStyle.Panel).RaycastTarget = false;
+        UIBuilder.Image(bar, MenuStyle.Panel).TakesPointer = false;
         MenuWidgets.Line(bar.Transform, "Accent", MenuStyle.Accent, 3f);
         MenuWidgets.Label(bar.Transform, "Title", "STORMLINE", MenuWidgets.TopLeft, new Vector2(28f, 6f), new Vector2(420f, 56f),
             48f, MenuStyle.Accent, TextAnchor.MiddleLeft, bold: true);

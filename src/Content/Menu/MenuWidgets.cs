@@ -31,7 +31,7 @@ public static class MenuWidgets
         var edge = UIBuilder.Rect(parent, name).Place(anchor, position, size);
         UIBuilder.Image(edge, MenuStyle.PanelEdge);
         var inner = UIBuilder.Rect(edge.Transform, "Fill").Stretch(2f);
-        UIBuilder.Image(inner, color ?? MenuStyle.Panel).RaycastTarget = false;
+        UIBuilder.Image(inner, color ?? MenuStyle.Panel).TakesPointer = false;
         return edge;
     }
 
@@ -67,7 +67,7 @@ public static class MenuWidgets
         rect.Pivot = BottomLeft;
         rect.Size = new Vector2(0f, thickness);
         var image = UIBuilder.Image(rect, color);
-        image.RaycastTarget = false;
+        image.TakesPointer = false;
         return image;
     }
 
@@ -87,7 +87,7 @@ public static class MenuWidgets
     {
         var rect = UIBuilder.Rect(parent, name).Place(anchor, position, size);
         var image = UIBuilder.Image(rect, color, icon);
-        image.RaycastTarget = false;
+        image.TakesPointer = false;
         return image;
     }
 

@@ -30,9 +30,9 @@ public static class TdmPanel
         var obj = card.SceneObject;
         button.OnClick.AddListener(() => m.Menu.SelectTdmEnv(obj));
         var frame = UIBuilder.Rect(card.Transform, "Frame").Stretch(-6f);
-        UIBuilder.Image(frame, MenuStyle.Accent).RaycastTarget = false;
+        UIBuilder.Image(frame, MenuStyle.Accent).TakesPointer = false;
         var face = UIBuilder.Rect(card.Transform, "Face").Stretch();
-        UIBuilder.Image(face, MenuStyle.Card).RaycastTarget = false;
+        UIBuilder.Image(face, MenuStyle.Card).TakesPointer = false;
         MenuWidgets.Decor(card.Transform, "Picture", MenuWidgets.Top, new Vector2(0f, 20f), new Vector2(340f, 170f),
             index == 0 ? MenuStyle.AccentDark : Colour.FromBytes(120, 160, 190));
         MenuWidgets.Label(card.Transform, "Title", title, MenuWidgets.Top, new Vector2(0f, 200f), new Vector2(360f, 40f), 28f, bold: true);

@@ -23,9 +23,9 @@ public static class MissionSoldiers
 
     public static void Build(Scene scene)
     {
-        var campaign = scene.FindObjectOfType<LevelsController>(includeInactive: true);
+        var campaign = scene.FindFirst<LevelsController>(includeInactive: true);
         if (campaign != null) campaign.enemyTemplates = SoldierTemplates.Campaign();
-        var sniper = scene.FindObjectOfType<LevelsControllerSniper>(includeInactive: true);
+        var sniper = scene.FindFirst<LevelsControllerSniper>(includeInactive: true);
         if (sniper != null)
         {
             sniper.enemies = SoldierTemplates.Sniper();
@@ -50,7 +50,7 @@ public static class MissionSoldiers
         var world = scene.Find("World");
         if (world == null) return;
         var root = scene.CreateObject("CoverPoints");
-        foreach (var shape in world.GetComponentsInChildren<Shape>(includeInactive: true))
+        foreach (var shape in world.FindAllInChildren<Shape>(includeInactive: true))
         {
             if (!shape.SceneObject.Name.StartsWith(CoverPrefix, StringComparison.Ordinal)) continue;
             var t = shape.Transform;
@@ -64,7 +64,7 @@ public static class MissionSoldiers
                     2 => new Vector3(0, 0, half.Z + CoverStandOff),
                     _ => new Vector3(0, 0, -half.Z - CoverStandOff),
                 };
-                var p = t.TransformPoint(new Vector3(face.X, -half.Y, face.Z));
+                var p = t.ToWorldPoint(new Vector3(face.X, -half.Y, face.Z));
                 var point = scene.CreateObject(t.SceneObject.Name + " Spot", new Vector3(p.X, 0f, p.Z), root.Transform);
                 point.AddComponent<CoverPoint>();
             }

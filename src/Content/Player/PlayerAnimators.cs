@@ -11,7 +11,7 @@ public static class PlayerAnimators
 {
     public const string SwayBone = "Sway";
 
-    public static AnimatorController WeaponRoot()
+    public static AnimationController WeaponRoot()
     {
         var c = Motion("WeaponRoot");
         var layer = c.BaseLayer;
@@ -23,12 +23,12 @@ public static class PlayerAnimators
         return c;
     }
 
-    public static AnimatorController Head() => Motion("Head");
+    public static AnimationController Head() => Motion("Head");
 
     /// <summary>Idle, walking and airborne states driven by "speed", "grounded" and "jump".</summary>
-    private static AnimatorController Motion(string name)
+    private static AnimationController Motion(string name)
     {
-        var c = new AnimatorController(name).AddFloat("speed").AddBool("grounded", true).AddBool("jump");
+        var c = new AnimationController(name).AddFloat("speed").AddBool("grounded", true).AddBool("jump");
         var layer = c.BaseLayer;
         layer.AddState("Idle", 2f, loop: true);
         layer.AddState("Walk", 0.7f, loop: true);
@@ -41,9 +41,9 @@ public static class PlayerAnimators
         return c;
     }
 
-    public static AnimatorController Crosshair()
+    public static AnimationController Crosshair()
     {
-        var c = new AnimatorController("Crosshair");
+        var c = new AnimationController("Crosshair");
         c.BaseLayer.AddState("ZoomIn", 0.2f);
         c.BaseLayer.AddState("ZoomOut", 0.2f);
         c.BaseLayer.DefaultState = "ZoomIn";

@@ -28,7 +28,7 @@ public static class PlayerRig
         var view = viewCamera.Transform;
         viewCamera.FieldOfView = 65f;
         viewCamera.NearClip = 0.05f;
-        viewCamera.CullingMask = Layers.Everything & ~(1 << PlayerLayers.Weapon);
+        viewCamera.VisibleLayers = Layers.Everything & ~(1 << PlayerLayers.Weapon);
         var (hud, hudParts) = HudCanvas.Build(scene, gm);
         Mover(player);
         var look = player.AddComponent<playerrotate>();
@@ -87,7 +87,7 @@ public static class PlayerRig
         camera.FarClip = 5f;
         camera.Depth = 1f;
         camera.ClearMode = CameraClearMode.DepthOnly;
-        camera.CullingMask = 1 << PlayerLayers.Weapon;
+        camera.VisibleLayers = 1 << PlayerLayers.Weapon;
         return camera;
     }
 

@@ -29,7 +29,7 @@ public static class ShotEffects
     private static Template Tracer() => new("Tracer", o =>
     {
         var line = o.AddComponent<LineRenderer>();
-        line.PositionCount = 2;
+        line.PointCount = 2;
         line.StartWidth = 0.012f;
         line.EndWidth = 0.006f;
         line.StartColour = new Colour(1f, 0.9f, 0.6f, 0.9f);
@@ -61,7 +61,7 @@ public static class ShotEffects
         puff.EndSize = sparks ? 0.01f : 0.14f;
         puff.StartColour = burst;
         puff.EndColour = burst.WithAlpha(0f);
-        puff.GravityModifier = sparks ? 0.6f : 0.15f;
+        puff.GravityScale = sparks ? 0.6f : 0.15f;
         puff.RemoveObjectWhenDone = true;
         puff.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         if (mark == null) o.AddComponent<SelfRemoval>().After = 1f;

@@ -48,7 +48,7 @@ public static class TargetRange
     {
         var world = scene.Find("World");
         if (world == null) return;
-        foreach (var shape in world.GetComponentsInChildren<Shape>(includeInactive: true))
+        foreach (var shape in world.FindAllInChildren<Shape>(includeInactive: true))
         {
             if (shape.Kind != ShapeKind.Box || shape.GetComponent<Collider>() != null) continue;
             var box = shape.SceneObject.AddComponent<BoxCollider>();

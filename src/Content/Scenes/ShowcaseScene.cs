@@ -106,7 +106,7 @@ public static class ShowcaseScene
         main.IsMain = true;
         main.FieldOfView = 65f;
         main.ClearMode = CameraClearMode.Sky;
-        main.CullingMask = Layers.Everything & ~(1 << WeaponLayer);
+        main.VisibleLayers = Layers.Everything & ~(1 << WeaponLayer);
 
         var weaponEye = scene.CreateObject("Weapon Camera", eye.Transform);
         var weaponCam = weaponEye.AddComponent<Camera>();
@@ -115,7 +115,7 @@ public static class ShowcaseScene
         weaponCam.FarClip = 10f;
         weaponCam.Depth = 1f;
         weaponCam.ClearMode = CameraClearMode.DepthOnly;
-        weaponCam.CullingMask = 1 << WeaponLayer;
+        weaponCam.VisibleLayers = 1 << WeaponLayer;
 
         muzzle = Rifle(scene, weaponEye.Transform);
 
@@ -126,7 +126,7 @@ public static class ShowcaseScene
         mirror.FieldOfView = 50f;
         mirror.Depth = 2f;
         mirror.Viewport = new ViewportRect(0.76f, 0.76f, 0.22f, 0.2f);
-        mirror.CullingMask = main.CullingMask;
+        mirror.VisibleLayers = main.VisibleLayers;
         return main;
     }
 
@@ -256,7 +256,7 @@ public static class ShowcaseScene
         e.MaxSpeed = 5.5f;
         e.MinLifetime = 0.9f;
         e.MaxLifetime = 1.5f;
-        e.GravityModifier = 0.8f;
+        e.GravityScale = 0.8f;
         e.StartSize = 0.12f;
         e.EndSize = 0.03f;
         e.StartColour = new Colour(1f, 0.85f, 0.3f);

@@ -15,7 +15,7 @@ public static class StartupScene
         flow.AddComponent<LoadLevel>();
         flow.AddComponent<LoadingBanner>();
         var canvas = UIBuilder.Canvas(scene, "StartupCanvas").Transform;
-        UIBuilder.Image(UIBuilder.Rect(canvas, "Backdrop").Stretch(), MenuStyle.Backdrop).RaycastTarget = false;
+        UIBuilder.Image(UIBuilder.Rect(canvas, "Backdrop").Stretch(), MenuStyle.Backdrop).TakesPointer = false;
         MenuWidgets.Label(canvas, "Title", "STORMLINE", MenuWidgets.Centre, new Vector2(0f, -60f), new Vector2(800f, 100f),
             80f, MenuStyle.Accent, bold: true);
         MenuWidgets.Label(canvas, "Subtitle", "TACTICAL STRIKE FORCE", MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(600f, 30f),

@@ -13,9 +13,9 @@ public static class SoldierAnimations
 
     private static readonly Vector3 Hips = new(0, 0.95f, 0);
 
-    public static AnimatorController Create()
+    public static AnimationController Create()
     {
-        var c = new AnimatorController("Soldier")
+        var c = new AnimationController("Soldier")
             .AddFloat(Speed).AddBool(Crouch).AddBool(Aim).AddTrigger(Shoot).AddTrigger(Stagger);
         var layer = c.BaseLayer;
         layer.AddState("Idle", 1f, loop: true).WithPose(Stand());

@@ -20,7 +20,7 @@ public static class SoldierTemplates
     /// <summary>The team soldiers fight for; the player and the player's team-mates are team 0.</summary>
     public const int EnemyTeam = 1;
 
-    private static readonly AnimatorController Controller = SoldierAnimations.Create();
+    private static readonly AnimationController Controller = SoldierAnimations.Create();
 
     public static Template[] Campaign() => Array.ConvertAll(SoldierKinds.Campaign, k => For(k));
 
@@ -124,7 +124,7 @@ public static class SoldierTemplates
         fx.ConeAngle = 60f;
         fx.StartSize = 0.08f;
         fx.EndSize = 0.02f;
-        fx.GravityModifier = 1f;
+        fx.GravityScale = 1f;
         fx.StartColour = new Colour(0.6f, 0.05f, 0.04f);
         fx.EndColour = new Colour(0.35f, 0.02f, 0.02f, 0f);
         o.SetActive(false);

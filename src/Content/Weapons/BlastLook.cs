@@ -54,7 +54,7 @@ public sealed class BlastLook : Behaviour
         p.MaxLifetime = maxLife;
         p.StartColour = from;
         p.EndColour = to;
-        p.GravityModifier = gravity;
+        p.GravityScale = gravity;
     }
 
     protected override void OnFrame()

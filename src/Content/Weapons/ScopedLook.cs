@@ -13,7 +13,7 @@ public static class ScopedLook
         if (model == null) return;
         var body = new Material(w.Body, w.Name + " body");
         var trim = new Material(w.Trim, w.Name + " trim");
-        foreach (var shape in model.SceneObject.GetComponentsInChildren<Shape>(includeInactive: true))
+        foreach (var shape in model.SceneObject.FindAllInChildren<Shape>(includeInactive: true))
         {
             if (shape.Material == PlayerStyle.Steel) shape.Material = body;
             else if (shape.Material == PlayerStyle.Stock) shape.Material = trim;

@@ -20,7 +20,7 @@ public class EscapePause : Behaviour
         if (IsShown(gm, GameManager.GameplayPanel) && Time.Scale > 0f) gm.Pause();
         else if (IsShown(gm, GameManager.PausePanel))
         {
-            if (innerPanel != null && innerPanel.ActiveSelf) innerPanel.SetActive(false);
+            if (innerPanel != null && innerPanel.ActiveFlag) innerPanel.SetActive(false);
             else gm.Resume();
         }
     }
@@ -32,5 +32,5 @@ public class EscapePause : Behaviour
         Engine.Input.CursorVisible = true;
     }
 
-    private static bool IsShown(GameManager gm, int panel) => gm.reference[panel] is { ActiveSelf: true };
+    private static bool IsShown(GameManager gm, int panel) => gm.reference[panel] is { ActiveFlag: true };
 }

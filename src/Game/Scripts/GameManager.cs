@@ -172,10 +172,10 @@ public class GameManager : Behaviour
     {
         if (spawn == null || playerController == null) return;
         playerController.Transform.Position = spawn.Position;
-        playerController.SceneObject.BroadcastMessage("SetLookYaw", spawn.EulerAngles.Y);
+        playerController.SceneObject.SendDownwards("SetLookYaw", spawn.EulerAngles.Y);
     }
 
-    private void SetGrenades(int count) => playerController?.SceneObject.BroadcastMessage("SetGrenade", count);
+    private void SetGrenades(int count) => playerController?.SceneObject.SendDownwards("SetGrenade", count);
 
     private void CountRatePrompt()
     {
@@ -212,7 +212,7 @@ public class GameManager : Behaviour
     }
 
     /// <summary>Team deathmatch's controller is reached by name, as it lives in its own part of the game.</summary>
-    private void SendToTeamDeathmatch(string method) => Scene.Find("TeamDeathManager")?.SendMessage(method);
+    private void SendToTeamDeathmatch(string method) => Scene.Find("TeamDeathManager")?.SendToObject(method);
 
     // ---- pause and navigation ----
 
@@ -262,15 +262,15 @@ public class GameManager : Behaviour
             case ProfileKeys.Campaign:
                 if (Map == ProfileKeys.NukeArea) ShipmentStats();
                 else if (Map == ProfileKeys.OctaneGhost) IceboxStats();
-                Invoke(nameof(PlayerRank), 2f);
+                CallLater(nameof(PlayerRank), 2f);
                 break;
             case ProfileKeys.Sniper:
                 GameStats();
-                Invoke(nameof(VictoryStats), 2f);
+                CallLater(nameof(VictoryStats), 2f);
                 SniperStats();
                 break;
             case ProfileKeys.Zombie:
-                Invoke(nameof(VictoryStats), 2f);
+                CallLater(nameof(VictoryStats), 2f);
                 ZombieStats();
                 break;
         }
@@ -290,7 +290,7 @@ public class GameManager : Behaviour
         selectedLevel = Store.GetInt(ladder.UnlockKey);
     }
 
-    private void GameStats() => gameProperties?.SceneObject.SendMessage("GameStats");
+    private void GameStats() => gameProperties?.SceneObject.SendToObject("GameStats");
 
     public void PlayerRank()
     {
@@ -308,18 +308,18 @@ public class GameManager : Behaviour
     public void VictoryCrates()
     {
         WinEffects();
-        Invoke(nameof(VictoryStats), 2.3f);
+        CallLater(nameof(VictoryStats), 2.3f);
     }
 
     public void VictoryRanKUp()
     {
         WinEffects();
-        Invoke(nameof(RankPanelActive), 2.3f);
+        CallLater(nameof(RankPanelActive), 2.3f);
     }
 
     private void WinEffects()
     {
-        soundManager?.SceneObject.SendMessage("StopMusic");
+        soundManager?.SceneObject.SendToObject("StopMusic");
         winEffect?.SetActive(true);
         reference[GameplayPanel]?.SetActive(false);
         PlayAudio("LevelCompleteAudio");
@@ -328,7 +328,7 @@ public class GameManager : Behaviour
     public void RankPanelActive()
     {
         EnableReference(RankUpPanel);
-        Invoke(nameof(VictoryStats), 2.5f);
+        CallLater(nameof(VictoryStats), 2.5f);
         winEffect?.SetActive(false);
     }
 
@@ -372,5 +372,5 @@ public class GameManager : Behaviour
 
     // ---- helpers ----
 
-    private void PlayAudio(string sound) => soundManager?.SceneObject.SendMessage("PlayAudio", sound);
+    private void PlayAudio(string sound) => soundManager?.SceneObject.SendToObject("PlayAudio", sound);
 }

@@ -341,7 +341,7 @@ public class InGameProperties : Behaviour
     private static void ResetSlider(UISlider? slider, UIText? label, float value)
     {
         if (slider == null) return;
-        slider.SetValueWithoutNotify(value);
+        slider.SetValueQuietly(value);
         Show(label, LookText.Percent(slider.Value));
     }
 
@@ -360,7 +360,7 @@ public class InGameProperties : Behaviour
     /// <summary>The general-purpose rifle keeps the offer's class-wide flag; it answers "SetReloadOffer".</summary>
     public void reloadit()
     {
-        playerController?.SceneObject.BroadcastMessage("SetReloadOffer", true);
+        playerController?.SceneObject.SendDownwards("SetReloadOffer", true);
         Log.Line("checkvalureeee" + "True");
         ShowAmmo("15");
     }
@@ -370,7 +370,7 @@ public class InGameProperties : Behaviour
         if (!completed) return;
         if (sniper.instance != null && !sniper.instance.IsRemoved) sniper.instance.reloadcount = 120;
         // The other rifles take the same refill through their own receivers.
-        playerController?.SceneObject.BroadcastMessage("RefillReloadBudget", 120);
+        playerController?.SceneObject.SendDownwards("RefillReloadBudget", 120);
         ShowAmmo("15");
     }
 

@@ -45,7 +45,7 @@ public static class LevelFacts
     }
 
     /// <summary>The campaign controller clears the outlines of the level's enemies.</summary>
-    public static void EnemiesInList() => LevelsController.Instance?.SceneObject.SendMessage("EnemiesInList");
+    public static void EnemiesInList() => LevelsController.Instance?.SceneObject.SendToObject("EnemiesInList");
 
     /// <summary>The level is lost.</summary>
     public static void GameFail() => GameManager.Instance?.GameFail();

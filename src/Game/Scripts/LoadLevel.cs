@@ -8,7 +8,7 @@ public sealed class LoadLevel : Behaviour
     public const float Delay = 5.8f;
     public const int MenuScene = 1;
 
-    protected override void OnFirstFrame() => Invoke(nameof(Load), Delay);
+    protected override void OnFirstFrame() => CallLater(nameof(Load), Delay);
 
     public void Load() => Engine.Scenes.LoadScene(MenuScene);
 }

@@ -16,7 +16,7 @@ public sealed class LoadingScreen : Behaviour
     protected override void OnFirstFrame()
     {
         currentPercentage = 0;
-        InvokeRepeating(nameof(increment), Step, Step);
+        CallRepeating(nameof(increment), Step, Step);
     }
 
     public void increment()

@@ -15,8 +15,8 @@ public class MenuEscape : Behaviour
         if (!Engine.Input.GetKeyDown(Key.Escape)) return;
         var menu = MenuManager.Instance;
         if (menu == null) return;
-        if (menu.internetpannel is { ActiveSelf: true }) menu.internetpannel.SetActive(false);
-        else if (Array.Exists(menu.customPanelRef, p => p is { ActiveSelf: true })) menu.BackCustom();
+        if (menu.internetpannel is { ActiveFlag: true }) menu.internetpannel.SetActive(false);
+        else if (Array.Exists(menu.customPanelRef, p => p is { ActiveFlag: true })) menu.BackCustom();
         else Back(menu);
     }
 

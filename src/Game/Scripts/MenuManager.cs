@@ -306,7 +306,7 @@ public class MenuManager : Behaviour
         }
         EnablePanel(MatchMakingPanel);
         bool map1 = Store.GetString(ProfileKeys.MultiPlayerMap) == ProfileKeys.Map1;
-        Invoke(map1 ? nameof(SceneLoadShipment) : nameof(SceneLoadIcebox), 13f);
+        CallLater(map1 ? nameof(SceneLoadShipment) : nameof(SceneLoadIcebox), 13f);
     }
 
     public void SceneLoadShipment() => StartRoutine(LoadAsynchronously(LevelLadder.ShipmentScene));
@@ -367,7 +367,7 @@ public class MenuManager : Behaviour
         if (shopOpen) weaponManager.OpenParent(); else weaponManager.CloseParent();
     }
 
-    private bool IsActive(int panel) => reference[panel] is { ActiveInHierarchy: true };
+    private bool IsActive(int panel) => reference[panel] is { ActiveInTree: true };
 
     // ---- daily reward ----
 

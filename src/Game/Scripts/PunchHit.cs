@@ -166,7 +166,7 @@ public class PunchHit : Behaviour
     {
         retract = true;
         grenadethrower?.SceneObject.SetActive(true);
-        grenadethrower?.SceneObject.BroadcastMessage("throwstuff", null, requireReceiver: true);
+        grenadethrower?.SceneObject.SendDownwards("throwstuff", null, requireReceiver: true);
         yield return new WaitSeconds(Attachment.ThrowLength(grenadethrower));
         retract = false;
         grenadethrower?.SceneObject.SetActive(false);

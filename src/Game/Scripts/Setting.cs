@@ -56,8 +56,8 @@ public class Setting : Behaviour
     /// <summary>Plays interface clip <paramref name="r"/> over whatever the effects source plays; silent while effects are off.</summary>
     public void ClickAudio(int r)
     {
-        if (sfxSource == null || !sfxSource.IsActiveAndEnabled) return;
+        if (sfxSource == null || !sfxSource.IsLive) return;
         if (r < 0 || r >= uiClips.Length || uiClips[r] == null) return;
-        sfxSource.PlayOneShot(uiClips[r]!, 1f);
+        sfxSource.PlayLayered(uiClips[r]!, 1f);
     }
 }

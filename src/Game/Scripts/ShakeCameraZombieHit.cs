@@ -20,6 +20,6 @@ public class ShakeCameraZombieHit : Behaviour
         if (hud != null) StartRoutine(hud.EnemyAttackIndicator());
         // With no clips there is nothing to draw; the blow stays silent.
         if (clips.Length == 0 || _audio == null) return;
-        _audio.PlayOneShot(clips[Random.Range(0, clips.Length)]);
+        _audio.PlayLayered(clips[Random.Range(0, clips.Length)]);
     }
 }

@@ -26,7 +26,7 @@ public static class SharedInstance
     }
 
     private static T? Search<T>() where T : Component =>
-        Engine.CurrentOrNull?.ActiveScene?.FindObjectOfType<T>(includeInactive: true);
+        Engine.CurrentOrNull?.ActiveScene?.FindFirst<T>(includeInactive: true);
 
     private static bool IsInActiveScene(Component c)
     {

@@ -191,7 +191,7 @@ public class HealthScript : Behaviour
                 InGameProperties.Instance?.BodyShotEvent();
                 break;
             case ProfileKeys.MultiPlayer:
-                Scene.Find("TeamDeathManager")?.SendMessage(FriendlyTeam ? "PlayerTeamDead" : "EnemyTeamDead", Transform);
+                Scene.Find("TeamDeathManager")?.SendToObject(FriendlyTeam ? "PlayerTeamDead" : "EnemyTeamDead", Transform);
                 Log.Line("Team Death Match");
                 break;
         }
@@ -226,7 +226,7 @@ public class HealthScript : Behaviour
     /// <summary>The player walking into a soldier knocks it off balance, step after step.</summary>
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag(PlayerTag)) return;
+        if (!other.HasTag(PlayerTag)) return;
         myAIBaseScript?.Stagger();
         timeTillNextStagger = timeBetweenNextStaggers;
     }

@@ -38,7 +38,7 @@ public static class MissionRoster
         if (totalEnemies == null) return;
         foreach (var t in totalEnemies)
         {
-            var indicator = t.GetComponentInChildren<OffscreenIndicator>(includeInactive: true);
+            var indicator = t.FindInChildren<OffscreenIndicator>(includeInactive: true);
             if (indicator != null) indicator.Enabled = on;
         }
     }

@@ -11,7 +11,7 @@ public static class Attachment
     {
         if (attachment == null) return 0f;
         attachment.SceneObject.SetActive(true);
-        attachment.SceneObject.BroadcastMessage(message, null, requireReceiver: true);
+        attachment.SceneObject.SendDownwards(message, null, requireReceiver: true);
         return attachment.GetComponent<ClipAnimation>()?.DefaultClip?.Length ?? 0f;
     }
 

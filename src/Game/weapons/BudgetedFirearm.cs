@@ -54,7 +54,7 @@ public abstract class BudgetedFirearm : Firearm
         videoadsforbullets?.SetActive(true);
     }
 
-    protected static bool IsSoldierHitBox(Collider c) => c.CompareTag("HitBox") && c.Layer == 14;
+    protected static bool IsSoldierHitBox(Collider c) => c.HasTag("HitBox") && c.Layer == 14;
 
     /// <summary>What the automatic fire shoots at besides soldiers' hit boxes.</summary>
     protected abstract bool IsAutoTarget(Collider c);
@@ -96,7 +96,7 @@ public abstract class BudgetedFirearm : Firearm
 
     private void Outline(SceneObject hitBox)
     {
-        enemy = hitBox.GetComponentInParent<OutlineHighlight>() ?? hitBox.Transform.Root.SceneObject.GetComponentInChildren<OutlineHighlight>(true);
+        enemy = hitBox.FindInParents<OutlineHighlight>() ?? hitBox.Transform.Root.SceneObject.FindInChildren<OutlineHighlight>(true);
         if (enemy != null) enemy.Enabled = true;
     }
 
@@ -123,7 +123,7 @@ public abstract class BudgetedFirearm : Firearm
         canfire = false;
         canreload = false;
         if (!FirePressed || (myAudioSource?.IsPlaying ?? false)) canreload = true;
-        else myAudioSource?.PlayOneShot(emptySound);
+        else myAudioSource?.PlayLayered(emptySound);
     }
 
     protected bool FirePressed => Controls.GetButton(Platform.Input.InputNames.Fire2) || AxisPressed(Platform.Input.InputNames.Fire1);

@@ -239,7 +239,7 @@ public abstract class Firearm : Behaviour
     {
         if (source == null) return;
         source.Pitch = pitch;
-        source.PlayOneShot(clip);
+        source.PlayLayered(clip);
     }
 
     protected void PlayShotAnimation(string clip)
@@ -319,7 +319,7 @@ public abstract class Firearm : Behaviour
 
     public IEnumerator SetMelee()
     {
-        if (meleeweapon == null || meleeweapon.SceneObject.ActiveInHierarchy) yield break;
+        if (meleeweapon == null || meleeweapon.SceneObject.ActiveInTree) yield break;
         canfire = false;
         retract = true;
         float length = Attachment.Show(meleeweapon, "melee");

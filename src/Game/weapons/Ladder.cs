@@ -32,7 +32,7 @@ public class Ladder : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!other.HasTag("Player"))
         {
             test = false;
             return;
@@ -71,7 +71,7 @@ public class Ladder : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.HasTag("Player")) return;
         var body = other.GetComponent<playercontroller>();
         if (body != null) body.climbladder = false;
         test = false;

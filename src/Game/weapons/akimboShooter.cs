@@ -88,7 +88,7 @@ public class akimboShooter : BudgetedFirearm
         else look?.Normel_Aim_Assist();
     }
 
-    protected override bool IsAutoTarget(Platform.Physics.Collider c) => c.CompareTag("NecroZombie");
+    protected override bool IsAutoTarget(Platform.Physics.Collider c) => c.HasTag("NecroZombie");
 
     protected override void Fire() => fire();
 

@@ -24,7 +24,7 @@ public class crate : Behaviour
         int n = Scene.Physics.OverlapSphere(centre, radius, Near);
         for (int i = 0; i < n; i++)
         {
-            Near[i].SceneObject.GetComponent<RigidBody>()?.AddExplosionForce(power, centre, radius, explosionForce.Lift);
+            Near[i].SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, explosionForce.Lift);
             Near[i] = null!;
         }
         Remove(SceneObject);

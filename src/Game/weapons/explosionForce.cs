@@ -53,11 +53,11 @@ public class explosionForce : Behaviour
             var c = InReach[i];
             InReach[i] = null!;
             if (c.IsRemoved) continue;
-            c.SceneObject.GetComponent<RigidBody>()?.AddExplosionForce(power, centre, radius, Lift);
-            if (c.CompareTag("HitBox") && c.Layer == 14) c.SceneObject.SendMessageUpwards("Damage", damage);
+            c.SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, Lift);
+            if (c.HasTag("HitBox") && c.Layer == 14) c.SceneObject.SendUpwards("Damage", damage);
             else if (ZombieOf(c.SceneObject) is { } zombie)
             {
-                c.SceneObject.SendMessageUpwards("Damage", damage);
+                c.SceneObject.SendUpwards("Damage", damage);
                 zombie.TakeBullet(damage, c.Transform.Position);
             }
         }

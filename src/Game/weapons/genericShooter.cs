@@ -108,7 +108,7 @@ public class genericShooter : BudgetedFirearm
         if (FirePressed) Fire();
     }
 
-    protected override bool IsAutoTarget(Platform.Physics.Collider c) => c.CompareTag("NecroZombie") && c.Layer == ZombieLayer;
+    protected override bool IsAutoTarget(Platform.Physics.Collider c) => c.HasTag("NecroZombie") && c.Layer == ZombieLayer;
 
     protected override void Fire()
     {

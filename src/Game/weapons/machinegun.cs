@@ -74,7 +74,7 @@ public class machinegun : Firearm
         canreload = false;
         if (AxisPressed(InputNames.Fire1))
         {
-            if (!(myAudioSource?.IsPlaying ?? false)) myAudioSource?.PlayOneShot(emptySound);
+            if (!(myAudioSource?.IsPlaying ?? false)) myAudioSource?.PlayLayered(emptySound);
         }
         else canreload = true;
     }

@@ -28,7 +28,7 @@ public class meleeWeapon : Behaviour
         if (myAudioSource != null)
         {
             myAudioSource.Pitch = 0.9f + 0.1f * Random.Value;
-            myAudioSource.PlayOneShot(attackSound);
+            myAudioSource.PlayLayered(attackSound);
         }
         // A swing list the scene left empty still lands the blow; there is just no swing to show.
         if (attackAnims.Length > 0) myanimation?.Play(attackAnims[Random.Range(0, attackAnims.Length)]);

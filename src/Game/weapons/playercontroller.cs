@@ -99,7 +99,7 @@ public class playercontroller : Behaviour, IDamageEntry
         inventory = GetComponent<weaponselector>();
         if (!Store.HasKey(ProfileKeys.SettingChange)) Store.SetFloat(ProfileKeys.PlayerMoveSpeed, 5f);
         normalspeed = Store.GetFloat(ProfileKeys.PlayerMoveSpeed);
-        MovementSpeedBar?.SetValueWithoutNotify(normalspeed);
+        MovementSpeedBar?.SetValueQuietly(normalspeed);
         ShowSpeedText();
         speed = runspeed = Store.GetFloat(ProfileKeys.PlayerMoveSpeed);
         if (Store.GetString(ProfileKeys.Mode) == ProfileKeys.Zombie) SceneObject.IsStatic = true;
@@ -107,7 +107,7 @@ public class playercontroller : Behaviour, IDamageEntry
 
     protected override void OnFirstFrame()
     {
-        painflashtexture?.CrossFadeAlpha(0f, 0f, true);
+        painflashtexture?.FadeAlphaTo(0f, 0f, true);
         cameranextposition = camerahighposition;
         if (HealthBar != null) HealthBar.FillAmount = maxhitpoints;
     }
@@ -133,7 +133,7 @@ public class playercontroller : Behaviour, IDamageEntry
         Orient();
         float h = Engine.Input.GetAxisRaw(InputNames.Horizontal);
         float v = Engine.Input.GetAxisRaw(InputNames.Vertical);
-        localvelocity = Transform.InverseTransformDirection(controller.Velocity);
+        localvelocity = Transform.ToLocalDirection(controller.Velocity);
         if (climbladder && !controller.IsGrounded && canclimb) Climb(v);
         else Walk(h, v);
         if (hitpoints <= 0f) Die();
@@ -219,7 +219,7 @@ public class playercontroller : Behaviour, IDamageEntry
         {
             moveDirection.Y = jumpHeight;
             nextjump = Time.GameTime + jumpinterval;
-            myAudioSource?.PlayOneShot(jumpclip);
+            myAudioSource?.PlayLayered(jumpclip);
         }
         weaponanimator?.SetBool("jump", jump);
         headanimator?.SetBool("jump", jump);
@@ -303,7 +303,7 @@ public class playercontroller : Behaviour, IDamageEntry
     {
         controller!.Move(moveDirection * Time.Delta);
         bool g = controller.IsGrounded;
-        if (prevGrounded && !g) myAudioSource2?.PlayOneShot(jumpclip);
+        if (prevGrounded && !g) myAudioSource2?.PlayLayered(jumpclip);
         if (!prevGrounded && g) Land();
         prevGrounded = g;
     }
@@ -314,7 +314,7 @@ public class playercontroller : Behaviour, IDamageEntry
         if (myAudioSource2 != null && !(myAudioSource?.IsPlaying ?? false) && Time.GameTime > nextcheck)
         {
             myAudioSource2.Volume = Store.GetInt(ProfileKeys.SfxVolume) == 1 ? 1f : 0f;
-            myAudioSource2.PlayOneShot(landclip);
+            myAudioSource2.PlayLayered(landclip);
         }
         nextcheck = Time.GameTime + 0.8f;
     }
@@ -344,7 +344,7 @@ public class playercontroller : Behaviour, IDamageEntry
     {
         InGameProperties.Instance?.IndicatorArrow(LastEnemyBullet.Source);
         StartRoutine(PainFlash());
-        recoilCamera?.GetComponent<camerarotate>()?.SceneObject.SendMessage("dorecoil", damage / 3f);
+        recoilCamera?.GetComponent<camerarotate>()?.SceneObject.SendToObject("dorecoil", damage / 3f);
         HurtSound();
         hitpoints -= damage;
     }
@@ -383,7 +383,7 @@ public class playercontroller : Behaviour, IDamageEntry
     {
         if (Store.GetString(ProfileKeys.Mode) == ProfileKeys.MultiPlayer)
         {
-            Scene.Find("TeamDeathManager")?.SendMessage("PlayerDead");
+            Scene.Find("TeamDeathManager")?.SendToObject("PlayerDead");
             return;
         }
         LevelFacts.GameFail();
@@ -397,13 +397,13 @@ public class playercontroller : Behaviour, IDamageEntry
     protected override void OnMoverHit(MoverHit hit)
     {
         var touched = hit.Collider.SceneObject;
-        if (touched.CompareTag("Health"))
+        if (touched.HasTag("Health"))
         {
             InGameProperties.Instance?.CollectItem();
             HealthPickup();
             Remove(touched);
         }
-        else if (touched.CompareTag("Gernade"))
+        else if (touched.HasTag("Gernade"))
         {
             InGameProperties.Instance?.CollectItem();
             var shared = weaponselector.Instance;
@@ -415,18 +415,18 @@ public class playercontroller : Behaviour, IDamageEntry
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag("PickUpWeapon") || (InGameProperties.Instance?.isReloadTime ?? false)) return;
+        if (!other.HasTag("PickUpWeapon") || (InGameProperties.Instance?.isReloadTime ?? false)) return;
         var offer = other.GetComponent<IWeaponPickup>();
         if (offer == null) return;
         pickupWeapon = other.SceneObject;
         pickupWeapon_index = offer.weaponNumber;
         pickupHand?.SetActive(true);
-        Invoke(nameof(pickUpHandOff), offer.DestoryTime);
+        CallLater(nameof(pickUpHandOff), offer.DestoryTime);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("PickUpWeapon")) pickupHand?.SetActive(false);
+        if (other.HasTag("PickUpWeapon")) pickupHand?.SetActive(false);
     }
 
     public void weaponPickUp()

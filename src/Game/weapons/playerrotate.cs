@@ -43,7 +43,7 @@ public class playerrotate : Behaviour
         originalRotation = Transform.LocalRotation;
         if (!Store.HasKey(ProfileKeys.TouchChange)) Store.SetFloat(ProfileKeys.TouchSens, 2f);
         normalSens = Store.GetFloat(ProfileKeys.TouchSens);
-        if (SensitivityBar != null) SensitivityBar.SetValueWithoutNotify(normalSens);
+        if (SensitivityBar != null) SensitivityBar.SetValueQuietly(normalSens);
         if (SensPercenetage != null) SensPercenetage.Text = LookText.Percent(SensitivityBar?.Value ?? normalSens);
     }
 

@@ -71,14 +71,14 @@ public class raycastfire : Behaviour
         if (!Scene.Physics.RayCast(Transform.Position, d, out hit, 3f, mask)) return;
         Push(hit, 500f);
         var target = hit.Object!;
-        target.SendMessageUpwards("Damage", 50f);
-        PlaceEffect(target.CompareTag(SurfaceTags.Flesh) ? impactblood : impactmelee, hit);
+        target.SendUpwards("Damage", 50f);
+        PlaceEffect(target.HasTag(SurfaceTags.Flesh) ? impactblood : impactmelee, hit);
     }
 
     /// <summary>Bodies move along the unscattered aim, whichever way the bullet strayed.</summary>
     private void Push(in RayHit shot, float strength)
     {
-        shot.RigidBody?.AddForceAtPosition(Transform.Forward * strength, shot.Point);
+        shot.RigidBody?.AddForceAtPoint(Transform.Forward * strength, shot.Point);
     }
 
     private void DrawTracer(Vector3 end)
@@ -87,7 +87,7 @@ public class raycastfire : Behaviour
         var tracer = Spawn(lineTemplate, Transform.Position, Transform.Rotation);
         var line = tracer.GetComponent<LineRenderer>();
         if (line == null) return;
-        line.PositionCount = 2;
+        line.PointCount = 2;
         line.SetPosition(0, currentmuzzle?.Position ?? Transform.Position);
         line.SetPosition(1, end);
     }
@@ -134,15 +134,15 @@ public class raycastfire : Behaviour
             case DamageKind.SoldierHitBox:
                 var hud = InGameProperties.Instance;
                 if (hud != null) hud.isbodyShot = struck.Name != SurfaceTags.HeadCollider;
-                target.SendMessageUpwards("Damage", damage);
+                target.SendUpwards("Damage", damage);
                 kind.TakeBullet(damage, shot.Point);
                 break;
             case DamageKind.Explosive:
-                target.SendMessageUpwards("Damage", damage);
+                target.SendUpwards("Damage", damage);
                 kind.TakeBullet(damage, shot.Point);
                 break;
             case DamageKind.Zombie:
-                target.SendMessageUpwards("Damage", damage);
+                target.SendUpwards("Damage", damage);
                 if (ZombieBlood != null)
                     Spawn(ZombieBlood, shot.Point, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));
                 kind.TakeBullet(damage, shot.Point);

@@ -241,7 +241,7 @@ public class sniper : Behaviour
     {
         if (muzzle == null) return;
         if (!Scene.Physics.RayCast(muzzle.Position, Transform.Forward, out hit, autoShootDistance)) return;
-        bool onSoldier = hit.Collider!.CompareTag("HitBox") && hit.Collider.Layer == 14;
+        bool onSoldier = hit.Collider!.HasTag("HitBox") && hit.Collider.Layer == 14;
         if (onSoldier && Store.GetInt(ProfileKeys.AutoShoot) == 1)
         {
             if (currentammo != 0) Fire(); else Reload();
@@ -252,7 +252,7 @@ public class sniper : Behaviour
 
     private void Outline(SceneObject hitBox)
     {
-        enemy = hitBox.GetComponentInParent<OutlineHighlight>() ?? hitBox.Transform.Root.SceneObject.GetComponentInChildren<OutlineHighlight>(true);
+        enemy = hitBox.FindInParents<OutlineHighlight>() ?? hitBox.Transform.Root.SceneObject.FindInChildren<OutlineHighlight>(true);
         if (enemy != null) enemy.Enabled = true;
     }
 
@@ -395,7 +395,7 @@ public class sniper : Behaviour
         canfire = false;
         canreload = false;
         if (!FirePressed || (myAudioSource?.IsPlaying ?? false)) canreload = true;
-        else myAudioSource?.PlayOneShot(emptySound);
+        else myAudioSource?.PlayLayered(emptySound);
     }
 
     private void Trigger()
@@ -426,7 +426,7 @@ public class sniper : Behaviour
         currentammo -= 1;
         yield return new WaitSeconds(ClipLength(fireAnim));
         if (last) yield break;
-        myAudioSource?.PlayOneShot(readySound);
+        myAudioSource?.PlayLayered(readySound);
         myanimation?.Play(ejectshellAnim);
         StartRoutine(Ejectshell(shellejectdelay));
         yield return new WaitSeconds(ClipLength(ejectshellAnim));
@@ -444,7 +444,7 @@ public class sniper : Behaviour
         if (fireAudioSource != null)
         {
             fireAudioSource.Pitch = 0.9f + 0.1f * Random.Value;
-            fireAudioSource.PlayOneShot(fireSound);
+            fireAudioSource.PlayLayered(fireSound);
         }
         var local = Transform.LocalPosition;
         Transform.LocalPosition = local with { Z = local.Z + Random.Range(-0.05f, -0.01f) };
@@ -462,7 +462,7 @@ public class sniper : Behaviour
         {
             myAudioSource.Loop = false;
             myAudioSource.Volume = Store.GetInt(ProfileKeys.SfxVolume);
-            myAudioSource.PlayOneShot(reloadSound);
+            myAudioSource.PlayLayered(reloadSound);
         }
         reloadcount -= 1;
         myanimation?.Play(reloadAnim);
@@ -483,7 +483,7 @@ public class sniper : Behaviour
         if (myAudioSource != null)
         {
             myAudioSource.Volume = 1f;
-            myAudioSource.PlayOneShot(reloadSound);
+            myAudioSource.PlayLayered(reloadSound);
         }
         myanimation?.Play(reloadAnim);
         if (playercontrol != null) playercontrol.canclimb = false;
@@ -494,7 +494,7 @@ public class sniper : Behaviour
         if (myAudioSource != null)
         {
             myAudioSource.Volume = 1f;
-            myAudioSource.PlayOneShot(readySound);
+            myAudioSource.PlayLayered(readySound);
         }
         myanimation?.Play(ejectshellAnim);
         yield return new WaitSeconds(ClipLength(ejectshellAnim));
@@ -553,7 +553,7 @@ public class sniper : Behaviour
         if (grenadethrower != null)
         {
             grenadethrower.SceneObject.SetActive(true);
-            grenadethrower.SceneObject.BroadcastMessage("throwstuff", null, requireReceiver: true);
+            grenadethrower.SceneObject.SendDownwards("throwstuff", null, requireReceiver: true);
             length = DefaultClipLength(grenadethrower);
         }
         yield return new WaitSeconds(length);
@@ -565,11 +565,11 @@ public class sniper : Behaviour
 
     public IEnumerator SetMelee()
     {
-        if (meleeweapon == null || meleeweapon.SceneObject.ActiveInHierarchy) yield break;
+        if (meleeweapon == null || meleeweapon.SceneObject.ActiveInTree) yield break;
         canfire = false;
         retract = true;
         meleeweapon.SceneObject.SetActive(true);
-        meleeweapon.SceneObject.BroadcastMessage("melee", null, requireReceiver: true);
+        meleeweapon.SceneObject.SendDownwards("melee", null, requireReceiver: true);
         yield return new WaitSeconds(DefaultClipLength(meleeweapon));
         retract = false;
         canaim = true;

@@ -36,7 +36,7 @@ public class throwgrenade : Behaviour
         if (myAudioSource != null)
         {
             myAudioSource.Pitch = 0.9f + 0.1f * Random.Value;
-            myAudioSource.PlayOneShot(throwSound);
+            myAudioSource.PlayLayered(throwSound);
         }
         myanimation?.Play("throwAnim");
     }

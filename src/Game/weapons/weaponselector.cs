@@ -210,12 +210,12 @@ public class weaponselector : Behaviour
 
     private void Retract(int i)
     {
-        if (IsSlot(i)) Weapons[i].BroadcastMessage("doRetract");
+        if (IsSlot(i)) Weapons[i].SendDownwards("doRetract");
     }
 
     private void Normal(int i)
     {
-        if (IsSlot(i)) Weapons[i].BroadcastMessage("doNormal");
+        if (IsSlot(i)) Weapons[i].SendDownwards("doNormal");
     }
 
     private static void Show(UIText? text, int value)

@@ -10,7 +10,7 @@ namespace Stormline.Platform.Animation;
 /// </summary>
 public sealed class AnimationStateMachine : Behaviour
 {
-    private AnimatorController? controller;
+    private AnimationController? controller;
     private ParameterStore? parameters;
     private LayerPlayer[] layers = Array.Empty<LayerPlayer>();
     private BoneFinder? bones;
@@ -18,7 +18,7 @@ public sealed class AnimationStateMachine : Behaviour
     private Quaternion lookAtRestoreRotation;
 
     /// <summary>The controller played; assigning another one at run time restarts the machine on it with its default values.</summary>
-    public AnimatorController? Controller
+    public AnimationController? Controller
     {
         get => controller;
         set
@@ -34,7 +34,7 @@ public sealed class AnimationStateMachine : Behaviour
     public float Speed { get; set; } = 1f;
 
     /// <summary>Whether the states' root motion moves the object when no behaviour of the object takes it over.</summary>
-    public bool ApplyRootMotion { get; set; }
+    public bool UsesRootMotion { get; set; }
 
     /// <summary>Steps in real time, so the machine keeps playing while the time scale is 0 (menus, result panels).</summary>
     public bool UnscaledTime { get; set; }
@@ -156,11 +156,11 @@ public sealed class AnimationStateMachine : Behaviour
         var obj = SceneObject;
         for (int i = 0; i < obj.ComponentCount; i++)
         {
-            if (obj.GetComponentAt(i) is not Behaviour b || !b.IsActiveAndEnabled || !AnimationHooks.HandlesRootMotion(b)) continue;
+            if (obj.GetComponentAt(i) is not Behaviour b || !b.IsLive || !AnimationHooks.HandlesRootMotion(b)) continue;
             handled = true;
             b.OnRootMotion();
         }
-        if (handled || !ApplyRootMotion) return;
+        if (handled || !UsesRootMotion) return;
         Transform.Position += RootMotionDelta;
         Transform.Rotation = RootMotionTurn * Transform.Rotation;
     }
@@ -172,7 +172,7 @@ public sealed class AnimationStateMachine : Behaviour
         {
             if (!layers[layer].Layer.IkPass) continue;
             for (int i = 0; i < obj.ComponentCount; i++)
-                if (obj.GetComponentAt(i) is Behaviour b && b.IsActiveAndEnabled && AnimationHooks.HandlesIkPass(b))
+                if (obj.GetComponentAt(i) is Behaviour b && b.IsLive && AnimationHooks.HandlesIkPass(b))
                     b.OnIkPass(layer);
         }
         ApplyLookAt();

@@ -47,7 +47,7 @@ public sealed class ClipAnimation : Behaviour
     public bool Play(string name)
     {
         var s = Find(name);
-        if (s == null || !IsActiveAndEnabled) return false;
+        if (s == null || !IsLive) return false;
         s.Time = 0f;
         playing = s;
         Pose(s);

@@ -144,7 +144,7 @@ internal sealed class LayerPlayer
         var events = s.Events;
         for (int i = 0; i < events.Count; i++)
             if (Crossed(prev, now, events[i].NormalizedTime, s.Loop))
-                machine.SceneObject.SendMessage(events[i].Method);
+                machine.SceneObject.SendToObject(events[i].Method);
     }
 
     private static bool AllHold(StateTransition t, ParameterStore parameters)

@@ -11,7 +11,7 @@ internal sealed class ParameterStore
     private readonly float[] values;
     private readonly float[] dampVelocity;
 
-    public ParameterStore(AnimatorController controller)
+    public ParameterStore(AnimationController controller)
     {
         var ps = controller.Parameters;
         kinds = new ParameterKind[ps.Count];

@@ -72,7 +72,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    public void PlayLayered(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || !CanSound()) return;
         IsPaused = false;
@@ -108,7 +108,7 @@ public sealed class AudioSource : Behaviour
         Mixer.Forget(this);
     }
 
-    private bool CanSound() => IsActiveAndEnabled;
+    private bool CanSound() => IsLive;
 
     internal void MainEnded()
     {

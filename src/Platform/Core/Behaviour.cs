@@ -23,12 +23,12 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!IsCreated || IsRemoved || !SceneObject.ActiveInHierarchy || SceneObject.Scene.Building) return;
+            if (!IsCreated || IsRemoved || !SceneObject.ActiveInTree || SceneObject.Scene.Building) return;
             if (value) RunEnable(); else RunDisable();
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !IsRemoved && SceneObject.ActiveInHierarchy;
+    public bool IsLive => enabled && !IsRemoved && SceneObject.ActiveInTree;
 
     // ---- convenient reach into the engine for scripts ----
     public Time Time => Engine.Time;
@@ -111,12 +111,12 @@ public abstract class Behaviour : Component
     }
 
     // ---- delayed named calls ----
-    public void Invoke(string method, float delay) => SceneObject.Scene.ScheduleInvoke(this, method, delay, -1f);
-    public void InvokeRepeating(string method, float delay, float rate) => SceneObject.Scene.ScheduleInvoke(this, method, delay, rate);
-    public void CancelInvoke() => SceneObject.Scene.CancelInvokes(this, null);
-    public void CancelInvoke(string method) => SceneObject.Scene.CancelInvokes(this, method);
-    public bool IsInvoking(string method) => SceneObject.Scene.IsInvoking(this, method);
-    public bool IsInvoking() => SceneObject.Scene.IsInvoking(this, null);
+    public void CallLater(string method, float delay) => SceneObject.Scene.ScheduleInvoke(this, method, delay, -1f);
+    public void CallRepeating(string method, float delay, float rate) => SceneObject.Scene.ScheduleInvoke(this, method, delay, rate);
+    public void CancelCalls() => SceneObject.Scene.CancelInvokes(this, null);
+    public void CancelCalls(string method) => SceneObject.Scene.CancelInvokes(this, method);
+    public bool IsCallPending(string method) => SceneObject.Scene.IsCallPending(this, method);
+    public bool IsCallPending() => SceneObject.Scene.IsCallPending(this, null);
 
     // ---- object helpers for scripts ----
     public SceneObject Spawn(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)

@@ -12,7 +12,7 @@ public abstract class Component
 
     public string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
     public string Tag { get => SceneObject.Tag; set => SceneObject.Tag = value; }
-    public bool CompareTag(string tag) => SceneObject.Tag == tag;
+    public bool HasTag(string tag) => SceneObject.Tag == tag;
 
     /// <summary>True once creation has run for this component.</summary>
     public bool IsCreated { get; internal set; }
@@ -31,13 +31,13 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
     public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
-    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+    public T? FindInChildren<T>(bool includeInactive = false) where T : class => SceneObject.FindInChildren<T>(includeInactive);
+    public T[] FindAllInChildren<T>(bool includeInactive = false) where T : class => SceneObject.FindAllInChildren<T>(includeInactive);
+    public T? FindInParents<T>() where T : class => SceneObject.FindInParents<T>();
 
-    public void SendMessage(string method, object? arg = null, bool requireReceiver = false) => SceneObject.SendMessage(method, arg, requireReceiver);
-    public void SendMessageUpwards(string method, object? arg = null, bool requireReceiver = false) => SceneObject.SendMessageUpwards(method, arg, requireReceiver);
-    public void BroadcastMessage(string method, object? arg = null, bool requireReceiver = false) => SceneObject.BroadcastMessage(method, arg, requireReceiver);
+    public void SendToObject(string method, object? arg = null, bool requireReceiver = false) => SceneObject.SendToObject(method, arg, requireReceiver);
+    public void SendUpwards(string method, object? arg = null, bool requireReceiver = false) => SceneObject.SendUpwards(method, arg, requireReceiver);
+    public void SendDownwards(string method, object? arg = null, bool requireReceiver = false) => SceneObject.SendDownwards(method, arg, requireReceiver);
 
     public override string ToString() => owner == null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
 }

@@ -81,7 +81,7 @@ public sealed class Engine
             if (!scene.NavigationPrepared)
             {
                 scene.NavigationPrepared = true;
-                Navigation.NavMesh.PrepareScene(scene);
+                Navigation.NavigationMesh.PrepareScene(scene);
             }
             // 5. physics steps
             RunPhysics(scene);

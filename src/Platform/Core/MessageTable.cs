@@ -131,7 +131,7 @@ internal static class Messages
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            if (comps[i] is not Behaviour b || !b.IsLive) continue;
             var handlers = MessageTable.Find(b.GetType(), method);
             if (handlers == null) continue;
             MessageTable.Handler? chosen = Choose(handlers, arg);
@@ -156,5 +156,5 @@ internal static class Messages
     }
 
     public static void ReportMissing(SceneObject obj, string method) =>
-        obj.Scene.Engine.Log.Error($"SendMessage {method} has no receiver on {obj.Name}");
+        obj.Scene.Engine.Log.Error($"SendToObject {method} has no receiver on {obj.Name}");
 }

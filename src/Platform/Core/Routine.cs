@@ -72,7 +72,7 @@ internal sealed class RoutineRunner
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (!owner.IsActiveAndEnabled)
+        if (!owner.IsLive)
         {
             owner.Log.Error($"Routine could not be started on {owner.Name}: the behaviour is inactive");
             r.IsDone = true;
@@ -153,7 +153,7 @@ internal sealed class RoutineRunner
         while (true)
         {
             if (r.IsDone) return;
-            if (!r.Owner.IsActiveAndEnabled) { Finish(r); return; }
+            if (!r.Owner.IsLive) { Finish(r); return; }
             if (r.Stack.Count == 0) { Finish(r); return; }
             var top = r.Stack.Peek();
             bool more = top.MoveNext();

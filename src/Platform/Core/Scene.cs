@@ -121,7 +121,7 @@ public sealed class Scene
         root.Name = original.Name;
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
-        if (original.ActiveSelf) root.SetActive(true);
+        if (original.ActiveFlag) root.SetActive(true);
         return root;
     }
 
@@ -138,7 +138,7 @@ public sealed class Scene
         {
             var list = Index.Named(nameOrPath);
             if (list == null) return null;
-            foreach (var o in list) if (o.ActiveInHierarchy) return o;
+            foreach (var o in list) if (o.ActiveInTree) return o;
             return null;
         }
         var head = nameOrPath[..slash];
@@ -148,7 +148,7 @@ public sealed class Scene
         foreach (var h in heads)
         {
             var t = h.Transform.Find(rest);
-            if (t != null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+            if (t != null && t.SceneObject.ActiveInTree) return t.SceneObject;
         }
         return null;
     }
@@ -166,7 +166,7 @@ public sealed class Scene
     {
         var list = Index.WithTag(tag);
         if (list == null) return null;
-        foreach (var o in list) if (o.ActiveInHierarchy) return o;
+        foreach (var o in list) if (o.ActiveInTree) return o;
         return null;
     }
 
@@ -175,24 +175,24 @@ public sealed class Scene
         var list = Index.WithTag(tag);
         if (list == null) return Array.Empty<SceneObject>();
         var result = new List<SceneObject>(list.Count);
-        foreach (var o in list) if (o.ActiveInHierarchy) result.Add(o);
+        foreach (var o in list) if (o.ActiveInTree) result.Add(o);
         return result.ToArray();
     }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
         var list = Index.OfType(typeof(T));
         if (list == null) return null;
         foreach (var c in list)
         {
             if (c.IsRemoved) continue;
-            if (!includeInactive && (!c.SceneObject.ActiveInHierarchy || c is Behaviour { Enabled: false })) continue;
+            if (!includeInactive && (!c.SceneObject.ActiveInTree || c is Behaviour { Enabled: false })) continue;
             return (T)(object)c;
         }
         return null;
     }
 
-    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    public T[] FindEvery<T>(bool includeInactive = false) where T : class
     {
         var list = Index.OfType(typeof(T));
         if (list == null) return Array.Empty<T>();
@@ -200,7 +200,7 @@ public sealed class Scene
         foreach (var c in list)
         {
             if (c.IsRemoved) continue;
-            if (!includeInactive && (!c.SceneObject.ActiveInHierarchy || c is Behaviour { Enabled: false })) continue;
+            if (!includeInactive && (!c.SceneObject.ActiveInTree || c is Behaviour { Enabled: false })) continue;
             result.Add((T)(object)c);
         }
         return result.ToArray();
@@ -238,7 +238,7 @@ public sealed class Scene
         var subtree = new List<SceneObject>();
         Collect(obj, subtree);
         foreach (var o in subtree)
-            if (o.ActiveInHierarchy)
+            if (o.ActiveInTree)
                 foreach (var c in Snapshot(o)) c.RunDisable();
         for (int i = subtree.Count - 1; i >= 0; i--)
         {
@@ -255,7 +255,7 @@ public sealed class Scene
     private void RemoveComponentNow(Component c)
     {
         if (c.IsRemoved) return;
-        if (c.SceneObject.ActiveInHierarchy) c.RunDisable();
+        if (c.SceneObject.ActiveInTree) c.RunDisable();
         Detach(c);
         c.SceneObject.Components.Remove(c);
     }
@@ -283,9 +283,9 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         if (c is not Transform) Index.Add(c);
-        if (Building || !c.SceneObject.ActiveInHierarchy) return;
+        if (Building || !c.SceneObject.ActiveInTree) return;
         c.RunCreate();
-        if (c.WantsEnable && c.SceneObject.ActiveInHierarchy && !c.IsRemoved) c.RunEnable();
+        if (c.WantsEnable && c.SceneObject.ActiveInTree && !c.IsRemoved) c.RunEnable();
     }
 
     internal void RegisterCreated(Behaviour b)
@@ -307,10 +307,10 @@ public sealed class Scene
         {
             foreach (var o in changed)
                 foreach (var c in Snapshot(o))
-                    if (!c.IsCreated && !c.IsRemoved && o.ActiveInHierarchy) c.RunCreate();
+                    if (!c.IsCreated && !c.IsRemoved && o.ActiveInTree) c.RunCreate();
             foreach (var o in changed)
                 foreach (var c in Snapshot(o))
-                    if (c.IsCreated && !c.IsRemoved && c.WantsEnable && o.ActiveInHierarchy) c.RunEnable();
+                    if (c.IsCreated && !c.IsRemoved && c.WantsEnable && o.ActiveInTree) c.RunEnable();
         }
         else
         {
@@ -322,14 +322,14 @@ public sealed class Scene
 
     private static void Flip(SceneObject o, bool active, List<SceneObject> changed)
     {
-        if (o.ActiveInHierarchy == active) return;
+        if (o.ActiveInTree == active) return;
         o.SetHierarchyFlag(active);
         changed.Add(o);
         var t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (active && !child.ActiveSelf) continue;
+            if (active && !child.ActiveFlag) continue;
             Flip(child, active, changed);
         }
     }
@@ -339,13 +339,13 @@ public sealed class Scene
     {
         var snapshot = objects.ToArray();
         foreach (var o in snapshot)
-            if (o.ActiveInHierarchy)
+            if (o.ActiveInTree)
                 foreach (var c in Snapshot(o))
-                    if (!c.IsCreated && !c.IsRemoved && o.ActiveInHierarchy) c.RunCreate();
+                    if (!c.IsCreated && !c.IsRemoved && o.ActiveInTree) c.RunCreate();
         foreach (var o in snapshot)
-            if (o.ActiveInHierarchy)
+            if (o.ActiveInTree)
                 foreach (var c in Snapshot(o))
-                    if (c.IsCreated && !c.IsRemoved && c.WantsEnable && o.ActiveInHierarchy) c.RunEnable();
+                    if (c.IsCreated && !c.IsRemoved && c.WantsEnable && o.ActiveInTree) c.RunEnable();
     }
 
     internal void Unload()
@@ -353,7 +353,7 @@ public sealed class Scene
         Routines.StopEverything();
         invokes.Clear();
         foreach (var o in objects.ToArray())
-            if (o.ActiveInHierarchy && !o.IsRemoved)
+            if (o.ActiveInTree && !o.IsRemoved)
                 foreach (var c in Snapshot(o)) c.RunDisable();
         unloading = true;
         foreach (var o in objects.ToArray())
@@ -376,7 +376,7 @@ public sealed class Scene
         {
             var b = pendingFirstFrame[i];
             if (b.IsRemoved) continue;
-            if (!b.IsActiveAndEnabled) { keepPending.Add(b); continue; }
+            if (!b.IsLive) { keepPending.Add(b); continue; }
             b.Started = true;
             b.OnFirstFrame();
         }
@@ -391,7 +391,7 @@ public sealed class Scene
         for (int i = 0; i < physicsList.Count; i++)
         {
             var b = physicsList[i];
-            if (b.Started && b.IsActiveAndEnabled) b.OnPhysicsStep();
+            if (b.Started && b.IsLive) b.OnPhysicsStep();
         }
     }
 
@@ -400,7 +400,7 @@ public sealed class Scene
         for (int i = 0; i < frameList.Count; i++)
         {
             var b = frameList[i];
-            if (b.Started && b.IsActiveAndEnabled) b.OnFrame();
+            if (b.Started && b.IsLive) b.OnFrame();
         }
     }
 
@@ -409,7 +409,7 @@ public sealed class Scene
         for (int i = 0; i < afterList.Count; i++)
         {
             var b = afterList[i];
-            if (b.Started && b.IsActiveAndEnabled) b.OnAfterFrame();
+            if (b.Started && b.IsLive) b.OnAfterFrame();
         }
     }
 
@@ -478,7 +478,7 @@ public sealed class Scene
             if (inv.Owner == owner && (method == null || inv.Method == method)) inv.Dead = true;
     }
 
-    internal bool IsInvoking(Behaviour owner, string? method)
+    internal bool IsCallPending(Behaviour owner, string? method)
     {
         foreach (var inv in invokes)
             if (!inv.Dead && inv.Owner == owner && (method == null || inv.Method == method)) return true;
@@ -499,7 +499,7 @@ public sealed class Scene
             if (inv.Rate > 0) inv.Due += inv.Rate;
             else if (inv.Rate == 0) inv.Due = now + Time.PhysicsStep;
             else { inv.Dead = true; anyDead = true; }
-            if (inv.Owner.IsActiveAndEnabled) CallByName(inv.Owner, inv.Method);
+            if (inv.Owner.IsLive) CallByName(inv.Owner, inv.Method);
         }
         if (anyDead) RecycleDeadInvokes();
     }

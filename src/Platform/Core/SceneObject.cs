@@ -65,10 +65,10 @@ public sealed class SceneObject
         }
     }
 
-    public bool CompareTag(string t) => tag == t;
+    public bool HasTag(string t) => tag == t;
 
-    public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeInHierarchy && !IsRemoved;
+    public bool ActiveFlag => activeSelf;
+    public bool ActiveInTree => activeInHierarchy && !IsRemoved;
 
     public int ComponentCount => Components.Count;
     public Component GetComponentAt(int index) => Components[index];
@@ -138,21 +138,21 @@ public sealed class SceneObject
             if (c is T t && !c.IsRemoved) into.Add(t);
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? FindInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !ActiveInTree) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         var tr = Transform;
         for (int i = 0; i < tr.ChildCount; i++)
         {
-            var found = tr.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = tr.GetChild(i).SceneObject.FindInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
     }
 
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public T[] FindAllInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
@@ -161,14 +161,14 @@ public sealed class SceneObject
 
     public void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !ActiveInTree) return;
         GetComponents(into);
         var tr = Transform;
         for (int i = 0; i < tr.ChildCount; i++)
             tr.GetChild(i).SceneObject.CollectInChildren(into, includeInactive);
     }
 
-    public T? GetComponentInParent<T>() where T : class
+    public T? FindInParents<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
@@ -181,14 +181,14 @@ public sealed class SceneObject
     // ---- named messages ----
 
     /// <summary>Calls the named method on every active, enabled behaviour of this object that answers it.</summary>
-    public void SendMessage(string method, object? arg = null, bool requireReceiver = false)
+    public void SendToObject(string method, object? arg = null, bool requireReceiver = false)
     {
         int n = Messages.DeliverTo(this, method, arg);
         if (n == 0 && requireReceiver) Messages.ReportMissing(this, method);
     }
 
     /// <summary>Calls the named method on this object and every ancestor.</summary>
-    public void SendMessageUpwards(string method, object? arg = null, bool requireReceiver = false)
+    public void SendUpwards(string method, object? arg = null, bool requireReceiver = false)
     {
         int n = 0;
         for (var t = Transform; t != null; t = t.Parent)
@@ -200,7 +200,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Calls the named method on this object and every active descendant.</summary>
-    public void BroadcastMessage(string method, object? arg = null, bool requireReceiver = false)
+    public void SendDownwards(string method, object? arg = null, bool requireReceiver = false)
     {
         int n = Broadcast(this, method, arg);
         if (n == 0 && requireReceiver) Messages.ReportMissing(this, method);
@@ -208,7 +208,7 @@ public sealed class SceneObject
 
     private static int Broadcast(SceneObject o, string method, object? arg)
     {
-        if (!o.ActiveInHierarchy) return 0;
+        if (!o.ActiveInTree) return 0;
         int n = Messages.DeliverTo(o, method, arg);
         var tr = o.Transform;
         for (int i = 0; i < tr.ChildCount; i++) n += Broadcast(tr.GetChild(i).SceneObject, method, arg);

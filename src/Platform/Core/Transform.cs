@@ -18,7 +18,7 @@ public sealed class Transform : Component
     private bool worldDirty = true;
     private Vector3 worldPosition;
     private Quaternion worldRotation = Quaternion.Identity;
-    private Vector3 lossyScale = Vector3.One;
+    private Vector3 worldScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
 
     /// <summary>Increments each time this transform or an ancestor moves; renderers and physics use it to skip work.</summary>
@@ -69,7 +69,7 @@ public sealed class Transform : Component
         set
         {
             if (parent == null) LocalPosition = value;
-            else LocalPosition = parent.InverseTransformPoint(value);
+            else LocalPosition = parent.ToLocalPoint(value);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class Transform : Component
         set => Rotation = Angles.FromEuler(value);
     }
 
-    public Vector3 LossyScale { get { Refresh(); return lossyScale; } }
+    public Vector3 WorldScale { get { Refresh(); return worldScale; } }
 
     public Matrix4x4 LocalToWorld { get { Refresh(); return localToWorld; } }
 
@@ -117,8 +117,8 @@ public sealed class Transform : Component
 
         var pos = Position;
         var rot = Rotation;
-        var scale = LossyScale;
-        bool wasActive = SceneObject.ActiveInHierarchy;
+        var scale = WorldScale;
+        bool wasActive = SceneObject.ActiveInTree;
 
         parent?.children.Remove(this);
         parent = newParent;
@@ -130,7 +130,7 @@ public sealed class Transform : Component
             Rotation = rot;
             if (newParent != null)
             {
-                var ps = newParent.LossyScale;
+                var ps = newParent.WorldScale;
                 localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
             }
             else localScale = scale;
@@ -141,17 +141,17 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 ToWorldPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 ToLocalPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inv);
         return Vector3.Transform(world, inv);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
+    public Vector3 ToWorldDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 ToLocalDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 ToWorldVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
 
     /// <summary>Turns the forward axis towards a world point, keeping <paramref name="up"/> as close to up as possible.</summary>
     public void LookAt(Vector3 worldPoint, Vector3? up = null)
@@ -182,7 +182,7 @@ public sealed class Transform : Component
 
     public void Translate(Vector3 delta, bool worldSpace = false)
     {
-        Position += worldSpace ? delta : TransformDirection(delta);
+        Position += worldSpace ? delta : ToWorldDirection(delta);
     }
 
     /// <summary>Finds a descendant by name or by a slash-separated path of names.</summary>
@@ -219,16 +219,16 @@ public sealed class Transform : Component
         return false;
     }
 
-    public int SiblingIndex => parent == null ? 0 : parent.children.IndexOf(this);
+    public int ChildIndex => parent == null ? 0 : parent.children.IndexOf(this);
 
-    public void SetSiblingIndex(int index)
+    public void SetChildIndex(int index)
     {
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void MoveToLastChild() => SetChildIndex(int.MaxValue);
 
     internal void DetachFromParentForRemoval()
     {
@@ -257,14 +257,14 @@ public sealed class Transform : Component
             localToWorld = local;
             worldPosition = localPosition;
             worldRotation = localRotation;
-            lossyScale = localScale;
+            worldScale = localScale;
         }
         else
         {
             localToWorld = local * parent.LocalToWorld;
             worldPosition = new Vector3(localToWorld.M41, localToWorld.M42, localToWorld.M43);
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
-            lossyScale = parent.LossyScale * localScale;
+            worldScale = parent.WorldScale * localScale;
         }
         worldDirty = false;
     }

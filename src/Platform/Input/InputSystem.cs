@@ -156,7 +156,7 @@ public sealed class InputSystem
         for (int i = 0; i < list.Count; i++)
         {
             var c = (TouchControl)list[i];
-            if (c.IsActiveAndEnabled) c.Contribute(frame, this);
+            if (c.IsLive) c.Contribute(frame, this);
         }
     }
 

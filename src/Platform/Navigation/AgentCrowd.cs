@@ -10,7 +10,7 @@ internal sealed class AgentCrowd
 {
     private const float BucketSize = 2f;
 
-    private readonly NavMesh mesh;
+    private readonly NavigationMesh mesh;
     private readonly List<NavigationAgent> agents = new();
     private readonly Dictionary<long, int> firstInBucket = new();
     private int[] nextInBucket = new int[64];
@@ -22,7 +22,7 @@ internal sealed class AgentCrowd
     public int SearchesPerFrame { get; set; } = 4;
     private int searchesLeft;
 
-    public AgentCrowd(NavMesh mesh) => this.mesh = mesh;
+    public AgentCrowd(NavigationMesh mesh) => this.mesh = mesh;
 
     public int Count => agents.Count;
 

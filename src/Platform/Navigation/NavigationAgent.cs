@@ -21,8 +21,8 @@ public sealed class NavigationAgent : Behaviour
     private int corner;
     private int pathVersion;
     private int writtenVersion = int.MinValue;
-    private OffMeshLinkData link;
-    private NavMesh? mesh;
+    private LinkCrossing link;
+    private NavigationMesh? mesh;
     internal int CrowdIndex = -1;
 
     public float Speed { get; set; } = 3.5f;
@@ -35,8 +35,8 @@ public sealed class NavigationAgent : Behaviour
     public float Radius { get; set; } = 0.5f;
     public float Height { get; set; } = 2f;
     /// <summary>Slow down before the last corner rather than overshoot it.</summary>
-    public bool AutoBraking { get; set; } = true;
-    public bool AutoTraverseOffMeshLink { get; set; } = true;
+    public bool BrakesOnArrival { get; set; } = true;
+    public bool CrossLinksByItself { get; set; } = true;
     public bool UpdatePosition { get; set; } = true;
     public bool UpdateRotation { get; set; } = true;
     /// <summary>Whether this agent pushes, and is pushed by, other agents.</summary>
@@ -60,9 +60,9 @@ public sealed class NavigationAgent : Behaviour
     public Vector3 DesiredVelocity => desired;
     public Vector3 NextPosition => surface + Vector3.UnitY * BaseOffset;
     internal Vector3 SurfacePosition => surface;
-    public bool IsOnNavMesh => placed;
-    public bool IsOnOffMeshLink { get; private set; }
-    public OffMeshLinkData CurrentLinkData => IsOnOffMeshLink ? link : default;
+    public bool IsOnMesh => placed;
+    public bool IsOnLink { get; private set; }
+    public LinkCrossing CurrentCrossing => IsOnLink ? link : default;
 
     /// <summary>
     /// Distance still to walk along the path; infinite while a path is being searched, so a caller waiting
@@ -88,9 +88,9 @@ public sealed class NavigationAgent : Behaviour
     {
         destination = target;
         hasDestination = true;
-        if (IsCreated && IsActiveAndEnabled && TryRetarget(target)) return true;
+        if (IsCreated && IsLive && TryRetarget(target)) return true;
         pending = true;
-        if (IsCreated && IsActiveAndEnabled && placed && Crowd.TakeSearch(Time.FrameCount)) Search();
+        if (IsCreated && IsLive && placed && Crowd.TakeSearch(Time.FrameCount)) Search();
         return true;
     }
 
@@ -111,7 +111,7 @@ public sealed class NavigationAgent : Behaviour
         surface = hit.Position;
         placed = true;
         velocity = desired = Vector3.Zero;
-        IsOnOffMeshLink = false;
+        IsOnLink = false;
         path.Clear();
         arrived = false;
         if (hasDestination) pending = true;
@@ -120,10 +120,10 @@ public sealed class NavigationAgent : Behaviour
     }
 
     /// <summary>Finishes the current link: the agent stands at its far end and walks on.</summary>
-    public void CompleteOffMeshLink()
+    public void CompleteLink()
     {
-        if (!IsOnOffMeshLink) return;
-        IsOnOffMeshLink = false;
+        if (!IsOnLink) return;
+        IsOnLink = false;
         surface = link.EndPosition;
         corner = Math.Min(corner + 2, path.Corners.Count - 1);
         velocity = Vector3.Zero;
@@ -138,7 +138,7 @@ public sealed class NavigationAgent : Behaviour
         Write();
     }
 
-    private NavMesh Mesh => mesh ??= NavMesh.Of(Scene);
+    private NavigationMesh Mesh => mesh ??= NavigationMesh.Of(Scene);
     private AgentCrowd Crowd => Mesh.Crowd;
 
     protected internal override void OnEnable()
@@ -158,9 +158,9 @@ public sealed class NavigationAgent : Behaviour
         if (!placed && !Place()) return;
         FollowTransform();
         // A rebaked surface invalidates the path; the agent asks again rather than walk an old one.
-        if (PathStale && hasDestination && !IsOnOffMeshLink) pending = true;
+        if (PathStale && hasDestination && !IsOnLink) pending = true;
         if (pending && Crowd.TakeSearch(frame)) Search();
-        if (IsOnOffMeshLink) { CrossLink(dt); return; }
+        if (IsOnLink) { CrossLink(dt); return; }
         if (IsStopped || !HasPath) { velocity = Vector3.Zero; desired = Vector3.Zero; }
         else Steer(dt);
         var push = KeepsApart ? Crowd.Separation(this, frame) : Vector3.Zero;
@@ -192,7 +192,7 @@ public sealed class NavigationAgent : Behaviour
     /// </summary>
     private bool TryRetarget(Vector3 target)
     {
-        if (!placed || PathStale || IsOnOffMeshLink) return false;
+        if (!placed || PathStale || IsOnLink) return false;
         var m = Mesh;
         var grid = m.Grid;
         int start = grid.CellAt(surface.X, surface.Z);
@@ -263,7 +263,7 @@ public sealed class NavigationAgent : Behaviour
             return;
         }
         float speed = Speed;
-        if (AutoBraking && corner == last && Acceleration > 0)
+        if (BrakesOnArrival && corner == last && Acceleration > 0)
         {
             float brake = Speed * Speed / (2f * Acceleration);
             speed *= Math.Clamp((remaining - StoppingDistance) / MathF.Max(brake, 1e-3f), 0.1f, 1f);
@@ -281,8 +281,8 @@ public sealed class NavigationAgent : Behaviour
 
     private void EnterLink(OffMeshLink crossing, Vector3 start, Vector3 end)
     {
-        IsOnOffMeshLink = true;
-        link = new OffMeshLinkData { StartPosition = start, EndPosition = end, Link = crossing };
+        IsOnLink = true;
+        link = new LinkCrossing { StartPosition = start, EndPosition = end, Link = crossing };
         surface = start;
         velocity = desired = Vector3.Zero;
         Write();
@@ -290,10 +290,10 @@ public sealed class NavigationAgent : Behaviour
 
     private void CrossLink(float dt)
     {
-        if (!AutoTraverseOffMeshLink) return;
+        if (!CrossLinksByItself) return;
         var to = link.EndPosition - surface;
         float step = Speed * dt;
-        if (to.Length() <= step) { CompleteOffMeshLink(); return; }
+        if (to.Length() <= step) { CompleteLink(); return; }
         surface += Vector3.Normalize(to) * step;
         Write();
     }

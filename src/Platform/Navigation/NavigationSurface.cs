@@ -6,12 +6,12 @@ namespace Stormline.Platform.Navigation;
 /// </summary>
 public sealed class NavigationSurface : Behaviour
 {
-    public NavMeshSettings Settings { get; } = new();
+    public NavigationSettings Settings { get; } = new();
 
     /// <summary>Bakes the surface afresh from the scene's static geometry; paths found before become stale.</summary>
-    public NavMesh Bake()
+    public NavigationMesh Bake()
     {
-        var mesh = NavMesh.Of(Scene);
+        var mesh = NavigationMesh.Of(Scene);
         mesh.Bake(Settings);
         return mesh;
     }

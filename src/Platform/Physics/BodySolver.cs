@@ -61,7 +61,7 @@ internal sealed class BodySolver
         var bodies = world.Bodies;
         for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], dt);
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].Simulated && bodies[i].DetectCollisions) Collide(bodies[i], dt);
+            if (bodies[i].Simulated && bodies[i].Collides) Collide(bodies[i], dt);
         for (int i = 0; i < bodies.Count; i++) HoldJoint(bodies[i], dt);
         for (int i = 0; i < bodies.Count; i++) CheckSleep(bodies[i], dt);
     }
@@ -150,7 +150,7 @@ internal sealed class BodySolver
         if (ob == b) return false;
         // Parts of one ragdoll overlap at their joints; they hold together instead of pushing apart.
         if (ob != null && ob.Transform.Root == b.Transform.Root) return false;
-        return ob == null || ob.DetectCollisions;
+        return ob == null || ob.Collides;
     }
 
     private static Vector3 RelativeVelocity(RigidBody b, in Contact c, Collider other)
@@ -237,18 +237,18 @@ internal sealed class BodySolver
             for (var t = b.Transform.Parent; t != null; t = t.Parent)
             {
                 var pb = t.SceneObject.GetComponent<RigidBody>();
-                if (pb == null || !pb.IsActiveAndEnabled) continue;
+                if (pb == null || !pb.IsLive) continue;
                 if (!pb.IsKinematic)
                 {
                     b.JointParent = pb;
-                    b.JointAnchor = pb.Transform.InverseTransformPoint(b.Transform.Position);
+                    b.JointAnchor = pb.Transform.ToLocalPoint(b.Transform.Position);
                 }
                 break;
             }
         }
         var parent = b.JointParent;
         if (parent == null || !parent.Registered || parent.IsKinematic) return;
-        var target = parent.Transform.TransformPoint(b.JointAnchor);
+        var target = parent.Transform.ToWorldPoint(b.JointAnchor);
         var error = target - b.Transform.Position;
         if (error.LengthSquared() < 1e-8f) return;
         float wb = b.InverseMass, wp = parent.IsSleeping ? 0f : parent.InverseMass;

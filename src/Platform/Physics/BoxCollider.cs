@@ -22,11 +22,11 @@ public sealed class BoxCollider : Collider
     {
         var tr = Transform;
         var rot = tr.Rotation;
-        c = tr.TransformPoint(centre);
+        c = tr.ToWorldPoint(centre);
         ax = Vector3.Transform(Vector3.UnitX, rot);
         ay = Vector3.Transform(Vector3.UnitY, rot);
         az = Vector3.Transform(Vector3.UnitZ, rot);
-        half = Abs(size * tr.LossyScale) * 0.5f;
+        half = Abs(size * tr.WorldScale) * 0.5f;
         var e = Abs(ax) * half.X + Abs(ay) * half.Y + Abs(az) * half.Z;
         WorldBounds = Bounds.FromCentre(c, e);
     }

@@ -35,7 +35,7 @@ public sealed class CapsuleCollider : Collider
     internal override void UpdateWorldShape()
     {
         var tr = Transform;
-        var s = Abs(tr.LossyScale);
+        var s = Abs(tr.WorldScale);
         float along = s[direction];
         float across = direction switch { 0 => MathF.Max(s.Y, s.Z), 1 => MathF.Max(s.X, s.Z), _ => MathF.Max(s.X, s.Y) };
         r = radius * across;
@@ -43,7 +43,7 @@ public sealed class CapsuleCollider : Collider
         var axis = Vector3.Zero;
         axis[direction] = 1f;
         var worldAxis = Vector3.Transform(axis, tr.Rotation);
-        var c = tr.TransformPoint(centre);
+        var c = tr.ToWorldPoint(centre);
         a = c - worldAxis * halfSpine;
         b = c + worldAxis * halfSpine;
         var min = Vector3.Min(a, b) - new Vector3(r);

@@ -64,7 +64,7 @@ public sealed class CharacterMover : Collider
     /// <summary>Moves by <paramref name="displacement"/>, sliding along whatever is in the way.</summary>
     public CollisionFlags Move(Vector3 displacement)
     {
-        if (!IsActiveAndEnabled) return CollisionFlags.None;
+        if (!IsLive) return CollisionFlags.None;
         var world = Scene.Physics;
         world.EnsureSyncedForQueries();
         var start = Transform.Position;
@@ -248,7 +248,7 @@ public sealed class CharacterMover : Collider
             h.MoveDirection = dir;
             h.MoveLength = len;
             for (int k = 0; k < list.Count; k++)
-                if (list[k] is Behaviour bh && bh.IsActiveAndEnabled) bh.OnMoverHit(h);
+                if (list[k] is Behaviour bh && bh.IsLive) bh.OnMoverHit(h);
         }
     }
 

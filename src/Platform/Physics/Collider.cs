@@ -52,7 +52,7 @@ public abstract class Collider : Behaviour
         for (var t = Transform; t != null; t = t.Parent)
         {
             var rb = t.SceneObject.GetComponent<RigidBody>();
-            if (rb != null && rb.IsActiveAndEnabled) return rb;
+            if (rb != null && rb.IsLive) return rb;
         }
         return null;
     }

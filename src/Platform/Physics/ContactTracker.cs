@@ -138,7 +138,7 @@ internal sealed class ContactTracker
         var list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            if (list[i] is not Behaviour b || !b.IsLive) continue;
             switch (phase)
             {
                 case Phase.Enter: b.OnTriggerEnter(other); break;

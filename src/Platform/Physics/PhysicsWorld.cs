@@ -108,7 +108,7 @@ public sealed class PhysicsWorld
         BodyEpoch++;
         MembershipEpoch++;
         if (b.SceneObject.IsRemoved) return;
-        var list = b.SceneObject.GetComponentsInChildren<Collider>(true);
+        var list = b.SceneObject.FindAllInChildren<Collider>(true);
         foreach (var c in list)
             if (c.Registered && !c.Moving && IsMoverOrBody(c)) Demote(c);
     }

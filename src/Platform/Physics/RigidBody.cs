@@ -34,7 +34,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>Fraction of the closing speed kept after an impact, 0 to 1.</summary>
     public float Bounciness { get; set; } = 0.1f;
     public float Friction { get; set; } = 0.6f;
-    public bool DetectCollisions { get; set; } = true;
+    public bool Collides { get; set; } = true;
     public float MaxAngularVelocity { get; set; } = 50f;
     public bool IsSleeping { get; private set; }
 
@@ -106,7 +106,7 @@ public sealed class RigidBody : Behaviour
     }
 
     /// <summary>A force given in the body's own axes.</summary>
-    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Transform.TransformDirection(force), mode);
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Transform.ToWorldDirection(force), mode);
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
@@ -122,10 +122,10 @@ public sealed class RigidBody : Behaviour
         }
     }
 
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Transform.TransformDirection(torque), mode);
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Transform.ToWorldDirection(torque), mode);
 
     /// <summary>A force through a world point: it pushes and, off the centre, also turns.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 point, ForceMode mode = ForceMode.Force)
+    public void AddForceAtPoint(Vector3 force, Vector3 point, ForceMode mode = ForceMode.Force)
     {
         AddForce(force, mode);
         AddTorque(Vector3.Cross(point - WorldCentreOfMass, force), mode);
@@ -136,15 +136,15 @@ public sealed class RigidBody : Behaviour
     /// <paramref name="radius"/>, and none beyond. The upward modifier lowers the blast's apparent centre,
     /// so bodies are thrown upwards as well as away.
     /// </summary>
-    public void AddExplosionForce(float power, Vector3 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    public void AddBlastForce(float power, Vector3 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
-        var f = ExplosionForceOn(power, centre, radius, upwardsModifier);
+        var f = BlastForceOn(power, centre, radius, upwardsModifier);
         if (f == Vector3.Zero) return;
-        AddForceAtPosition(f, ClosestBodyPoint(centre), mode);
+        AddForceAtPoint(f, ClosestBodyPoint(centre), mode);
     }
 
     /// <summary>The force a blast would add to this body, without adding it.</summary>
-    public Vector3 ExplosionForceOn(float power, Vector3 centre, float radius, float upwardsModifier = 0f)
+    public Vector3 BlastForceOn(float power, Vector3 centre, float radius, float upwardsModifier = 0f)
     {
         if (kinematic || radius <= 0) return Vector3.Zero;
         var point = ClosestBodyPoint(centre);

@@ -19,8 +19,8 @@ public sealed class SphereCollider : Collider
     internal override void UpdateWorldShape()
     {
         var tr = Transform;
-        c = tr.TransformPoint(centre);
-        r = radius * MaxComponent(Abs(tr.LossyScale));
+        c = tr.ToWorldPoint(centre);
+        r = radius * MaxComponent(Abs(tr.WorldScale));
         WorldBounds = Bounds.FromCentre(c, new Vector3(r));
     }
 

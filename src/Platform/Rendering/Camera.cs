@@ -20,7 +20,7 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras with a higher depth draw later, on top.</summary>
     public float Depth { get; set; }
     /// <summary>Layers this camera draws.</summary>
-    public int CullingMask { get; set; } = Layers.Everything;
+    public int VisibleLayers { get; set; } = Layers.Everything;
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
     /// <summary>Marks the scene's main camera; the tag "MainCamera" does the same.</summary>
     public bool IsMain { get; set; }
@@ -40,7 +40,7 @@ public sealed class Camera : Behaviour
     {
         var all = scene.AllOfType(typeof(Camera));
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is Camera c && c.IsActiveAndEnabled && (c.IsMain || c.CompareTag(MainCameraTag))) return c;
+            if (all[i] is Camera c && c.IsLive && (c.IsMain || c.HasTag(MainCameraTag))) return c;
         return null;
     }
 
@@ -81,10 +81,10 @@ public sealed class Camera : Behaviour
         return r.width / r.height;
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen.Size);
+    public Vector3 ToScreenPoint(Vector3 world) => ToScreenPoint(world, Screen.Size);
 
     /// <summary>Pixel position of a world point; z is its distance in front of the camera (negative behind it).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen)
+    public Vector3 ToScreenPoint(Vector3 world, Vector2 screen)
     {
         var view = Vector3.Transform(world, ViewMatrix);
         var r = PixelRect(screen);
@@ -97,10 +97,10 @@ public sealed class Camera : Behaviour
         return new Vector3(r.x + (ndcX * 0.5f + 0.5f) * r.width, r.y + (ndcY * 0.5f + 0.5f) * r.height, depth);
     }
 
-    public Ray ScreenPointToRay(Vector3 screenPoint) => ScreenPointToRay(screenPoint, Screen.Size);
+    public Ray RayThroughScreenPoint(Vector3 screenPoint) => RayThroughScreenPoint(screenPoint, Screen.Size);
 
     /// <summary>The ray from the camera's near plane through a pixel.</summary>
-    public Ray ScreenPointToRay(Vector3 screenPoint, Vector2 screen)
+    public Ray RayThroughScreenPoint(Vector3 screenPoint, Vector2 screen)
     {
         var r = PixelRect(screen);
         float ndcX = (screenPoint.X - r.x) / r.width * 2f - 1f;

@@ -38,10 +38,10 @@ public sealed class ImpactMark : Behaviour
         float h = Size * 0.5f;
         var t = Transform;
         var lift = new Vector3(0f, Lift, 0f);
-        corners[0] = t.TransformPoint(new Vector3(-h, 0f, -h) + lift);
-        corners[1] = t.TransformPoint(new Vector3(h, 0f, -h) + lift);
-        corners[2] = t.TransformPoint(new Vector3(h, 0f, h) + lift);
-        corners[3] = t.TransformPoint(new Vector3(-h, 0f, h) + lift);
+        corners[0] = t.ToWorldPoint(new Vector3(-h, 0f, -h) + lift);
+        corners[1] = t.ToWorldPoint(new Vector3(h, 0f, -h) + lift);
+        corners[2] = t.ToWorldPoint(new Vector3(h, 0f, h) + lift);
+        corners[3] = t.ToWorldPoint(new Vector3(-h, 0f, h) + lift);
     }
 
     protected internal override void OnFrame()

@@ -17,12 +17,12 @@ public sealed class LineRenderer : Behaviour
     public Colour StartColour { get; set; } = Colour.White;
     public Colour EndColour { get; set; } = Colour.White;
     /// <summary>Points are world positions when set, positions in the object's local frame otherwise.</summary>
-    public bool UseWorldSpace { get; set; } = true;
+    public bool PointsInWorldSpace { get; set; } = true;
     /// <summary>Seconds to fade from full to nothing; 0 keeps the line as it is.</summary>
     public float FadeSeconds { get; set; }
     public bool RemoveWhenFaded { get; set; } = true;
 
-    public int PositionCount
+    public int PointCount
     {
         get => positionCount;
         set
@@ -50,12 +50,12 @@ public sealed class LineRenderer : Behaviour
 
     public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
-        PositionCount = positions.Length;
+        PointCount = positions.Length;
         positions.CopyTo(points);
     }
 
     /// <summary>Point <paramref name="index"/> in world space.</summary>
-    public Vector3 WorldPoint(int index) => UseWorldSpace ? GetPosition(index) : Transform.TransformPoint(GetPosition(index));
+    public Vector3 WorldPoint(int index) => PointsInWorldSpace ? GetPosition(index) : Transform.ToWorldPoint(GetPosition(index));
 
     /// <summary>Width and colour at a fraction of the way along the line, fade included.</summary>
     public float WidthAt(float along) => StartWidth + (EndWidth - StartWidth) * MathX.Clamp01(along);

@@ -19,7 +19,7 @@ public sealed class OffscreenIndicator : Behaviour
     /// in pixels from the bottom-left corner; the angle, in radians from +X, points at the object.
     /// </summary>
     public bool TryPlaceArrow(Camera camera, Vector2 screen, out Vector2 position, out float angle) =>
-        PlaceArrow(camera.WorldToScreenPoint(Transform.Position, screen), screen, EdgeMargin, out position, out angle);
+        PlaceArrow(camera.ToScreenPoint(Transform.Position, screen), screen, EdgeMargin, out position, out angle);
 
     /// <summary>The placement rule on its own: the screen point pushed out to the inset border along its bearing.</summary>
     public static bool PlaceArrow(Vector3 screenPoint, Vector2 screen, float margin, out Vector2 position, out float angle)

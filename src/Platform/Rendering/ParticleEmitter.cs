@@ -43,7 +43,7 @@ public sealed class ParticleEmitter : Behaviour
     public Colour StartColour { get; set; } = Colour.White;
     public Colour EndColour { get; set; } = Colour.White.WithAlpha(0f);
     /// <summary>Multiplies the pull of gravity; 0 lets particles fly straight.</summary>
-    public float GravityModifier { get; set; }
+    public float GravityScale { get; set; }
 
     public bool IsPlaying => playing;
     public int ParticleCount => count;
@@ -118,7 +118,7 @@ public sealed class ParticleEmitter : Behaviour
 
     private void Age(float dt)
     {
-        var pull = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        var pull = new Vector3(0f, -Gravity * GravityScale * dt, 0f);
         for (int i = 0; i < count;)
         {
             ref var p = ref particles[i];

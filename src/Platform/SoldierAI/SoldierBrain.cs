@@ -80,16 +80,16 @@ public sealed class SoldierBrain : Behaviour
     protected internal override void OnCreate()
     {
         Agent ??= GetComponent<NavigationAgent>();
-        Gun ??= GetComponentInChildren<SoldierGun>(includeInactive: true);
+        Gun ??= FindInChildren<SoldierGun>(includeInactive: true);
         Self ??= GetComponent<SoldierTarget>();
-        Animator ??= GetComponentInChildren<AnimationStateMachine>(includeInactive: true);
+        Animator ??= FindInChildren<AnimationStateMachine>(includeInactive: true);
         if (Self != null) Self.Team = Team;
         if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; Gun.Sounds ??= GetComponent<SoldierSounds>(); }
     }
 
     protected internal override void OnEnable()
     {
-        if (Agent != null && !Agent.IsOnNavMesh) Agent.Warp(Transform.Position);
+        if (Agent != null && !Agent.IsOnMesh) Agent.Warp(Transform.Position);
         nextThink = Time.GameTime + Random.Range(0f, ThinkInterval);
     }
 
@@ -212,7 +212,7 @@ public sealed class SoldierBrain : Behaviour
         for (int i = 0; i < all.Count; i++)
         {
             var c = (CoverPoint)all[i];
-            if (!c.IsActiveAndEnabled || !c.IsFreeFor(this)) continue;
+            if (!c.IsLive || !c.IsFreeFor(this)) continue;
             var p = c.Transform.Position;
             float toFoe = Vector3.Distance(p, foe);
             if (toFoe < MinCoverDistance || toFoe > EngageRange) continue;
@@ -268,7 +268,7 @@ public sealed class SoldierBrain : Behaviour
     {
         if (State is BrainState.Hiding or BrainState.Firing) { LeaveCover(); State = BrainState.Idle; }
         var lead = Leader;
-        if (lead == null || lead.Brain == this || !lead.IsActiveAndEnabled) { if (State == BrainState.Moving && !dodging) Halt(); return; }
+        if (lead == null || lead.Brain == this || !lead.IsLive) { if (State == BrainState.Moving && !dodging) Halt(); return; }
         if (Vector3.Distance(lead.Transform.Position, Transform.Position) > FollowDistance) MoveTo(lead.Transform.Position);
         else if (State == BrainState.Moving) Halt();
     }
@@ -360,7 +360,7 @@ public sealed class SoldierBrain : Behaviour
 
     private bool Arrived()
     {
-        if (Agent == null || !Agent.IsOnNavMesh) return true;
+        if (Agent == null || !Agent.IsOnMesh) return true;
         if (Agent.PathPending) return false;
         return !Agent.HasPath || Agent.RemainingDistance <= MathF.Max(Agent.StoppingDistance, 0.6f);
     }
@@ -394,7 +394,7 @@ public sealed class SoldierBrain : Behaviour
         if (!IsAlive || State == BrainState.Staggered || Time.GameTime < nextDodge || Agent == null) return false;
         if (Random.Value >= DodgeOdds) return false;
         var side = Transform.Right * (Random.Value < 0.5f ? -1f : 1f);
-        if (!NavMesh.Of(Scene).Sample(Transform.Position + side * DodgeDistance, DodgeDistance, out var hit)) return false;
+        if (!NavigationMesh.Of(Scene).Sample(Transform.Position + side * DodgeDistance, DodgeDistance, out var hit)) return false;
         nextDodge = Time.GameTime + DodgeCooldown;
         dodging = true;
         DodgeCount++;
@@ -440,7 +440,7 @@ public sealed class SoldierBrain : Behaviour
     {
         var back = -Transform.Forward * DeathShove;
         float waist = Transform.Position.Y + EyeHeight * 0.5f;
-        foreach (var body in GetComponentsInChildren<RigidBody>())
+        foreach (var body in FindAllInChildren<RigidBody>())
         {
             if (body.IsKinematic || body.Transform == Transform) continue;
             float above = body.Transform.Position.Y - waist;

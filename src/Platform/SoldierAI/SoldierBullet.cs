@@ -103,7 +103,7 @@ public sealed class SoldierBullet : Behaviour
         {
             var t = hits[i].Collider!.Transform;
             if (Shooter != null && t.IsChildOf(Shooter)) continue;
-            var mate = t.SceneObject.GetComponentInParent<SoldierTarget>();
+            var mate = t.SceneObject.FindInParents<SoldierTarget>();
             if (mate != null && mate.Team == Team && mate.Transform != Shooter) continue;
             hit = hits[i];
             return true;
@@ -117,9 +117,9 @@ public sealed class SoldierBullet : Behaviour
         Spent = true;
         LastHit = Transform;
         var struck = hit.Collider!.SceneObject;
-        var entry = struck.GetComponentInParent<IDamageEntry>();
+        var entry = struck.FindInParents<IDamageEntry>();
         if (entry != null) entry.Damage(Damage);
-        else struck.SendMessageUpwards("Damage", BoxedDamage());
+        else struck.SendUpwards("Damage", BoxedDamage());
         if (Tracer != null) Tracer.Enabled = false;
     }
 }

@@ -51,7 +51,7 @@ public sealed class SoldierGun : Behaviour
 
     public float SpreadAt(float distance) => SpreadAt(BaseSpread, SpreadPerMetre, MaxSpread, distance);
 
-    public bool CanFire => IsActiveAndEnabled && !IsReloading && Time.GameTime >= nextShotAt;
+    public bool CanFire => IsLive && !IsReloading && Time.GameTime >= nextShotAt;
 
     protected internal override void OnFrame()
     {

@@ -18,7 +18,7 @@ public sealed class SoldierSounds : Behaviour
         Source.SilentDistance = 60f;
     }
 
-    public void PlayHurt() => Source?.PlayOneShot(HurtClip);
-    public void PlayShieldBreak() => Source?.PlayOneShot(ShieldBreakClip);
-    public void PlayShot() => Source?.PlayOneShot(ShotClip, 0.6f);
+    public void PlayHurt() => Source?.PlayLayered(HurtClip);
+    public void PlayShieldBreak() => Source?.PlayLayered(ShieldBreakClip);
+    public void PlayShot() => Source?.PlayLayered(ShotClip, 0.6f);
 }

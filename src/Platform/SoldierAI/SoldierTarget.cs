@@ -22,7 +22,7 @@ public sealed class SoldierTarget : Behaviour
 
     private float awareUntil = float.NegativeInfinity;
 
-    public Vector3 AimPoint => Transform.TransformPoint(AimOffset);
+    public Vector3 AimPoint => Transform.ToWorldPoint(AimOffset);
 
     /// <summary>Whether the cone is waived at this moment.</summary>
     public bool IsAware => lineOfSightAwareness && Time.GameTime < awareUntil;
@@ -35,5 +35,5 @@ public sealed class SoldierTarget : Behaviour
     }
 
     /// <summary>Whether a member of <paramref name="team"/> should fight this target.</summary>
-    public bool IsFoeOf(int team) => IsActiveAndEnabled && Team != team;
+    public bool IsFoeOf(int team) => IsLive && Team != team;
 }

@@ -28,16 +28,16 @@ public sealed class SquadLeader : Behaviour
     {
         var foe = SharedFoe();
         if (foe == null) return;
-        if (Brain != null && Brain.IsAlive && Brain.IsActiveAndEnabled) Brain.Alert(foe);
+        if (Brain != null && Brain.IsAlive && Brain.IsLive) Brain.Alert(foe);
         foreach (var f in followers)
-            if (f.IsActiveAndEnabled) f.Alert(foe);
+            if (f.IsLive) f.Alert(foe);
     }
 
     private SoldierTarget? SharedFoe()
     {
         if (Brain?.Foe != null) return Brain.Foe;
         foreach (var f in followers)
-            if (f.Foe != null && f.IsActiveAndEnabled) return f.Foe;
+            if (f.Foe != null && f.IsLive) return f.Foe;
         return null;
     }
 

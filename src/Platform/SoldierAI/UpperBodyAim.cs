@@ -23,7 +23,7 @@ public sealed class UpperBodyAim : Behaviour
 
     protected internal override void OnCreate()
     {
-        Brain ??= GetComponentInParent<SoldierBrain>();
+        Brain ??= FindInParents<SoldierBrain>();
         if (Spine != null) rest = Spine.LocalRotation;
     }
 
@@ -48,7 +48,7 @@ public sealed class UpperBodyAim : Behaviour
         var foe = Brain?.Foe;
         if (foe == null || !Brain!.IsAlive) return (0f, 0f);
         var root = Brain.Transform;
-        var local = root.InverseTransformDirection(foe.AimPoint - Spine!.Position);
+        var local = root.ToLocalDirection(foe.AimPoint - Spine!.Position);
         float flat = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
         float twist = MathF.Atan2(local.X, local.Z) * Angles.Rad2Deg;
         float bend = -MathF.Atan2(local.Y, flat) * Angles.Rad2Deg;

@@ -18,8 +18,8 @@ public sealed class CameraPointerPicker : IWorldPointerPicker
         var window = scene.Engine.Input.WindowSize;
         var pixel = ReferenceScreen.ToWindow(referencePixel, window);
         // Camera screen points count from the bottom-left corner; the pointer from the top-left.
-        var ray = camera.ScreenPointToRay(new Vector3(pixel.X, window.Y - pixel.Y, 0f), window);
-        int mask = camera.CullingMask & Layers.DefaultRayMask;
+        var ray = camera.RayThroughScreenPoint(new Vector3(pixel.X, window.Y - pixel.Y, 0f), window);
+        int mask = camera.VisibleLayers & Layers.DefaultRayMask;
         return scene.Physics.RayCast(ray.Origin, ray.Direction, out var hit, camera.FarClip, mask) ? hit.Collider?.SceneObject : null;
     }
 }

@@ -25,7 +25,7 @@ internal static class PointerReceivers
     public static Behaviour? On(SceneObject obj)
     {
         for (int i = 0; i < obj.ComponentCount; i++)
-            if (obj.GetComponentAt(i) is Behaviour { IsActiveAndEnabled: true } b && Receives(b)) return b;
+            if (obj.GetComponentAt(i) is Behaviour { IsLive: true } b && Receives(b)) return b;
         return null;
     }
 

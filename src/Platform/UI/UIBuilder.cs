@@ -60,15 +60,15 @@ public static class UIBuilder
         var fillRect = Rect(rect.Transform, "Fill");
         fillRect.Size = Vector2.Zero;
         fillRect.Pivot = Vector2.Zero;
-        Image(fillRect, fill).RaycastTarget = false;
+        Image(fillRect, fill).TakesPointer = false;
         var handle = Rect(rect.Transform, "Handle");
         handle.Size = new Vector2(rect.Size.Y, 0f);
-        Image(handle, Colour.White, "circle").RaycastTarget = false;
+        Image(handle, Colour.White, "circle").TakesPointer = false;
         slider.FillRect = fillRect;
         slider.HandleRect = handle;
         slider.MinValue = min;
         slider.MaxValue = max;
-        slider.SetValueWithoutNotify(value);
+        slider.SetValueQuietly(value);
         return slider;
     }
 
@@ -78,7 +78,7 @@ public static class UIBuilder
         Image(rect, background);
         var toggle = rect.SceneObject.AddComponent<UIToggle>();
         var mark = Image(Rect(rect.Transform, "Checkmark").Stretch(4f), check, "check");
-        mark.RaycastTarget = false;
+        mark.TakesPointer = false;
         toggle.Checkmark = mark;
         toggle.SetIsOnWithoutNotify(isOn);
         return toggle;

@@ -17,7 +17,7 @@ public abstract class UIGraphic : Behaviour
     public Colour Color { get; set; } = Colour.White;
 
     /// <summary>Whether the graphic catches the pointer; a caught press does not fall through to what lies below.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool TakesPointer { get; set; } = true;
 
     /// <summary>The cross-fade's current tint.</summary>
     public Colour FadeTint { get; private set; } = Colour.White;
@@ -38,14 +38,14 @@ public abstract class UIGraphic : Behaviour
     }
 
     /// <summary>Eases the tint towards a colour over a time; with a duration of 0 it takes the colour at once.</summary>
-    public void CrossFadeColor(Colour target, float duration, bool ignoreTimeScale, bool useAlpha)
+    public void FadeColourTo(Colour target, float duration, bool ignoreTimeScale, bool useAlpha)
     {
         if (!useAlpha) target = target.WithAlpha(FadeTint.A);
         StartFade(target, duration, ignoreTimeScale);
     }
 
     /// <summary>Eases only the tint's alpha.</summary>
-    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
+    public void FadeAlphaTo(float alpha, float duration, bool ignoreTimeScale)
     {
         StartFade(FadeTint.WithAlpha(alpha), duration, ignoreTimeScale);
     }

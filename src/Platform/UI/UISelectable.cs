@@ -27,7 +27,7 @@ public abstract class UISelectable : Behaviour
     }
 
     /// <summary>Usable now: interactable, enabled, active and not switched off by a canvas group.</summary>
-    public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
+    public bool IsInteractable => Interactable && IsLive && CanvasGroup.AllowsInteraction(SceneObject);
 
     public SelectionState State
     {

@@ -50,7 +50,7 @@ public sealed class UISlider : UISelectable, IDragTarget
         set => Value = min + (max - min) * value;
     }
 
-    public void SetValueWithoutNotify(float v) => Set(v, notify: false);
+    public void SetValueQuietly(float v) => Set(v, notify: false);
 
     private void Set(float v, bool notify)
     {

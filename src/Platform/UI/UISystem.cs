@@ -55,7 +55,7 @@ public sealed class UISystem
         for (int i = 0; i < all.Count; i++)
         {
             var c = (Canvas)all[i];
-            if (c.IsActiveAndEnabled && IsRootCanvas(c)) canvases.Add(c);
+            if (c.IsLive && IsRootCanvas(c)) canvases.Add(c);
         }
         if (canvases.Count > 1) canvases.Sort(TopFirst);
     }
@@ -72,7 +72,7 @@ public sealed class UISystem
     {
         hit = null;
         receiver = null;
-        if (!obj.ActiveInHierarchy) return false;
+        if (!obj.ActiveInTree) return false;
         UIRect? rect = null;
         for (int i = 0; i < obj.ComponentCount; i++)
         {
@@ -97,8 +97,8 @@ public sealed class UISystem
         for (int i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
-            if (c is UIGraphic { RaycastTarget: true, IsActiveAndEnabled: true }) return true;
-            if (c is Behaviour { IsActiveAndEnabled: true } b && PointerReceivers.Receives(b)) return true;
+            if (c is UIGraphic { TakesPointer: true, IsLive: true }) return true;
+            if (c is Behaviour { IsLive: true } b && PointerReceivers.Receives(b)) return true;
         }
         return false;
     }
@@ -161,7 +161,7 @@ public sealed class UISystem
 
     private void Move(ref PointerTrack track, int slot, in PointerState p)
     {
-        if (track.Drag == null || track.Pressed == null || !track.Pressed.ActiveInHierarchy) return;
+        if (track.Drag == null || track.Pressed == null || !track.Pressed.ActiveInTree) return;
         if (!track.Dragging)
         {
             if (Vector2.Distance(p.Position, track.PressPosition) < DragThreshold) return;
@@ -184,7 +184,7 @@ public sealed class UISystem
 
     private bool ReleasedOver(SceneObject pressed, bool inWorld, Vector2 point)
     {
-        if (!pressed.ActiveInHierarchy) return false;
+        if (!pressed.ActiveInTree) return false;
         if (inWorld)
             return !HitTest(point, out _, out _) && WorldPicker?.Pick(Scene, point) == pressed;
         return HitTest(point, out _, out var receiver) && receiver == pressed;
@@ -204,7 +204,7 @@ public sealed class UISystem
     private static IDragTarget? DragTargetOn(SceneObject obj)
     {
         for (int i = 0; i < obj.ComponentCount; i++)
-            if (obj.GetComponentAt(i) is IDragTarget d and Behaviour { IsActiveAndEnabled: true }) return d;
+            if (obj.GetComponentAt(i) is IDragTarget d and Behaviour { IsLive: true }) return d;
         return null;
     }
 
@@ -214,7 +214,7 @@ public sealed class UISystem
     {
         for (int i = 0; i < obj.ComponentCount; i++)
         {
-            if (obj.GetComponentAt(i) is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            if (obj.GetComponentAt(i) is not Behaviour { IsLive: true } b) continue;
             switch (call)
             {
                 case PointerCall.Down: b.OnPointerDown(e); break;
@@ -249,7 +249,7 @@ public sealed class UISystem
         for (int i = 0; i < all.Count; i++)
         {
             var s = (UISelectable)all[i];
-            if (s.SceneObject.ActiveInHierarchy) s.RefreshTint();
+            if (s.SceneObject.ActiveInTree) s.RefreshTint();
         }
     }
 
@@ -307,7 +307,7 @@ public sealed class UISystem
         var named = Scene.Index.Named(name);
         if (named == null) return null;
         foreach (var o in named)
-            if (o.ActiveInHierarchy && PointerReceivers.On(o) != null && PointerReceivers.Usable(o) && PathEndsWith(o, path))
+            if (o.ActiveInTree && PointerReceivers.On(o) != null && PointerReceivers.Usable(o) && PathEndsWith(o, path))
                 return o;
         return null;
     }

@@ -3,7 +3,7 @@ namespace Stormline.Platform.UI;
 /// <summary>A text label. Labels let the pointer through by default, so a caption never hides its button.</summary>
 public sealed class UIText : UIGraphic
 {
-    public UIText() => RaycastTarget = false;
+    public UIText() => TakesPointer = false;
 
     public string Text { get; set; } = "";
 

@@ -23,7 +23,7 @@ internal sealed class CameraOrder
         slices.Clear();
         var all = scene.AllOfType(typeof(PlatformCamera));
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is PlatformCamera c && c.IsActiveAndEnabled) cameras.Add(c);
+            if (all[i] is PlatformCamera c && c.IsLive) cameras.Add(c);
         // Stable insertion sort: equal depths keep creation order.
         for (int i = 1; i < cameras.Count; i++)
         {

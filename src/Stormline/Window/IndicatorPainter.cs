@@ -16,7 +16,7 @@ internal static class IndicatorPainter
         var all = scene.AllOfType(typeof(OffscreenIndicator));
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not OffscreenIndicator ind || !ind.IsActiveAndEnabled) continue;
+            if (all[i] is not OffscreenIndicator ind || !ind.IsLive) continue;
             if (!ind.TryPlaceArrow(camera, screen, out var pos, out float angle)) continue;
             DrawArrow(new Vector2(pos.X, screen.Y - pos.Y), new Vector2(MathF.Cos(angle), -MathF.Sin(angle)), ind.Size, ind.Colour.ToColor());
             any = true;

@@ -33,7 +33,7 @@ internal sealed class LightingRig
         var all = scene.AllOfType(typeof(Light));
         for (int i = 0; i < all.Count && lightCount < MaxLights; i++)
         {
-            if (all[i] is not Light l || !l.IsActiveAndEnabled || l.Intensity <= 0f) continue;
+            if (all[i] is not Light l || !l.IsLive || l.Intensity <= 0f) continue;
             kinds[lightCount] = l.Kind;
             vectors[lightCount] = l.Kind == LightKind.Directional ? l.Direction : l.Transform.Position;
             colours[lightCount] = new Vector3(l.Colour.R, l.Colour.G, l.Colour.B) * l.Intensity;

@@ -26,7 +26,7 @@ internal static class SkyPainter
 
     private static Color RowColour(Camera camera, SceneEnvironment env, Vector2 screen, float px, float py)
     {
-        var ray = camera.ScreenPointToRay(new Vector3(px, py, 0f), screen);
+        var ray = camera.RayThroughScreenPoint(new Vector3(px, py, 0f), screen);
         return env.SkyColour(ray.Direction.Y).ToColor();
     }
 }

@@ -39,7 +39,7 @@ internal sealed class UiPainter
         canvases.Clear();
         var all = scene.AllOfType(typeof(Canvas));
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is Canvas c && c.IsActiveAndEnabled && IsRoot(c)) canvases.Add(c);
+            if (all[i] is Canvas c && c.IsLive && IsRoot(c)) canvases.Add(c);
         canvases.Sort(BottomFirst);
         for (int i = 0; i < canvases.Count; i++) PaintTree(canvases[i].SceneObject);
         DrawCalls = canvases.Count > 0 ? 1 + text.FontSwitches + text.Clips : 0;
@@ -54,7 +54,7 @@ internal sealed class UiPainter
 
     private void PaintTree(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveInTree) return;
         var rect = obj.GetComponent<UIRect>();
         if (rect != null) PaintWidget(obj, rect);
         var t = obj.Transform;
@@ -76,8 +76,8 @@ internal sealed class UiPainter
         }
         for (int i = 0; i < obj.ComponentCount; i++)
         {
-            if (obj.GetComponentAt(i) is TouchJoystick { IsActiveAndEnabled: true } stick) { PaintKnob(stick); continue; }
-            if (obj.GetComponentAt(i) is not UIGraphic g || !g.IsActiveAndEnabled) continue;
+            if (obj.GetComponentAt(i) is TouchJoystick { IsLive: true } stick) { PaintKnob(stick); continue; }
+            if (obj.GetComponentAt(i) is not UIGraphic g || !g.IsLive) continue;
             var colour = g.RenderedColor.ToColor();
             if (colour.A == 0) continue;
             switch (g)

@@ -136,7 +136,7 @@ public sealed class WindowHost
     private void FollowListener()
     {
         var listener = engine.Audio.Listener;
-        if (listener != null && !listener.IsRemoved && listener.SceneObject.ActiveInHierarchy) return;
+        if (listener != null && !listener.IsRemoved && listener.SceneObject.ActiveInTree) return;
         var scene = engine.ActiveScene;
         engine.Audio.Listener = scene == null ? null : Platform.Rendering.Camera.MainOf(scene)?.Transform;
     }

@@ -56,7 +56,7 @@ internal sealed class WorldPass
         sink.Flush();
     }
 
-    private bool Visible(Behaviour b) => b.IsActiveAndEnabled && Layers.Contains(camera.CullingMask, b.SceneObject.Layer);
+    private bool Visible(Behaviour b) => b.IsLive && Layers.Contains(camera.VisibleLayers, b.SceneObject.Layer);
 
     private void DrawOpaque(Scene scene)
     {
@@ -72,7 +72,7 @@ internal sealed class WorldPass
         }
         var outlines = scene.AllOfType(typeof(OutlineHighlight));
         for (int i = 0; i < outlines.Count; i++)
-            if (outlines[i] is OutlineHighlight o && o.IsActiveAndEnabled) EmitOutline(o, o.Transform);
+            if (outlines[i] is OutlineHighlight o && o.IsLive) EmitOutline(o, o.Transform);
     }
 
     private void DrawTransparent()
@@ -152,7 +152,7 @@ internal sealed class WorldPass
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.SceneObject.ActiveInHierarchy) EmitOutline(outline, child);
+            if (child.SceneObject.ActiveInTree) EmitOutline(outline, child);
         }
     }
 
@@ -224,7 +224,7 @@ internal sealed class WorldPass
 
     private void EmitLine(LineRenderer line)
     {
-        int n = line.PositionCount;
+        int n = line.PointCount;
         for (int i = 0; i + 1 < n; i++)
         {
             var a = line.WorldPoint(i);

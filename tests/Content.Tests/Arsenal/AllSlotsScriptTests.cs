@@ -42,7 +42,7 @@ public class AllSlotsScriptTests
         for (int i = 0; i < WeaponTable.Count; i++)
         {
             Assert.Equal(i, selector.currentweapon);
-            Assert.True(selector.Weapons[i].ActiveSelf);
+            Assert.True(selector.Weapons[i].ActiveFlag);
             var facts = WeaponTable.All[i];
             var before = Rounds(selector.Weapons[i]);
             rig.Seconds(0.7);

@@ -40,8 +40,8 @@ public class WeaponTableTests
             var w = WeaponTable.All[i];
             Assert.Equal((w.Name, w.Price), (ShopWeapons.All[i].Name, ShopWeapons.All[i].Price));
             Assert.Contains(slots[i].GetComponents<Behaviour>(), b => b.GetType() == Script(w.Family));
-            Assert.NotNull(slots[i].GetComponentInChildren<throwgrenade>(includeInactive: true));
-            if (w.Family != WeaponFamily.Knife) Assert.NotNull(slots[i].GetComponentInChildren<meleeWeapon>(includeInactive: true));
+            Assert.NotNull(slots[i].FindInChildren<throwgrenade>(includeInactive: true));
+            if (w.Family != WeaponFamily.Knife) Assert.NotNull(slots[i].FindInChildren<meleeWeapon>(includeInactive: true));
         }
         Assert.Equal(0, WeaponTable.All[WeaponTable.Starter].Price);
         Assert.NotNull(slots[WeaponTable.SniperSlot].GetComponent<sniper>());
@@ -85,28 +85,28 @@ public class WeaponTableTests
     public void Both_maps_hold_barrels_crates_pickups_and_a_weapon_rack(int scene, string map)
     {
         var rig = Level(scene, map: map);
-        Assert.NotEmpty(rig.Scene.FindObjectsOfType<explosive>());
-        Assert.NotEmpty(rig.Scene.FindObjectsOfType<crate>());
-        Assert.NotEmpty(rig.Scene.FindObjectsOfType<TriggerWeapon>());
-        Assert.Equal(Stormline.Content.Maps.MapProps.PointsOf(rig.Scene, Stormline.Content.Maps.MapProps.Barrel).Count(), rig.Scene.FindObjectsOfType<explosive>().Length);
-        Assert.Equal(Stormline.Content.Maps.MapProps.PointsOf(rig.Scene, Stormline.Content.Maps.MapProps.Crate).Count(), rig.Scene.FindObjectsOfType<crate>().Length);
-        Assert.Equal(ArsenalProps.RackSlots.Length, rig.Scene.FindObjectsOfType<TriggerWeapon>().Length);
+        Assert.NotEmpty(rig.Scene.FindEvery<explosive>());
+        Assert.NotEmpty(rig.Scene.FindEvery<crate>());
+        Assert.NotEmpty(rig.Scene.FindEvery<TriggerWeapon>());
+        Assert.Equal(Stormline.Content.Maps.MapProps.PointsOf(rig.Scene, Stormline.Content.Maps.MapProps.Barrel).Count(), rig.Scene.FindEvery<explosive>().Length);
+        Assert.Equal(Stormline.Content.Maps.MapProps.PointsOf(rig.Scene, Stormline.Content.Maps.MapProps.Crate).Count(), rig.Scene.FindEvery<crate>().Length);
+        Assert.Equal(ArsenalProps.RackSlots.Length, rig.Scene.FindEvery<TriggerWeapon>().Length);
         Assert.NotNull(rig.Scene.FindWithTag(Pickups.HealthTag));
         Assert.NotNull(rig.Scene.FindWithTag(Pickups.GrenadeTag));
-        Assert.NotNull(rig.Scene.FindObjectOfType<Necro.Lightflicker>());
+        Assert.NotNull(rig.Scene.FindFirst<Necro.Lightflicker>());
         rig.Seconds(15);
-        Assert.Equal(ArsenalProps.RackSlots.Length, rig.Scene.FindObjectsOfType<TriggerWeapon>().Length);
+        Assert.Equal(ArsenalProps.RackSlots.Length, rig.Scene.FindEvery<TriggerWeapon>().Length);
     }
 
     [Fact]
     public void An_exploding_barrel_is_replaced_by_a_sounding_blast_without_an_error_line()
     {
         var rig = Level(GameScenes.Icebox);
-        var barrel = rig.Scene.FindObjectsOfType<explosive>()[0];
+        var barrel = rig.Scene.FindEvery<explosive>()[0];
         barrel.Damage(100f);
         rig.Frames(2);
         Assert.True(barrel.IsRemoved);
-        var blast = rig.Scene.FindObjectOfType<explosionForce>();
+        var blast = rig.Scene.FindFirst<explosionForce>();
         Assert.NotNull(blast);
         Assert.True(blast!.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(0, rig.Log.ErrorCount);

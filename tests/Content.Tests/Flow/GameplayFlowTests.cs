@@ -16,7 +16,7 @@ public class GameplayFlowTests
         return rig.Load(scene);
     }
 
-    private static bool Panel(GameManager gm, int index) => gm.reference[index]!.ActiveInHierarchy;
+    private static bool Panel(GameManager gm, int index) => gm.reference[index]!.ActiveInTree;
 
     [Fact]
     public void Pause_stops_game_time_and_resume_restarts_it()
@@ -62,7 +62,7 @@ public class GameplayFlowTests
             rig.Seconds(at - elapsed);
             elapsed = at;
             if (panel >= 0) Assert.True(Panel(gm, panel), $"panel {panel} at {at} s");
-            Assert.Equal(win, gm.winEffect!.ActiveSelf);
+            Assert.Equal(win, gm.winEffect!.ActiveFlag);
         }
         Assert.Equal(0f, rig.Engine.Time.Scale);
         Assert.Equal(kills % 5 == 0 && mode == "Campaign" ? 1 : 0, rig.Store.GetInt("Rankup"));
@@ -101,9 +101,9 @@ public class GameplayFlowTests
     public void The_last_level_of_a_ladder_hides_the_next_level_control()
     {
         var rig = Level("Zombie", "", 20, GameScenes.Shipment);
-        Assert.False(rig.Find<GameManager>().nextState!.ActiveSelf);
+        Assert.False(rig.Find<GameManager>().nextState!.ActiveFlag);
         var earlier = Level("Zombie", "", 19, GameScenes.Shipment);
-        Assert.True(earlier.Find<GameManager>().nextState!.ActiveSelf);
+        Assert.True(earlier.Find<GameManager>().nextState!.ActiveFlag);
     }
 
     [Fact]
@@ -112,12 +112,12 @@ public class GameplayFlowTests
         var rig = Level("Campaign", "OctaneGhost", 2, GameScenes.Icebox);
         var gm = rig.Find<GameManager>();
         gm.GameFail();
-        Assert.True(gm.defeatEffect!.ActiveSelf);
+        Assert.True(gm.defeatEffect!.ActiveFlag);
         rig.Seconds(1.9);
         Assert.False(Panel(gm, GameManager.DefeatPanel));
         rig.Seconds(0.2);
         Assert.True(Panel(gm, GameManager.DefeatPanel));
-        Assert.False(gm.defeatEffect.ActiveSelf);
+        Assert.False(gm.defeatEffect.ActiveFlag);
         Assert.Equal(0f, rig.Engine.Time.Scale);
     }
 

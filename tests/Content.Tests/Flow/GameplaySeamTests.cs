@@ -26,7 +26,7 @@ public class GameplaySeamTests
         {
             icebox.Build(scene);
             player = scene.FindIncludingInactive("Player")!.AddComponent<Listener>();
-            var gm = scene.FindObjectOfType<GameManager>(includeInactive: true)!;
+            var gm = scene.FindFirst<GameManager>(includeInactive: true)!;
             hud = scene.CreateObject("Hud").AddComponent<Listener>();
             gm.gameProperties = hud;
             gm.soundManager = hud;

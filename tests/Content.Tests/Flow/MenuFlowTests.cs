@@ -51,9 +51,9 @@ public class MenuFlowTests
             Assert.All(ladder.Skip(1), b => Assert.False(Selectable(b)));
             Assert.All(ladder.Skip(1), b => Assert.True(Child(b, 1)));
         }
-        Assert.Equal(new[] { true, false, false, false }, menu.modeClicked.Select(m => m!.ActiveSelf));
-        Assert.Equal(new[] { true, false }, menu.campaignMapLevels.Select(m => m!.ActiveSelf));
-        Assert.Equal(new[] { true, false, true, false }, menu.tdmModeSelected.Select(m => m!.ActiveSelf));
+        Assert.Equal(new[] { true, false, false, false }, menu.modeClicked.Select(m => m!.ActiveFlag));
+        Assert.Equal(new[] { true, false }, menu.campaignMapLevels.Select(m => m!.ActiveFlag));
+        Assert.Equal(new[] { true, false, true, false }, menu.tdmModeSelected.Select(m => m!.ActiveFlag));
         Assert.Equal((30, 30, 10, 20), (menu.levelsNuke.Length, menu.levelsOctane.Length, menu.levelsSniper.Length, menu.levelsZombie.Length));
         Assert.All(menu.levelsOctane, b => Assert.True(b.Transform.ChildCount >= 5));
     }
@@ -84,7 +84,7 @@ public class MenuFlowTests
 
         rig.Seconds(3.4);
         Assert.Equal(GameScenes.Menu, rig.Scene.BuildIndex);
-        Assert.True(menu.reference[MenuManager.LoadingPanel]!.ActiveSelf);
+        Assert.True(menu.reference[MenuManager.LoadingPanel]!.ActiveFlag);
         rig.Seconds(0.2);
 
         Assert.Equal(GameScenes.Icebox, rig.Scene.BuildIndex);
@@ -112,7 +112,7 @@ public class MenuFlowTests
         var menu = rig.Find<MenuManager>();
 
         Assert.Equal(offline ? "Sniper" : "Campaign", rig.Store.GetString("Mode"));
-        Assert.Equal(offline, menu.internetpannel!.ActiveSelf);
+        Assert.Equal(offline, menu.internetpannel!.ActiveFlag);
         Assert.Equal(offline ? MenuManager.MainPanel : MenuManager.CampaignPanel, menu.currentPanel);
         Assert.Equal(offline, rig.Log.Contains("check your internet connection"));
         Assert.Equal(offline, rig.Log.Contains("Error. Please Check your internet connection!"));
@@ -160,9 +160,9 @@ public class MenuFlowTests
         rig.Engine.Input.Scripted.HoldKey(Platform.Input.Key.Escape, 0.01f);
         rig.Frames(2);
         var menu = rig.Find<MenuManager>();
-        Assert.False(rig.Object("SettingsPanel").ActiveSelf);
+        Assert.False(rig.Object("SettingsPanel").ActiveFlag);
         Assert.Equal(MenuManager.MainPanel, menu.currentPanel);
-        Assert.True(menu.reference[MenuManager.MainPanel]!.ActiveSelf);
+        Assert.True(menu.reference[MenuManager.MainPanel]!.ActiveFlag);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public class MenuFlowTests
         Assert.All(Enumerable.Range(0, 15), i => Assert.True(rig.Store.HasKey("WeaponIsUnlock" + i)));
         Assert.False(rig.Store.HasKey("WeaponIsUnlock15"));
         Assert.Equal("Done", rig.Store.GetString("AllGameUnlocked"));
-        Assert.False(menu.unlockAllGamebuton!.ActiveSelf);
+        Assert.False(menu.unlockAllGamebuton!.ActiveFlag);
     }
 
     [Fact]
@@ -220,5 +220,5 @@ public class MenuFlowTests
 
     private static bool Selectable(SceneObject button) => button.GetComponent<UIButton>()!.Interactable;
 
-    private static bool Child(SceneObject button, int index) => button.Transform.GetChild(index).SceneObject.ActiveSelf;
+    private static bool Child(SceneObject button, int index) => button.Transform.GetChild(index).SceneObject.ActiveFlag;
 }

@@ -19,7 +19,7 @@ public class MenuLayoutTests
         rig.Load(GameScenes.Menu);
         var screen = rig.Engine.Input.ScreenSize;
         var offScreen = new List<string>();
-        foreach (var button in rig.Scene.FindObjectsOfType<UISelectable>(includeInactive: true))
+        foreach (var button in rig.Scene.FindEvery<UISelectable>(includeInactive: true))
         {
             var r = button.GetComponent<UIRect>()!.Rect;
             if (r.X < -0.5f || r.Y < -0.5f || r.X + r.Width > screen.X + 0.5f || r.Y + r.Height > screen.Y + 0.5f)
@@ -38,7 +38,7 @@ public class MenuLayoutTests
         rig.Engine.Input.Device.WindowSize = new Vector2(width, height);
         rig.Load(GameScenes.Menu);
         float scale = ReferenceScreen.Scale(rig.Engine.Input.Device.WindowSize);
-        float smallest = rig.Scene.FindObjectsOfType<UIText>(includeInactive: true).Min(t => t.FontSize) * scale;
+        float smallest = rig.Scene.FindEvery<UIText>(includeInactive: true).Min(t => t.FontSize) * scale;
         Assert.True(smallest >= 10f, $"smallest text is {smallest} pixels tall");
     }
 }

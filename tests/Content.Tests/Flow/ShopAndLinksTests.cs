@@ -36,16 +36,16 @@ public class ShopAndLinksTests
         if (buys)
         {
             Assert.Equal(10, rig.Store.GetInt("WeaponIsUnlock" + weapon));
-            Assert.False(shop.locks[weapon]!.ActiveSelf);
-            Assert.True(shop.equiped!.ActiveSelf);
+            Assert.False(shop.locks[weapon]!.ActiveFlag);
+            Assert.True(shop.equiped!.ActiveFlag);
             Assert.Equal(overPrice.ToString(), rig.Find<MenuManager>().coinsText[0].Text);
             return;
         }
-        Assert.False(shop.notEnoughCash!.ActiveSelf);
+        Assert.False(shop.notEnoughCash!.ActiveFlag);
         rig.Frames(2);
-        Assert.True(shop.notEnoughCash.ActiveSelf);
+        Assert.True(shop.notEnoughCash.ActiveFlag);
         rig.Seconds(2.1);
-        Assert.False(shop.notEnoughCash.ActiveSelf);
+        Assert.False(shop.notEnoughCash.ActiveFlag);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class ShopAndLinksTests
         Assert.Equal(5, rig.Store.GetInt("Weapon"));
         Assert.Equal(MenuManager.EquippedPanel, rig.Find<MenuManager>().currentPanel);
         rig.Frames(1);
-        Assert.False(rig.Find<Weapon_Manager>().parentObject!.ActiveSelf);
+        Assert.False(rig.Find<Weapon_Manager>().parentObject!.ActiveFlag);
     }
 
     [Fact]
@@ -68,13 +68,13 @@ public class ShopAndLinksTests
         var rig = Menu(0);
         var display = rig.Find<Weapon_Manager>().parentObject!;
         rig.Frames(1);
-        Assert.False(display.ActiveSelf);
+        Assert.False(display.ActiveFlag);
         rig.Click("ShopButton");
         rig.Frames(1);
-        Assert.True(display.ActiveSelf);
+        Assert.True(display.ActiveFlag);
         rig.Click("UnlockWeapons");
         rig.Frames(1);
-        Assert.False(display.ActiveSelf);
+        Assert.False(display.ActiveFlag);
     }
 
     [Fact]
@@ -134,8 +134,8 @@ public class ShopAndLinksTests
         rig.Click("SfxOn");
         rig.Click("AutoShootOn");
         Assert.Equal((1, 0, 0), (rig.Store.GetInt("musicvolume"), rig.Store.GetInt("sfxvolume"), rig.Store.GetInt("AutoShoot")));
-        Assert.True(rig.Object("SfxOff").ActiveSelf);
-        Assert.False(rig.Object("SfxOn").ActiveSelf);
+        Assert.True(rig.Object("SfxOff").ActiveFlag);
+        Assert.False(rig.Object("SfxOn").ActiveFlag);
     }
 
     [Fact]
@@ -148,11 +148,11 @@ public class ShopAndLinksTests
         Assert.True(settings.sfxSource!.IsPlaying);
 
         rig.Click("MusicOn");
-        Assert.False(settings.musicSource.SceneObject.ActiveSelf);
+        Assert.False(settings.musicSource.SceneObject.ActiveFlag);
         rig.Click("SfxOn");
-        Assert.False(settings.sfxSource.SceneObject.ActiveSelf);
+        Assert.False(settings.sfxSource.SceneObject.ActiveFlag);
         rig.Click("MusicOff");
-        Assert.True(settings.musicSource.SceneObject.ActiveSelf);
+        Assert.True(settings.musicSource.SceneObject.ActiveFlag);
         Assert.False(settings.sfxSource.IsPlaying);
         Assert.Equal((1, 0), (rig.Store.GetInt("musicvolume"), rig.Store.GetInt("sfxvolume")));
     }

@@ -44,7 +44,7 @@ public class MapLayoutTests
     public void The_walkable_surface_joins_each_start_to_its_enemies_and_to_every_raised_deck(string mode, string map, int scene)
     {
         var rig = new MapRig(mode, map, scene);
-        var mesh = NavMesh.Of(rig.Scene);
+        var mesh = NavigationMesh.Of(rig.Scene);
         var path = new NavPath();
         var faults = new List<string>();
         var decks = rig.Active(MapPoints.HighPoint).Select(t => t.Position).ToArray();
@@ -69,7 +69,7 @@ public class MapLayoutTests
     public void Every_ladder_stands_on_a_floor_and_tops_out_on_its_deck(string mode, string map, int scene)
     {
         var rig = new MapRig(mode, map, scene);
-        var ladders = rig.Flow.Object("World").GetComponentsInChildren<Ladder>();
+        var ladders = rig.Flow.Object("World").FindAllInChildren<Ladder>();
         Assert.NotEmpty(ladders);
         foreach (var ladder in ladders)
         {
@@ -87,7 +87,7 @@ public class MapLayoutTests
     public void Every_cover_point_round_the_maps_cover_is_open_ground(string mode, string map, int scene)
     {
         var rig = new MapRig(mode, map, scene);
-        var points = rig.Scene.FindObjectsOfType<Stormline.Platform.SoldierAI.CoverPoint>();
+        var points = rig.Scene.FindEvery<Stormline.Platform.SoldierAI.CoverPoint>();
         Assert.True(points.Length >= 40, $"{points.Length} cover points");
         var faults = points.Select(c => c.Transform.Position)
             .Where(p => rig.FloorUnder(p) is not { } y || MathF.Abs(y - p.Y) > 0.05f || rig.Crowding(p, 0.35f) != null)
@@ -101,7 +101,7 @@ public class MapLayoutTests
     public void Every_tilted_piece_is_a_ramp_a_walker_can_climb(int scene, string map, int ramps)
     {
         var rig = new MapRig(ProfileKeys.Campaign, map, scene);
-        var tilts = rig.Flow.Object("World").GetComponentsInChildren<Stormline.Platform.Physics.BoxCollider>()
+        var tilts = rig.Flow.Object("World").FindAllInChildren<Stormline.Platform.Physics.BoxCollider>()
             .Select(b => MathF.Acos(Math.Clamp(b.Transform.Up.Y, -1f, 1f)) * 180f / MathF.PI)
             .Where(a => a > 1f && a < 89f).ToArray();
         Assert.Equal(ramps, tilts.Length);
@@ -113,7 +113,7 @@ public class MapLayoutTests
     public void Each_map_stays_within_a_few_hundred_shapes(string mode, string map, int scene)
     {
         var rig = new MapRig(mode, map, scene);
-        int shapes = rig.Flow.Object("World").GetComponentsInChildren<Shape>().Length;
+        int shapes = rig.Flow.Object("World").FindAllInChildren<Shape>().Length;
         Assert.InRange(shapes, 100, 450);
     }
 }

@@ -65,7 +65,7 @@ public sealed class MapRig
 
     /// <summary>The active objects of the place with this name.</summary>
     public IEnumerable<Transform> Active(string name) =>
-        Under(Flow.Object("World").Transform).Where(t => t.SceneObject.Name == name && t.SceneObject.ActiveInHierarchy);
+        Under(Flow.Object("World").Transform).Where(t => t.SceneObject.Name == name && t.SceneObject.ActiveInTree);
 
     private static IEnumerable<Transform> Under(Transform t) => t.Children.SelectMany(c => Under(c).Prepend(c));
 }

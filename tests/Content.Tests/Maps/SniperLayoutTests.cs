@@ -12,11 +12,11 @@ public class SniperLayoutTests
     public void The_sniper_mode_raises_the_tower_and_nests_and_clears_the_lab_away(string mode, bool sniper)
     {
         var rig = new MapRig(mode, ProfileKeys.OctaneGhost, GameScenes.Icebox);
-        Assert.Equal(sniper, rig.Flow.Object(MissionSoldiers.SniperTowerName).ActiveInHierarchy);
-        Assert.Equal(sniper, rig.Flow.Object("Nests").ActiveInHierarchy);
-        Assert.Equal(!sniper, rig.Flow.Object("Lab").ActiveInHierarchy);
-        Assert.Equal(!sniper, rig.Flow.Object("LabLadder").ActiveInHierarchy);
-        Assert.True(rig.Flow.Object("Barracks").ActiveInHierarchy);
+        Assert.Equal(sniper, rig.Flow.Object(MissionSoldiers.SniperTowerName).ActiveInTree);
+        Assert.Equal(sniper, rig.Flow.Object("Nests").ActiveInTree);
+        Assert.Equal(!sniper, rig.Flow.Object("Lab").ActiveInTree);
+        Assert.Equal(!sniper, rig.Flow.Object("LabLadder").ActiveInTree);
+        Assert.True(rig.Flow.Object("Barracks").ActiveInTree);
     }
 
     [Fact]

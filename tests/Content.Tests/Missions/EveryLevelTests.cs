@@ -34,7 +34,7 @@ public class EveryLevelTests
             rig.Frames(1);
             var (list, kinds, wave) = Record(rig, mode, level);
             Assert.Equal(kinds, list.Count);
-            Assert.Equal(wave, list.Count(t => t.SceneObject.ActiveSelf));
+            Assert.Equal(wave, list.Count(t => t.SceneObject.ActiveFlag));
 
             foreach (var soldier in list.ToArray())
             {

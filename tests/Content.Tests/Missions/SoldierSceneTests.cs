@@ -29,8 +29,8 @@ public class SoldierSceneTests
         var list = rig.Find<LevelsController>().levelData[0].totalEnemies;
         var player = rig.Find<playercontroller>();
         Assert.Equal(3, list.Count);
-        Assert.True(list[0].SceneObject.ActiveSelf);
-        Assert.False(list[2].SceneObject.ActiveSelf);
+        Assert.True(list[0].SceneObject.ActiveFlag);
+        Assert.False(list[2].SceneObject.ActiveFlag);
 
         rig.Seconds(25);
         var first = list[0].GetComponent<SoldierBrain>()!;
@@ -41,7 +41,7 @@ public class SoldierSceneTests
 
         foreach (var soldier in list.ToArray())
         {
-            Assert.True(soldier.SceneObject.ActiveSelf);
+            Assert.True(soldier.SceneObject.ActiveFlag);
             HeadShot(soldier);
             rig.Frames(1);
         }
@@ -61,7 +61,7 @@ public class SoldierSceneTests
         rig.Frames(2);
         var list = rig.Find<LevelsControllerSniper>().levelManager[0].totalEnemies;
         var player = rig.Find<playercontroller>();
-        Assert.True(rig.Object(MissionSoldiers.SniperTowerName).ActiveSelf);
+        Assert.True(rig.Object(MissionSoldiers.SniperTowerName).ActiveFlag);
         Assert.NotEmpty(list);
 
         rig.Seconds(20);

@@ -30,12 +30,12 @@ public class SoldierTemplateTests
     public void Every_body_part_is_a_hit_box_with_a_kinematic_ragdoll_body_and_the_head_is_named_for_hit_resolution(int k)
     {
         var (engine, soldier) = Spawn(KindAt(k));
-        Assert.False(soldier.ActiveSelf);   // copies wait for their controller
+        Assert.False(soldier.ActiveFlag);   // copies wait for their controller
         soldier.SetActive(true);
         engine.Frame(1f / 60f);
 
         var hs = soldier.GetComponent<HealthScript>()!;
-        var boxes = soldier.GetComponentsInChildren<HitBox>();
+        var boxes = soldier.FindAllInChildren<HitBox>();
         Assert.Equal(7, boxes.Length);
         Assert.All(boxes, b =>
         {
@@ -55,7 +55,7 @@ public class SoldierTemplateTests
         Assert.NotNull(hs.myTargetScript);
         Assert.NotNull(hs.soundScript);
         Assert.NotNull(hs.gunScript!.Muzzle);
-        Assert.False(hs.HealthObject!.ActiveSelf);
+        Assert.False(hs.HealthObject!.ActiveFlag);
         Assert.False(hs.EnemyMeshRender!.GetComponent<OutlineHighlight>()!.Enabled);
         Assert.NotNull(soldier.GetComponent<OffscreenIndicator>());
         Assert.Equal(SoldierTemplates.EnemyTeam, soldier.GetComponent<SoldierTarget>()!.Team);
@@ -87,7 +87,7 @@ public class SoldierTemplateTests
         hs.Damage(10000f);
         for (int i = 0; i < 180; i++) engine.Frame(1f / 60f);
 
-        Assert.True(hs.deathParticle!.ActiveSelf);
+        Assert.True(hs.deathParticle!.ActiveFlag);
         Assert.True(head.Position.Y < standing - 0.8f, $"head at {head.Position.Y} from {standing}");
         Assert.False(hs.animator!.Enabled);
     }

@@ -30,8 +30,8 @@ public class PlayerSceneTests
         Assert.Equal(15, selector.Weapons.Length);
         Assert.All(selector.Weapons, Assert.NotNull);
         Assert.NotNull(selector.Weapons[7].GetComponent<sniper>());
-        Assert.True(selector.Weapons[slot].ActiveSelf);
-        Assert.Equal(1, selector.Weapons.Count(w => w.ActiveSelf));
+        Assert.True(selector.Weapons[slot].ActiveFlag);
+        Assert.Equal(1, selector.Weapons.Count(w => w.ActiveFlag));
         Assert.NotNull(rig.Find<InGameProperties>());
         Assert.NotNull(rig.Find<SoundController>());
         Assert.Same(rig.Find<InGameProperties>(), rig.Find<GameManager>().gameProperties);
@@ -124,7 +124,7 @@ public class PlayerSceneTests
         var rifle = rig.Find<weaponselector>().Weapons[7].GetComponent<sniper>()!;
         Assert.True(rifle.aimSlider!.Value < 65f);
         Assert.True(rifle.isZoom);
-        Assert.True(rifle.zoomImage!.ActiveSelf);
+        Assert.True(rifle.zoomImage!.ActiveFlag);
         Assert.Equal(rifle.aimSlider.Value, rifle.mainCamera!.FieldOfView, 0);
     }
 
@@ -141,7 +141,7 @@ public class PlayerSceneTests
         firer.fire();
         rig.Seconds(1);
         Assert.True((crate.Transform.Position - before).Length() > 0.01f, "the crate moved");
-        Assert.Contains(crate.GetComponentsInChildren<ImpactMark>(), m => m.SceneObject.Name == "ImpactWood");
+        Assert.Contains(crate.FindAllInChildren<ImpactMark>(), m => m.SceneObject.Name == "ImpactWood");
     }
 
     [Fact]
@@ -151,19 +151,19 @@ public class PlayerSceneTests
         rig.Seconds(0.5);
         rig.Click("PauseButton");
         rig.Click("ControlsButton");
-        Assert.True(rig.Object("ControlsPanel").ActiveInHierarchy);
+        Assert.True(rig.Object("ControlsPanel").ActiveInTree);
         string Row(string action) => rig.Object("Binding " + action).GetComponent<Stormline.Platform.UI.UIText>()!.Text;
         Assert.Contains("V", Row("Melee"));
         Assert.Contains("F", Row("Knife"));
         Assert.Contains("Mouse Left", Row("Fire1"));
         Assert.Contains("Space", Row("Jump"));
         rig.Click("ControlsBack");
-        Assert.False(rig.Object("ControlsPanel").ActiveInHierarchy);
+        Assert.False(rig.Object("ControlsPanel").ActiveInTree);
         rig.Click("EffectsOn");
         Assert.Equal(0, rig.Store.GetInt("sfxvolume"));
         rig.Click("AutoFireOff");
         Assert.Equal(1, rig.Store.GetInt("AutoShoot"));
-        Assert.True(rig.Object("AutoFireOnMark").ActiveSelf);
+        Assert.True(rig.Object("AutoFireOnMark").ActiveFlag);
     }
 
     [Fact]
@@ -195,14 +195,14 @@ public class PlayerSceneTests
         rig.RunScript("at 0.6 key Escape 0.05\nat 1.0 key Escape 0.05\nat 1.4 key Escape 0.05");
         rig.Seconds(0.3);
         Assert.Equal(0f, rig.Engine.Time.Scale);
-        Assert.True(gm.reference[GameManager.PausePanel]!.ActiveSelf);
+        Assert.True(gm.reference[GameManager.PausePanel]!.ActiveFlag);
         Assert.True(rig.Engine.Input.CursorVisible);
         rig.Click("ControlsButton");
         rig.Seconds(0.4);
-        Assert.False(rig.Object("ControlsPanel").ActiveSelf);
-        Assert.True(gm.reference[GameManager.PausePanel]!.ActiveSelf);
+        Assert.False(rig.Object("ControlsPanel").ActiveFlag);
+        Assert.True(gm.reference[GameManager.PausePanel]!.ActiveFlag);
         rig.Seconds(0.4);
         Assert.Equal(1f, rig.Engine.Time.Scale);
-        Assert.True(gm.reference[GameManager.GameplayPanel]!.ActiveSelf);
+        Assert.True(gm.reference[GameManager.GameplayPanel]!.ActiveFlag);
     }
 }

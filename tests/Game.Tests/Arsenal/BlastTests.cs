@@ -96,11 +96,11 @@ public class BlastTests
         e.explosion = Blast();
         w.Frames(1);
         e.Damage(total / 2f);
-        barrel.SendMessageUpwards("Damage", total / 2f);
-        Assert.Null(w.Scene.FindObjectOfType<explosionForce>());
+        barrel.SendUpwards("Damage", total / 2f);
+        Assert.Null(w.Scene.FindFirst<explosionForce>());
         w.Frames(1);
         Assert.Equal(goesOff, barrel.IsRemoved);
-        Assert.Equal(goesOff ? 1 : 0, w.Scene.FindObjectsOfType<explosionForce>().Length);
+        Assert.Equal(goesOff ? 1 : 0, w.Scene.FindEvery<explosionForce>().Length);
     }
 
     [Fact]
@@ -114,10 +114,10 @@ public class BlastTests
         var probe = near.AddComponent<DamageProbe>();
         var body = near.AddComponent<RigidBody>();
         w.Frames(1);
-        box.SendMessageUpwards("Damage", 60f);
+        box.SendUpwards("Damage", 60f);
         w.Frames(1);
         Assert.False(box.IsRemoved);
-        box.SendMessageUpwards("Damage", 40f);
+        box.SendUpwards("Damage", 40f);
         w.Frames(2);
         Assert.True(box.IsRemoved);
         Assert.NotNull(w.Scene.FindWithTag("Remains"));

@@ -59,7 +59,7 @@ public class EffectsTests
             var a = s.CreateObject("A", group.Transform);
             group.AddComponent<PointHandler>().UIButtons = new[] { a };
         });
-        Assert.False(w.Scene.Find("A")?.ActiveSelf ?? false);
+        Assert.False(w.Scene.Find("A")?.ActiveFlag ?? false);
     }
 
     [Fact]

@@ -21,12 +21,12 @@ public class GeneralRifleTests
         g.currentammo = 3;
         g.Reload();
         Assert.Equal(90, g.reloadcount);
-        Assert.False(g.clipShell!.SceneObject.ActiveSelf);
+        Assert.False(g.clipShell!.SceneObject.ActiveFlag);
         Assert.True(w.World.Hud.isReloadTime);
         w.Seconds(ArsenalWorld<genericShooter>.LongReload + 0.05);
         Assert.Equal(15, g.currentammo);
         Assert.Equal(5, g.ammo);
-        Assert.True(g.clipShell.SceneObject.ActiveSelf);
+        Assert.True(g.clipShell.SceneObject.ActiveFlag);
         Assert.False(w.World.Hud.isReloadTime);
     }
 
@@ -49,7 +49,7 @@ public class GeneralRifleTests
         w.Seconds(0.3);
         Assert.Equal(5, g.currentammo);
         Assert.Equal("0", w.World.Selector.currentAmmo!.Text);
-        Assert.True(g.videoadsforbullets!.ActiveSelf);
+        Assert.True(g.videoadsforbullets!.ActiveFlag);
         g.RefillReloadBudget(120);
         g.Reload();
         Assert.Equal(105, g.reloadcount);
@@ -71,11 +71,11 @@ public class GeneralRifleTests
     public void The_crosshair_hides_while_aiming_and_the_kick_is_zero_there()
     {
         var w = Armed(g => g.maxrecoil = 4f);
-        Assert.True(w.World.Selector.AIM!.ActiveSelf);
+        Assert.True(w.World.Selector.AIM!.ActiveFlag);
         Assert.Equal(4f, w.Weapon.recoil);
         w.Script("at 0 axis Aim 1 1\n");
         w.Frames(3);
-        Assert.False(w.World.Selector.AIM.ActiveSelf);
+        Assert.False(w.World.Selector.AIM.ActiveFlag);
         Assert.Equal(0f, w.Weapon.recoil);
     }
 

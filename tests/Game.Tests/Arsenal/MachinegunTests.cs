@@ -12,7 +12,7 @@ public class MachinegunTests
     }
 
     private static bool[] Belt(machinegun g) =>
-        new[] { g.bullet1, g.bullet2, g.bullet3, g.bullet4, g.bullet5, g.bullet6, g.bullet7, g.bullet8 }.Select(b => b!.SceneObject.ActiveSelf).ToArray();
+        new[] { g.bullet1, g.bullet2, g.bullet3, g.bullet4, g.bullet5, g.bullet6, g.bullet7, g.bullet8 }.Select(b => b!.SceneObject.ActiveFlag).ToArray();
 
     [Theory]
     [InlineData(9, 8, 0)]
@@ -43,7 +43,7 @@ public class MachinegunTests
         g.currentammo = 3;
         g.UpdateBelt();
         g.Fire();
-        Assert.False(g.bullet4!.SceneObject.ActiveSelf);
+        Assert.False(g.bullet4!.SceneObject.ActiveFlag);
         Assert.Equal(2, g.currentammo);
     }
 
@@ -88,7 +88,7 @@ public class MachinegunTests
     {
         var w = Armed(g => { g.projectilecount = 3; g.damage = 1f; g.inaccuracy = g.spreadNormal = 0f; },
             s => ArsenalWorld<machinegun>.Target(s, "Barrel", 4f, tag: "ExplosiveBarrel").AddComponent<explosive>());
-        var barrel = w.Scene.FindObjectOfType<explosive>()!;
+        var barrel = w.Scene.FindFirst<explosive>()!;
         int before = w.Weapon.currentammo;
         w.Weapon.Fire();
         // Each ray hits the barrel by message and by its direct entry.

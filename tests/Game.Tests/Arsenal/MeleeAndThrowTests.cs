@@ -13,7 +13,7 @@ public class MeleeAndThrowTests
     {
         var w = new ArsenalWorld<PunchHit>(extra: s => Probe(s));
         w.Frames(2);
-        var probe = w.Scene.FindObjectOfType<DamageProbe>()!;
+        var probe = w.Scene.FindFirst<DamageProbe>()!;
         float pressed = w.Engine.Time.GameTime;
         w.Script($"at {pressed.ToString(System.Globalization.CultureInfo.InvariantCulture)} hold Knife 0.05\n");
         w.Seconds(0.25);
@@ -30,7 +30,7 @@ public class MeleeAndThrowTests
     {
         var w = new ArsenalWorld<genericShooter>(extra: s => Probe(s));
         w.Seconds(0.6);
-        var probe = w.Scene.FindObjectOfType<DamageProbe>()!;
+        var probe = w.Scene.FindFirst<DamageProbe>()!;
         var melee = w.Weapon.meleeweapon!.GetComponent<meleeWeapon>()!;
         melee.attackAnims = new[] { "throwAnim" };
         w.Weapon.meleeweapon.SceneObject.SetActive(true);
@@ -53,7 +53,7 @@ public class MeleeAndThrowTests
         Assert.Equal(1, w.World.Selector.grenade);
         w.Seconds(ArsenalWorld<genericShooter>.ThrowClip);
         Assert.False(w.Weapon.retract);
-        Assert.False(w.Weapon.grenadethrower!.SceneObject.ActiveSelf);
+        Assert.False(w.Weapon.grenadethrower!.SceneObject.ActiveFlag);
     }
 
     [Fact]
@@ -81,17 +81,17 @@ public class MeleeAndThrowTests
         w.Weapon.grenadethrower.SceneObject.SetActive(true);
         thrower.throwstuff();
         w.Seconds(0.35);
-        Assert.Null(w.Scene.FindObjectOfType<grenade>());
+        Assert.Null(w.Scene.FindFirst<grenade>());
         w.Seconds(0.1);
-        var g = w.Scene.FindObjectOfType<grenade>()!;
+        var g = w.Scene.FindFirst<grenade>()!;
         Assert.NotNull(g);
         w.Frames(2);
         Assert.True(g.GetComponent<Platform.Physics.RigidBody>()!.Velocity.Z > 1f);
         w.Seconds(1.9);
-        Assert.Null(w.Scene.FindObjectOfType<explosionForce>());
+        Assert.Null(w.Scene.FindFirst<explosionForce>());
         w.Seconds(0.15);
         Assert.True(g.IsRemoved);
-        Assert.NotNull(w.Scene.FindObjectOfType<explosionForce>());
+        Assert.NotNull(w.Scene.FindFirst<explosionForce>());
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class MeleeAndThrowTests
         w.Weapon.grenadethrower.SceneObject.SetActive(false);
         w.Seconds(1.5);
         Assert.Equal(2, w.World.Selector.grenade);
-        Assert.Null(w.Scene.FindObjectOfType<grenade>());
+        Assert.Null(w.Scene.FindFirst<grenade>());
     }
 
     [Theory]
@@ -117,9 +117,9 @@ public class MeleeAndThrowTests
         var w = new ArsenalWorld<genericShooter>();
         var g = w.Scene.Spawn(ArsenalWorld<genericShooter>.GrenadeTemplate, new Vector3(3f, 0.2f, 3f), Quaternion.Identity);
         w.Frames(1);
-        g.SendMessageUpwards("Damage", damage);
+        g.SendUpwards("Damage", damage);
         w.Frames(1);
         Assert.Equal(goesOff, g.IsRemoved);
-        Assert.Equal(goesOff, w.Scene.FindObjectOfType<explosionForce>() != null);
+        Assert.Equal(goesOff, w.Scene.FindFirst<explosionForce>() != null);
     }
 }

@@ -36,11 +36,11 @@ public class PickupTests
         var w = World(out var hand);
         var dropped = DroppedWeapon(w.Scene, new Vector3(0f, 1f, 0f), 4, 10f);
         w.Seconds(0.2);
-        Assert.True(hand.ActiveSelf);
+        Assert.True(hand.ActiveFlag);
         Assert.Equal(4, w.Body.pickupWeapon_index);
         w.Body.weaponPickUp();
         Assert.Equal(4, w.Selector.currentweapon);
-        Assert.False(hand.ActiveSelf);
+        Assert.False(hand.ActiveFlag);
         w.Frames(1);
         Assert.True(dropped.IsRemoved);
     }
@@ -52,11 +52,11 @@ public class PickupTests
         var dropped = DroppedWeapon(w.Scene, new Vector3(0f, 1f, 0f), 2, 1.5f);
         w.Seconds(1.4);
         Assert.False(dropped.IsRemoved);
-        Assert.True(hand.ActiveSelf);
+        Assert.True(hand.ActiveFlag);
         w.Seconds(0.2);
         Assert.True(dropped.IsRemoved);
         w.Frames(2);
-        Assert.False(hand.ActiveSelf);
+        Assert.False(hand.ActiveFlag);
     }
 
     [Fact]

@@ -92,6 +92,6 @@ public class TwinPistolTests
         w.Script("at 0 hold Fire2 1\n");
         w.Frames(3);
         Assert.Equal(w.Weapon.weaponaimFOV, w.Weapon.weaponnextfield);
-        Assert.True(w.World.Selector.AIM!.ActiveSelf);
+        Assert.True(w.World.Selector.AIM!.ActiveFlag);
     }
 }

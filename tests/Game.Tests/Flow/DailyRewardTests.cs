@@ -43,7 +43,7 @@ public class DailyRewardTests
     public void A_fresh_profile_can_claim_day_zero_at_once_and_day_one_twenty_three_hours_later()
     {
         var p = new Panel();
-        Assert.True(p.Daily.ClaimBtn!.ActiveSelf);
+        Assert.True(p.Daily.ClaimBtn!.ActiveFlag);
         p.Daily.OnClaimButtonClick();
         Assert.Equal(100, p.Rig.Store.GetInt("Cash"));
         Assert.Equal(1, p.Rig.Store.GetInt("Next_Reward_Index"));
@@ -51,14 +51,14 @@ public class DailyRewardTests
         p.Clock.Advance(TimeSpan.FromHours(22) + TimeSpan.FromMinutes(59));
         p.Rig.Seconds(1.1);
         Assert.False(p.Daily.isRewardReady);
-        Assert.False(p.Daily.ClaimBtn.ActiveSelf);
-        Assert.True(p.Daily.RewardedClaimBtn!.ActiveSelf);
+        Assert.False(p.Daily.ClaimBtn.ActiveFlag);
+        Assert.True(p.Daily.RewardedClaimBtn!.ActiveFlag);
 
         p.Clock.Advance(TimeSpan.FromMinutes(1));
         p.Rig.Seconds(1.1);
         Assert.True(p.Daily.isRewardReady);
-        Assert.True(p.Daily.ClaimBtn.ActiveSelf);
-        Assert.False(p.Daily.RewardedClaimBtn.ActiveSelf);
+        Assert.True(p.Daily.ClaimBtn.ActiveFlag);
+        Assert.False(p.Daily.RewardedClaimBtn.ActiveFlag);
         Assert.Equal("true", p.Rig.Store.GetString("ReadyForClaim1"));
         Assert.True(p.Rig.Log.Contains("Ready for claimed"));
     }
@@ -125,7 +125,7 @@ public class DailyRewardTests
         });
         // With no readable claim time the day is marked claimable, and the mark is what keeps the claim button open.
         Assert.True(p.Rig.Store.HasKey("ReadyForClaim4"));
-        Assert.True(p.Daily.ClaimBtn!.ActiveSelf);
+        Assert.True(p.Daily.ClaimBtn!.ActiveFlag);
         var rewritten = p.Rig.Store.GetString("Reward_Claim_Datetime");
         Assert.True(DateTime.TryParseExact(rewritten, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _));
         Assert.Equal(0, p.Rig.Log.ErrorCount);

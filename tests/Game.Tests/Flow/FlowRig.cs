@@ -49,7 +49,7 @@ public sealed class FlowRig
     public void RunScript(string text) => Engine.Input.RunScript(InputScript.Parse(text));
 
     public T Find<T>() where T : class =>
-        Scene.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in {Scene.Name}.");
+        Scene.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in {Scene.Name}.");
 
     public SceneObject Object(string name) =>
         Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object {name} in {Scene.Name}.");

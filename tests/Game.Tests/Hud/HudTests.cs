@@ -72,7 +72,7 @@ public class HudTests
     {
         var w = Campaign(ObjectiveType.Health, 0, mode);
         w.Frames(1);
-        w.Scene.FindObjectOfType<LevelsController>()!.currentLevel = 1;
+        w.Scene.FindFirst<LevelsController>()!.currentLevel = 1;
         w.Store.SetInt("Cash", 0);
         w.Hud.GameStats();
         Assert.Equal(reward, w.Store.GetInt("Cash"));
@@ -106,15 +106,15 @@ public class HudTests
         w.Hud.IndicatorArrow(null);
         w.Seconds(1);
         w.Hud.IndicatorArrow(null);
-        Assert.True(arrow.ActiveSelf);
+        Assert.True(arrow.ActiveFlag);
         w.Seconds(1.1);
-        Assert.False(arrow.ActiveSelf);
+        Assert.False(arrow.ActiveFlag);
 
         var z = Campaign(ObjectiveType.Health, 0, "Zombie");
         z.Frames(2);
         z.Hud.IndicatorArrow(null);
         z.Seconds(0.5);
-        Assert.False(z.Hud.indicator!.SceneObject.ActiveSelf);
+        Assert.False(z.Hud.indicator!.SceneObject.ActiveFlag);
     }
 
     [Theory]
@@ -127,13 +127,13 @@ public class HudTests
         for (int i = 0; i < 20; i++)
         {
             w.Hud.StartRoutine(w.Hud.EnemyAttackIndicator());
-            var mark = w.Scene.Objects.Last(o => o.Name == "Claw" && o.ActiveSelf && !o.IsRemoved);
+            var mark = w.Scene.Objects.Last(o => o.Name == "Claw" && o.ActiveFlag && !o.IsRemoved);
             var rect = mark.GetComponent<Stormline.Platform.UI.UIRect>()!;
             Assert.InRange(rect.AnchoredPosition.X, min, max);
             Assert.InRange(rect.AnchoredPosition.Y, -70f, 69f);
         }
         w.Seconds(0.6);
-        Assert.DoesNotContain(w.Scene.Objects, o => o.Name == "Claw" && o.ActiveSelf && !o.IsRemoved);
+        Assert.DoesNotContain(w.Scene.Objects, o => o.Name == "Claw" && o.ActiveFlag && !o.IsRemoved);
     }
 
     [Theory]
@@ -172,8 +172,8 @@ public class HudTests
         w.Hud.autoShootOn = new[] { on };
         w.Hud.autoShootOff = new[] { off };
         w.Hud.AutoShoot_Off();
-        Assert.Equal((1, true, false), (w.Store.GetInt("AutoShoot"), on.ActiveSelf, off.ActiveSelf));
+        Assert.Equal((1, true, false), (w.Store.GetInt("AutoShoot"), on.ActiveFlag, off.ActiveFlag));
         w.Hud.AutoShoot_On();
-        Assert.Equal((0, false, true), (w.Store.GetInt("AutoShoot"), on.ActiveSelf, off.ActiveSelf));
+        Assert.Equal((0, false, true), (w.Store.GetInt("AutoShoot"), on.ActiveFlag, off.ActiveFlag));
     }
 }

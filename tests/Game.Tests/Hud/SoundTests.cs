@@ -24,7 +24,7 @@ public class SoundTests
                 },
             };
         }, p => { p.SetString("Mode", mode); p.SetInt("sfxvolume", sfx); p.SetInt("musicvolume", 1); });
-        return (w, w.Scene.FindObjectOfType<SoundController>()!);
+        return (w, w.Scene.FindFirst<SoundController>()!);
     }
 
     private static AudioPool Pool(SoundController s) => s.audioList[AudioType.BodyShot];
@@ -97,7 +97,7 @@ public class SoundTests
     {
         var (w, sound) = Create(0f, 1);
         w.Frames(2);
-        sound.SceneObject.SendMessage("PlayAudio", "BodyShot");
+        sound.SceneObject.SendToObject("PlayAudio", "BodyShot");
         Assert.Equal(w.Engine.Time.GameTime, Pool(sound).lastPlay, 3);
     }
 

@@ -68,8 +68,8 @@ public class ControllerTests
     {
         var m = new MissionFixture(ProfileKeys.Sniper, wave: 1);
         var all = m.SniperList.ToArray();
-        Assert.False(m.Rig.Scene.FindIncludingInactive("CampaignProp")!.ActiveSelf);
-        Assert.True(m.Rig.Scene.FindIncludingInactive("SniperTower")!.ActiveSelf);
+        Assert.False(m.Rig.Scene.FindIncludingInactive("CampaignProp")!.ActiveFlag);
+        Assert.True(m.Rig.Scene.FindIncludingInactive("SniperTower")!.ActiveFlag);
         Assert.Empty(m.CampaignList);
 
         Assert.Equal(new[] { true, false, false }, all.Select(MissionFixture.Active));
@@ -102,8 +102,8 @@ public class ControllerTests
 
         Assert.Empty(m.CampaignList);
         Assert.Empty(m.SniperList);
-        Assert.True(m.Rig.Scene.FindIncludingInactive("CampaignProp")!.ActiveSelf);
-        Assert.False(m.Rig.Scene.FindIncludingInactive("SniperTower")!.ActiveSelf);
+        Assert.True(m.Rig.Scene.FindIncludingInactive("CampaignProp")!.ActiveFlag);
+        Assert.False(m.Rig.Scene.FindIncludingInactive("SniperTower")!.ActiveFlag);
         m.Campaign.EnemiesIndicatorDisable();   // still safe on the empty list
         m.Sniper.EnemiesInList();
     }

@@ -13,8 +13,8 @@ namespace Stormline.Game.Tests.Missions;
 public sealed class MissionFixture
 {
     public SoldierFixture Rig { get; }
-    public LevelsController Campaign => Rig.Scene.FindObjectOfType<LevelsController>(true)!;
-    public LevelsControllerSniper Sniper => Rig.Scene.FindObjectOfType<LevelsControllerSniper>(true)!;
+    public LevelsController Campaign => Rig.Scene.FindFirst<LevelsController>(true)!;
+    public LevelsControllerSniper Sniper => Rig.Scene.FindFirst<LevelsControllerSniper>(true)!;
     public List<Transform> CampaignList => Campaign.levelData[0].totalEnemies;
     public List<Transform> SniperList => Sniper.levelManager[0].totalEnemies;
 
@@ -49,7 +49,7 @@ public sealed class MissionFixture
         sniper.enableObjects = new[] { show };
 
         var gm = scene.CreateObject("GameManager").AddComponent<GameManager>();
-        gm.gameProperties = scene.FindObjectOfType<InGameProperties>();
+        gm.gameProperties = scene.FindFirst<InGameProperties>();
     }
 
     private static List<Transform> Points(Scene scene, int n) =>
@@ -67,5 +67,5 @@ public sealed class MissionFixture
 
     public static void Kill(Transform enemy) => enemy.GetComponent<HealthScript>()!.Damage(1000f);
 
-    public static bool Active(Transform t) => t.SceneObject.ActiveSelf;
+    public static bool Active(Transform t) => t.SceneObject.ActiveFlag;
 }

@@ -125,9 +125,9 @@ public class BodyTests
         Assert.Equal(left, w.Body.hitpoints);
         Assert.Equal(pitch + PlayerWorld.Dt * damage / 3f * 20f, w.Pitch.rotationY, 3);
         w.Frames(2);
-        Assert.Equal(flash, w.Body.painflashtexture!.SceneObject.ActiveSelf);
+        Assert.Equal(flash, w.Body.painflashtexture!.SceneObject.ActiveFlag);
         w.Seconds(2.1);
-        Assert.False(w.Body.painflashtexture.SceneObject.ActiveSelf);
+        Assert.False(w.Body.painflashtexture.SceneObject.ActiveFlag);
     }
 
     [Theory]
@@ -186,7 +186,7 @@ public class BodyTests
         w.Body.Damage(2000f);
         w.Frames(3);
         Assert.Equal(1, w.Engine.Log.Count("PlayerDead"));
-        Assert.Null(w.Scene.FindObjectOfType<playercontroller>());
+        Assert.Null(w.Scene.FindFirst<playercontroller>());
     }
 
     [Fact]
@@ -197,6 +197,6 @@ public class BodyTests
         w.Body.hitpoints = 0f;
         w.Frames(5);
         Assert.Equal(5, w.Engine.Log.Count("PlayerDead called"));
-        Assert.NotNull(w.Scene.FindObjectOfType<playercontroller>());
+        Assert.NotNull(w.Scene.FindFirst<playercontroller>());
     }
 }

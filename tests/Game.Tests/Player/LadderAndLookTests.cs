@@ -119,7 +119,7 @@ public class LadderAndLookTests
     {
         var w = new PlayerWorld();
         w.Frames(2);
-        var shake = w.Scene.FindObjectOfType<cameraShake>()!;
+        var shake = w.Scene.FindFirst<cameraShake>()!;
         var rest = shake.Transform.LocalPosition;
         shake.ShakeStart();
         w.Frames(3);

@@ -21,12 +21,12 @@ public sealed class PlayerWorld
     public Engine Engine { get; }
     public MemoryKeyValueStore Store { get; }
     public Scene Scene => Engine.ActiveScene!;
-    public playercontroller Body => Scene.FindObjectOfType<playercontroller>(true)!;
-    public playerrotate Yaw => Scene.FindObjectOfType<playerrotate>(true)!;
-    public camerarotate Pitch => Scene.FindObjectOfType<camerarotate>(true)!;
-    public weaponselector Selector => Scene.FindObjectOfType<weaponselector>(true)!;
-    public raycastfire Firer => Scene.FindObjectOfType<raycastfire>(true)!;
-    public InGameProperties Hud => Scene.FindObjectOfType<InGameProperties>(true)!;
+    public playercontroller Body => Scene.FindFirst<playercontroller>(true)!;
+    public playerrotate Yaw => Scene.FindFirst<playerrotate>(true)!;
+    public camerarotate Pitch => Scene.FindFirst<camerarotate>(true)!;
+    public weaponselector Selector => Scene.FindFirst<weaponselector>(true)!;
+    public raycastfire Firer => Scene.FindFirst<raycastfire>(true)!;
+    public InGameProperties Hud => Scene.FindFirst<InGameProperties>(true)!;
     public Transform Player => Body.Transform;
 
     public PlayerWorld(Action<Scene>? extra = null, Action<KeyValueStore>? profile = null, Vector3? start = null, int slots = 0)

@@ -21,7 +21,7 @@ public class DeathReportTests
 
         foreach (var loot in new[] { "DroppedRifle", "HealthPickup", "GrenadePickup" })
             Assert.Equal(loot == dropped ? 1 : 0, f.Count(loot));
-        Assert.Equal(!weapon, s.enemyGun!.ActiveSelf);
+        Assert.Equal(!weapon, s.enemyGun!.ActiveFlag);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class HealthRulesTests
 
         Assert.Equal(health, s.health, 3);
         Assert.Equal(left, s.shields, 3);
-        Assert.True(s.HealthObject!.ActiveSelf);
+        Assert.True(s.HealthObject!.ActiveFlag);
         Assert.Equal(health / 100f, s.HealthUI!.FillAmount, 3);
     }
 
@@ -52,7 +52,7 @@ public class HealthRulesTests
         var chest = SoldierFixture.Chest(s);
         chest.damageMultiplyer = 2f;
 
-        chest.SceneObject.SendMessageUpwards("Damage", 10f);
+        chest.SceneObject.SendUpwards("Damage", 10f);
 
         Assert.Equal(1000f - 20f - 10f, s.health, 3);
         Assert.Equal(20f, chest.damageTakenThisFrame);
@@ -156,7 +156,7 @@ public class HealthRulesTests
         Assert.All(s.rigidbodies, b => Assert.False(b.IsKinematic));
         Assert.All(s.collidersToEnable, c => Assert.Equal("Untagged", c.Tag));
         Assert.False(s.Enabled);
-        Assert.False(s.HealthObject!.ActiveSelf);
+        Assert.False(s.HealthObject!.ActiveFlag);
         Assert.Equal(BrainState.Dead, s.myAIBaseScript!.State);
         Assert.Equal(1, f.Count("HealthPickup"));
     }

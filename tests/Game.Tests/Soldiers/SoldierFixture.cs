@@ -18,7 +18,7 @@ public sealed class SoldierFixture
     public Engine Engine { get; }
     public MemoryKeyValueStore Store { get; }
     public Scene Scene => Engine.ActiveScene!;
-    public InGameProperties Hud => Scene.FindObjectOfType<InGameProperties>()!;
+    public InGameProperties Hud => Scene.FindFirst<InGameProperties>()!;
 
     public SoldierFixture(string mode = ProfileKeys.Zombie, Action<Scene>? extra = null)
     {

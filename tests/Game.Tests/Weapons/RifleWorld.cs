@@ -26,7 +26,7 @@ public static class RifleWorld
             profile?.Invoke(p);
         }, slots: 0);
 
-    public static sniper Rifle(this PlayerWorld w) => w.Scene.FindObjectOfType<sniper>(true)!;
+    public static sniper Rifle(this PlayerWorld w) => w.Scene.FindFirst<sniper>(true)!;
 
     private static void Build(Scene s)
     {

@@ -19,7 +19,7 @@ public class SelectorTests
         }, slots: 15);
         Assert.Equal(slot, w.Selector.currentweapon);
         w.Seconds(0.2);
-        for (int i = 0; i < 15; i++) Assert.Equal(i == slot, w.Selector.Weapons[i].ActiveSelf);
+        for (int i = 0; i < 15; i++) Assert.Equal(i == slot, w.Selector.Weapons[i].ActiveFlag);
         // Slot 0 is already switched off, so the first put-away reaches no one.
         Assert.Equal(new[] { "doNormal " + slot }, Messages(w));
     }
@@ -36,15 +36,15 @@ public class SelectorTests
         w.Selector.SwitchWeapon(2);
         Assert.Equal(new[] { "doRetract 0", "doNormal 2" }, Messages(w));
         Assert.Equal(0, w.Selector.previousWeapon);
-        Assert.True(w.Selector.Weapons[2].ActiveSelf);
-        Assert.False(w.Selector.Weapons[0].ActiveSelf);
+        Assert.True(w.Selector.Weapons[2].ActiveFlag);
+        Assert.False(w.Selector.Weapons[0].ActiveFlag);
         Assert.Equal("12", w.Selector.totalMagSize!.Text);
         Assert.False(w.Hud.isReloadTime);
 
         w.Engine.Log.Clear();
         w.Selector.SwitchWeapon(2);
         Assert.Equal(new[] { "doRetract 2", "doNormal 2" }, Messages(w));
-        Assert.True(w.Selector.Weapons[2].ActiveSelf);
+        Assert.True(w.Selector.Weapons[2].ActiveFlag);
 
         w.Selector.SwitchWeapon(9);
         Assert.Equal(2, w.Selector.currentweapon);
@@ -70,18 +70,18 @@ public class SelectorTests
     {
         var w = new PlayerWorld(slots: 1);
         w.Selector.ShowAim(false);
-        Assert.False(w.Selector.AIM!.ActiveSelf);
-        Assert.All(w.Hud.crossHair, c => Assert.False(c.SceneObject.ActiveSelf));
+        Assert.False(w.Selector.AIM!.ActiveFlag);
+        Assert.All(w.Hud.crossHair, c => Assert.False(c.SceneObject.ActiveFlag));
         w.Selector.ShowAim(true);
-        Assert.True(w.Selector.AIM.ActiveSelf);
-        Assert.All(w.Hud.crossHair, c => Assert.True(c.SceneObject.ActiveSelf));
+        Assert.True(w.Selector.AIM.ActiveFlag);
+        Assert.All(w.Hud.crossHair, c => Assert.True(c.SceneObject.ActiveFlag));
     }
 
     [Fact]
     public void Grenades_come_from_the_game_manager_message_and_pickups_touching_the_player()
     {
         var w = new PlayerWorld(s => PlayerWorld.Box(s, "GrenadeBox", new System.Numerics.Vector3(0f, 0.5f, 1.2f), new System.Numerics.Vector3(1f, 1f, 1f), "Gernade"));
-        w.Body.SceneObject.BroadcastMessage("SetGrenade", 3);
+        w.Body.SceneObject.SendDownwards("SetGrenade", 3);
         Assert.Equal(3, w.Selector.grenade);
         w.Engine.Input.Scripted.SetAxis("Vertical", 1f);
         w.Seconds(0.5);

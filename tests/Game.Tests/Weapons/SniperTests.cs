@@ -20,7 +20,7 @@ public class SniperTests
         w.Frames(2);
         Assert.Equal(20, rifle.currentammo);
         Assert.Equal("0", w.Selector.currentAmmo!.Text);
-        Assert.True(rifle.videoadsforbullets!.ActiveSelf);
+        Assert.True(rifle.videoadsforbullets!.ActiveFlag);
     }
 
     [Theory]
@@ -110,8 +110,8 @@ public class SniperTests
         rifle.aimSlider!.Value = 30f;
         w.Seconds(4);
         Assert.True(rifle.isZoom);
-        Assert.True(rifle.zoomImage!.ActiveSelf);
-        Assert.False(rifle.arms!.ActiveSelf);
+        Assert.True(rifle.zoomImage!.ActiveFlag);
+        Assert.False(rifle.arms!.ActiveFlag);
         Assert.Equal(0f, rifle.recoil);
         Assert.Equal(30f, rifle.mainCamera!.FieldOfView, 0);
         Assert.Equal(0.75f, w.Yaw.normalSens);
@@ -134,7 +134,7 @@ public class SniperTests
         w.Seconds(3);
         Assert.True(rifle.isZoom);
         Assert.Equal(45f, rifle.mainCamera!.FieldOfView, 0);
-        Assert.True(rifle.normelSlider!.SceneObject.ActiveSelf);
+        Assert.True(rifle.normelSlider!.SceneObject.ActiveFlag);
         w.Engine.Input.Scripted.SetButton("Aim", false);
         w.Seconds(0.3);
         Assert.False(rifle.isZoom);
@@ -149,9 +149,9 @@ public class SniperTests
         float before = w.Pitch.rotationY;
         rifle.Fire();
         Assert.Equal(before + PlayerWorld.Dt * rifle.recoil * 20f, w.Pitch.rotationY, 3);
-        Assert.True(rifle.muzzle!.SceneObject.ActiveSelf);
+        Assert.True(rifle.muzzle!.SceneObject.ActiveFlag);
         w.Seconds(0.1);
-        Assert.False(rifle.muzzle.SceneObject.ActiveSelf);
+        Assert.False(rifle.muzzle.SceneObject.ActiveFlag);
     }
 
     [Fact]

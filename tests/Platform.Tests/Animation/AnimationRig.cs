@@ -12,7 +12,7 @@ internal sealed class AnimationRig
     public SceneObject Model { get; }
     public AnimationStateMachine Machine { get; }
 
-    public AnimationRig(AnimatorController? controller = null)
+    public AnimationRig(AnimationController? controller = null)
     {
         Engine = new Engine(new EngineOptions
         {

@@ -10,10 +10,10 @@ public class MachineTests
     [Fact]
     public void Switching_the_controller_at_run_time_restarts_on_the_new_one_with_its_own_defaults()
     {
-        var alive = new AnimatorController("Alive").AddBool("Eating").AddFloat("Vertical");
+        var alive = new AnimationController("Alive").AddBool("Eating").AddFloat("Vertical");
         alive.BaseLayer.AddState("Walk", 1f, loop: true).AddTransition("Eat").When("Eating");
         alive.BaseLayer.AddState("Eat", 1f, loop: true);
-        var death = new AnimatorController("Death").AddTrigger("Death").AddInt("DeathID", 1);
+        var death = new AnimationController("Death").AddTrigger("Death").AddInt("DeathID", 1);
         death.BaseLayer.AddState("Fall", 1f).AddCallback(() => new RecordingCallback(journal));
         death.BaseLayer.AddState("Dead", 1f, loop: true);
         death.BaseLayer.AddAnyStateTransition("Dead").When("Death").When("DeathID", ConditionMode.EqualTo, 2);
@@ -37,7 +37,7 @@ public class MachineTests
     [Fact]
     public void Parameters_the_controller_lacks_are_ignored()
     {
-        var c = new AnimatorController("Small").AddBool("Real");
+        var c = new AnimationController("Small").AddBool("Real");
         c.BaseLayer.AddState("Only", 1f, loop: true);
         var rig = new AnimationRig(c);
         rig.Machine.SetBool("Missing", true);
@@ -62,7 +62,7 @@ public class MachineTests
     [Fact]
     public void A_damped_float_approaches_its_target_smoothly()
     {
-        var c = new AnimatorController("Speed").AddFloat("speed");
+        var c = new AnimationController("Speed").AddFloat("speed");
         c.BaseLayer.AddState("Move", 1f, loop: true);
         var rig = new AnimationRig(c);
 
@@ -81,12 +81,12 @@ public class MachineTests
         Assert.InRange(previous, 3.8f, 4.05f);
     }
 
-    private static AnimatorController Walker(Vector3 velocity, float turn) =>
+    private static AnimationController Walker(Vector3 velocity, float turn) =>
         NewSingleState("Walk", s => s.WithRootMotion(velocity, turn));
 
-    private static AnimatorController NewSingleState(string name, Action<ControllerState> setUp)
+    private static AnimationController NewSingleState(string name, Action<ControllerState> setUp)
     {
-        var c = new AnimatorController(name);
+        var c = new AnimationController(name);
         setUp(c.BaseLayer.AddState(name, 1f, loop: true));
         return c;
     }
@@ -100,7 +100,7 @@ public class MachineTests
         Assert.Equal(1.5f, still.Machine.RootMotionVelocity.Z, 3);
 
         var moving = new AnimationRig(Walker(new Vector3(0, 0, 1.5f), 90f));
-        moving.Machine.ApplyRootMotion = true;
+        moving.Machine.UsesRootMotion = true;
         moving.Step(60);
         Assert.Equal(90f, moving.Model.Transform.EulerAngles.Y, 0);
         Assert.InRange(moving.Model.Transform.Position.Length(), 1.2f, 1.5f); // a quarter-circle of 1.5 m
@@ -133,7 +133,7 @@ public class MachineTests
     public void A_behaviour_that_answers_the_root_motion_pass_takes_the_motion_over()
     {
         var rig = new AnimationRig(Walker(new Vector3(0, 0, 1f), 0f));
-        rig.Machine.ApplyRootMotion = true;
+        rig.Machine.UsesRootMotion = true;
         var taker = rig.Model.AddComponent<Taker>();
         rig.Step(10);
         Assert.InRange(taker.RootMotionCalls, 8, 10);
@@ -144,7 +144,7 @@ public class MachineTests
     [Fact]
     public void The_look_at_turns_the_head_while_the_pass_asks_for_it_and_then_lets_go()
     {
-        var c = new AnimatorController("Look");
+        var c = new AnimationController("Look");
         c.BaseLayer.AddState("Stand", 1f, loop: true);
         c.AddLayer("Upper").IkPass = false;
         c.Layers[1].AddState("Arms", 1f, loop: true);
@@ -166,7 +166,7 @@ public class MachineTests
     [Fact]
     public void Poses_move_named_bones_and_blend_through_a_cross_fade()
     {
-        var c = new AnimatorController("Arm").AddTrigger("Raise");
+        var c = new AnimationController("Arm").AddTrigger("Raise");
         c.BaseLayer.AddState("Swing", 1f, loop: true)
             .WithPose(new Pose().Move("Arm", (0f, Vector3.Zero), (0.5f, new Vector3(0, 1, 0)), (1f, Vector3.Zero)))
             .AddTransition("Up").When("Raise").WithDuration(0.5f);
@@ -191,7 +191,7 @@ public class MachineTests
     [Fact]
     public void A_bone_added_after_the_machine_started_is_found_and_posed()
     {
-        var c = new AnimatorController("Late");
+        var c = new AnimationController("Late");
         c.BaseLayer.AddState("Hold", 1f, loop: true).WithPose(new Pose().Move("Tail", (0f, new Vector3(0, 0, -1))));
         var rig = new AnimationRig(c);
         rig.Step(5);

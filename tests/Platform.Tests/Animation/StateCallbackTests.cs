@@ -6,9 +6,9 @@ public class StateCallbackTests
 {
     private readonly List<(string What, string State, float Time)> journal = new();
 
-    private AnimatorController AttackController(float fade)
+    private AnimationController AttackController(float fade)
     {
-        var c = new AnimatorController("Attack").AddTrigger("Attack");
+        var c = new AnimationController("Attack").AddTrigger("Attack");
         c.BaseLayer.AddState("Idle", 1f, loop: true).AddTransition("Attack").When("Attack");
         c.BaseLayer.AddState("Attack", 0.5f)
             .AddCallback(() => new RecordingCallback(journal))
@@ -62,7 +62,7 @@ public class StateCallbackTests
     [Fact]
     public void Callbacks_can_drive_parameters_that_scripts_read()
     {
-        var c = new AnimatorController("Hit").AddTrigger("HitReaction").AddBool("DisableMotion");
+        var c = new AnimationController("Hit").AddTrigger("HitReaction").AddBool("DisableMotion");
         c.BaseLayer.AddState("Walk", 1f, loop: true).AddTransition("Hit").When("HitReaction");
         c.BaseLayer.AddState("Hit", 0.4f).AddCallback<MotionToggle>().AddTransition("Walk").WithExitTime(1f);
         var rig = new AnimationRig(c);
@@ -87,7 +87,7 @@ public class StateCallbackTests
     [Fact]
     public void State_events_call_their_method_once_each_time_the_clip_passes_them()
     {
-        var c = new AnimatorController("Events").AddTrigger("Attack");
+        var c = new AnimationController("Events").AddTrigger("Attack");
         c.BaseLayer.AddState("Biting Loop", 0.5f, loop: true).AddEvent(0.25f, "Eatingparticle")
             .AddTransition("Attack").When("Attack");
         c.BaseLayer.AddState("Attack", 1f).AddEvent(0.5f, "attackIndicator").AddTransition("Biting Loop").WithExitTime(1f);

@@ -5,9 +5,9 @@ namespace Stormline.Platform.Tests.Animation;
 public class TransitionTests
 {
     /// <summary>Two layers that both leave "Idle" for "Hit" on the trigger "Hit"; "Hit" goes back at its end.</summary>
-    private static AnimatorController TwoLayersOnOneTrigger()
+    private static AnimationController TwoLayersOnOneTrigger()
     {
-        var c = new AnimatorController("Hits").AddTrigger("Hit").AddBool("Other");
+        var c = new AnimationController("Hits").AddTrigger("Hit").AddBool("Other");
         foreach (var name in new[] { "Body", "Arms" })
         {
             var layer = c.AddLayer(name);
@@ -38,7 +38,7 @@ public class TransitionTests
     [Fact]
     public void A_trigger_no_transition_tests_waits_until_one_does()
     {
-        var c = new AnimatorController("Waits").AddTrigger("Attack").AddBool("Ready");
+        var c = new AnimationController("Waits").AddTrigger("Attack").AddBool("Ready");
         var layer = c.BaseLayer;
         layer.AddState("Stand", 1f, loop: true).AddTransition("Alert").When("Ready");
         layer.AddState("Alert", 1f, loop: true).AddTransition("Attack").When("Attack");
@@ -75,7 +75,7 @@ public class TransitionTests
     [InlineData(true, 1.5f, 0, 90)]     // an exit time past 1 counts from the loop's start
     public void Exit_time_decides_when_a_transition_is_taken(bool loop, float exitTime, int conditionFrame, int expectedFrame)
     {
-        var c = new AnimatorController("Exit").AddBool("Go");
+        var c = new AnimationController("Exit").AddBool("Go");
         c.BaseLayer.AddState("Play", 1f, loop).AddTransition("Done").When("Go").WithExitTime(exitTime);
         c.BaseLayer.AddState("Done", 1f, loop: true);
         var rig = new AnimationRig(c);
@@ -94,7 +94,7 @@ public class TransitionTests
     [Fact]
     public void Any_state_transitions_reach_the_destination_from_every_state_but_do_not_restart_it()
     {
-        var c = new AnimatorController("Zombie").AddTrigger("Death").AddInt("Pose");
+        var c = new AnimationController("Zombie").AddTrigger("Death").AddInt("Pose");
         var layer = c.BaseLayer;
         layer.AddState("Idle", 1f, loop: true).AddTransition("Walk").When("Pose", ConditionMode.NotEqualTo, 0);
         layer.AddState("Walk", 1f, loop: true).AddTransition("Run").When("Pose", ConditionMode.Above, 1);
@@ -125,7 +125,7 @@ public class TransitionTests
     [Fact]
     public void A_cross_fade_keeps_the_source_as_current_until_its_duration_has_passed()
     {
-        var c = new AnimatorController("Fade").AddTrigger("Go");
+        var c = new AnimationController("Fade").AddTrigger("Go");
         c.BaseLayer.AddState("A", 1f, loop: true).AddTransition("B").When("Go").WithDuration(0.25f);
         c.BaseLayer.AddState("B", 1f, loop: true);
         var rig = new AnimationRig(c);
@@ -145,7 +145,7 @@ public class TransitionTests
     [Fact]
     public void Play_jumps_into_a_named_state_and_unknown_names_change_nothing()
     {
-        var c = new AnimatorController("Crosshair");
+        var c = new AnimationController("Crosshair");
         c.BaseLayer.AddState("ZoomOut", 0.2f);
         c.BaseLayer.AddState("ZoomIn", 0.2f);
         var rig = new AnimationRig(c);

@@ -68,8 +68,8 @@ public class AudioSourceTests
         var rig = new AudioRig();
         var src = rig.Source("player");
         src.Volume = 0.5f;
-        src.PlayOneShot(AudioRig.Constant("jump", 0.25f, 0.4f), 0.5f);
-        src.PlayOneShot(AudioRig.Constant("land", 0.5f, 0.4f));
+        src.PlayLayered(AudioRig.Constant("jump", 0.25f, 0.4f), 0.5f);
+        src.PlayLayered(AudioRig.Constant("land", 0.5f, 0.4f));
         rig.Step(2);
         Assert.True(src.IsPlaying);
         Assert.Equal(0.4f * 0.5f * 0.5f + 0.4f * 0.5f, rig.LastLevel(), 3);
@@ -158,7 +158,7 @@ public class AudioSourceTests
         var rig = new AudioRig();
         var src = rig.Source("temp", AudioRig.Constant("t", 2f));
         src.Play();
-        src.PlayOneShot(AudioRig.Constant("o", 2f));
+        src.PlayLayered(AudioRig.Constant("o", 2f));
         rig.Step();
         Assert.Equal(1, rig.Engine.Audio.SoundingSources);
         rig.Scene.Remove(src.SceneObject);

@@ -10,7 +10,7 @@ public class DebugLogTests
         using (var first = new DebugLog(filePath: path))
         {
             first.Line("Player Dead");
-            first.Error("SendMessage Damage has no receiver on Crate");
+            first.Error("SendToObject Damage has no receiver on Crate");
         }
         using (var second = new DebugLog(filePath: path))
         {
@@ -22,7 +22,7 @@ public class DebugLogTests
         Assert.Equal(new[]
         {
             "Player Dead",
-            "error: SendMessage Damage has no receiver on Crate",
+            "error: SendToObject Damage has no receiver on Crate",
             "Level 3 complete",
         }, File.ReadAllLines(path));
     }

@@ -49,11 +49,11 @@ public class FindingTests
         rig.Frames(1);
         var s = rig.Scene;
 
-        Assert.IsType<BossHealth>(s.FindObjectOfType<BossHealth>());
-        Assert.Equal(2, s.FindObjectsOfType<Health>().Length);
-        Assert.Equal(3, s.FindObjectsOfType<Health>(includeInactive: true).Length);
-        Assert.Equal(2, s.FindObjectsOfType<IHurtable>().Length);
-        Assert.NotNull(s.FindObjectOfType<Marker>());
+        Assert.IsType<BossHealth>(s.FindFirst<BossHealth>());
+        Assert.Equal(2, s.FindEvery<Health>().Length);
+        Assert.Equal(3, s.FindEvery<Health>(includeInactive: true).Length);
+        Assert.Equal(2, s.FindEvery<IHurtable>().Length);
+        Assert.NotNull(s.FindFirst<Marker>());
     }
 
     [Fact]
@@ -62,16 +62,16 @@ public class FindingTests
         var rig = Build();
         rig.Frames(1);
         var s = rig.Scene;
-        var boss = s.FindObjectOfType<BossHealth>()!;
+        var boss = s.FindFirst<BossHealth>()!;
         var bossObject = boss.SceneObject;
 
         s.Remove(boss);
-        Assert.Null(s.FindObjectOfType<BossHealth>());
+        Assert.Null(s.FindFirst<BossHealth>());
         var replacement = bossObject.AddComponent<BossHealth>();
-        Assert.Same(replacement, s.FindObjectOfType<BossHealth>());
+        Assert.Same(replacement, s.FindFirst<BossHealth>());
 
         s.RemoveNow(bossObject);
-        Assert.Null(s.FindObjectOfType<BossHealth>(includeInactive: true));
+        Assert.Null(s.FindFirst<BossHealth>(includeInactive: true));
         Assert.Null(s.FindIncludingInactive("Boss"));
         bossObject.Name = "Renamed after removal";
         Assert.Null(s.FindIncludingInactive("Renamed after removal"));

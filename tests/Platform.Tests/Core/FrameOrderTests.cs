@@ -82,7 +82,7 @@ public class FrameOrderTests
         var copy = rig.Scene.Spawn(template);
         rig.Frames(3);
         Assert.Empty(trace.All);
-        Assert.False(copy.ActiveInHierarchy);
+        Assert.False(copy.ActiveInTree);
 
         copy.SetActive(true);
         Assert.Equal(new[] { "S:Create", "SC:Create", "S:Enable", "SC:Enable" }, trace.All);

@@ -65,7 +65,7 @@ public class MessageTests
     {
         var f = Build();
 
-        f.Leaf.SendMessageUpwards("Damage", 25f);
+        f.Leaf.SendUpwards("Damage", 25f);
 
         Assert.Equal(new[] { 25f }, f.Child.Taken);
         Assert.Equal(new[] { 25f }, f.RootA.Taken);
@@ -82,11 +82,11 @@ public class MessageTests
         var f = Build();
         f.Sibling.SetActive(false);
 
-        f.RootA.SceneObject.SendMessage("Damage", 1f);
+        f.RootA.SceneObject.SendToObject("Damage", 1f);
         Assert.Equal(new[] { 1f }, f.RootA.Taken);
         Assert.Empty(f.Child.Taken);
 
-        f.RootA.SceneObject.BroadcastMessage("Damage", 2f);
+        f.RootA.SceneObject.SendDownwards("Damage", 2f);
         Assert.Equal(new[] { 1f, 2f }, f.RootA.Taken);
         Assert.Equal(new[] { 2f }, f.Child.Taken);
         Assert.Equal(1, f.Middle.Count);
@@ -106,9 +106,9 @@ public class MessageTests
         var target = f.Leaf;
         switch (how)
         {
-            case "send": target.SendMessage("doRetract", null, required); break;
-            case "upwards": target.SendMessageUpwards("doRetract", null, required); break;
-            default: target.BroadcastMessage("doRetract", null, required); break;
+            case "send": target.SendToObject("doRetract", null, required); break;
+            case "upwards": target.SendUpwards("doRetract", null, required); break;
+            default: target.SendDownwards("doRetract", null, required); break;
         }
         Assert.Equal(required ? 1 : 0, f.Rig.Log.Lines.Count(l => l.Contains("doRetract") && l.Contains("no receiver")));
     }
@@ -118,10 +118,10 @@ public class MessageTests
     {
         var rig = new CoreRig(scene => scene.CreateObject("Odd").AddComponent<Awkward>());
         rig.Frames(1);
-        var odd = rig.Scene.FindObjectOfType<Awkward>()!;
+        var odd = rig.Scene.FindFirst<Awkward>()!;
 
-        odd.SceneObject.SendMessage("Damage", 7f, requireReceiver: true);
-        odd.SceneObject.SendMessage("Bump", 1);
+        odd.SceneObject.SendToObject("Damage", 7f, requireReceiver: true);
+        odd.SceneObject.SendToObject("Bump", 1);
 
         Assert.Equal(7f, odd.Last);
         Assert.Empty(rig.Log.Lines);
@@ -131,7 +131,7 @@ public class MessageTests
     public void A_message_whose_argument_does_not_fit_finds_no_receiver()
     {
         var f = Build();
-        f.RootA.SceneObject.SendMessage("Damage", "ten", requireReceiver: true);
+        f.RootA.SceneObject.SendToObject("Damage", "ten", requireReceiver: true);
         Assert.Empty(f.RootA.Taken);
         Assert.Single(f.Rig.Log.Lines);
     }
@@ -155,8 +155,8 @@ public class MessageTests
         var crate = rig.Scene.Find("Crate")!;
         var shot = crate.GetComponent<OneShot>()!;
 
-        crate.SendMessage("Damage", 3f);
-        crate.SendMessage("Damage", 4f);
+        crate.SendToObject("Damage", 3f);
+        crate.SendToObject("Damage", 4f);
 
         Assert.Equal(1, shot.Hits);
         Assert.Equal(new[] { 3f, 4f }, crate.GetComponent<Wounded>()!.Taken);

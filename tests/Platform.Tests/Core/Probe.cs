@@ -33,7 +33,7 @@ internal sealed class Probe : Behaviour
     {
         Record("First");
         StartRoutine(EveryFrame());
-        InvokeRepeating(nameof(Call), 0f, Time.PhysicsStep);
+        CallRepeating(nameof(Call), 0f, Time.PhysicsStep);
     }
 
     protected internal override void OnFrame()

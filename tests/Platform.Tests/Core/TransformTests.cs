@@ -56,7 +56,7 @@ public class TransformTests
         if (keepWorld)
         {
             Near(new Vector3(1f, 2f, 3f), child.Position);
-            Near(Vector3.One, child.LossyScale);
+            Near(Vector3.One, child.WorldScale);
         }
         else
         {
@@ -66,8 +66,8 @@ public class TransformTests
         }
 
         parent.Position += new Vector3(0f, 5f, 0f);
-        Near(parent.TransformPoint(child.LocalPosition), child.Position);
-        Near(child.LocalPosition, parent.InverseTransformPoint(child.Position));
+        Near(parent.ToWorldPoint(child.LocalPosition), child.Position);
+        Near(child.LocalPosition, parent.ToLocalPoint(child.Position));
     }
 
     [Fact]

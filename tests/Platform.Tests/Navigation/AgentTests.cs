@@ -56,22 +56,22 @@ public class AgentTests
         rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
         var link = rig.Link(new Vector3(0, 0, -2.6f), new Vector3(0, 0, 2.6f));
         var agent = rig.Agent(new Vector3(0, 0, -7));
-        agent.AutoTraverseOffMeshLink = false;
+        agent.CrossLinksByItself = false;
         var target = new Vector3(0, 0, 7);
 
         agent.SetDestination(target);
         rig.Run(4f);
-        Assert.True(agent.IsOnOffMeshLink);
-        Assert.Same(link, agent.CurrentLinkData.Link);
+        Assert.True(agent.IsOnLink);
+        Assert.Same(link, agent.CurrentCrossing.Link);
         var waiting = agent.Transform.Position;
         rig.Run(2f);
         Assert.Equal(waiting, agent.Transform.Position);
         Assert.True(NavRig.Flat(waiting, link.StartPosition) < 0.1f);
 
-        agent.CompleteOffMeshLink();
+        agent.CompleteLink();
         rig.Run(4f);
 
-        Assert.False(agent.IsOnOffMeshLink);
+        Assert.False(agent.IsOnLink);
         Assert.True(NavRig.Flat(agent.Transform.Position, target) < 0.05f, $"ended at {agent.Transform.Position}");
     }
 
@@ -86,7 +86,7 @@ public class AgentTests
         bool wasOnLink = false;
 
         agent.SetDestination(new Vector3(0, 0, 7));
-        rig.Run(8f, () => wasOnLink |= agent.IsOnOffMeshLink);
+        rig.Run(8f, () => wasOnLink |= agent.IsOnLink);
 
         Assert.True(wasOnLink, "the path must use the link, here laid from its far end (it runs both ways)");
         Assert.True(NavRig.Flat(agent.Transform.Position, new Vector3(0, 0, 7)) < 0.05f, $"ended at {agent.Transform.Position}");
@@ -201,7 +201,7 @@ public class AgentTests
         agent.SetDestination(new Vector3(0, 0, 10));
         rig.Run(0.1f);
         Assert.False(agent.PathStale);
-        rig.Mesh.Bake(new NavMeshSettings());
+        rig.Mesh.Bake(new NavigationSettings());
         Assert.True(agent.PathStale);
         rig.Run(0.1f);
         Assert.False(agent.PathStale);

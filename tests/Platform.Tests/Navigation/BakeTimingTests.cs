@@ -21,7 +21,7 @@ public class BakeTimingTests
 
         protected internal override void OnFrame()
         {
-            var mesh = NavMesh.Of(Scene);
+            var mesh = NavigationMesh.Of(Scene);
             Seen.Add(mesh.IsBaked ? mesh.Version : 0);
         }
     }
@@ -55,7 +55,7 @@ public class BakeTimingTests
         }
 
         public Scene Scene => Engine.ActiveScene!;
-        public NavMesh Mesh => NavMesh.Of(Scene);
+        public NavigationMesh Mesh => NavigationMesh.Of(Scene);
         public NavigationAgent? Sleeper => Spawner?.Sleeper?.GetComponent<NavigationAgent>();
 
         public void Run(int frames)

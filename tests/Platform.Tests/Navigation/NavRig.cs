@@ -9,7 +9,7 @@ internal sealed class NavRig
 {
     public readonly PhysicsRig Physics = new();
     public Scene Scene => Physics.Scene;
-    public NavMesh Mesh => NavMesh.Of(Scene);
+    public NavigationMesh Mesh => NavigationMesh.Of(Scene);
 
     public NavRig(bool floor = true)
     {

@@ -18,9 +18,9 @@ public class RigidBodyTests
         var rig = new PhysicsRig();
         // The body's nearest point to the blast is 0.25 m closer than its centre.
         var strengths = new[] { 5.25f, 4.25f, 2.25f, 0.75f }
-            .Select(d => BodyAt(rig, new Vector3(d, 0, 0), name: "B" + d).ExplosionForceOn(200f, Vector3.Zero, 5f).Length())
+            .Select(d => BodyAt(rig, new Vector3(d, 0, 0), name: "B" + d).BlastForceOn(200f, Vector3.Zero, 5f).Length())
             .ToArray();
-        var beyond = BodyAt(rig, new Vector3(9, 0, 0)).ExplosionForceOn(200f, Vector3.Zero, 5f);
+        var beyond = BodyAt(rig, new Vector3(9, 0, 0)).BlastForceOn(200f, Vector3.Zero, 5f);
 
         Assert.Equal(0f, strengths[0], 4);
         Assert.Equal(200f * (1 - 4f / 5f), strengths[1], 2);
@@ -36,8 +36,8 @@ public class RigidBodyTests
         var lifted = BodyAt(rig, new Vector3(-2, 0, 0), name: "Lifted");
         flat.UseGravity = lifted.UseGravity = false;
 
-        flat.AddExplosionForce(500f, Vector3.Zero, 5f, 0f, ForceMode.Impulse);
-        lifted.AddExplosionForce(500f, Vector3.Zero, 5f, 3f, ForceMode.Impulse);
+        flat.AddBlastForce(500f, Vector3.Zero, 5f, 0f, ForceMode.Impulse);
+        lifted.AddBlastForce(500f, Vector3.Zero, 5f, 3f, ForceMode.Impulse);
         rig.Step(3);
 
         Assert.Equal(0f, flat.Velocity.Y, 3);

@@ -26,7 +26,7 @@ public class CameraTests
     {
         var f = new RenderingFixture();
         var cam = MakeCamera(f.Scene, Vector3.Zero, yaw);
-        var p = cam.WorldToScreenPoint(new Vector3(x, 0, z), Screen);
+        var p = cam.ToScreenPoint(new Vector3(x, 0, z), Screen);
         Assert.Equal(sx, p.X, 0.5f);
         Assert.Equal(sy, p.Y, 0.5f);
         Assert.Equal(10f, p.Z, 1e-3f);
@@ -37,14 +37,14 @@ public class CameraTests
     {
         var f = new RenderingFixture();
         var cam = MakeCamera(f.Scene, Vector3.Zero, 0f);
-        var right = cam.WorldToScreenPoint(new Vector3(2, 0, 10), Screen);
-        var up = cam.WorldToScreenPoint(new Vector3(0, 2, 10), Screen);
-        var behind = cam.WorldToScreenPoint(new Vector3(0, 0, -5), Screen);
+        var right = cam.ToScreenPoint(new Vector3(2, 0, 10), Screen);
+        var up = cam.ToScreenPoint(new Vector3(0, 2, 10), Screen);
+        var behind = cam.ToScreenPoint(new Vector3(0, 0, -5), Screen);
         Assert.True(right.X > 640f);
         Assert.True(up.Y > 360f, "screen y grows upwards from the bottom edge");
         Assert.True(behind.Z < 0f);
         // A point on the top edge of a 60 degree view: tan(30) * distance above the axis.
-        var top = cam.WorldToScreenPoint(new Vector3(0, MathF.Tan(MathF.PI / 6) * 10f, 10), Screen);
+        var top = cam.ToScreenPoint(new Vector3(0, MathF.Tan(MathF.PI / 6) * 10f, 10), Screen);
         Assert.Equal(720f, top.Y, 0.5f);
     }
 
@@ -63,13 +63,13 @@ public class CameraTests
         var f = new RenderingFixture();
         var cam = MakeCamera(f.Scene, new Vector3(3, 2, -4), yaw, 50f);
         cam.Transform.EulerAngles = new Vector3(pitch, yaw, 0);
-        var ray = cam.ScreenPointToRay(new Vector3(px, py, 0), Screen);
+        var ray = cam.RayThroughScreenPoint(new Vector3(px, py, 0), Screen);
         Assert.Equal(1f, ray.Direction.Length(), 1e-4f);
-        var back = cam.WorldToScreenPoint(ray.GetPoint(25f), Screen);
+        var back = cam.ToScreenPoint(ray.GetPoint(25f), Screen);
         Assert.Equal(px, back.X, 0.05f);
         Assert.Equal(py, back.Y, 0.05f);
         // The ray starts on the near plane.
-        Assert.Equal(cam.NearClip, cam.WorldToScreenPoint(ray.Origin, Screen).Z, 1e-3f);
+        Assert.Equal(cam.NearClip, cam.ToScreenPoint(ray.Origin, Screen).Z, 1e-3f);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class CameraTests
         var f = new RenderingFixture();
         var cam = MakeCamera(f.Scene, Vector3.Zero, 0f);
         cam.Viewport = new ViewportRect(0.5f, 0f, 0.5f, 0.5f);
-        var p = cam.WorldToScreenPoint(new Vector3(0, 0, 10), Screen);
+        var p = cam.ToScreenPoint(new Vector3(0, 0, 10), Screen);
         Assert.Equal(960f, p.X, 0.5f);
         Assert.Equal(180f, p.Y, 0.5f);
     }

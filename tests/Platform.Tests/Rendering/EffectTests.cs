@@ -47,7 +47,7 @@ public class EffectTests
         var e = AddEmitter(f.Scene, e =>
         {
             e.BurstCount = 50; e.EmissionRate = 0; e.ConeAngle = 10f; e.MinSpeed = e.MaxSpeed = 4f;
-            e.MinLifetime = e.MaxLifetime = 2f; e.GravityModifier = 1f;
+            e.MinLifetime = e.MaxLifetime = 2f; e.GravityScale = 1f;
             e.StartColour = Colour.White; e.EndColour = Colour.Black.WithAlpha(0f); e.StartSize = 1f; e.EndSize = 0f;
         });
         e.Transform.Forward = Vector3.UnitX;
@@ -116,7 +116,7 @@ public class EffectTests
         var f = new RenderingFixture();
         var line = f.Scene.CreateObject("Line", new Vector3(1, 0, 0)).AddComponent<LineRenderer>();
         Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(2, Vector3.One));
-        line.UseWorldSpace = false;
+        line.PointsInWorldSpace = false;
         line.SetPositions(new[] { Vector3.Zero, Vector3.UnitZ, 2 * Vector3.UnitZ });
         Assert.Equal(new Vector3(1, 0, 2), line.WorldPoint(2));
     }

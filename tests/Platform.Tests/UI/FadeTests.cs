@@ -13,12 +13,12 @@ public class FadeTests
         var other = rig.Rect("Other", 0, 0, 10, 10).SceneObject.AddComponent<UIRawImage>();
         flash.Color = Colour.Red;
 
-        flash.CrossFadeAlpha(0f, 0f, true);
+        flash.FadeAlphaTo(0f, 0f, true);
         Assert.Equal(0f, flash.RenderedColor.A);
 
         rig.Engine.Time.Scale = 0f;
-        flash.CrossFadeAlpha(1f, 1f, ignoreTimeScale: true);
-        other.CrossFadeAlpha(0f, 1f, ignoreTimeScale: false);
+        flash.FadeAlphaTo(1f, 1f, ignoreTimeScale: true);
+        other.FadeAlphaTo(0f, 1f, ignoreTimeScale: false);
         rig.Step(30);
         Assert.Equal(0.5f, flash.RenderedColor.A, 2);
         Assert.Equal(1f, other.RenderedColor.A);

@@ -59,7 +59,7 @@ public class SliderTests
         slider.Interactable = false;
         rig.Press(95, 10);
         rig.Release();
-        slider.SetValueWithoutNotify(4f);
+        slider.SetValueQuietly(4f);
 
         Assert.Equal(4f, slider.Value);
         Assert.Equal(1, changes);

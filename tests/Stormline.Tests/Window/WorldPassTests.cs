@@ -27,14 +27,14 @@ public class WorldPassTests
         f.AddShape("Weapon", ShapeKind.Box, new Vector3(0, 0, 1), Colour.Blue, layer: 9);
         f.AddShape("Off", ShapeKind.Box, new Vector3(1, 0, 5), Colour.Green).Enabled = false;
         f.AddShape("Hidden", ShapeKind.Box, new Vector3(-1, 0, 5), Colour.Green).SceneObject.SetActive(false);
-        f.Camera.CullingMask = ~(1 << 9);
+        f.Camera.VisibleLayers = ~(1 << 9);
 
         var sink = Run(f);
         Assert.Equal(BoxCorners, sink.Count(RenderPhase.Opaque));
         Assert.Equal(BoxCorners, sink.CountColour(LightingRig.Pack(Colour.Red)));
 
         var weaponEye = f.Scene.CreateObject("Weapon Eye").AddComponent<Camera>();
-        weaponEye.CullingMask = 1 << 9;
+        weaponEye.VisibleLayers = 1 << 9;
         Assert.Equal(BoxCorners, Run(f, weaponEye).CountColour(LightingRig.Pack(Colour.Blue)));
     }
 

@@ -60,7 +60,7 @@ public class SoundController : Behaviour
     public void EnvironmentVoices()
     {
         if (audioMusic == null) return;
-        if (campaignVoices.Length > 0) audioMusic.PlayOneShot(campaignVoices[0]);
+        if (campaignVoices.Length > 0) audioMusic.PlayLayered(campaignVoices[0]);
         audioMusic.Play();
     }
 
@@ -97,7 +97,7 @@ public class SoundController : Behaviour
     public void ClickAudio(int index)
     {
         if (audioMusic == null || (uint)index >= (uint)clickAudioClips.Length) return;
-        audioMusic.PlayOneShot(clickAudioClips[index]);
+        audioMusic.PlayLayered(clickAudioClips[index]);
         audioMusic.Stop();
         audioMusic.Play();
     }

@@ -49,10 +49,10 @@ public sealed class AutoPlayer : IInputSource
         if (scene == null || scene.Building) return;
         if (results.Handle(scene, input)) { Activity = "panel"; return; }
         if (input.Engine.Time.Scale == 0f) return;
-        var body = scene.FindObjectOfType<playercontroller>();
-        var view = scene.FindObjectOfType<raycastfire>();
+        var body = scene.FindFirst<playercontroller>();
+        var view = scene.FindFirst<raycastfire>();
         store = input.Engine.Store;
-        if (body == null || view == null || body.hitpoints <= 0f || !body.IsActiveAndEnabled) return;
+        if (body == null || view == null || body.hitpoints <= 0f || !body.IsLive) return;
         Play(frame, input, scene, body, view.Transform);
     }
 

@@ -21,7 +21,7 @@ public sealed class LootFinder
         float bestD = reach * reach;
         foreach (var item in seen)
         {
-            if (item.IsRemoved || !item.ActiveInHierarchy) continue;
+            if (item.IsRemoved || !item.ActiveInTree) continue;
             float d = Vector3.DistanceSquared(item.Transform.Position, at);
             if (d < bestD) { bestD = d; best = item.Transform.Position; }
         }

@@ -65,7 +65,7 @@ public sealed class PathWalker
         goal = target;
         plannedAt = now;
         corner = 0;
-        if (!NavMesh.Of(current).CalculatePath(at, target, path)) path.Clear();
+        if (!NavigationMesh.Of(current).CalculatePath(at, target, path)) path.Clear();
     }
 
     private Vector3 NextCorner(Vector3 at)

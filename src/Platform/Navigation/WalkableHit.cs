@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Stormline.Platform.Navigation;
 
 /// <summary>The walkable point found by a sampling query.</summary>
-public struct NavMeshHit
+public struct WalkableHit
 {
     public Vector3 Position;
     public float Distance;

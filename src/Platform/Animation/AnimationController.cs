@@ -4,7 +4,7 @@ namespace Stormline.Platform.Animation;
 /// An animation controller as data: parameters, layers, states and transitions. One controller is
 /// shared by every machine that uses it; the machines keep their own parameter values and time.
 /// </summary>
-public sealed class AnimatorController
+public sealed class AnimationController
 {
     private readonly List<ControllerParameter> parameters = new();
     private readonly List<ControllerLayer> layers = new();
@@ -13,14 +13,14 @@ public sealed class AnimatorController
     public IReadOnlyList<ControllerParameter> Parameters => parameters;
     public IReadOnlyList<ControllerLayer> Layers => layers;
 
-    public AnimatorController(string name) => Name = name;
+    public AnimationController(string name) => Name = name;
 
-    public AnimatorController AddBool(string name, bool value = false) => AddParameter(name, ParameterKind.Bool, value ? 1f : 0f);
-    public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, ParameterKind.Int, value);
-    public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, ParameterKind.Float, value);
-    public AnimatorController AddTrigger(string name) => AddParameter(name, ParameterKind.Trigger, 0f);
+    public AnimationController AddBool(string name, bool value = false) => AddParameter(name, ParameterKind.Bool, value ? 1f : 0f);
+    public AnimationController AddInt(string name, int value = 0) => AddParameter(name, ParameterKind.Int, value);
+    public AnimationController AddFloat(string name, float value = 0f) => AddParameter(name, ParameterKind.Float, value);
+    public AnimationController AddTrigger(string name) => AddParameter(name, ParameterKind.Trigger, 0f);
 
-    public AnimatorController AddParameter(string name, ParameterKind kind, float value)
+    public AnimationController AddParameter(string name, ParameterKind kind, float value)
     {
         foreach (var p in parameters)
             if (p.Name == name) throw new ArgumentException($"Controller {Name} already has a parameter named {name}.", nameof(name));

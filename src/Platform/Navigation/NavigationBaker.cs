@@ -7,9 +7,9 @@ namespace Stormline.Platform.Navigation;
 /// Bakes a height field from the static solid colliders of a scene: every cell looks down for the highest
 /// up-facing surface with head room, then cells near walls and drops are cut away by the agent radius.
 /// </summary>
-internal static class NavMeshBaker
+internal static class NavigationBaker
 {
-    public static NavGrid Bake(PhysicsWorld world, NavMeshSettings s)
+    public static NavGrid Bake(PhysicsWorld world, NavigationSettings s)
     {
         var statics = Gather(world, s.LayerMask);
         if (statics.Count == 0) return NavGrid.Empty;
@@ -45,12 +45,12 @@ internal static class NavMeshBaker
     {
         private readonly PhysicsWorld world;
         private readonly HashSet<Collider> statics;
-        private readonly NavMeshSettings s;
+        private readonly NavigationSettings s;
         private readonly float top, minNormalY;
         private readonly RayHit[] hits = new RayHit[64];
         private readonly RayHit[] upHits = new RayHit[16];
 
-        public SurfaceProbe(PhysicsWorld world, List<Collider> statics, NavMeshSettings s, float top)
+        public SurfaceProbe(PhysicsWorld world, List<Collider> statics, NavigationSettings s, float top)
         {
             this.world = world;
             this.statics = new HashSet<Collider>(statics);

@@ -9,9 +9,9 @@ namespace Stormline.Platform.Navigation;
 /// A scene that holds agents, links or a surface at its first frame is baked then, as part of its build, so no
 /// agent pays for the bake later; anything else is baked on first use.
 /// </summary>
-public sealed class NavMesh
+public sealed class NavigationMesh
 {
-    private static readonly ConditionalWeakTable<Scene, NavMesh> ByScene = new();
+    private static readonly ConditionalWeakTable<Scene, NavigationMesh> ByScene = new();
 
     private readonly Scene scene;
     private readonly List<OffMeshLink> links = new();
@@ -24,17 +24,17 @@ public sealed class NavMesh
 
     internal AgentCrowd Crowd { get; }
 
-    private NavMesh(Scene scene)
+    private NavigationMesh(Scene scene)
     {
         this.scene = scene;
         Crowd = new AgentCrowd(this);
     }
 
     /// <summary>The surface of a scene.</summary>
-    public static NavMesh Of(Scene scene) => ByScene.GetValue(scene, static s => new NavMesh(s));
+    public static NavigationMesh Of(Scene scene) => ByScene.GetValue(scene, static s => new NavigationMesh(s));
 
     /// <summary>The surface of the active scene.</summary>
-    public static NavMesh Current => Of(Engine.Current.ActiveScene ?? throw new InvalidOperationException("No scene is loaded."));
+    public static NavigationMesh Current => Of(Engine.Current.ActiveScene ?? throw new InvalidOperationException("No scene is loaded."));
 
     public Scene Scene => scene;
     public bool IsBaked => baked;
@@ -46,9 +46,9 @@ public sealed class NavMesh
 
     internal NavGrid Grid { get { EnsureBaked(); return grid; } }
 
-    public void Bake(NavMeshSettings settings)
+    public void Bake(NavigationSettings settings)
     {
-        grid = NavMeshBaker.Bake(scene.Physics, settings);
+        grid = NavigationBaker.Bake(scene.Physics, settings);
         finder = new PathFinder(grid);
         baked = true;
         linksDirty = true;
@@ -59,8 +59,8 @@ public sealed class NavMesh
     private void EnsureBaked()
     {
         if (baked) return;
-        var surface = scene.FindObjectOfType<NavigationSurface>();
-        Bake(surface?.Settings ?? new NavMeshSettings());
+        var surface = scene.FindFirst<NavigationSurface>();
+        Bake(surface?.Settings ?? new NavigationSettings());
     }
 
     /// <summary>
@@ -74,7 +74,7 @@ public sealed class NavMesh
     }
 
     /// <summary>Whether the scene has a component of a type, on an active object or not.</summary>
-    private static bool Holds<T>(Scene scene) where T : class => scene.FindObjectOfType<T>(includeInactive: true) != null;
+    private static bool Holds<T>(Scene scene) where T : class => scene.FindFirst<T>(includeInactive: true) != null;
 
     private bool HasAgents() => Crowd.Count > 0 || Holds<NavigationAgent>(scene);
 
@@ -103,17 +103,17 @@ public sealed class NavMesh
     // ---- sampling ----
 
     /// <summary>The nearest walkable point to <paramref name="point"/> no farther than <paramref name="maxDistance"/>.</summary>
-    public bool Sample(Vector3 point, float maxDistance, out NavMeshHit hit)
+    public bool Sample(Vector3 point, float maxDistance, out WalkableHit hit)
     {
         EnsureBaked();
         int cell = NearestCell(point, maxDistance, out float dist);
         if (cell < 0) { hit = default; return false; }
-        hit = new NavMeshHit { Position = PointIn(cell, point), Distance = dist, Hit = true };
+        hit = new WalkableHit { Position = PointIn(cell, point), Distance = dist, Hit = true };
         return true;
     }
 
     /// <summary>The nearest walkable point of the active scene's surface.</summary>
-    public static bool SamplePosition(Vector3 point, float maxDistance, out NavMeshHit hit) => Current.Sample(point, maxDistance, out hit);
+    public static bool NearestWalkable(Vector3 point, float maxDistance, out WalkableHit hit) => Current.Sample(point, maxDistance, out hit);
 
     /// <summary>A random walkable point within <paramref name="range"/> of <paramref name="centre"/>, from the run's generator.</summary>
     public bool RandomPointNear(Vector3 centre, float range, out Vector3 result, GameRandom? random = null)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Stormline.Platform.Navigation;
 
 /// <summary>The link an agent stands on: where the crossing starts and ends, and the link itself.</summary>
-public struct OffMeshLinkData
+public struct LinkCrossing
 {
     public Vector3 StartPosition;
     public Vector3 EndPosition;

@@ -1,7 +1,7 @@
 namespace Stormline.Platform.Navigation;
 
 /// <summary>How a walkable surface is baked: grid resolution and the size and reach of the agents it serves.</summary>
-public sealed class NavMeshSettings
+public sealed class NavigationSettings
 {
     public float CellSize { get; set; } = 0.4f;
     /// <summary>Obstacles are widened by this much, so agents of this radius keep clear of walls.</summary>
