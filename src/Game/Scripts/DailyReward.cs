@@ -52,7 +52,7 @@ public class DailyReward : Behaviour
         StartRoutine(CheckForRewards());
     }
 
-    protected override void OnDisable() =>
+    protected override void OnDeactivated() =>
         Store.DeleteKey(ProfileKeys.Indexed(ProfileKeys.DailyRewardGun, rewardGunIndex));
 
     // ---- the readiness rule ----

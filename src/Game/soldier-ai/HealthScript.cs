@@ -224,7 +224,7 @@ public class HealthScript : Behaviour
     }
 
     /// <summary>The player walking into a soldier knocks it off balance, step after step.</summary>
-    protected override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStaying(Collider other)
     {
         if (!other.HasTag(PlayerTag)) return;
         myAIBaseScript?.Stagger();

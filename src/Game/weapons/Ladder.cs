@@ -30,7 +30,7 @@ public class Ladder : Behaviour
         direction = MathX.NormalizedOrZero(ladderTop.Transform.Position - ladderBottom.Transform.Position);
     }
 
-    protected override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStaying(Collider other)
     {
         if (!other.HasTag("Player"))
         {
@@ -69,7 +69,7 @@ public class Ladder : Behaviour
         return new Vector3(wantedX, y, wantedZ);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void OnTriggerLeft(Collider other)
     {
         if (!other.HasTag("Player")) return;
         var body = other.GetComponent<playercontroller>();

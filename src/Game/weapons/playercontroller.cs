@@ -413,7 +413,7 @@ public class playercontroller : Behaviour, IDamageEntry
         }
     }
 
-    protected override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStaying(Collider other)
     {
         if (!other.HasTag("PickUpWeapon") || (InGameProperties.Instance?.isReloadTime ?? false)) return;
         var offer = other.GetComponent<IWeaponPickup>();
@@ -424,7 +424,7 @@ public class playercontroller : Behaviour, IDamageEntry
         CallLater(nameof(pickUpHandOff), offer.DestoryTime);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void OnTriggerLeft(Collider other)
     {
         if (other.HasTag("PickUpWeapon")) pickupHand?.SetActive(false);
     }

@@ -153,7 +153,7 @@ public class sniper : Behaviour
 
     // The ray-firer is shared by every slot, so a rifle brought up again after another weapon
     // must hand its numbers back, or it would fire with the knife's reach.
-    protected override void OnEnable()
+    protected override void OnActivated()
     {
         if (armedBefore) ArmFirer();
         armedBefore = true;

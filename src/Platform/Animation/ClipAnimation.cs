@@ -75,12 +75,12 @@ public sealed class ClipAnimation : Behaviour
         if (IsPlayingClip(name)) playing = null;
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivated()
     {
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void OnDisable() => playing = null;
+    protected internal override void OnDeactivated() => playing = null;
 
     protected internal override void OnAfterFrame() => Step(UnscaledTime ? Time.UnscaledDelta : Time.Delta);
 

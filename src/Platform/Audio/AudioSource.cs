@@ -95,12 +95,12 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() => IsPaused = false;
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivated()
     {
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDeactivated() => Stop();
 
     protected internal override void OnRemove()
     {

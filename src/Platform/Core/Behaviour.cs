@@ -38,17 +38,17 @@ public abstract class Behaviour : Component
 
     // ---- callbacks ----
     protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnActivated() { }
+    protected internal virtual void OnDeactivated() { }
     protected internal virtual void OnFirstFrame() { }
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnAfterFrame() { }
     protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected internal virtual void OnTriggerEntered(Collider other) { }
+    protected internal virtual void OnTriggerStaying(Collider other) { }
+    protected internal virtual void OnTriggerLeft(Collider other) { }
+    protected internal virtual void OnCollisionBegan(Collision collision) { }
+    protected internal virtual void OnCollisionEnded(Collision collision) { }
     protected internal virtual void OnMoverHit(MoverHit hit) { }
     protected internal virtual void OnPointerDown(PointerEvent e) { }
     protected internal virtual void OnPointerUp(PointerEvent e) { }
@@ -71,7 +71,7 @@ public abstract class Behaviour : Component
         // A creation step may switch a behaviour on before the scene's own enable pass reaches it.
         if (EnableRan) return;
         EnableRan = true;
-        OnEnable();
+        OnActivated();
     }
 
     internal override void RunDisable()
@@ -80,7 +80,7 @@ public abstract class Behaviour : Component
         StopAllRoutines();
         if (!EnableRan) return;
         EnableRan = false;
-        OnDisable();
+        OnDeactivated();
     }
 
     internal override void RunRemove()

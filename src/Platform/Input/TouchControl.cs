@@ -26,7 +26,7 @@ public abstract class TouchControl : Behaviour
         if (e.PointerId == HeldBy) Let();
     }
 
-    protected internal override void OnDisable() => Let();
+    protected internal override void OnDeactivated() => Let();
 
     private void Let()
     {

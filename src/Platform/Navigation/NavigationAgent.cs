@@ -141,14 +141,14 @@ public sealed class NavigationAgent : Behaviour
     private NavigationMesh Mesh => mesh ??= NavigationMesh.Of(Scene);
     private AgentCrowd Crowd => Mesh.Crowd;
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivated()
     {
         Crowd.Add(this);
         placed = false;
         Mesh.WarnIfBare();
     }
 
-    protected internal override void OnDisable() => Crowd.Remove(this);
+    protected internal override void OnDeactivated() => Crowd.Remove(this);
     protected internal override void OnRemove() => Crowd.Remove(this);
 
     protected internal override void OnFrame()

@@ -18,7 +18,7 @@ public sealed class OffMeshLink : Behaviour
     public Vector3 StartPosition => Start?.Position ?? Transform.Position;
     public Vector3 EndPosition => End?.Position ?? Transform.Position;
 
-    protected internal override void OnEnable() => NavigationMesh.Of(Scene).AddLink(this);
-    protected internal override void OnDisable() => NavigationMesh.Of(Scene).RemoveLink(this);
+    protected internal override void OnActivated() => NavigationMesh.Of(Scene).AddLink(this);
+    protected internal override void OnDeactivated() => NavigationMesh.Of(Scene).RemoveLink(this);
     protected internal override void OnRemove() => NavigationMesh.Of(Scene).RemoveLink(this);
 }

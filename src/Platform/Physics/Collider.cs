@@ -113,8 +113,8 @@ public abstract class Collider : Behaviour
         if (Registered) SceneObject.Scene.Physics.MarkShapeChanged(this);
     }
 
-    protected internal override void OnEnable() => SceneObject.Scene.Physics.Register(this);
-    protected internal override void OnDisable() => SceneObject.Scene.Physics.Unregister(this);
+    protected internal override void OnActivated() => SceneObject.Scene.Physics.Register(this);
+    protected internal override void OnDeactivated() => SceneObject.Scene.Physics.Unregister(this);
     protected internal override void OnRemove() => SceneObject.Scene.Physics.Unregister(this);
 
     internal static Vector3 Abs(Vector3 v) => Vector3.Abs(v);

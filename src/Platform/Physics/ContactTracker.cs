@@ -141,11 +141,11 @@ internal sealed class ContactTracker
             if (list[i] is not Behaviour b || !b.IsLive) continue;
             switch (phase)
             {
-                case Phase.Enter: b.OnTriggerEnter(other); break;
-                case Phase.Stay: b.OnTriggerStay(other); break;
-                case Phase.Exit: b.OnTriggerExit(other); break;
-                case Phase.Touch: b.OnCollisionEnter(touch!); break;
-                default: b.OnCollisionExit(touch!); break;
+                case Phase.Enter: b.OnTriggerEntered(other); break;
+                case Phase.Stay: b.OnTriggerStaying(other); break;
+                case Phase.Exit: b.OnTriggerLeft(other); break;
+                case Phase.Touch: b.OnCollisionBegan(touch!); break;
+                default: b.OnCollisionEnded(touch!); break;
             }
         }
     }

@@ -169,13 +169,13 @@ public sealed class RigidBody : Behaviour
         return best;
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivated()
     {
         Registered = true;
         Scene.Physics.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivated()
     {
         Registered = false;
         Scene.Physics.Unregister(this);

@@ -93,7 +93,7 @@ public sealed class ParticleEmitter : Behaviour
     public float SizeOf(in Particle p) => StartSize + (EndSize - StartSize) * p.LifeFraction;
     public Colour ColourOf(in Particle p) => Colour.Lerp(StartColour, EndColour, p.LifeFraction);
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivated()
     {
         if (PlayOnEnable) Play();
     }

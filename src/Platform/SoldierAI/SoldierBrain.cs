@@ -87,7 +87,7 @@ public sealed class SoldierBrain : Behaviour
         if (Gun != null) { Gun.Team = Team; Gun.Shooter = Transform; Gun.Sounds ??= GetComponent<SoldierSounds>(); }
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnActivated()
     {
         if (Agent != null && !Agent.IsOnMesh) Agent.Warp(Transform.Position);
         nextThink = Time.GameTime + Random.Range(0f, ThinkInterval);
@@ -448,5 +448,5 @@ public sealed class SoldierBrain : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => LeaveCover();
+    protected internal override void OnDeactivated() => LeaveCover();
 }

@@ -61,7 +61,7 @@ public abstract class UISelectable : Behaviour
         if (IsInteractable) Click();
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDeactivated()
     {
         PressCount = 0;
         Hovered = false;

@@ -23,8 +23,8 @@ internal sealed class Probe : Behaviour
     private void Record(string what) => trace.Add(Engine.Time.FrameCount, label + ":" + what);
 
     protected internal override void OnCreate() => Record("Create");
-    protected internal override void OnEnable() => Record("Enable");
-    protected internal override void OnDisable() => Record("Disable");
+    protected internal override void OnActivated() => Record("Enable");
+    protected internal override void OnDeactivated() => Record("Disable");
     protected internal override void OnRemove() => Record("Remove");
     protected internal override void OnPhysicsStep() => Record("Physics");
     protected internal override void OnAfterFrame() => Record("After");

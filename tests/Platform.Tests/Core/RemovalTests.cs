@@ -24,7 +24,7 @@ public class RemovalTests
     private sealed class Leaver : Behaviour
     {
         public Trace Trace = null!;
-        protected internal override void OnDisable() => Trace.Add(Time.FrameCount, "TC:Disable");
+        protected internal override void OnDeactivated() => Trace.Add(Time.FrameCount, "TC:Disable");
         protected internal override void OnRemove() => Trace.Add(Time.FrameCount, "TC:Remove");
     }
 

@@ -9,10 +9,10 @@ internal sealed class ContactLog : Behaviour
 
     public int Count(string line) => Lines.Count(l => l == line);
 
-    protected internal override void OnTriggerEnter(Collider other) => Lines.Add("enter " + other.Name);
-    protected internal override void OnTriggerStay(Collider other) => Lines.Add("stay " + other.Name);
-    protected internal override void OnTriggerExit(Collider other) => Lines.Add("exit " + other.Name);
-    protected internal override void OnCollisionEnter(Collision c) => Lines.Add("hit " + c.Collider.Name);
-    protected internal override void OnCollisionExit(Collision c) => Lines.Add("part " + c.Collider.Name);
+    protected internal override void OnTriggerEntered(Collider other) => Lines.Add("enter " + other.Name);
+    protected internal override void OnTriggerStaying(Collider other) => Lines.Add("stay " + other.Name);
+    protected internal override void OnTriggerLeft(Collider other) => Lines.Add("exit " + other.Name);
+    protected internal override void OnCollisionBegan(Collision c) => Lines.Add("hit " + c.Collider.Name);
+    protected internal override void OnCollisionEnded(Collision c) => Lines.Add("part " + c.Collider.Name);
     protected internal override void OnMoverHit(MoverHit hit) => Lines.Add("touch " + hit.Collider.Name);
 }

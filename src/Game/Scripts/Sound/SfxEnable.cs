@@ -9,7 +9,7 @@ public class SfxEnable : Behaviour
 {
     public AudioSource? audioSource;
 
-    protected override void OnEnable() => CallLater(nameof(PlayEffect), 0.8f);
+    protected override void OnActivated() => CallLater(nameof(PlayEffect), 0.8f);
 
     public void PlayEffect()
     {

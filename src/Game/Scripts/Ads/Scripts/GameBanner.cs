@@ -5,7 +5,7 @@ namespace Stormline.Game;
 /// <summary>An advert placement. The desktop game shows no adverts, so showing and hiding it does nothing.</summary>
 public sealed class GameBanner : Behaviour
 {
-    protected override void OnEnable() { }
+    protected override void OnActivated() { }
 
-    protected override void OnDisable() { }
+    protected override void OnDeactivated() { }
 }
