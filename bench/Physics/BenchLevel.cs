@@ -10,11 +10,12 @@ internal sealed class BenchLevel
     public Engine Engine { get; }
     public Scene Scene => Engine.ActiveScene!;
 
-    public BenchLevel(int boxes, float size = 200f, int seed = 7)
+    /// <param name="extra">More of the scene, built after the level itself.</param>
+    public BenchLevel(int boxes, float size = 200f, int seed = 7, Action<Scene>? extra = null)
     {
         Engine = new Engine(new EngineOptions
         {
-            Catalogue = new SceneCatalogue().Add(0, "Bench", s => Build(s, boxes, size, seed)),
+            Catalogue = new SceneCatalogue().Add(0, "Bench", s => { Build(s, boxes, size, seed); extra?.Invoke(s); }),
             Store = new MemoryKeyValueStore(),
             Log = new DebugLog(),
         });

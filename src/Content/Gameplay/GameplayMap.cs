@@ -3,7 +3,7 @@ using Stormline.Platform.Rendering;
 
 namespace Stormline.Content;
 
-/// <summary>What sets the two gameplay maps apart: ground, walls, sky, fog and the props scattered over the yard.</summary>
+/// <summary>What sets the two gameplay maps apart in the open air: ground colour, sky, fog and ambient light.</summary>
 public sealed record GameplayMap(
     string Name,
     Colour Ground,
@@ -12,9 +12,7 @@ public sealed record GameplayMap(
     Colour SkyHorizon,
     Colour Fog,
     float FogDensity,
-    Colour Ambient,
-    Colour[] PropColours,
-    Vector3 PropSize)
+    Colour Ambient)
 {
     public const float HalfExtent = 40f;
 
@@ -25,9 +23,7 @@ public sealed record GameplayMap(
         SkyHorizon: new Colour(0.85f, 0.89f, 0.93f),
         Fog: new Colour(0.78f, 0.83f, 0.88f),
         FogDensity: 0.025f,
-        Ambient: new Colour(0.42f, 0.46f, 0.52f),
-        PropColours: new[] { new Colour(0.62f, 0.78f, 0.9f), new Colour(0.45f, 0.5f, 0.56f), new Colour(0.7f, 0.55f, 0.35f) },
-        PropSize: new Vector3(3f, 2.4f, 3f));
+        Ambient: new Colour(0.42f, 0.46f, 0.52f));
 
     public static readonly GameplayMap Shipment = new("Shipment",
         Ground: new Colour(0.42f, 0.41f, 0.39f),
@@ -36,7 +32,5 @@ public sealed record GameplayMap(
         SkyHorizon: new Colour(0.78f, 0.7f, 0.58f),
         Fog: new Colour(0.6f, 0.58f, 0.52f),
         FogDensity: 0.015f,
-        Ambient: new Colour(0.3f, 0.3f, 0.32f),
-        PropColours: new[] { new Colour(0.7f, 0.2f, 0.15f), new Colour(0.15f, 0.35f, 0.6f), new Colour(0.2f, 0.5f, 0.3f), new Colour(0.8f, 0.55f, 0.1f) },
-        PropSize: new Vector3(2.5f, 2.6f, 6f));
+        Ambient: new Colour(0.3f, 0.3f, 0.32f));
 }

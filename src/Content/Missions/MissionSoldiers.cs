@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Content.Maps;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Physics;
@@ -10,7 +11,7 @@ namespace Stormline.Content;
 /// <summary>
 /// Puts the enemy soldiers into a gameplay scene: the mission controllers get their soldier templates,
 /// the player becomes a target for them, every cover prop of the place gets cover points on its four
-/// sides, and the sniper levels get the tower the player shoots from.
+/// sides, and the sniper controller gets the map's sniper layout (the tower the player shoots from).
 /// </summary>
 public static class MissionSoldiers
 {
@@ -28,7 +29,7 @@ public static class MissionSoldiers
         if (sniper != null)
         {
             sniper.enemies = SoldierTemplates.Sniper();
-            sniper.enableObjects = sniper.enableObjects.Append(SniperTower(scene)).ToArray();
+            SniperLayout.Attach(scene, sniper);
         }
         MarkPlayer(scene);
         CoverPoints(scene);
@@ -68,28 +69,5 @@ public static class MissionSoldiers
                 point.AddComponent<CoverPoint>();
             }
         }
-    }
-
-    /// <summary>A platform with a low parapet at the sniper levels' start, shown only in "Sniper" mode.</summary>
-    private static SceneObject SniperTower(Scene scene)
-    {
-        var start = LevelTables.Sniper.Count > 0 ? LevelTables.Sniper[0].Spawn : new Vector3(0, 6, -34);
-        var tower = scene.CreateObject(SniperTowerName, new Vector3(start.X, 0f, start.Z));
-        var concrete = new Material(new Colour(0.5f, 0.52f, 0.55f), "Tower Concrete");
-        Solid(tower.Transform, "Deck", new Vector3(0, start.Y - 0.25f, 0), new Vector3(5f, 0.5f, 5f), concrete);
-        Solid(tower.Transform, "Parapet", new Vector3(0, start.Y + 0.2f, 2.4f), new Vector3(5f, 0.4f, 0.2f), concrete);
-        foreach (var (x, z) in new[] { (-2.2f, -2.2f), (2.2f, -2.2f), (-2.2f, 2.2f), (2.2f, 2.2f) })
-            Solid(tower.Transform, "Leg", new Vector3(x, (start.Y - 0.5f) / 2f, z), new Vector3(0.4f, start.Y - 0.5f, 0.4f), concrete);
-        tower.SetActive(false);
-        return tower;
-    }
-
-    private static void Solid(Transform parent, string name, Vector3 position, Vector3 size, Material material)
-    {
-        var o = parent.SceneObject.Scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.IsStatic = true;
-        o.AddComponent(new Shape(ShapeKind.Box, material)).Size = size;
-        o.AddComponent<BoxCollider>().Size = size;
     }
 }

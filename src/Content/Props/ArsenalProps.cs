@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Content.Maps;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Physics;
@@ -8,13 +9,14 @@ namespace Stormline.Content;
 
 /// <summary>
 /// The explosive barrels, breakable crates, health and grenade pickups and a weapon rack of dropped
-/// weapons placed about a gameplay map; the layout is the same on both maps, turned to their cover.
+/// weapons placed about a gameplay map, on the placement points its layout leaves for them.
 /// </summary>
 public static class ArsenalProps
 {
     private static readonly Material BarrelRed = new(new Colour(0.72f, 0.12f, 0.08f), "Barrel");
     private static readonly Material BarrelBand = new(new Colour(0.9f, 0.75f, 0.15f), "BarrelBand");
     private static readonly Material Planks = new(new Colour(0.62f, 0.45f, 0.22f), "CratePlanks");
+    private static readonly Material LampGlass = new(new Colour(1f, 0.92f, 0.7f), "LampGlass") { Emission = new Colour(0.9f, 0.75f, 0.45f), Unlit = true };
     private static readonly Material Splinters = new(new Colour(0.5f, 0.36f, 0.18f), "CrateRemains");
 
     public static readonly Vector3[] Barrels = { new(-5f, 0f, -17f), new(6f, 0f, -18f), new(-12f, 0f, 4f), new(14f, 0f, 10f), new(2f, 0f, 16f) };
@@ -24,19 +26,49 @@ public static class ArsenalProps
     public static readonly int[] RackSlots = { 1, 2, 3 };
     public static readonly Vector3 RackAt = new(-9f, 0f, -24f);
 
+    /// <summary>Puts the props on the map's placement points, or on the spots above in a scene without them.</summary>
     public static void Place(Scene scene)
     {
         var root = scene.CreateObject("ArsenalProps");
-        foreach (var p in Barrels) Barrel(root.Transform, p);
-        foreach (var p in Crates) Crate(root.Transform, p);
-        foreach (var p in HealthSpots) scene.Spawn(Pickups.Health, p, Quaternion.Identity, root.Transform);
-        foreach (var p in GrenadeSpots) scene.Spawn(Pickups.Grenades, p, Quaternion.Identity, root.Transform);
+        foreach (var p in Spots(scene, MapProps.Barrel, Barrels)) Barrel(root.Transform, p);
+        foreach (var p in Spots(scene, MapProps.Crate, Crates)) Crate(root.Transform, p);
+        foreach (var p in Spots(scene, MapProps.Health, HealthSpots)) scene.Spawn(Pickups.Health, p, Quaternion.Identity, root.Transform);
+        foreach (var p in Spots(scene, MapProps.Grenade, GrenadeSpots)) scene.Spawn(Pickups.Grenades, p, Quaternion.Identity, root.Transform);
+        foreach (var p in Spots(scene, MapProps.Weapon, [RackAt])) Rack(root.Transform, p);
+    }
+
+    private static Vector3[] Spots(Scene scene, string kind, Vector3[] fallback)
+    {
+        var points = MapProps.PointsOf(scene, kind).Select(t => t.Position).ToArray();
+        return points.Length > 0 ? points : fallback;
+    }
+
+    /// <summary>A row of placed weapons running +Z from a spot, under a work lamp.</summary>
+    public static void Rack(Transform parent, Vector3 at)
+    {
+        var scene = parent.SceneObject.Scene;
         for (int i = 0; i < RackSlots.Length; i++)
         {
-            var rack = scene.Spawn(Pickups.Weapon(RackSlots[i]), RackAt + new Vector3(0f, 0.4f, 2.5f * i), Quaternion.Identity, root.Transform);
+            var rack = scene.Spawn(Pickups.Weapon(RackSlots[i]), at + new Vector3(0f, 0.4f, 2.5f * i), Quaternion.Identity, parent);
             // Placed weapons stay for the level; only the ones soldiers drop run out.
             rack.GetComponent<TriggerWeapon>()!.DestoryTime = float.PositiveInfinity;
         }
+        RackLamp(parent, at + new Vector3(1.6f, 0f, 2.5f));
+    }
+
+    /// <summary>A work lamp over the weapon rack, flickering like a tired bulb.</summary>
+    private static void RackLamp(Transform parent, Vector3 at)
+    {
+        var pole = parent.SceneObject.Scene.CreateObject("RackLamp", at, parent);
+        ModelParts.Part(pole.Transform, "Pole", ShapeKind.Cylinder, BarrelBand, new Vector3(0f, 1.25f, 0f), new Vector3(0.08f, 1.25f, 0.08f));
+        var bulb = ModelParts.Part(pole.Transform, "Bulb", ShapeKind.Sphere, LampGlass, new Vector3(0f, 2.55f, 0f), new Vector3(0.22f));
+        var light = bulb.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Colour = new Colour(1f, 0.85f, 0.6f);
+        light.Range = 8f;
+        var flicker = bulb.AddComponent<Necro.Lightflicker>();
+        flicker.minFlickerIntensity = 0.8f;
+        flicker.maxFlickerIntensity = 1.8f;
     }
 
     public static SceneObject Barrel(Transform parent, Vector3 at)
@@ -57,6 +89,8 @@ public static class ArsenalProps
     public static SceneObject Crate(Transform parent, Vector3 at)
     {
         var o = parent.SceneObject.Scene.CreateObject("BreakableCrate", at + new Vector3(0f, 0.45f, 0f), parent);
+        // Bullets leave splinters on it; only blows reach it with the "Damage" message.
+        o.Tag = SurfaceTags.Wood;
         o.AddComponent<BoxCollider>().Size = new Vector3(0.9f);
         ModelParts.Part(o.Transform, "Box", ShapeKind.Box, Planks, Vector3.Zero, new Vector3(0.9f));
         ModelParts.Part(o.Transform, "Slat", ShapeKind.Box, Splinters, new Vector3(0f, 0f, 0.455f), new Vector3(0.9f, 0.15f, 0.01f), new Vector3(0f, 0f, 45f));

@@ -31,7 +31,7 @@ public static class TargetRange
     public static void Build(Scene scene)
     {
         SolidifyWorld(scene);
-        var range = scene.CreateObject(RangeName, Origin);
+        var range = scene.CreateObject(RangeName, scene.Find(Maps.MapPoints.RangeSpot)?.Transform.Position ?? Origin);
         for (int i = 0; i < Surfaces.Length; i++)
         {
             var (tag, colour) = Surfaces[i];

@@ -8,12 +8,6 @@ public static class Turntable
     public static void Turn(Transform t, float degrees)
     {
         var e = t.EulerAngles;
-        t.EulerAngles = new System.Numerics.Vector3(Wrap(e.X), Wrap(e.Y + degrees), Wrap(e.Z));
-    }
-
-    private static float Wrap(float a)
-    {
-        a %= 360f;
-        return a < 0f ? a + 360f : a;
+        t.EulerAngles = new System.Numerics.Vector3(Angles.Wrap360(e.X), Angles.Wrap360(e.Y + degrees), Angles.Wrap360(e.Z));
     }
 }

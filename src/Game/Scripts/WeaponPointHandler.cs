@@ -37,14 +37,19 @@ public class WeaponPointHandler : Behaviour
         _mouseReference = p;
     }
 
-    protected override void OnPointerDown(PointerEvent e)
+    protected override void OnPointerDown(PointerEvent e) => Press();
+
+    protected override void OnPointerUp(PointerEvent e) => Release();
+
+    /// <summary>A press on the model starts a drag from where the pointer is.</summary>
+    public void Press()
     {
         Transform.LocalScale = Transform.LocalScale;
         _isRotating = true;
         _mouseReference = Pointer;
     }
 
-    protected override void OnPointerUp(PointerEvent e)
+    public void Release()
     {
         Transform.LocalScale = Transform.LocalScale;
         _isRotating = false;

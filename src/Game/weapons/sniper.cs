@@ -139,21 +139,35 @@ public class sniper : Behaviour
 
     public void DoNormal() => Onstart();
 
+    /// <summary>Hands this rifle's numbers to the ray-firer the slots share.</summary>
+    private void ArmFirer()
+    {
+        weaponfirer ??= rayfirer?.GetComponent<raycastfire>();
+        if (weaponfirer == null) return;
+        weaponfirer.inaccuracy = inaccuracy;
+        weaponfirer.range = range;
+        weaponfirer.projectilecount = projectilecount;
+        weaponfirer.force = force;
+        weaponfirer.damage = damage;
+    }
+
+    // The ray-firer is shared by every slot, so a rifle brought up again after another weapon
+    // must hand its numbers back, or it would fire with the knife's reach.
+    protected override void OnEnable()
+    {
+        if (armedBefore) ArmFirer();
+        armedBefore = true;
+    }
+
+    private bool armedBefore;
+
     public void DoRetract() => myanimation?.Play(hideAnim);
 
     public void Onstart()
     {
         myAudioSource?.Stop();
         fireAudioSource?.Stop();
-        weaponfirer ??= rayfirer?.GetComponent<raycastfire>();
-        if (weaponfirer != null)
-        {
-            weaponfirer.inaccuracy = inaccuracy;
-            weaponfirer.range = range;
-            weaponfirer.projectilecount = projectilecount;
-            weaponfirer.force = force;
-            weaponfirer.damage = damage;
-        }
+        ArmFirer();
         inventory ??= player?.GetComponent<weaponselector>();
         inventory?.ShowAim(true);
         myanimation?.Stop();

@@ -77,6 +77,12 @@ public sealed class Engine
         {
             // 4. first-frame steps
             scene.RunFirstFrames();
+            // The walkable surface is part of the build: baked once, after the first-frame steps have spawned their agents.
+            if (!scene.NavigationPrepared)
+            {
+                scene.NavigationPrepared = true;
+                Navigation.NavMesh.PrepareScene(scene);
+            }
             // 5. physics steps
             RunPhysics(scene);
             // 6. per-frame steps (pointer events first, as the event system's own step)

@@ -24,6 +24,9 @@ public sealed class Scene
     private bool unloading;
     private long creationSeq;
 
+    /// <summary>Set once the scene's first frame has had the chance to bake its walkable surface.</summary>
+    internal bool NavigationPrepared;
+
     internal readonly SceneIndex Index = new();
     internal RoutineRunner Routines { get; }
 

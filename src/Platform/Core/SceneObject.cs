@@ -87,8 +87,6 @@ public sealed class SceneObject
     internal void SetHierarchyFlag(bool v) => activeInHierarchy = v;
     internal void SetActiveSelfSilently(bool v) => activeSelf = v;
 
-    internal void OnParentChanged() { }
-
     internal void AfterHierarchyMove(bool wasActive)
     {
         bool parentActive = Transform.Parent == null || Transform.Parent.SceneObject.activeInHierarchy;

@@ -123,7 +123,6 @@ public sealed class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
-        SceneObject.OnParentChanged();
 
         if (keepWorld)
         {

@@ -4,8 +4,10 @@ using System.Runtime.CompilerServices;
 namespace Stormline.Platform.Navigation;
 
 /// <summary>
-/// The walkable surface of one scene, baked on first use from its static geometry (with the settings of its
+/// The walkable surface of one scene, baked from its static geometry (with the settings of its
 /// <see cref="NavigationSurface"/>, if it has one), with its off-mesh links, path queries and sampling.
+/// A scene that holds agents, links or a surface at its first frame is baked then, as part of its build, so no
+/// agent pays for the bake later; anything else is baked on first use.
 /// </summary>
 public sealed class NavMesh
 {
@@ -18,6 +20,7 @@ public sealed class NavMesh
     private bool baked;
     private bool linksDirty = true;
     private readonly List<int> linkStamp = new();
+    private int warnedVersion;
 
     internal AgentCrowd Crowd { get; }
 
@@ -50,6 +53,7 @@ public sealed class NavMesh
         baked = true;
         linksDirty = true;
         Version++;
+        if (HasAgents()) WarnIfBare();
     }
 
     private void EnsureBaked()
@@ -57,6 +61,32 @@ public sealed class NavMesh
         if (baked) return;
         var surface = scene.FindObjectOfType<NavigationSurface>();
         Bake(surface?.Settings ?? new NavMeshSettings());
+    }
+
+    /// <summary>
+    /// Called once per scene after the first frame's first-frame steps, before any per-frame step: by then the
+    /// level and the agents its scripts spawn (asleep or awake) exist, so a scene that will navigate bakes now.
+    /// </summary>
+    internal static void PrepareScene(Scene scene)
+    {
+        if (Holds<NavigationAgent>(scene) || Holds<OffMeshLink>(scene) || Holds<NavigationSurface>(scene))
+            Of(scene).EnsureBaked();
+    }
+
+    /// <summary>Whether the scene has a component of a type, on an active object or not.</summary>
+    private static bool Holds<T>(Scene scene) where T : class => scene.FindObjectOfType<T>(includeInactive: true) != null;
+
+    private bool HasAgents() => Crowd.Count > 0 || Holds<NavigationAgent>(scene);
+
+    /// <summary>
+    /// Agents on a surface with no walkable cell stand still without a word; the usual cause is solid ground not
+    /// flagged static, so say so once per bake.
+    /// </summary>
+    internal void WarnIfBare()
+    {
+        if (!baked || grid.WalkableCells.Count > 0 || warnedVersion == Version) return;
+        warnedVersion = Version;
+        scene.Engine.Log.Warning($"navigation: scene \"{scene.Name}\" has agents but no walkable surface; is its solid ground flagged static?");
     }
 
     internal void AddLink(OffMeshLink link)

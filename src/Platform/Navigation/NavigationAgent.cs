@@ -145,6 +145,7 @@ public sealed class NavigationAgent : Behaviour
     {
         Crowd.Add(this);
         placed = false;
+        Mesh.WarnIfBare();
     }
 
     protected internal override void OnDisable() => Crowd.Remove(this);

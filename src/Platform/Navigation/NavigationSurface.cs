@@ -2,7 +2,7 @@ namespace Stormline.Platform.Navigation;
 
 /// <summary>
 /// Holds the baking settings of a scene's walkable surface. The surface is baked from the scene's static
-/// solid colliders the first time something needs it, or on <see cref="Bake"/>.
+/// solid colliders in the scene's first frame, or the first time something needs it, and again on <see cref="Bake"/>.
 /// </summary>
 public sealed class NavigationSurface : Behaviour
 {

@@ -26,7 +26,7 @@ internal sealed class BodySolver
 
     public BodySolver(PhysicsWorld world) => this.world = world;
 
-    public static IReadOnlyList<Collider> CollidersOf(RigidBody b)
+    public static List<Collider> CollidersOf(RigidBody b)
     {
         if (b.Registered) b.Scene.Physics.Solver.RefreshMembership();
         return b.OwnColliders;

@@ -55,24 +55,18 @@ public class GameplaySeamTests
         Assert.Contains("grenades " + grenades, player.Heard);
     }
 
-    [Fact]
-    public void A_campaign_victory_pays_the_reward_stops_the_music_and_plays_the_completion_sound()
+    [Theory]
+    [InlineData(true, "stats", "stats,music off,LevelCompleteAudio")]
+    [InlineData(false, "LevelFailAudio", "LevelFailAudio,stats")]
+    public void A_campaign_ending_asks_the_hud_for_its_stats_and_plays_its_sound_in_order(bool won, string atOnce, string afterTwoSeconds)
     {
         var (rig, _, hud) = Run("Campaign", "OctaneGhost", 2);
+        // A kill count that is no multiple of five keeps the victory off the rank-up step.
         rig.Store.SetInt("totalKill", 1);
-        rig.Find<GameManager>().GameComplete();
-        Assert.Equal(new[] { "stats" }, hud.Heard);
+        var gm = rig.Find<GameManager>();
+        if (won) gm.GameComplete(); else gm.GameFail();
+        Assert.Equal(atOnce.Split(','), hud.Heard);
         rig.Seconds(2.1);
-        Assert.Equal(new[] { "stats", "music off", "LevelCompleteAudio" }, hud.Heard);
-    }
-
-    [Fact]
-    public void A_defeat_plays_its_sound_at_once_and_credits_the_reward_after_two_seconds()
-    {
-        var (rig, _, hud) = Run("Campaign", "OctaneGhost", 2);
-        rig.Find<GameManager>().GameFail();
-        Assert.Equal(new[] { "LevelFailAudio" }, hud.Heard);
-        rig.Seconds(2.1);
-        Assert.Equal(new[] { "LevelFailAudio", "stats" }, hud.Heard);
+        Assert.Equal(afterTwoSeconds.Split(','), hud.Heard);
     }
 }

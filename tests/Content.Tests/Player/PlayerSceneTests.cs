@@ -98,6 +98,24 @@ public class PlayerSceneTests
     }
 
     [Fact]
+    public void A_scoped_rifle_brought_back_after_the_knife_fires_with_its_own_reach_again()
+    {
+        var rig = Level(GameScenes.Icebox, "Sniper");
+        rig.Seconds(0.5);
+        var selector = rig.Find<weaponselector>();
+        var firer = rig.Find<raycastfire>();
+        var rifle = selector.Weapons[7].GetComponent<sniper>()!;
+        Assert.Equal(rifle.range, firer.range);
+        selector.SwitchWeapon(8);
+        rig.Seconds(0.5);
+        Assert.NotEqual(rifle.range, firer.range);
+        selector.SwitchWeapon(7);
+        rig.Seconds(0.5);
+        Assert.Equal(rifle.range, firer.range);
+        Assert.Equal(rifle.damage, firer.damage);
+    }
+
+    [Fact]
     public void In_sniper_mode_pressing_low_on_the_zoom_slider_zooms_the_view()
     {
         var rig = Level(GameScenes.Icebox, "Sniper");

@@ -123,7 +123,8 @@ public class DailyRewardTests
             s.SetInt("Next_Reward_Index", 4);
             s.SetString("Reward_Claim_Datetime", stored);
         });
-        Assert.True(p.Daily.isRewardReady || p.Rig.Store.HasKey("ReadyForClaim4"));
+        // With no readable claim time the day is marked claimable, and the mark is what keeps the claim button open.
+        Assert.True(p.Rig.Store.HasKey("ReadyForClaim4"));
         Assert.True(p.Daily.ClaimBtn!.ActiveSelf);
         var rewritten = p.Rig.Store.GetString("Reward_Claim_Datetime");
         Assert.True(DateTime.TryParseExact(rewritten, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _));

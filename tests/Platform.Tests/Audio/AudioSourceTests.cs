@@ -201,14 +201,17 @@ public class AudioSourceTests
         Assert.True(Math.Abs(rec[^2]) < 0.01f, "left channel is quiet");
     }
 
-    [Fact]
-    public void Mono_output_keeps_a_spatial_source_at_its_level_wherever_it_is_panned()
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0.5f)]
+    public void Mono_output_keeps_a_spatial_source_at_its_level_wherever_it_is_panned(float x, float z)
     {
         var rig = new AudioRig(channels: 1);
         rig.Engine.Audio.Listener = rig.Scene.CreateObject("Camera").Transform;
         var src = rig.Source("side", AudioRig.Constant("s", 2f));
         src.Positional = 1f;
-        src.Transform.Position = new Vector3(0.5f, 0, 0);
+        src.Transform.Position = new Vector3(x, 0, z);
         src.Play();
         rig.Step(2);
         Assert.Equal(0.5f, rig.LastLevel(), 3);

@@ -74,8 +74,10 @@ public class RandomTests
     }
 
     [Fact]
-    public void Perlin_noise_stays_in_zero_to_one_uses_most_of_it_and_is_smooth()
+    public void Perlin_noise_stays_in_zero_to_one_uses_most_of_it_is_smooth_and_repeatable()
     {
+        // Read before the many draws below, so hidden state between calls would show at the end.
+        float first = Noise.Perlin(12.3f, -4.5f);
         var r = new System.Random(9);
         float seenLo = 1f, seenHi = 0f;
         for (int i = 0; i < Draws; i++)
@@ -88,6 +90,6 @@ public class RandomTests
             Assert.InRange(MathF.Abs(Noise.Perlin(x + 0.001f, y) - v), 0f, 0.01f);
         }
         Assert.True(seenLo < 0.2f && seenHi > 0.8f, $"noise spans only [{seenLo}, {seenHi}]");
-        Assert.Equal(Noise.Perlin(12.3f, -4.5f), Noise.Perlin(12.3f, -4.5f));
+        Assert.Equal(first, Noise.Perlin(12.3f, -4.5f));
     }
 }

@@ -43,4 +43,48 @@ public class OverlapTests
 
         Assert.Equal(touches ? 1 : 0, n);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hit_boxes_under_a_walking_figure_and_its_swinging_bones_are_found_where_they_are_through_refits_and_rebuilds(bool kinematicBones)
+    {
+        var rig = new PhysicsRig();
+        var figure = rig.Scene.CreateObject("Figure");
+        var bones = new Transform[6];
+        var parts = new List<BoxCollider>();
+        for (int b = 0; b < bones.Length; b++)
+        {
+            var bone = rig.Scene.CreateObject("Bone" + b, new Vector3(0, 1f + b, 0), figure.Transform);
+            if (kinematicBones) bone.AddComponent<RigidBody>().IsKinematic = true;
+            bones[b] = bone.Transform;
+            for (int k = 0; k < 10; k++)
+            {
+                var part = rig.Scene.CreateObject("Part" + b + "." + k, new Vector3(0.5f * k - 2.25f, 0, 0), bone.Transform);
+                var box = part.AddComponent<BoxCollider>();
+                box.Size = new Vector3(0.2f);
+                parts.Add(box);
+            }
+        }
+        var buffer = new Collider[8];
+
+        // Enough frames for the moving tree to be refitted many times and rebuilt more than once.
+        for (int frame = 0; frame < 200; frame++)
+        {
+            float t = frame * PhysicsRig.Dt;
+            figure.Transform.Position = new Vector3(t * 3f, 0, MathF.Sin(t) * 4f);
+            figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t);
+            foreach (var bone in bones) bone.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Sin(t * 5f) * 0.8f);
+            rig.Step();
+            if (frame % 7 != 0) continue;
+            foreach (var part in parts)
+            {
+                var at = part.Transform.Position;
+                int n = rig.World.OverlapSphere(at, 0.05f, buffer);
+                Assert.True(n == 1 && buffer[0] == part, $"frame {frame}: {part.SceneObject.Name} at {at} found {n}");
+                Assert.True(rig.World.RayCast(at + Vector3.UnitY * 0.4f, -Vector3.UnitY, out var hit, 0.5f));
+                Assert.Same(part, hit.Collider);
+            }
+        }
+    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Stormline.Platform.Physics;
 using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
-using Stormline.Platform.Rendering;
 
 namespace Stormline.Platform.Tests.UI;
 
