@@ -8,7 +8,8 @@ namespace Stormline.Content.Tests.AutoPlay;
 /// <summary>The automatic player on the real levels, from a fresh profile, driving nothing but the input layer.</summary>
 public class AutoPlayerLevelTests
 {
-    private const double Limit = 240;
+    // The sniper rifle has 45 rounds and waits for a good look, so a tower level can take minutes of game time.
+    private const double Limit = 480;
 
     private sealed class Run
     {
@@ -47,9 +48,7 @@ public class AutoPlayerLevelTests
     public void Level_one_is_won_from_a_fresh_profile_and_the_profile_shows_it(string mode, string map, int scene, string unlockKey, string line) =>
         WinsLevelOne(mode, map, scene, unlockKey, line);
 
-    // The sniper rifle carries 45 rounds and scatters 0.02 either way, about a metre at the range the
-    // tower's targets fight from behind cover; a run lands too few of them as often as not.
-    [Fact(Skip = "the sniper ladder's 45 rounds are too few for its targets at range; see the autoplay-levels table")]
+    [Fact]
     public void Sniper_level_one_is_won_from_a_fresh_profile_and_the_profile_shows_it() =>
         WinsLevelOne(ProfileKeys.Sniper, "", GameScenes.Icebox, ProfileKeys.UnlockSniperLevel, "Sniper level 1 won");
 
