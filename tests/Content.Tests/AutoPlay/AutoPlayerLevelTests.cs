@@ -8,7 +8,8 @@ namespace Stormline.Content.Tests.AutoPlay;
 /// <summary>The automatic player on the real levels, from a fresh profile, driving nothing but the input layer.</summary>
 public class AutoPlayerLevelTests
 {
-    private const double Limit = 240;
+    // The sniper rifle has 45 rounds and waits for a good look, so a tower level can take minutes of game time.
+    private const double Limit = 480;
 
     private sealed class Run
     {
@@ -44,8 +45,14 @@ public class AutoPlayerLevelTests
     [Theory]
     [InlineData(ProfileKeys.Campaign, ProfileKeys.NukeArea, GameScenes.Shipment, ProfileKeys.Unlock, "Campaign NukeArea level 1 won")]
     [InlineData(ProfileKeys.Campaign, ProfileKeys.OctaneGhost, GameScenes.Icebox, ProfileKeys.Unlock2, "Campaign OctaneGhost level 1 won")]
-    [InlineData(ProfileKeys.Sniper, "", GameScenes.Icebox, ProfileKeys.UnlockSniperLevel, "Sniper level 1 won")]
-    public void Level_one_is_won_from_a_fresh_profile_and_the_profile_shows_it(string mode, string map, int scene, string unlockKey, string line)
+    public void Level_one_is_won_from_a_fresh_profile_and_the_profile_shows_it(string mode, string map, int scene, string unlockKey, string line) =>
+        WinsLevelOne(mode, map, scene, unlockKey, line);
+
+    [Fact]
+    public void Sniper_level_one_is_won_from_a_fresh_profile_and_the_profile_shows_it() =>
+        WinsLevelOne(ProfileKeys.Sniper, "", GameScenes.Icebox, ProfileKeys.UnlockSniperLevel, "Sniper level 1 won");
+
+    private static void WinsLevelOne(string mode, string map, int scene, string unlockKey, string line)
     {
         var run = Start(mode, map, scene, ResultPolicy.StopAfterResult);
         var body = run.Rig.Find<playercontroller>();

@@ -17,6 +17,8 @@ public sealed class AutoPlayer : IInputSource
     public const float FireCone = 2.5f;
     public const float GrenadeMin = 9f, GrenadeMax = 22f, GrenadeEvery = 7f;
     public const float LootRange = 14f;
+    /// <summary>Longest hold of the trigger for one decided shot, seconds.</summary>
+    public const float TriggerHold = 0.5f;
     public const float EyeHeight = 1.6f;
 
     private readonly FoeSight sight = new();
@@ -24,6 +26,9 @@ public sealed class AutoPlayer : IInputSource
     private readonly ViewSteer steer = new();
     private readonly PointerHand hand = new();
     private readonly LootFinder loot = new();
+    private readonly ShotJudge judge = new();
+    private float triggerUntil = float.NegativeInfinity;
+    private int roundsAtSqueeze;
     private readonly ResultPanels results;
     private float nextGrenade;
     private KeyValueStore? store;
@@ -75,13 +80,35 @@ public sealed class AutoPlayer : IInputSource
         var error = ViewSteer.ErrorTowards(view.Position, view.Forward, foe.AimPoint);
         steer.Steer(frame, error, YawSensitivity(), PitchSensitivity());
         if (foe.Distance > 6f) frame.AddAxis(InputNames.Aim, 1f);
-        bool onTarget = error.Length() < FireCone && FoeSight.LineHits(scene, view.Position, view.Forward, foe.Root, sight.SightRange);
-        if (onTarget) frame.AddAxis(InputNames.Fire1, 1f);
+        if (WorthAShot(scene, view, foe, error, now)) Squeeze(now);
+        PullTrigger(frame, now);
         // A reload drops the rounds still in the clip, so only an empty one is reloaded.
         if (weaponselector.Instance is { currentammo: 0 }) frame.Press(InputNames.Reload);
         MaybeThrow(frame, foe, error, now);
         if (foe.Distance > HoldGround && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
         else walker.Rest(body.Transform.Position, now);
+    }
+
+    /// <summary>The trigger axis eases in, so a decided shot holds it until a round leaves the clip (or a moment passes).</summary>
+    private void Squeeze(float now)
+    {
+        if (now < triggerUntil) return;
+        triggerUntil = now + TriggerHold;
+        roundsAtSqueeze = weaponselector.Instance?.currentammo ?? 0;
+    }
+
+    private void PullTrigger(InputFrame frame, float now)
+    {
+        if (now >= triggerUntil) return;
+        if (weaponselector.Instance is { } w && w.currentammo < roundsAtSqueeze) { triggerUntil = float.NegativeInfinity; return; }
+        frame.AddAxis(InputNames.Fire1, 1f);
+    }
+
+    private bool WorthAShot(Scene scene, Transform view, in Foe foe, Vector2 error, float now)
+    {
+        if (error.Length() >= FireCone || !FoeSight.LineHits(scene, view.Position, view.Forward, foe.Root, sight.SightRange)) return false;
+        float spread = scene.FindFirst<raycastfire>()?.inaccuracy ?? 0f;
+        return judge.Worth(foe.Root, ShotJudge.Exposure(scene, view, foe.Root, spread, sight.SightRange), now);
     }
 
     /// <summary>Grenades go to soldiers dug into cover at throwing range, a few seconds apart.</summary>
