@@ -10,11 +10,14 @@ public sealed record LevelJob(LevelLadder Ladder, int Number)
         ? $"Sniper {Number}"
         : $"Campaign {Ladder.Name} {Number}";
 
-    /// <summary>Every campaign level of both maps and every sniper level, in ladder order.</summary>
+    /// <summary>
+    /// Every level the menu can start on each ladder, in ladder order: a map's buttons can run past
+    /// its last level once its levels are bought, so those count too.
+    /// </summary>
     public static IEnumerable<LevelJob> All(IReadOnlyList<LevelLadder> ladders)
     {
         foreach (var ladder in ladders)
-            for (int n = 1; n <= ladder.LastLevel; n++) yield return new LevelJob(ladder, n);
+            for (int n = 1; n <= Math.Max(ladder.LastLevel, ladder.ButtonCount); n++) yield return new LevelJob(ladder, n);
     }
 
     /// <summary>A fresh profile that puts the game straight into this level.</summary>

@@ -35,7 +35,7 @@ public static class WeaponTable
             SoundNames.RifleShot, 0.72f, C(120, 30, 28), C(30, 30, 32), 0.66f),
         new("Twin Hornets", 6000, 45, 40, 85, 35, Twin, 32f, 15, 150, 0.06f, 0.025f, 2f, 1, 60f, 0.12f, 1.5f,
             SoundNames.PistolShot, 1.15f, C(190, 150, 40), C(36, 36, 38), 0.22f),
-        new("Longbow", 7500, 90, 95, 30, 100, Scoped, 100f, 5, 40, 0.08f, 0.01f, 5f, 1, 300f, 0.35f, 2.4f,
+        new("Longbow", 7500, 90, 95, 30, 100, Scoped, 100f, 5, 100, 0.08f, 0.01f, 5f, 1, 300f, 0.35f, 2.4f,
             SoundNames.SniperShot, 1f, C(44, 46, 50), C(82, 62, 40), 1f),
         new("Combat Knife", 2000, 20, 50, 95, 5, Knife, 50f, 0, 0, 0.02f, 0.02f, 0f, 1, 2f, 0.5f, 0f,
             SoundNames.KnifeSwing, 1f, C(180, 184, 190), C(40, 34, 30), 0.3f),

@@ -439,6 +439,9 @@ public class sniper : Behaviour
         if (weaponfirer != null)
         {
             weaponfirer.currentmuzzle = muzzle;
+            // Aiming narrows the rifle's spread every frame; the shot must carry the spread of this
+            // moment, not the one handed over when the rifle was brought up.
+            weaponfirer.inaccuracy = inaccuracy;
             weaponfirer.fire();
         }
         if (fireAudioSource != null)

@@ -116,6 +116,30 @@ public class PlayerSceneTests
     }
 
     [Fact]
+    public void A_scoped_rifle_shot_carries_the_spread_of_the_moment_it_is_fired()
+    {
+        var rig = new FlowRig(GameScenes.Catalogue());
+        rig.Store.SetString("Mode", "Campaign");
+        rig.Store.SetString("Map", "OctaneGhost");
+        rig.Store.SetInt("Level2", 1);
+        rig.Store.SetInt("Weapon", 7);
+        rig.Load(GameScenes.Icebox);
+        rig.RunScript("""
+            at 1 hold Fire1 0.3
+            at 4 hold Aim 4
+            at 6 hold Fire1 0.3
+            """);
+        var rifle = rig.Find<weaponselector>().Weapons[7].GetComponent<sniper>()!;
+        var firer = rig.Find<raycastfire>();
+        Assert.NotEqual(rifle.spreadNormal, rifle.spreadAim);
+        rig.Seconds(2);
+        Assert.Equal(rifle.spreadNormal, firer.inaccuracy);
+        rig.Seconds(5);
+        Assert.True(rifle.isZoom);
+        Assert.Equal(rifle.spreadAim, firer.inaccuracy);
+    }
+
+    [Fact]
     public void In_sniper_mode_pressing_low_on_the_zoom_slider_zooms_the_view()
     {
         var rig = Level(GameScenes.Icebox, "Sniper");
