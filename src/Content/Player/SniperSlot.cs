@@ -40,7 +40,7 @@ public static class SniperSlot
         Wire(rifle, parts);
         rifle.grenadethrower = Attachment(slot.Transform, "GrenadeThrower", 0.9f);
         rifle.meleeweapon = Attachment(slot.Transform, "MeleeWeapon", 0.6f);
-        rifle.shell = ShellCase();
+        rifle.shell = ShellCase.Template;
         slot.SetActive(false);
         return rifle;
     }
@@ -99,27 +99,9 @@ public static class SniperSlot
         var muzzle = Part(model.Transform, "Muzzle", ShapeKind.Sphere, PlayerStyle.Flash, new Vector3(0f, 0.01f, 0.66f), new Vector3(0.07f, 0.07f, 0.12f));
         muzzle.SetActive(false);
         rifle.muzzle = muzzle.Transform;
-        rifle.muzzlesmoke = Smoke(model.Transform);
+        rifle.muzzlesmoke = MuzzleSmoke.Build(model.Transform, new Vector3(0f, 0.01f, 0.68f));
         rifle.shellPos = Empty(model.Transform, "ShellPort", new Vector3(0.04f, 0.02f, 0.02f)).Transform;
         return model;
-    }
-
-    private static Transform Smoke(Transform model)
-    {
-        var smoke = Empty(model, "MuzzleSmoke", new Vector3(0f, 0.01f, 0.68f));
-        var puff = smoke.AddComponent<ParticleEmitter>();
-        puff.PlayOnEnable = false;
-        puff.Looping = false;
-        puff.EmissionRate = 0f;
-        puff.MinLifetime = 0.4f;
-        puff.MaxLifetime = 0.8f;
-        puff.MinSpeed = 0.2f;
-        puff.MaxSpeed = 0.6f;
-        puff.StartSize = 0.05f;
-        puff.EndSize = 0.25f;
-        puff.StartColour = new Colour(0.8f, 0.8f, 0.8f, 0.45f);
-        puff.EndColour = new Colour(0.8f, 0.8f, 0.8f, 0f);
-        return smoke.Transform;
     }
 
     private static SceneObject Arms(Transform slot)
@@ -144,14 +126,4 @@ public static class SniperSlot
         o.SetActive(false);
         return o.Transform;
     }
-
-    private static Template ShellCase() => new("Shell", o =>
-    {
-        o.Layer = PlayerLayers.Weapon;
-        var shape = o.AddComponent(new Shape(ShapeKind.Cylinder, PlayerStyle.Brass));
-        shape.Size = new Vector3(0.012f, 0.02f, 0.012f);
-        o.AddComponent<RigidBody>().Mass = 1f;
-        o.AddComponent<BoxCollider>().Size = new Vector3(0.012f, 0.04f, 0.012f);
-        o.AddComponent<SelfRemoval>().After = 1.5f;
-    });
 }
