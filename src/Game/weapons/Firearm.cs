@@ -96,25 +96,11 @@ public abstract class Firearm : Behaviour
     protected void PushSettings()
     {
         weaponfirer ??= rayfirer?.GetComponent<raycastfire>();
-        if (weaponfirer != null)
-        {
-            weaponfirer.inaccuracy = inaccuracy;
-            weaponfirer.range = range;
-            weaponfirer.projectilecount = projectilecount;
-            weaponfirer.force = force;
-            weaponfirer.damage = damage;
-        }
+        GunSteps.HandOver(weaponfirer, inaccuracy, range, projectilecount, force, damage);
         inventory ??= player?.GetComponent<weaponselector>();
     }
 
-    protected void PlayOnce(AudioClip? clip, float volume)
-    {
-        if (myAudioSource == null) return;
-        myAudioSource.Loop = false;
-        myAudioSource.Volume = volume;
-        myAudioSource.Clip = clip;
-        myAudioSource.Play();
-    }
+    protected void PlayOnce(AudioClip? clip, float volume) => GunSteps.PlayOnce(myAudioSource, clip, volume);
 
     protected float SfxVolume => Store.GetInt(ProfileKeys.SfxVolume);
 
@@ -142,12 +128,7 @@ public abstract class Firearm : Behaviour
 
     // ---- per-frame steps ----
 
-    protected void BlendFieldsOfView()
-    {
-        float t = Math.Clamp(2f * Time.Delta, 0f, 1f);
-        if (mainCamera != null) mainCamera.FieldOfView += (nextField - mainCamera.FieldOfView) * t;
-        if (weaponcamera != null) weaponcamera.FieldOfView += (weaponnextfield - weaponcamera.FieldOfView) * t;
-    }
+    protected void BlendFieldsOfView() => GunSteps.BlendFieldsOfView(Time.Delta, mainCamera, nextField, weaponcamera, weaponnextfield);
 
     protected void ShowCount()
     {
@@ -206,8 +187,7 @@ public abstract class Firearm : Behaviour
         weaponnextfield = weaponnormalFOV;
     }
 
-    protected void MoveModelTowards(Vector3 target, float maxDistance) =>
-        Transform.LocalPosition = MathX.MoveTowards(Transform.LocalPosition, target, maxDistance);
+    protected void MoveModelTowards(Vector3 target, float maxDistance) => GunSteps.MoveTowards(Transform, target, maxDistance);
 
     protected void Tilt()
     {
@@ -216,12 +196,7 @@ public abstract class Firearm : Behaviour
         Transform.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(Transform.LocalRotation, wanted, t));
     }
 
-    protected void Kick(float low, float high)
-    {
-        var local = Transform.LocalPosition;
-        Transform.LocalPosition = local with { Z = local.Z + Random.Range(low, high) };
-        cameracontroller?.dorecoil(recoil);
-    }
+    protected void Kick(float low, float high) => GunSteps.Kick(this, low, high, cameracontroller, recoil);
 
     protected void ShootThrough(Transform? muzzle, bool singleRays)
     {
@@ -270,28 +245,11 @@ public abstract class Firearm : Behaviour
         if (tellHud) InGameProperties.Instance?.ReloadEnd();
     }
 
-    /// <summary>Rounds left in the clip are dropped, not returned to the reserve.</summary>
-    protected void Refill()
-    {
-        int take = Math.Min(clipSize, ammo);
-        ammo -= take;
-        currentammo = take;
-    }
+    protected void Refill() => (currentammo, ammo) = GunSteps.Refill(clipSize, ammo);
 
     // ---- effects ----
 
-    protected IEnumerator EjectFrom(Transform? port, float waitTime)
-    {
-        yield return new WaitSeconds(waitTime);
-        if (shell == null || port == null) yield break;
-        var spent = Spawn(shell, port.Position, port.Rotation);
-        yield return null;
-        if (spent.IsRemoved) yield break;
-        var body = spent.GetComponent<RigidBody>();
-        body?.AddRelativeForce(new Vector3(60f, 70f, 0f));
-        body?.AddRelativeTorque(new Vector3(500f, 20f, 800f));
-        spent.Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-90f, 90f) * Angles.Deg2Rad);
-    }
+    protected IEnumerator EjectFrom(Transform? port, float waitTime) => GunSteps.EjectCase(this, shell, port, waitTime);
 
     protected IEnumerator FlashOf(Transform? muzzle, Transform? smoke)
     {

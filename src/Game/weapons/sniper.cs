@@ -143,12 +143,7 @@ public class sniper : Behaviour
     private void ArmFirer()
     {
         weaponfirer ??= rayfirer?.GetComponent<raycastfire>();
-        if (weaponfirer == null) return;
-        weaponfirer.inaccuracy = inaccuracy;
-        weaponfirer.range = range;
-        weaponfirer.projectilecount = projectilecount;
-        weaponfirer.force = force;
-        weaponfirer.damage = damage;
+        GunSteps.HandOver(weaponfirer, inaccuracy, range, projectilecount, force, damage);
     }
 
     // The ray-firer is shared by every slot, so a rifle brought up again after another weapon
@@ -177,13 +172,7 @@ public class sniper : Behaviour
             return;
         }
         clipShell?.SceneObject.SetActive(true);
-        if (myAudioSource != null)
-        {
-            myAudioSource.Loop = false;
-            myAudioSource.Volume = Store.GetInt(ProfileKeys.SfxVolume);
-            myAudioSource.Clip = readySound;
-            myAudioSource.Play();
-        }
+        GunSteps.PlayOnce(myAudioSource, readySound, Store.GetInt(ProfileKeys.SfxVolume));
         myanimation?.Play(readyAnim);
         canaim = true;
         canfire = true;
@@ -264,12 +253,7 @@ public class sniper : Behaviour
         enemy = null;
     }
 
-    private void BlendFieldsOfView()
-    {
-        float t = Math.Clamp(2f * Time.Delta, 0f, 1f);
-        if (mainCamera != null) mainCamera.FieldOfView += (nextField - mainCamera.FieldOfView) * t;
-        if (weaponcamera != null) weaponcamera.FieldOfView += (weaponnextfield - weaponcamera.FieldOfView) * t;
-    }
+    private void BlendFieldsOfView() => GunSteps.BlendFieldsOfView(Time.Delta, mainCamera, nextField, weaponcamera, weaponnextfield);
 
     private void Attachments()
     {
@@ -374,8 +358,7 @@ public class sniper : Behaviour
         weaponnextfield = weaponnormalFOV;
     }
 
-    private void MoveModelTowards(Vector3 target, float maxDistance) =>
-        Transform.LocalPosition = MathX.MoveTowards(Transform.LocalPosition, target, maxDistance);
+    private void MoveModelTowards(Vector3 target, float maxDistance) => GunSteps.MoveTowards(Transform, target, maxDistance);
 
     private void Tilt()
     {
@@ -449,9 +432,7 @@ public class sniper : Behaviour
             fireAudioSource.Pitch = 0.9f + 0.1f * Random.Value;
             fireAudioSource.PlayLayered(fireSound);
         }
-        var local = Transform.LocalPosition;
-        Transform.LocalPosition = local with { Z = local.Z + Random.Range(-0.05f, -0.01f) };
-        cameracontroller?.dorecoil(recoil);
+        GunSteps.Kick(this, -0.05f, -0.01f, cameracontroller, recoil);
     }
 
     // ---- reloading ----
@@ -508,13 +489,7 @@ public class sniper : Behaviour
         InGameProperties.Instance?.ReloadEnd();
     }
 
-    /// <summary>Rounds left in the clip are dropped, not returned to the reserve.</summary>
-    private void Refill()
-    {
-        int take = Math.Min(clipSize, ammo);
-        ammo -= take;
-        currentammo = take;
-    }
+    private void Refill() => (currentammo, ammo) = GunSteps.Refill(clipSize, ammo);
 
     public IEnumerator DeactivateShell(float waitTime)
     {
@@ -523,18 +498,7 @@ public class sniper : Behaviour
         clipShell?.SceneObject.SetActive(true);
     }
 
-    public IEnumerator Ejectshell(float waitTime)
-    {
-        yield return new WaitSeconds(waitTime);
-        if (shell == null || shellPos == null) yield break;
-        var spent = Spawn(shell, shellPos.Position, shellPos.Rotation);
-        yield return null;
-        if (spent.IsRemoved) yield break;
-        var body = spent.GetComponent<RigidBody>();
-        body?.AddRelativeForce(new Vector3(60f, 70f, 0f));
-        body?.AddRelativeTorque(new Vector3(500f, 20f, 800f));
-        spent.Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-90f, 90f) * Angles.Deg2Rad);
-    }
+    public IEnumerator Ejectshell(float waitTime) => GunSteps.EjectCase(this, shell, shellPos, waitTime);
 
     public IEnumerator Flashthemuzzle()
     {
