@@ -1,83 +1,24 @@
 using System.Collections;
 using System.Numerics;
 using Stormline.Platform;
-using Stormline.Platform.Animation;
 using Stormline.Platform.Audio;
 using Stormline.Platform.Input;
-using Stormline.Platform.Physics;
 using Stormline.Platform.Rendering;
 
 namespace Stormline.Game;
 
 /// <summary>
-/// What the automatic rifle, the twin pistols and the general-purpose rifle hold in common: the pose
-/// and field-of-view targets, the numbers pushed into hit resolution, the clip and reserve, the gates,
-/// and the steps that work the same in each (pose moves, tilt, refill, cases, muzzle flash, and the
-/// grenade and melee attachments). Each weapon keeps its own trigger, shot and reload rules.
+/// The guns without a scope: the automatic rifle, the twin pistols and the general-purpose rifle.
+/// On top of what every gun holds they share the tilt, the pose choice, the first-frame arming, the
+/// reload routine, the muzzle flash and the grenade and melee attachments. Each keeps its own
+/// trigger, shot and reload rules.
 /// </summary>
-public abstract class Firearm : Behaviour
+public abstract class Firearm : Gun
 {
-    public Vector3 normalposition;
-    public Vector3 aimposition;
-    public Vector3 retractPos;
-    public float aimFOV = 45f;
-    public float normalFOV = 65f;
-    public float weaponnormalFOV = 32f;
-    public float weaponaimFOV = 20f;
     public float speed = 1f;
-    public AudioSource? myAudioSource;
-    public AudioClip? emptySound, fireSound, readySound, reloadSound;
-    public int projectilecount = 1;
-    public float inaccuracy = 0.02f;
-    public float spreadNormal = 0.08f;
-    public float spreadAim = 0.02f;
-    public float force = 500f;
-    public float damage = 50f;
-    public float range = 100f;
-    public float recoil = 5f;
-    public float fireAnimSpeed = 1.1f;
-    public string reloadAnim = "reload", readyAnim = "ready", hideAnim = "hide";
-    public Template? shell;
-    public float shellejectdelay;
-    public int ammo = 200;
-    public int currentammo = 20;
-    public int clipSize = 20;
-    public Camera? weaponcamera;
-    public Transform? recoilCamera;
-    public float runXrotation = 20f, runYrotation;
-    public Vector3 runposition;
-    public float nextField;
-    public float weaponnextfield;
-    public Vector3 wantedrotation;
-    public bool canaim = true, canfire = true, canreload = true;
-    public bool retract;
-    public bool isreloading;
-    public Transform? grenadethrower;
-    public Transform? rayfirer;
-    public Transform? player;
-    public Transform? meleeweapon;
-    public raycastfire? weaponfirer;
-    public playercontroller? playercontrol;
-    public weaponselector? inventory;
-    public camerarotate? cameracontroller;
-    public ClipAnimation? myanimation;
 
-    /// <summary>The view whose field of view the weapon drives; found on the first frame when not wired.</summary>
-    public Camera? mainCamera;
-
-    protected string Mode => Store.GetString(ProfileKeys.Mode);
-    protected bool IsAnimating => myanimation?.IsPlaying ?? false;
-    protected bool Running => playercontrol?.running ?? false;
     protected InputSystem Controls => Engine.Input;
     protected bool AxisPressed(string axis) => Controls.GetAxis(axis) > 0.1f;
-
-    protected override void OnCreate()
-    {
-        weaponfirer = rayfirer?.GetComponent<raycastfire>();
-        playercontrol = player?.GetComponent<playercontroller>();
-        myanimation = GetComponent<ClipAnimation>();
-        cameracontroller = recoilCamera?.GetComponent<camerarotate>();
-    }
 
     /// <summary>The first-frame steps every member shares before arming.</summary>
     protected void TakeClipAndViews()
@@ -95,14 +36,9 @@ public abstract class Firearm : Behaviour
     /// <summary>Hit resolution takes this weapon's numbers; the selector is found when missing.</summary>
     protected void PushSettings()
     {
-        weaponfirer ??= rayfirer?.GetComponent<raycastfire>();
-        GunSteps.HandOver(weaponfirer, inaccuracy, range, projectilecount, force, damage);
+        HandNumbersToFirer();
         inventory ??= player?.GetComponent<weaponselector>();
     }
-
-    protected void PlayOnce(AudioClip? clip, float volume) => GunSteps.PlayOnce(myAudioSource, clip, volume);
-
-    protected float SfxVolume => Store.GetInt(ProfileKeys.SfxVolume);
 
     protected void PlayReady(float volume)
     {
@@ -122,13 +58,7 @@ public abstract class Firearm : Behaviour
         Reload();
     }
 
-    public abstract void Reload();
-
-    public void PickAmmo(int inventoryAmmo) => ammo = inventoryAmmo;
-
     // ---- per-frame steps ----
-
-    protected void BlendFieldsOfView() => GunSteps.BlendFieldsOfView(Time.Delta, mainCamera, nextField, weaponcamera, weaponnextfield);
 
     protected void ShowCount()
     {
@@ -181,22 +111,12 @@ public abstract class Firearm : Behaviour
         return false;
     }
 
-    protected void RestFieldsOfView()
-    {
-        nextField = normalFOV;
-        weaponnextfield = weaponnormalFOV;
-    }
-
-    protected void MoveModelTowards(Vector3 target, float maxDistance) => GunSteps.MoveTowards(Transform, target, maxDistance);
-
     protected void Tilt()
     {
         var wanted = Angles.FromEuler(wantedrotation);
         float t = Math.Clamp(3f * speed * Time.Delta, 0f, 1f);
         Transform.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(Transform.LocalRotation, wanted, t));
     }
-
-    protected void Kick(float low, float high) => GunSteps.Kick(this, low, high, cameracontroller, recoil);
 
     protected void ShootThrough(Transform? muzzle, bool singleRays)
     {
@@ -224,8 +144,6 @@ public abstract class Firearm : Behaviour
         myanimation.Play(clip);
     }
 
-    protected float ClipLength(string clip) => myanimation?[clip]?.Length ?? 0f;
-
     // ---- reloading ----
 
     /// <summary>The reload routine: gates closed, refill after <paramref name="firstShare"/> of the time, gates open.</summary>
@@ -245,11 +163,7 @@ public abstract class Firearm : Behaviour
         if (tellHud) InGameProperties.Instance?.ReloadEnd();
     }
 
-    protected void Refill() => (currentammo, ammo) = GunSteps.Refill(clipSize, ammo);
-
     // ---- effects ----
-
-    protected IEnumerator EjectFrom(Transform? port, float waitTime) => GunSteps.EjectCase(this, shell, port, waitTime);
 
     protected IEnumerator FlashOf(Transform? muzzle, Transform? smoke)
     {

@@ -16,61 +16,19 @@ namespace Stormline.Game;
 /// last, reloads limited by a per-level budget, zoom by slider in "Sniper" mode, automatic fire and
 /// outlining of the soldier under the muzzle, and the grenade and melee attachments.
 /// </summary>
-public class sniper : Behaviour
+public class sniper : Gun
 {
-    public Vector3 normalposition;
-    public Vector3 aimposition;
-    public Vector3 retractPos;
-    public float aimFOV = 45f;
-    public float normalFOV = 65f;
-    public float weaponnormalFOV = 32f;
-    public float weaponaimFOV = 20f;
     public float speed;
-    public AudioSource? myAudioSource;
     public AudioSource? fireAudioSource;
-    public AudioClip? emptySound, fireSound, readySound, reloadSound;
     public int ammoToReload = 20;
-    public int projectilecount = 1;
-    public float inaccuracy = 0.02f;
-    public float spreadNormal = 0.08f;
-    public float spreadAim = 0.02f;
-    public float force = 500f;
-    public float damage = 50f;
-    public float range = 100f;
     public float smoothdamping = 2f;
-    public float recoil = 5f;
     public float maxrecoil;
     public string fireAnim = "fire";
-    public float fireAnimSpeed = 1.1f;
-    public string reloadAnim = "reload", readyAnim = "ready", ejectshellAnim = "eject", hideAnim = "hide";
-    public Template? shell;
+    public string ejectshellAnim = "eject";
     public Transform? shellPos;
-    public float shellejectdelay;
-    public int ammo = 200;
-    public int currentammo = 20;
-    public int clipSize = 20;
     public Transform? muzzle;
     public Transform? clipShell;
     public Transform? muzzlesmoke;
-    public Camera? weaponcamera;
-    public Transform? recoilCamera;
-    public float runXrotation = 20f, runYrotation;
-    public Vector3 runposition;
-    public float nextField;
-    public float weaponnextfield;
-    public Vector3 wantedrotation;
-    public bool canaim = true, canfire = true, canreload = true;
-    public bool retract;
-    public bool isreloading;
-    public Transform? grenadethrower;
-    public Transform? rayfirer;
-    public Transform? player;
-    public Transform? meleeweapon;
-    public raycastfire? weaponfirer;
-    public playercontroller? playercontrol;
-    public weaponselector? inventory;
-    public camerarotate? cameracontroller;
-    public ClipAnimation? myanimation;
     public SceneObject? scopeOriginal;
     public SceneObject? scopeQuad;
     public UISlider? aimSlider;
@@ -90,20 +48,12 @@ public class sniper : Behaviour
     public SceneObject? videoadsforbullets;
     public bool isreloadcount;
 
-    /// <summary>The view the rifle's field of view drives; found once.</summary>
-    public Camera? mainCamera;
-
     private int shownBudget = int.MinValue;
     private string budgetText = "";
 
-    private string Mode => Store.GetString(ProfileKeys.Mode);
-
     protected override void OnCreate()
     {
-        weaponfirer = rayfirer?.GetComponent<raycastfire>();
-        playercontrol = player?.GetComponent<playercontroller>();
-        myanimation = GetComponent<ClipAnimation>();
-        cameracontroller = recoilCamera?.GetComponent<camerarotate>();
+        base.OnCreate();
         maxrecoil = recoil;
     }
 
@@ -142,8 +92,7 @@ public class sniper : Behaviour
     /// <summary>Hands this rifle's numbers to the ray-firer the slots share.</summary>
     private void ArmFirer()
     {
-        weaponfirer ??= rayfirer?.GetComponent<raycastfire>();
-        GunSteps.HandOver(weaponfirer, inaccuracy, range, projectilecount, force, damage);
+        HandNumbersToFirer();
     }
 
     // The ray-firer is shared by every slot, so a rifle brought up again after another weapon
@@ -172,13 +121,11 @@ public class sniper : Behaviour
             return;
         }
         clipShell?.SceneObject.SetActive(true);
-        GunSteps.PlayOnce(myAudioSource, readySound, Store.GetInt(ProfileKeys.SfxVolume));
+        PlayOnce(readySound, SfxVolume);
         myanimation?.Play(readyAnim);
         canaim = true;
         canfire = true;
     }
-
-    public void PickAmmo(int inventoryAmmo) => ammo = inventoryAmmo;
 
     public void SetAimFov() => aimFOV = aimSlider?.Value ?? aimFOV;
     public void SetAimFovNormel() => aimFOV = normelSlider?.Value ?? aimFOV;
@@ -203,10 +150,8 @@ public class sniper : Behaviour
         Trigger();
     }
 
-    private bool IsAnimating => myanimation?.IsPlaying ?? false;
     private bool FirePressed => Engine.Input.GetButton(InputNames.Fire2) || Engine.Input.GetAxis(InputNames.Fire1) > 0.1f;
     private bool AimPressed => Engine.Input.GetButton(InputNames.Fire2) || Engine.Input.GetAxis(InputNames.Aim) > 0.1f;
-    private bool Running => playercontrol?.running ?? false;
 
     private void ShowBudget()
     {
@@ -252,8 +197,6 @@ public class sniper : Behaviour
         if (Mode == ProfileKeys.Campaign) LevelFacts.EnemiesInList();
         enemy = null;
     }
-
-    private void BlendFieldsOfView() => GunSteps.BlendFieldsOfView(Time.Delta, mainCamera, nextField, weaponcamera, weaponnextfield);
 
     private void Attachments()
     {
@@ -352,14 +295,6 @@ public class sniper : Behaviour
         recoil = maxrecoil;
     }
 
-    private void RestFieldsOfView()
-    {
-        nextField = normalFOV;
-        weaponnextfield = weaponnormalFOV;
-    }
-
-    private void MoveModelTowards(Vector3 target, float maxDistance) => GunSteps.MoveTowards(Transform, target, maxDistance);
-
     private void Tilt()
     {
         var wanted = Angles.FromEuler(wantedrotation);
@@ -432,12 +367,12 @@ public class sniper : Behaviour
             fireAudioSource.Pitch = 0.9f + 0.1f * Random.Value;
             fireAudioSource.PlayLayered(fireSound);
         }
-        GunSteps.Kick(this, -0.05f, -0.01f, cameracontroller, recoil);
+        Kick(-0.05f, -0.01f);
     }
 
     // ---- reloading ----
 
-    public void Reload()
+    public override void Reload()
     {
         if (IsAnimating || !canreload || isreloading || reloadcount <= 0) return;
         StartRoutine(Setreload());
@@ -454,8 +389,6 @@ public class sniper : Behaviour
     }
 
     private float ReloadLength => ClipLength(reloadAnim);
-
-    private float ClipLength(string clip) => myanimation?[clip]?.Length ?? 0f;
 
     private static float DefaultClipLength(Transform attachment) => attachment.GetComponent<ClipAnimation>()?.DefaultClip?.Length ?? 0f;
 
@@ -489,8 +422,6 @@ public class sniper : Behaviour
         InGameProperties.Instance?.ReloadEnd();
     }
 
-    private void Refill() => (currentammo, ammo) = GunSteps.Refill(clipSize, ammo);
-
     public IEnumerator DeactivateShell(float waitTime)
     {
         clipShell?.SceneObject.SetActive(false);
@@ -498,7 +429,7 @@ public class sniper : Behaviour
         clipShell?.SceneObject.SetActive(true);
     }
 
-    public IEnumerator Ejectshell(float waitTime) => GunSteps.EjectCase(this, shell, shellPos, waitTime);
+    public IEnumerator Ejectshell(float waitTime) => EjectFrom(shellPos, waitTime);
 
     public IEnumerator Flashthemuzzle()
     {
