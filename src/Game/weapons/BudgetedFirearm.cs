@@ -126,6 +126,4 @@ public abstract class BudgetedFirearm : Firearm
         else myAudioSource?.PlayLayered(emptySound);
     }
 
-    protected bool FirePressed => Controls.GetButton(Platform.Input.InputNames.Fire2) || AxisPressed(Platform.Input.InputNames.Fire1);
-    protected bool AimPressed => Controls.GetButton(Platform.Input.InputNames.Fire2) || AxisPressed(Platform.Input.InputNames.Aim);
 }

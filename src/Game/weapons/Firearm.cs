@@ -17,9 +17,6 @@ public abstract class Firearm : Gun
 {
     public float speed = 1f;
 
-    protected InputSystem Controls => Engine.Input;
-    protected bool AxisPressed(string axis) => Controls.GetAxis(axis) > 0.1f;
-
     /// <summary>The first-frame steps every member shares before arming.</summary>
     protected void TakeClipAndViews()
     {
@@ -63,16 +60,6 @@ public abstract class Firearm : Gun
     protected void ShowCount()
     {
         if (inventory != null) inventory.currentammo = currentammo;
-    }
-
-    protected void GrenadeAndMeleeButtons()
-    {
-        if (Controls.GetButton(InputNames.ThrowGrenade) && !IsAnimating && canfire && GrenadeThrow.Allowed(inventory, Time))
-        {
-            inventory!.lastGrenade = Time.SinceLevelLoad;
-            StartRoutine(SetThrowGrenade());
-        }
-        if (Controls.GetButton(InputNames.Melee) && !IsAnimating && canfire) StartRoutine(SetMelee());
     }
 
     /// <summary>Retract, run, aim or rest, re-chosen each frame. Returns true when the weapon aims.</summary>
@@ -173,32 +160,5 @@ public abstract class Firearm : Gun
         muzzle.SceneObject.SetActive(true);
         yield return new WaitSeconds(0.05f);
         muzzle.SceneObject.SetActive(false);
-    }
-
-    // ---- attachments ----
-
-    public IEnumerator SetThrowGrenade()
-    {
-        canfire = false;
-        retract = true;
-        float length = Attachment.Show(grenadethrower, "throwstuff");
-        yield return new WaitSeconds(length);
-        retract = false;
-        canaim = true;
-        canfire = true;
-        grenadethrower?.SceneObject.SetActive(false);
-    }
-
-    public IEnumerator SetMelee()
-    {
-        if (meleeweapon == null || meleeweapon.SceneObject.ActiveInTree) yield break;
-        canfire = false;
-        retract = true;
-        float length = Attachment.Show(meleeweapon, "melee");
-        yield return new WaitSeconds(length);
-        retract = false;
-        canaim = true;
-        canfire = true;
-        meleeweapon.SceneObject.SetActive(false);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.Animation;
 using Stormline.Platform.Audio;
+using Stormline.Platform.Input;
 using Stormline.Platform.Physics;
 using Stormline.Platform.Rendering;
 
@@ -67,6 +68,10 @@ public abstract class Gun : Behaviour
     protected bool IsAnimating => myanimation?.IsPlaying ?? false;
     protected bool Running => playercontrol?.running ?? false;
     protected float SfxVolume => Store.GetInt(ProfileKeys.SfxVolume);
+    protected InputSystem Controls => Engine.Input;
+    protected bool AxisPressed(string axis) => Controls.GetAxis(axis) > 0.1f;
+    protected bool FirePressed => Controls.GetButton(InputNames.Fire2) || AxisPressed(InputNames.Fire1);
+    protected bool AimPressed => Controls.GetButton(InputNames.Fire2) || AxisPressed(InputNames.Aim);
 
     protected override void OnCreate()
     {
@@ -150,5 +155,42 @@ public abstract class Gun : Behaviour
         body?.AddRelativeForce(new Vector3(60f, 70f, 0f));
         body?.AddRelativeTorque(new Vector3(500f, 20f, 800f));
         spent.Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-90f, 90f) * Angles.Deg2Rad);
+    }
+
+    // ---- attachments ----
+
+    protected void GrenadeAndMeleeButtons()
+    {
+        if (Controls.GetButton(InputNames.ThrowGrenade) && !IsAnimating && canfire && GrenadeThrow.Allowed(inventory, Time))
+        {
+            inventory!.lastGrenade = Time.SinceLevelLoad;
+            StartRoutine(SetThrowGrenade());
+        }
+        if (Controls.GetButton(InputNames.Melee) && !IsAnimating && canfire) StartRoutine(SetMelee());
+    }
+
+    public IEnumerator SetThrowGrenade()
+    {
+        canfire = false;
+        retract = true;
+        float length = Attachment.Show(grenadethrower, "throwstuff");
+        yield return new WaitSeconds(length);
+        retract = false;
+        canaim = true;
+        canfire = true;
+        grenadethrower?.SceneObject.SetActive(false);
+    }
+
+    public IEnumerator SetMelee()
+    {
+        if (meleeweapon == null || meleeweapon.SceneObject.ActiveInTree) yield break;
+        canfire = false;
+        retract = true;
+        float length = Attachment.Show(meleeweapon, "melee");
+        yield return new WaitSeconds(length);
+        retract = false;
+        canaim = true;
+        canfire = true;
+        meleeweapon.SceneObject.SetActive(false);
     }
 }

@@ -143,15 +143,13 @@ public class sniper : Gun
         step = speed * Time.Delta;
         BlendFieldsOfView();
         if (inventory != null) inventory.currentammo = currentammo;
-        Attachments();
+        GrenadeAndMeleeButtons();
         Pose();
         Tilt();
         EmptyClip();
         Trigger();
     }
 
-    private bool FirePressed => Engine.Input.GetButton(InputNames.Fire2) || Engine.Input.GetAxis(InputNames.Fire1) > 0.1f;
-    private bool AimPressed => Engine.Input.GetButton(InputNames.Fire2) || Engine.Input.GetAxis(InputNames.Aim) > 0.1f;
 
     private void ShowBudget()
     {
@@ -196,18 +194,6 @@ public class sniper : Gun
         enemy.Enabled = false;
         if (Mode == ProfileKeys.Campaign) LevelFacts.EnemiesInList();
         enemy = null;
-    }
-
-    private void Attachments()
-    {
-        var input = Engine.Input;
-        if (input.GetButton(InputNames.ThrowGrenade) && !IsAnimating && inventory != null && inventory.grenade > 0
-            && canfire && Time.SinceLevelLoad > inventory.lastGrenade + 1f)
-        {
-            inventory.lastGrenade = Time.SinceLevelLoad;
-            StartRoutine(SetThrowGrenade());
-        }
-        if (input.GetButton(InputNames.Melee) && !IsAnimating && canfire) StartRoutine(SetMelee());
     }
 
     private void Pose()
@@ -390,8 +376,6 @@ public class sniper : Gun
 
     private float ReloadLength => ClipLength(reloadAnim);
 
-    private static float DefaultClipLength(Transform attachment) => attachment.GetComponent<ClipAnimation>()?.DefaultClip?.Length ?? 0f;
-
     public IEnumerator Setreload()
     {
         float l = ReloadLength;
@@ -439,39 +423,5 @@ public class sniper : Gun
         muzzle.SceneObject.SetActive(true);
         yield return new WaitRealSeconds(0.05f);
         muzzle.SceneObject.SetActive(false);
-    }
-
-    // ---- grenade and melee attachments ----
-
-    public IEnumerator SetThrowGrenade()
-    {
-        canfire = false;
-        retract = true;
-        float length = 0f;
-        if (grenadethrower != null)
-        {
-            grenadethrower.SceneObject.SetActive(true);
-            grenadethrower.SceneObject.SendDownwards("throwstuff", null, requireReceiver: true);
-            length = DefaultClipLength(grenadethrower);
-        }
-        yield return new WaitSeconds(length);
-        retract = false;
-        canaim = true;
-        canfire = true;
-        grenadethrower?.SceneObject.SetActive(false);
-    }
-
-    public IEnumerator SetMelee()
-    {
-        if (meleeweapon == null || meleeweapon.SceneObject.ActiveInTree) yield break;
-        canfire = false;
-        retract = true;
-        meleeweapon.SceneObject.SetActive(true);
-        meleeweapon.SceneObject.SendDownwards("melee", null, requireReceiver: true);
-        yield return new WaitSeconds(DefaultClipLength(meleeweapon));
-        retract = false;
-        canaim = true;
-        canfire = true;
-        meleeweapon.SceneObject.SetActive(false);
     }
 }
