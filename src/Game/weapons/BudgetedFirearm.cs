@@ -107,23 +107,4 @@ public abstract class BudgetedFirearm : Firearm
         if (Mode != ProfileKeys.MultiPlayer && LevelsController.Instance != null) LevelFacts.EnemiesInList();
         enemy = null;
     }
-
-    /// <summary>
-    /// Clip empty: reload from the reserve, or go dry and click on the trigger. Letting go of the
-    /// trigger opens reloading again, so a reserve picked up later can be loaded.
-    /// </summary>
-    protected void EmptyClip()
-    {
-        if (currentammo > 0) return;
-        if (ammo > 0)
-        {
-            Reload();
-            return;
-        }
-        canfire = false;
-        canreload = false;
-        if (!FirePressed || (myAudioSource?.IsPlaying ?? false)) canreload = true;
-        else myAudioSource?.PlayLayered(emptySound);
-    }
-
 }

@@ -144,6 +144,24 @@ public abstract class Gun : Behaviour
         currentammo = take;
     }
 
+    /// <summary>
+    /// Clip empty: reload from the reserve, or go dry and click on the trigger. Letting go of the
+    /// trigger opens reloading again, so a reserve picked up later can be loaded.
+    /// </summary>
+    protected virtual void EmptyClip()
+    {
+        if (currentammo > 0) return;
+        if (ammo > 0)
+        {
+            Reload();
+            return;
+        }
+        canfire = false;
+        canreload = false;
+        if (!FirePressed || (myAudioSource?.IsPlaying ?? false)) canreload = true;
+        else myAudioSource?.PlayLayered(emptySound);
+    }
+
     protected IEnumerator EjectFrom(Transform? port, float waitTime)
     {
         yield return new WaitSeconds(waitTime);

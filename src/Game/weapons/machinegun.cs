@@ -63,7 +63,8 @@ public class machinegun : Firearm
         Trigger();
     }
 
-    private void EmptyClip()
+    /// <summary>The belt gun clicks dry only while the trigger axis is held and its source is quiet.</summary>
+    protected override void EmptyClip()
     {
         if (ammo > 0)
         {

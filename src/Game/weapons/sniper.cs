@@ -288,20 +288,6 @@ public class sniper : Gun
         Transform.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(Transform.LocalRotation, wanted, t));
     }
 
-    private void EmptyClip()
-    {
-        if (currentammo > 0) return;
-        if (ammo > 0)
-        {
-            Reload();
-            return;
-        }
-        canfire = false;
-        canreload = false;
-        if (!FirePressed || (myAudioSource?.IsPlaying ?? false)) canreload = true;
-        else myAudioSource?.PlayLayered(emptySound);
-    }
-
     private void Trigger()
     {
         if (!isreloading && canfire)
