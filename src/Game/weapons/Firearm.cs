@@ -17,17 +17,6 @@ public abstract class Firearm : Gun
 {
     public float speed = 1f;
 
-    /// <summary>The first-frame steps every member shares before arming.</summary>
-    protected void TakeClipAndViews()
-    {
-        clipSize = currentammo;
-        mainCamera ??= Camera.MainOf(Scene);
-        inventory ??= player?.GetComponent<weaponselector>();
-        nextField = normalFOV;
-        weaponnextfield = weaponnormalFOV;
-        myanimation?.Stop();
-    }
-
     protected static float ShotPitch(GameRandom random, float spread) => 0.9f + spread * random.Value;
 
     /// <summary>Hit resolution takes this weapon's numbers; the selector is found when missing.</summary>

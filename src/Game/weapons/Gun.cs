@@ -83,6 +83,17 @@ public abstract class Gun : Behaviour
 
     public abstract void Reload();
 
+    /// <summary>The first-frame steps every gun shares before arming.</summary>
+    protected void TakeClipAndViews()
+    {
+        clipSize = currentammo;
+        mainCamera ??= Camera.MainOf(Scene);
+        inventory ??= player?.GetComponent<weaponselector>();
+        nextField = normalFOV;
+        weaponnextfield = weaponnormalFOV;
+        myanimation?.Stop();
+    }
+
     public void PickAmmo(int inventoryAmmo) => ammo = inventoryAmmo;
 
     /// <summary>Hit resolution takes this gun's numbers; the ray-firer is found when missing.</summary>

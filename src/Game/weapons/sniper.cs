@@ -60,14 +60,9 @@ public class sniper : Gun
     protected override void OnFirstFrame()
     {
         reloadcount = 105;
-        clipSize = currentammo;
+        TakeClipAndViews();
         instance = this;
-        mainCamera ??= Camera.MainOf(Scene);
-        inventory ??= player?.GetComponent<weaponselector>();
         inventory?.CurrentClipSize(clipSize);
-        nextField = normalFOV;
-        weaponnextfield = weaponnormalFOV;
-        myanimation?.Stop();
         Onstart();
         SetUpSliders();
         autoShootDistance = Mode == ProfileKeys.Zombie ? 7f : float.PositiveInfinity;
