@@ -11,7 +11,8 @@ public class crate : Behaviour
     public float radius = 3f;
     public float power = 100f;
 
-    private static readonly Collider[] Near = new Collider[128];
+    // One buffer per crate: engines in other threads (tests run several at once) must never share it.
+    private readonly Collider[] near = new Collider[128];
 
     public void Damage(float damage) => hitpoints -= damage;
 
@@ -21,11 +22,11 @@ public class crate : Behaviour
         Enabled = false;
         var centre = Transform.Position;
         if (spawnobject != null) Spawn(spawnobject, centre, Transform.Rotation);
-        int n = Scene.Physics.OverlapSphere(centre, radius, Near);
+        int n = Scene.Physics.OverlapSphere(centre, radius, near);
         for (int i = 0; i < n; i++)
         {
-            Near[i].SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, explosionForce.Lift);
-            Near[i] = null!;
+            near[i].SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, explosionForce.Lift);
+            near[i] = null!;
         }
         Remove(SceneObject);
     }

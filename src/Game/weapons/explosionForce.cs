@@ -22,7 +22,8 @@ public class explosionForce : Behaviour
     /// <summary>Upward lift added to every push of a blast.</summary>
     public const float Lift = 3f;
 
-    private static readonly Collider[] InReach = new Collider[256];
+    // One buffer per blast: engines in other threads (tests run several at once) must never share it.
+    private readonly Collider[] inReach = new Collider[256];
     private readonly List<IDirectDamage> kinds = new();
 
     protected override void OnFirstFrame()
@@ -47,11 +48,11 @@ public class explosionForce : Behaviour
     private void Strike()
     {
         var centre = Transform.Position;
-        int n = Scene.Physics.OverlapSphere(centre, radius, InReach);
+        int n = Scene.Physics.OverlapSphere(centre, radius, inReach);
         for (int i = 0; i < n; i++)
         {
-            var c = InReach[i];
-            InReach[i] = null!;
+            var c = inReach[i];
+            inReach[i] = null!;
             if (c.IsRemoved) continue;
             c.SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, Lift);
             if (c.HasTag("HitBox") && c.Layer == 14) c.SceneObject.SendUpwards("Damage", damage);
