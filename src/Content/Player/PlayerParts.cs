@@ -1,3 +1,4 @@
+using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Rendering;
 
@@ -12,4 +13,14 @@ public sealed class PlayerParts
     public required Camera WeaponCamera { get; init; }
     public required Transform RayFirer { get; init; }
     public required HudParts Hud { get; init; }
+
+    /// <summary>Hands a gun the rig pieces every gun of the family reaches for.</summary>
+    public void WireGun(Gun gun)
+    {
+        gun.rayfirer = RayFirer;
+        gun.player = Player;
+        gun.recoilCamera = View;
+        gun.weaponcamera = WeaponCamera;
+        gun.mainCamera = ViewCamera;
+    }
 }

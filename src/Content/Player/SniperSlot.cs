@@ -64,11 +64,7 @@ public static class SniperSlot
         rifle.retractPos = RetractPosition;
         rifle.speed = 1.6f;
         rifle.shellejectdelay = 0.25f;
-        rifle.rayfirer = parts.RayFirer;
-        rifle.player = parts.Player;
-        rifle.recoilCamera = parts.View;
-        rifle.weaponcamera = parts.WeaponCamera;
-        rifle.mainCamera = parts.ViewCamera;
+        parts.WireGun(rifle);
         rifle.zoomImage = parts.Hud.ScopeOverlay;
         rifle.aimSlider = parts.Hud.AimSlider;
         rifle.normelSlider = parts.Hud.NormalSlider;

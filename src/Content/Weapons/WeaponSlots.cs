@@ -204,11 +204,7 @@ public static class WeaponSlots
         gun.readySound = ArsenalSounds.Ready(w);
         gun.reloadSound = ArsenalSounds.Reload(w);
         gun.emptySound = ArsenalSounds.Empty;
-        gun.rayfirer = parts.RayFirer;
-        gun.player = parts.Player;
-        gun.recoilCamera = parts.View;
-        gun.weaponcamera = parts.WeaponCamera;
-        gun.mainCamera = parts.ViewCamera;
+        parts.WireGun(gun);
         gun.grenadethrower = Throwables.Thrower(slot.Transform, parts);
         gun.meleeweapon = Throwables.Melee(slot.Transform, parts);
         slot.SetActive(false);

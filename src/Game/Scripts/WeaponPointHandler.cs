@@ -16,25 +16,11 @@ public class WeaponPointHandler : Behaviour
     public bool _isRotating;
     public Vector3 OriginalScale;
 
-    /// <summary>The pointer with upwards positive, so a drag up and to the right adds up instead of cancelling.</summary>
-    private Vector3 Pointer
-    {
-        get
-        {
-            var p = Engine.Input.PointerPosition;
-            return new Vector3(p.X, -p.Y, 0f);
-        }
-    }
-
     protected override void OnAfterFrame()
     {
         Transform.Rotate(ObjectRotation * RotationSpeed * Time.Delta);
         if (!_isRotating) return;
-        var p = Pointer;
-        _mouseOffset = p - _mouseReference;
-        _rotation = new Vector3(0f, -(_mouseOffset.X + _mouseOffset.Y) * _sensitivity, 0f);
-        Transform.Rotate(_rotation);
-        _mouseReference = p;
+        (_mouseOffset, _rotation) = PointerSpin.Drag(Transform, Engine.Input, ref _mouseReference, _sensitivity);
     }
 
     protected override void OnPointerDown(PointerEvent e) => Press();
@@ -46,7 +32,7 @@ public class WeaponPointHandler : Behaviour
     {
         Transform.LocalScale = Transform.LocalScale;
         _isRotating = true;
-        _mouseReference = Pointer;
+        _mouseReference = PointerSpin.Upward(Engine.Input);
     }
 
     public void Release()

@@ -18,31 +18,17 @@ public sealed class rotateController : Behaviour
     public Vector3 ObjectRotation;
     public float speed = 0.6f;
 
-    private Vector3 Pointer
-    {
-        get
-        {
-            var p = Engine.Input.PointerPosition;
-            // Screen pixels grow downwards; a drag upwards is a positive vertical offset.
-            return new Vector3(p.X, -p.Y, 0f);
-        }
-    }
-
     protected override void OnFrame()
     {
         Transform.Rotate(ObjectRotation * speed * Time.Delta);
         if (!_isRotating) return;
-        var now = Pointer;
-        _mouseOffset = now - _mouseReference;
-        _rotation.Y = -(_mouseOffset.X + _mouseOffset.Y) * _sensitivity;
-        Transform.Rotate(_rotation);
-        _mouseReference = now;
+        (_mouseOffset, _rotation) = PointerSpin.Drag(Transform, Engine.Input, ref _mouseReference, _sensitivity);
     }
 
     protected override void OnPointerDown(PointerEvent e)
     {
         _isRotating = true;
-        _mouseReference = Pointer;
+        _mouseReference = PointerSpin.Upward(Engine.Input);
     }
 
     protected override void OnPointerUp(PointerEvent e) => _isRotating = false;
