@@ -30,14 +30,12 @@ public class WeaponPointHandler : Behaviour
     /// <summary>A press on the model starts a drag from where the pointer is.</summary>
     public void Press()
     {
-        Transform.LocalScale = Transform.LocalScale;
         _isRotating = true;
         _mouseReference = PointerSpin.Upward(Engine.Input);
     }
 
     public void Release()
     {
-        Transform.LocalScale = Transform.LocalScale;
         _isRotating = false;
         OriginalScale = Transform.LocalScale;
     }
