@@ -41,7 +41,7 @@ public sealed class InputSystem
     /// <summary>The keyboard, mouse and gamepad table, read from the profile folder on first use.</summary>
     public Bindings Bindings
     {
-        get => bindings ??= Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log);
+        get => bindings ??= Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log, Engine.Now);
         set => bindings = value;
     }
 
