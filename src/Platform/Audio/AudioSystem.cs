@@ -27,6 +27,24 @@ public sealed class AudioSystem
     /// <summary>Scales every source; 0 to 1.</summary>
     public float MasterVolume { get => master; set => master = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f); }
 
+    /// <summary>The fixed gain every voice gets under the volumes, so a single loud clip sits well below full scale.</summary>
+    public const float Headroom = AudioMixer.Headroom;
+
+    /// <summary>The highest level the master limiter lets out.</summary>
+    public const float Ceiling = MasterLimiter.Ceiling;
+
+    /// <summary>A bus's volume, 0 to 1 (1 unless set).</summary>
+    public float BusVolume(AudioBus bus) => mixer.BusVolume(bus);
+
+    /// <summary>Sets a bus's volume; kept between 0 and 1.</summary>
+    public void SetBusVolume(AudioBus bus, float volume) => mixer.SetBusVolume(bus, volume);
+
+    /// <summary>How many voices the last mix culled because more were sounding than can be told apart.</summary>
+    public int CulledVoices => mixer.CulledVoices;
+
+    /// <summary>The music bus's gain from ducking in the last mix (1 when nothing ducks it).</summary>
+    public float MusicDuckGain => mixer.MusicDuckGain;
+
     /// <summary>Holds every source where it is until cleared.</summary>
     public bool Paused { get; set; }
 
