@@ -70,9 +70,12 @@ Console.WriteLine("|---|---|---|---|");
 Mix("one shot", oneShot, 1.0f, null);
 Mix("32 shots at once", volley, 1.5f, "volley");
 var fightMix = Mix("fight with music", fight, 5f, null);
-double before = Window(fightMix, 1.6f, 0.4f), after = Window(fightMix, 2.0f, 0.4f);
+// The same fight with the grenade all but silent (it still counts as sounding): what it adds is the difference.
+var without = MixRender.Together(fight.Select(c => c.Clip == blast ? c with { Volume = 1e-4f } : c).ToList(), 5f);
+var grenadePart = fightMix.Zip(without, (a, b) => a - b).ToArray();
+double grenade = Window(grenadePart, 2.0f, 0.4f), under = Window(without, 2.0f, 0.4f), before = Window(without, 1.6f, 0.4f);
 Console.WriteLine();
-Console.WriteLine($"In the fight the grenade's 400 ms stand {after - before:F1} dB above the 400 ms of gunfire before it.");
+Console.WriteLine($"In the fight, over the grenade's first 400 ms: the grenade {grenade:F1} LUFS, the rest under it {under:F1} LUFS ({grenade - under:+0.0;-0.0} dB); the 400 ms before it {before:F1} LUFS.");
 
 if (pictures != null)
 {

@@ -2,7 +2,7 @@ namespace Stormline.Platform.Audio;
 
 /// <summary>
 /// A named buffer of mono samples in [-1, 1] at a sample rate. A clip may say which bus it belongs
-/// to (an announcement, a click) and how far music ducks while it sounds; played at another rate it
+/// to (an announcement, a click) and how far music and other effects duck while it sounds; played at another rate it
 /// is resampled once, band-limited, and kept.
 /// </summary>
 public sealed class AudioClip
@@ -27,6 +27,9 @@ public sealed class AudioClip
 
     /// <summary>How many dB the music bus gives way while this clip sounds (blasts and announcements).</summary>
     public float MusicDuck { get; init; }
+
+    /// <summary>How many dB the other effects give way while this clip sounds (a blast over gunfire); clips that duck are not ducked themselves.</summary>
+    public float EffectsDuck { get; init; }
 
     public AudioClip(string name, int sampleRate, float[] samples)
     {

@@ -2,7 +2,7 @@ namespace Stormline.Platform.Audio;
 
 /// <summary>
 /// Sums every sounding source and one-shot into an interleaved float buffer. Each voice goes through
-/// its bus's volume (music ducked under blasts and announcements), the master volume and a fixed
+/// its bus's volume (music and the other effects ducked under blasts and announcements), the master volume and a fixed
 /// headroom, then the master limiter. When more voices sound than can be heard apart, the quietest and
 /// least important are culled first. Voices live in preallocated lists, so a steady frame mixes
 /// without allocating.
@@ -18,19 +18,20 @@ internal sealed class AudioMixer
     public const float Headroom = 0.5f;
 
     private const float DuckAttackSeconds = 0.03f;
-    private const float DuckReleaseSeconds = 0.45f;
+    private const float DuckReleaseSeconds = 0.6f;
     private const float NearCutoff = 18000f;
     private const float FarCutoff = 3500f;
 
     private readonly List<AudioSource> sources = new(64);
     private readonly OneShotVoice[] shots = new OneShotVoice[MaxOneShots];
     private readonly float[] busVolume = { 1f, 1f, 1f, 1f };
-    private readonly MasterLimiter limiter = new();
+    private readonly PeakLimiter limiter = new();
     private int shotCount;
     private long shotSeq;
     private float[] buffer = new float[4096];
     private float[] scores = new float[128];
     private float duck = 1f;
+    private float effectsDuck = 1f;
 
     public int SoundingSources => sources.Count;
     public int SoundingOneShots => shotCount;
@@ -120,20 +121,34 @@ internal sealed class AudioMixer
         }
     }
 
-    /// <summary>Music gives way to the deepest duck asked for by anything sounding, quickly down and slowly back.</summary>
+    /// <summary>Music and effects give way to the deepest duck asked for by anything sounding, quickly down and slowly back.</summary>
     private void UpdateDuck(float seconds, in MixSettings settings)
     {
-        float deepest = 0f;
+        float music = 0f, effects = 0f;
         for (int i = 0; i < shotCount; i++)
-            if (!Held(shots[i].Source, settings)) deepest = Math.Max(deepest, DuckOf(shots[i].Clip, shots[i].Source));
+            if (Sounding(shots[i].Source, settings))
+            {
+                music = Math.Max(music, shots[i].Clip.MusicDuck);
+                effects = Math.Max(effects, shots[i].Clip.EffectsDuck);
+            }
         foreach (var s in sources)
-            if (s.MainPlaying && s.Clip != null && !Held(s, settings)) deepest = Math.Max(deepest, DuckOf(s.Clip, s));
-        float target = MathF.Pow(10f, -deepest / 20f);
-        float tau = target < duck ? DuckAttackSeconds : DuckReleaseSeconds;
-        duck += (target - duck) * (1f - MathF.Exp(-seconds / tau));
+            if (s.MainPlaying && s.Clip != null && Sounding(s, settings))
+            {
+                music = Math.Max(music, s.Clip.MusicDuck);
+                effects = Math.Max(effects, s.Clip.EffectsDuck);
+            }
+        duck = Follow(duck, music, seconds);
+        effectsDuck = Follow(effectsDuck, effects, seconds);
     }
 
-    private static float DuckOf(AudioClip clip, AudioSource s) => s.Mute || s.Volume <= 0f ? 0f : clip.MusicDuck;
+    private static float Follow(float gain, float duckDb, float seconds)
+    {
+        float target = MathF.Pow(10f, -duckDb / 20f);
+        float tau = target < gain ? DuckAttackSeconds : DuckReleaseSeconds;
+        return gain + (target - gain) * (1f - MathF.Exp(-seconds / tau));
+    }
+
+    private static bool Sounding(AudioSource s, in MixSettings settings) => !s.Mute && s.Volume > 0f && !Held(s, settings);
 
     /// <summary>Works out each voice's gains for this block and how much it matters.</summary>
     private void Aim(bool stereo, in MixSettings settings)
@@ -153,7 +168,13 @@ internal sealed class AudioMixer
     private void Target(ref VoiceState v, AudioSource s, AudioClip clip, double position, bool loop, float gain, bool stereo, in MixSettings settings)
     {
         var bus = clip.Bus ?? s.Bus;
-        float g = gain * busVolume[(int)bus] * Headroom * (bus == AudioBus.Music ? duck : 1f);
+        float ducked = bus switch
+        {
+            AudioBus.Music => duck,
+            AudioBus.Effects when clip.EffectsDuck <= 0f => effectsDuck,
+            _ => 1f,
+        };
+        float g = gain * busVolume[(int)bus] * Headroom * ducked;
         var aim = VoiceGain.For(s, g, settings.Listener, stereo);
         v.TargetLeft = aim.Left;
         v.TargetRight = aim.Right;

@@ -31,7 +31,7 @@ public sealed class AudioSystem
     public const float Headroom = AudioMixer.Headroom;
 
     /// <summary>The highest level the master limiter lets out.</summary>
-    public const float Ceiling = MasterLimiter.Ceiling;
+    public const float Ceiling = PeakLimiter.MasterCeiling;
 
     /// <summary>A bus's volume, 0 to 1 (1 unless set).</summary>
     public float BusVolume(AudioBus bus) => mixer.BusVolume(bus);

@@ -1,18 +1,20 @@
 namespace Stormline.Platform.Audio;
 
 /// <summary>
-/// The last stage of the mix: a look-ahead peak limiter. It sees each peak a few milliseconds before
+/// A look-ahead peak limiter: the last stage of the mix, and the safety on a clip's loudest peaks. It sees each peak a few milliseconds before
 /// it is heard, so the gain is already down when the peak arrives (no overshoot, no clipping); it then
 /// holds the gain for a moment and lets it back up slowly, in decibels, so a burst of many sounds at
 /// once gets quieter together, tails included, instead of crunching or pumping.
 /// </summary>
-internal sealed class MasterLimiter
+internal sealed class PeakLimiter
 {
     /// <summary>The highest level that leaves the mixer: 1 dB under full scale.</summary>
-    public const float Ceiling = 0.8912509f;
+    public const float MasterCeiling = 0.8912509f;
     public const float LookAheadSeconds = 0.004f;
-    public const float HoldSeconds = 0.3f;
-    public const float ReleaseSeconds = 0.4f;
+
+    private readonly float ceiling;
+    private readonly float holdSeconds;
+    private readonly float releaseSeconds;
 
     private int rate, channels, window;
     private float[] delay = Array.Empty<float>();
@@ -29,6 +31,20 @@ internal sealed class MasterLimiter
     private int holdFrames;
     private float releaseCoef;
 
+    /// <summary>
+    /// The master's settings hold a burst's gain for 0.5 s and release over 0.6 s: long enough that
+    /// a volley's tails come down with its peaks.
+    /// </summary>
+    public PeakLimiter(float ceiling = MasterCeiling, float holdSeconds = 0.5f, float releaseSeconds = 0.6f)
+    {
+        this.ceiling = ceiling;
+        this.holdSeconds = holdSeconds;
+        this.releaseSeconds = releaseSeconds;
+    }
+
+    /// <summary>The look-ahead in frames at a sample rate: how late the limited sound comes out.</summary>
+    public static int Latency(int sampleRate) => Math.Max(2, (int)(LookAheadSeconds * sampleRate)) - 1;
+
     /// <summary>The gain applied to the last sample, 1 when nothing is being held down.</summary>
     public float Gain { get; private set; } = 1f;
 
@@ -43,7 +59,7 @@ internal sealed class MasterLimiter
             float peak = 0f;
             for (int c = 0; c < channels; c++) peak = Math.Max(peak, Math.Abs(buf[at + c]));
             float loudest = SlidingMax(peak);
-            float target = loudest > Ceiling ? MathF.Log(Ceiling / loudest) : 0f;
+            float target = loudest > ceiling ? MathF.Log(ceiling / loudest) : 0f;
             if (target < logHeld)
             {
                 logHeld = target;
@@ -100,7 +116,7 @@ internal sealed class MasterLimiter
         if (channelCount == channels && sampleRate == rate) return;
         channels = channelCount;
         rate = sampleRate;
-        window = Math.Max(2, (int)(LookAheadSeconds * sampleRate));
+        window = Latency(sampleRate) + 1;
         delay = new float[(window - 1) * channels];
         delayAt = 0;
         gains = new float[window];
@@ -113,7 +129,7 @@ internal sealed class MasterLimiter
         clock = 0;
         logHeld = 0f;
         holdLeft = 0;
-        holdFrames = (int)(HoldSeconds * sampleRate);
-        releaseCoef = MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
+        holdFrames = (int)(holdSeconds * sampleRate);
+        releaseCoef = MathF.Exp(-1f / (releaseSeconds * sampleRate));
     }
 }
