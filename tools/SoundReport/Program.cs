@@ -83,6 +83,7 @@ if (pictures != null)
     Picture("rifle", ArsenalSounds.Shot(WeaponTable.All[10]));
     Picture("sniper", ArsenalSounds.Shot(WeaponTable.All[WeaponTable.SniperSlot]));
     Picture("grenade", blast);
+    Picture("announcement", library[SoundNames.LevelComplete]);
 }
 return 0;
 

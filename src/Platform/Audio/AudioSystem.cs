@@ -12,6 +12,7 @@ public sealed class AudioSystem
     private IAudioOutput output;
     private double pendingFrames;
     private float master = 1f;
+    private WavRecorder? recorder;
 
     internal AudioSystem(Engine engine)
     {
@@ -66,10 +67,29 @@ public sealed class AudioSystem
         pendingFrames = 0;
     }
 
+    /// <summary>
+    /// Writes the mixed output from now on to a 16-bit stereo WAV file at the output's rate. Without a
+    /// device the silent backend mixes at the window's rate and in stereo, so the file is what a player
+    /// would have heard.
+    /// </summary>
+    public void RecordTo(string path)
+    {
+        recorder?.Dispose();
+        recorder = new WavRecorder(path);
+        if (output is SilentRecordingOutput s && (s.SampleRate != RecordingRate || s.Channels != 2))
+            UseOutput(new SilentRecordingOutput(RecordingRate, 2, s.KeepSamples));
+    }
+
+    /// <summary>The rate the silent backend mixes at while a recording is made.</summary>
+    public const int RecordingRate = 44100;
+
+    /// <summary>The recording in progress, if any.</summary>
+    public WavRecorder? Recorder => recorder;
+
     /// <summary>Falls back to the silent backend with one log line saying why (for example, no audio device).</summary>
     public void UseSilentOutput(string reason)
     {
-        UseOutput(new SilentRecordingOutput());
+        UseOutput(recorder != null ? new SilentRecordingOutput(RecordingRate, 2) : new SilentRecordingOutput());
         engine.Log.Line("Audio: " + reason + "; sound is off");
     }
 
@@ -96,10 +116,19 @@ public sealed class AudioSystem
         if (frames <= 0) return;
         pendingFrames -= frames;
         var settings = new MixSettings(master, Paused, engine.Time.Scale <= 0f, Listener);
-        output.Submit(mixer.Mix(frames, output.Channels, output.SampleRate, settings));
+        var mixed = mixer.Mix(frames, output.Channels, output.SampleRate, settings);
+        output.Submit(mixed);
+        recorder?.Write(mixed, output.Channels, output.SampleRate);
     }
 
-    internal void Shutdown() => output.Dispose();
+    internal void Shutdown()
+    {
+        output.Dispose();
+        if (recorder == null) return;
+        if (recorder.Stopped != null) engine.Log.Line("Audio: recording to " + recorder.Path + " stopped early: " + recorder.Stopped);
+        recorder.Dispose();
+        recorder = null;
+    }
 
     private SilentRecordingOutput Silent(SilentRecordingOutput s)
     {
