@@ -1,20 +1,30 @@
 using System.Numerics;
 using Stormline.Platform.Animation;
 using static Stormline.Content.Zombies.ZombieModel;
-using static Stormline.Content.Zombies.ZombieParameters;
+using Stormline.Game;
+using static Stormline.Game.ZombieAnimatorNames;
 
 namespace Stormline.Content.Zombies;
 
 /// <summary>
 /// A zombie kind's state machine: three idles picked by "idleAnimation", a walk and a run blended by
 /// "Vertical" (each with a limp on either leg), turns on the spot, two attacks each with its mirrored
-/// swing, three hit reactions, kneeling to eat with the "Biting Loop", and a vault for links. The
-/// behaviours' callbacks are attached by whoever builds the controller, through <see cref="ZombieStateHooks"/>.
+/// swing, three hit reactions, kneeling to eat with the "Biting Loop", and a vault or a jump for links.
+/// The hit reactions pause the brain, the turns report themselves, and the attacks open the blow window.
 /// </summary>
 public static class ZombieAnimations
 {
-    /// <summary>Below this walk blend the zombie stands; above <see cref="RunFrom"/> it runs.</summary>
-    public const float WalkFrom = 0.2f, RunFrom = 1.5f;
+    /// <summary>Below this walk blend the zombie stands; above its kind's run blend it runs.</summary>
+    public const float WalkFrom = 0.2f;
+
+    /// <summary>The bool of the links that are jumps rather than vaults.</summary>
+    public const string Jump = "Jump";
+
+    /// <summary>Of each attack's play, the stretch in which its blow may land.</summary>
+    public const float BlowStart = 0.3f, BlowEnd = 0.6f;
+
+    /// <summary>How many death falls there are; the health record's "DeathID" picks one.</summary>
+    public const int DeathKinds = 2;
 
     public static readonly string[] Attacks = { "Attack", "Attack Mirror", "Attack 2", "Attack 2 Mirror" };
     public static readonly string[] Turns = { "Turn Left", "Turn Right" };
@@ -23,12 +33,12 @@ public static class ZombieAnimations
     private static readonly string[] Idles = { "Idle 0", "Idle 1", "Idle 2" };
     private static readonly string[] Strides = { "Walk", "Walk Mirror", "Run", "Run Mirror" };
 
-    public static AnimationController Create(ZombieKind kind, ZombieStateHooks hooks)
+    public static AnimationController Create(ZombieKind kind)
     {
         var c = new AnimationController("Zombie " + kind.Name)
             .AddFloat(Vertical).AddFloat(IdleAnimation).AddBool(LocomotionMirror).AddBool(DisableMotion)
             .AddInt(ZombieTurn).AddBool(ZombieIsTurning).AddBool(IsAttacking).AddBool(AttackMirror)
-            .AddTrigger(Attack).AddTrigger(Attack2).AddTrigger(Null).AddTrigger(HitReaction).AddInt(HitId)
+            .AddTrigger(Attack).AddTrigger(Attack2).AddTrigger(Null).AddTrigger(HitReaction).AddInt(HitID)
             .AddBool(Eating).AddBool(Vault).AddBool(Jump);
         var layer = c.BaseLayer;
         var look = new ZombiePoses(kind);
@@ -38,17 +48,17 @@ public static class ZombieAnimations
         layer.AddState("Run", 0.7f, loop: true).WithPose(look.Run(false));
         layer.AddState("Run Mirror", 0.7f, loop: true).WithPose(look.Run(true));
         layer.DefaultState = Idles[0];
-        Locomotion(layer);
-        Turning(layer, look, hooks);
-        Attacking(layer, look, hooks);
-        Hurting(layer, look, hooks);
+        Locomotion(layer, kind.RunFrom);
+        Turning(layer, look);
+        Attacking(layer, look);
+        Hurting(layer, look);
         EatingStates(layer, look);
         Vaulting(layer, look);
         layer.AddAnyStateTransition(Idles[0]).When(Null).WithDuration(0.2f);
         return c;
     }
 
-    private static void Locomotion(ControllerLayer layer)
+    private static void Locomotion(ControllerLayer layer, float runFrom)
     {
         foreach (var idle in Idles)
         {
@@ -60,9 +70,9 @@ public static class ZombieAnimations
         foreach (bool mirrored in new[] { false, true })
         {
             string walk = mirrored ? "Walk Mirror" : "Walk", run = mirrored ? "Run Mirror" : "Run";
-            layer.Find(walk)!.AddTransition(run).When(Vertical, ConditionMode.Above, RunFrom).WithDuration(0.3f);
+            layer.Find(walk)!.AddTransition(run).When(Vertical, ConditionMode.Above, runFrom).WithDuration(0.3f);
             layer.Find(walk)!.AddTransition(Idles[0]).When(Vertical, ConditionMode.Below, WalkFrom).WithDuration(0.3f);
-            layer.Find(run)!.AddTransition(walk).When(Vertical, ConditionMode.Below, RunFrom).WithDuration(0.3f);
+            layer.Find(run)!.AddTransition(walk).When(Vertical, ConditionMode.Below, runFrom).WithDuration(0.3f);
         }
     }
 
@@ -73,19 +83,19 @@ public static class ZombieAnimations
         from.AddTransition(walk + " Mirror").When(parameter, mode, threshold).When(LocomotionMirror).WithDuration(0.3f);
     }
 
-    private static void Turning(ControllerLayer layer, ZombiePoses look, ZombieStateHooks hooks)
+    private static void Turning(ControllerLayer layer, ZombiePoses look)
     {
         for (int i = 0; i < Turns.Length; i++)
         {
             var turn = layer.AddState(Turns[i], 0.9f).WithPose(look.Turn(i == 1)).WithRootMotion(Vector3.Zero, i == 0 ? -200f : 200f);
-            if (hooks.Turn != null) turn.AddCallback(hooks.Turn);
+            turn.AddCallback<ZombieTurnOnSpot>();
             turn.AddTransition(Idles[0]).WithExitTime(1f).WithDuration(0.15f);
             foreach (var from in Idles.Concat(Strides))
                 layer.Find(from)!.AddTransition(Turns[i]).When(ZombieTurn, ConditionMode.EqualTo, i == 0 ? -1 : 1).WithDuration(0.15f);
         }
     }
 
-    private static void Attacking(ControllerLayer layer, ZombiePoses look, ZombieStateHooks hooks)
+    private static void Attacking(ControllerLayer layer, ZombiePoses look)
     {
         for (int i = 0; i < Attacks.Length; i++)
         {
@@ -94,21 +104,21 @@ public static class ZombieAnimations
             var state = layer.AddState(Attacks[i], second ? 1.1f : 0.95f).WithPose(pose);
             // The blow lands where the swing crosses the front: that is when the view shakes and the claw mark shows.
             state.AddEvent(second ? 0.45f : 0.4f, ZombieBlowRelay.Method);
-            if (hooks.Attack != null) state.AddCallback(hooks.Attack);
+            state.AddCallback(static () => new ZombieAttack { attackStartTime = BlowStart, attackEndTime = BlowEnd });
             state.AddTransition(Idles[0]).WithExitTime(1f).WithDuration(0.15f);
             layer.AddAnyStateTransition(Attacks[i]).When(second ? Attack2 : Attack).When(AttackMirror, mirrored ? ConditionMode.IsTrue : ConditionMode.IsFalse)
                 .WithDuration(0.1f);
         }
     }
 
-    private static void Hurting(ControllerLayer layer, ZombiePoses look, ZombieStateHooks hooks)
+    private static void Hurting(ControllerLayer layer, ZombiePoses look)
     {
         for (int i = 0; i < Hits.Length; i++)
         {
             var hit = layer.AddState(Hits[i], 0.6f).WithPose(look.Hit(i));
-            if (hooks.Hit != null) hit.AddCallback(hooks.Hit);
+            hit.AddCallback<ToggleZombieMotion>();
             hit.AddTransition(Idles[0]).WithExitTime(1f).WithDuration(0.15f);
-            layer.AddAnyStateTransition(Hits[i]).When(HitReaction).When(HitId, ConditionMode.EqualTo, i + 1).WithDuration(0.05f);
+            layer.AddAnyStateTransition(Hits[i]).When(HitReaction).When(HitID, ConditionMode.EqualTo, i + 1).WithDuration(0.05f);
         }
     }
 
@@ -138,17 +148,17 @@ public static class ZombieAnimations
     /// <summary>What every dying zombie switches to: a fall backwards or forwards, each either way round.</summary>
     public static AnimationController DeathController()
     {
-        var c = new AnimationController("Zombie Death").AddBool(DeathMirror).AddTrigger(Death).AddInt(DeathId)
+        var c = new AnimationController("Zombie Death").AddBool(DeathMirror).AddTrigger(Death).AddInt(DeathID)
             .AddFloat(Vertical).AddBool(DisableMotion);
         var layer = c.BaseLayer;
         var look = new ZombiePoses(ZombieKinds.Shambler);
         layer.AddState("Dying", 0.1f, loop: true).WithPose(look.Idle(0));
-        for (int id = 1; id <= Deaths; id++)
+        for (int id = 1; id <= DeathKinds; id++)
             foreach (bool mirrored in new[] { false, true })
             {
                 string name = "Death " + id + (mirrored ? " Mirror" : "");
                 layer.AddState(name, 1.1f).WithPose(look.Fall(forwards: id == 2, mirrored));
-                layer.AddAnyStateTransition(name).When(Death).When(DeathId, ConditionMode.EqualTo, id)
+                layer.AddAnyStateTransition(name).When(Death).When(DeathID, ConditionMode.EqualTo, id)
                     .When(DeathMirror, mirrored ? ConditionMode.IsTrue : ConditionMode.IsFalse).WithDuration(0.1f);
             }
         layer.DefaultState = "Dying";

@@ -21,5 +21,6 @@ public sealed record ZombieKind(
     int MinDamage,
     int MaxDamage,
     float AnimationSpeed,
+    float RunFrom,
     float SightRange,
     float GroanPitch);
