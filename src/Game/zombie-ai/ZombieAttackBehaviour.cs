@@ -97,7 +97,7 @@ public class ZombieAttackBehaviour
             var t = c.Transform;
             var d = ZombieVision.Direction(self.Position, t.Position, out float distance);
             if (!ZombieVision.InCone(forward, d, Angle)) continue;
-            if (ZombieVision.Blocked(physics, self, d, distance, obstacleMask))
+            if (ZombieVision.Blocked(physics, self, t, d, distance, obstacleMask))
             {
                 m.currentZombieState = ZombieStates.Chasing;
                 continue;

@@ -73,7 +73,7 @@ public class ZombieSightBehaviour
             var t = found[i].Transform;
             var d = ZombieVision.Direction(self.Position, t.Position, out float distance);
             if (!ZombieVision.InCone(forward, d, Angle)) continue;
-            if (ZombieVision.Blocked(physics, self, d, distance, obstacleMask))
+            if (ZombieVision.Blocked(physics, self, t, d, distance, obstacleMask))
             {
                 m.SetLastPlayerPositionVector(t);
                 continue;

@@ -31,8 +31,11 @@ public static class ZombieVision
 
     [ThreadStatic] private static RayHit[]? hits;
 
-    /// <summary>Whether a solid collider on <paramref name="obstacleMask"/> lies on the line; the zombie's own parts never block it.</summary>
-    public static bool Blocked(PhysicsWorld physics, Transform self, Vector3 direction, float distance, int obstacleMask)
+    /// <summary>
+    /// Whether a solid collider on <paramref name="obstacleMask"/> lies on the line to the target; neither the
+    /// zombie's own parts nor the target's body block it (a target is measured to its centre, inside its collider).
+    /// </summary>
+    public static bool Blocked(PhysicsWorld physics, Transform self, Transform target, Vector3 direction, float distance, int obstacleMask)
     {
         if (direction == Vector3.Zero) return false;
         var buffer = hits ??= new RayHit[16];
@@ -40,7 +43,7 @@ public static class ZombieVision
         for (int i = 0; i < n; i++)
         {
             var t = buffer[i].Collider!.Transform;
-            if (t != self && !t.IsChildOf(self)) return true;
+            if (!t.IsChildOf(self) && !t.IsChildOf(target)) return true;
         }
         return false;
     }

@@ -36,8 +36,79 @@ public class LevelManager : Behaviour
     /// <summary>Searched in the scene on every access.</summary>
     public static LevelManager? Instance => SharedInstance.Searched(ref localInstance);
 
-    public void SetFixedZombieLevelsCash() { }
-    public void DoubleRewardZombie() { }
+    public const float BannerDelay = 3f;
+    public const float BannerShown = 2f;
+
+    private bool doubleRewardPaid;
+
+    /// <summary>Whether the doubled reward of the won level has been credited (it is paid once).</summary>
+    public bool DoubleRewardPaid => doubleRewardPaid;
+
+    protected override void OnFirstFrame()
+    {
+        if (Store.GetString(ProfileKeys.Mode) == ProfileKeys.Zombie) SetUpZombieLevel();
+        else
+        {
+            Scene.Environment.FogEnabled = false;
+            if (playerCam != null) playerCam.ClearMode = CameraClearMode.Sky;
+            Log.Line("Campaign");
+        }
+    }
+
+    private void SetUpZombieLevel()
+    {
+        Log.Line("Zombie");
+        zombieController?.SetActive(true);
+        foreach (var o in moveableObjects) o?.SetActive(false);
+        foreach (var o in enableObjects) o?.SetActive(true);
+        currentLevel = StoredLevel();
+        int i = currentLevel - 1;
+        levelsList.At(i)?.SetActive(true);
+        var player = gameManager?.playerController;
+        if (player != null)
+        {
+            if (playerSpwanPosition.At(i) is { } spawn) player.Transform.Position = spawn.Position;
+            if (i < playerRotationAngle.Length) player.SceneObject.SendDownwards("SetLookYaw", playerRotationAngle[i]);
+            if (i < grenades.Length) player.SceneObject.SendDownwards("SetGrenade", grenades[i]);
+        }
+        StartRoutine(ZombieModeStartHeading());
+    }
+
+    /// <summary>The stored level, kept within the tables (the game manager has already warned about one outside them).</summary>
+    private int StoredLevel()
+    {
+        int stored = Store.GetInt(ProfileKeys.LevelZombie);
+        return totalZombie.Length > 0 ? Math.Clamp(stored, 1, totalZombie.Length) : Math.Max(stored, 1);
+    }
+
+    /// <summary>The level's cash, paid when its last wave is survived.</summary>
+    public void SetFixedZombieLevelsCash()
+    {
+        int r = levelsCash.At(currentLevel - 1);
+        Store.SetInt(ProfileKeys.Cash, Store.GetInt(ProfileKeys.Cash) + r);
+        totalReward = r;
+        doubleRewardPaid = false;
+        levelRewardText.Show(r);
+        doubleRewardText.Show(2 * r);
+    }
+
+    /// <summary>The doubled reward of the won level; a second press pays nothing more.</summary>
+    public void DoubleRewardZombie()
+    {
+        levelRewardText.Show(2 * totalReward);
+        if (doubleRewardPaid || totalReward == 0) return;
+        doubleRewardPaid = true;
+        Store.SetInt(ProfileKeys.Cash, Store.GetInt(ProfileKeys.Cash) + 2 * totalReward);
+    }
+
     public void GetDoubleReward() => isRewarded = true;
-    public IEnumerator ZombieModeStartHeading() { yield break; }
+
+    /// <summary>The start banner, in real time so a pause does not hold it.</summary>
+    public IEnumerator ZombieModeStartHeading()
+    {
+        yield return new WaitRealSeconds(BannerDelay);
+        ZombieModeStart?.SetActive(true);
+        yield return new WaitRealSeconds(BannerShown);
+        ZombieModeStart?.SetActive(false);
+    }
 }
