@@ -18,9 +18,10 @@ public static class LevelTables
     private static readonly Vector3[] OctaneStarts = { new(0, 0, -24), new(-20, 0, -18), new(20, 0, -18) };
     private static readonly Vector3[] NukeStarts = { new(0, 0, -26), new(-22, 0, 0), new(22, 0, 0) };
     // Declared before the tables, which read it while they are built.
+    // Declared before the tables, which read it while they are built.
     private static readonly (Vector3 At, float Yaw)[] ZombieStarts =
     {
-        (new(0, 0, -8), 0f), (new(0, 0, 8), 180f), (new(-22, 0, 0), 90f), (new(22, 0, 0), -90f), (new(0, 0, -24), 0f),
+        (new(0, 0, -22), 0f), (new(-21, 0, -18), 45f), (new(20, 0, 18), -135f), (new(-22, 0, 14), 135f), (new(20, 0, -19), -45f),
     };
 
     private static readonly ObjectiveType[] SecondObjectives = { ObjectiveType.HeadShot, ObjectiveType.BodyShot, ObjectiveType.Health, ObjectiveType.Accuracy };
@@ -110,7 +111,7 @@ public static class LevelTables
         var mix = new List<ZombieKind> { ZombieKinds.Shambler, ZombieKinds.Shambler };
         if (level >= 4) mix.Add(ZombieKinds.Runner);
         if (level >= 12) mix.Add(ZombieKinds.Runner);
-        if (level >= 8 && wave >= waves / 2) mix.Add(ZombieKinds.Heavy);
+        if (level >= 8 && wave >= 1) mix.Add(ZombieKinds.Heavy);
         if (level >= 16 && wave == waves - 1) mix.Add(ZombieKinds.Heavy);
         return mix.ToArray();
     }
