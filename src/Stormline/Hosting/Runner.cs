@@ -65,6 +65,7 @@ public static class Runner
             return Unusable(stderr, ex);
         }
 
+        CodeWarmer.Start();
         int seed = options.Seed ?? Environment.TickCount;
         var timings = timingsFile == null ? null : new FrameTimings();
         Platform.Input.InputRecorder? recorder = null;
