@@ -17,6 +17,9 @@ public sealed class FileKeyValueStore : KeyValueStore
     private readonly Func<DateTime> clock;
     private double lastSave = double.NegativeInfinity;
     private bool saveFailing;
+    /// <summary>The autosave being written on a worker thread; its outcome is taken in at the next save point.</summary>
+    private Task? writing;
+    private long writtenUpTo;
 
     public string FilePath { get; }
     public string Folder { get; }
@@ -111,27 +114,61 @@ public sealed class FileKeyValueStore : KeyValueStore
     /// </summary>
     public override void Save()
     {
-        try
+        TakeInAutosave();
+        var bytes = Serialise();
+        long upTo = Changes;
+        Exception? failure = null;
+        try { AtomicFile.Write(FilePath, bytes, BeforeCommit); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { failure = ex; }
+        Settle(failure, upTo);
+    }
+
+    /// <summary>
+    /// At most every few seconds of the run's clock while dirty: the profile is taken on this thread and
+    /// written, flushed to disk and renamed on a worker, so the frame never waits for the disk. How that
+    /// went is taken in at the next save point, which keeps the log lines it causes on fixed frames.
+    /// </summary>
+    public override void Tick(double runTime)
+    {
+        if (runTime - lastSave < AutoSaveInterval) return;
+        TakeInAutosave();
+        if (!IsDirty) return;
+        lastSave = runTime;
+        var bytes = Serialise();
+        writtenUpTo = Changes;
+        var commit = BeforeCommit;
+        writing = Task.Run(() => AtomicFile.Write(FilePath, bytes, commit));
+    }
+
+    /// <summary>Waits for the autosave on the worker, if there is one, and takes in how it went.</summary>
+    private void TakeInAutosave()
+    {
+        if (writing == null) return;
+        var done = writing;
+        writing = null;
+        Exception? failure = null;
+        try { done.Wait(); }
+        catch (AggregateException ex) when (ex.InnerException is IOException or UnauthorizedAccessException) { failure = ex.InnerException; }
+        Settle(failure, writtenUpTo);
+    }
+
+    /// <summary>Test hook: waits for an autosave under way and takes in how it went.</summary>
+    internal void WaitForAutosave() => TakeInAutosave();
+
+    /// <summary>Takes in a save of the changes up to <paramref name="upTo"/>: clean unless more came meanwhile, or dirty still on failure.</summary>
+    private void Settle(Exception? failure, long upTo)
+    {
+        if (failure == null)
         {
-            AtomicFile.Write(FilePath, Serialise(), BeforeCommit);
-            IsDirty = false;
+            if (Changes == upTo) IsDirty = false;
             if (saveFailing) log.Line($"Profile {FilePath} is being saved again");
             saveFailing = false;
             ReportSave(new SaveStatus(Folder, null));
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            if (!saveFailing) log.Error($"Profile {FilePath} could not be saved ({ex.Message}); the previous save is kept");
-            saveFailing = true;
-            ReportSave(new SaveStatus(Folder, ex.Message));
-        }
-    }
-
-    public override void Tick(double runTime)
-    {
-        if (!IsDirty || runTime - lastSave < AutoSaveInterval) return;
-        lastSave = runTime;
-        Save();
+        if (!saveFailing) log.Error($"Profile {FilePath} could not be saved ({failure.Message}); the previous save is kept");
+        saveFailing = true;
+        ReportSave(new SaveStatus(Folder, failure.Message));
     }
 
     private byte[] Serialise()

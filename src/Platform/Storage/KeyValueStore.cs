@@ -10,7 +10,20 @@ public abstract class KeyValueStore
     protected readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
     protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
 
-    public bool IsDirty { get; protected set; }
+    /// <summary>Whether something changed since the last save that reached the disk.</summary>
+    public bool IsDirty
+    {
+        get => isDirty;
+        protected set
+        {
+            isDirty = value;
+            if (value) Changes++;
+        }
+    }
+    private bool isDirty;
+
+    /// <summary>Counts the changes, so a save can tell whether more came while it was being written.</summary>
+    protected long Changes { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => Floats.TryGetValue(key, out var v) ? v : defaultValue;

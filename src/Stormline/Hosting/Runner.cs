@@ -65,6 +65,7 @@ public static class Runner
             return Unusable(stderr, ex);
         }
 
+        CodeWarmer.Start();
         int seed = options.Seed ?? Environment.TickCount;
         var timings = timingsFile == null ? null : new FrameTimings();
         Platform.Input.InputRecorder? recorder = null;
@@ -117,7 +118,7 @@ public static class Runner
         finally
         {
             Finish(timingsFile, timings, stderr);
-            Finish(recordFile, recorder, options, seed);
+            Finish(recordFile, recorder, options, seed, stderr);
         }
     }
 
@@ -129,11 +130,17 @@ public static class Runner
         stderr.WriteLine("stormline: " + timings.Summary());
     }
 
-    private static void Finish(StreamWriter? file, Platform.Input.InputRecorder? recorder, Options options, int seed)
+    /// <summary>Writes the recording, headed by the options that replay it.</summary>
+    private static void Finish(StreamWriter? file, Platform.Input.InputRecorder? recorder, Options options, int seed, TextWriter stderr)
     {
-        if (file == null || recorder == null) return;
-        WriteOrWarn(file, () => recorder.Write(file, $"--seed {seed} --fixed-dt {options.FixedDelta!.Value.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} --scene {options.Scene}"),
-                Console.Error, "recording");
+        if (file == null) return;
+        if (recorder == null)
+        {
+            file.Dispose();
+            return;
+        }
+        string step = options.FixedDelta!.Value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        WriteOrWarn(file, () => recorder.Write(file, $"--seed {seed} --fixed-dt {step} --scene {options.Scene}"), stderr, "recording");
     }
 
     /// <summary>Writes and closes the file; a disk that refuses costs one line, never the run's exit code.</summary>

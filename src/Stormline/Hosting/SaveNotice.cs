@@ -21,7 +21,8 @@ public sealed class SaveNotice
         store.SaveAttempted += Saved;
     }
 
-    public static string Failing(SaveStatus s) => $"Progress is not being saved: {s.Folder} cannot be written ({s.Problem}). Retrying.";
+    /// <summary>Short enough to read at a glance; the log line beside it carries the system's own reason.</summary>
+    public static string Failing(SaveStatus s) => $"Progress is not being saved: cannot write to {s.Folder}. Retrying.";
 
     public static string Recovered(SaveStatus s) => $"Progress is being saved again in {s.Folder}";
 

@@ -234,18 +234,23 @@ public class StoreTests
     {
         using var dir = new TempFolder();
         var s = new FileKeyValueStore(dir.Path, new DebugLog());
+        void Tick(double at)
+        {
+            s.Tick(at);
+            s.WaitForAutosave();
+        }
         s.SetInt("Cash", 1);
-        s.Tick(10.0);
+        Tick(10.0);
         Assert.Equal(1, ReadCash(s.FilePath));
 
         s.SetInt("Cash", 2);
-        s.Tick(11.0);
+        Tick(11.0);
         Assert.Equal(1, ReadCash(s.FilePath));
-        s.Tick(12.0);
+        Tick(12.0);
         Assert.Equal(2, ReadCash(s.FilePath));
 
         File.Delete(s.FilePath);
-        s.Tick(20.0);
+        Tick(20.0);
         Assert.False(File.Exists(s.FilePath), "a clean store is not saved again");
     }
 

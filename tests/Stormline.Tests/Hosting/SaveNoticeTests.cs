@@ -38,7 +38,7 @@ public class SaveNoticeTests
         Assert.True(store.IsDirty);
 
         Directory.Delete(blocker);
-        Seconds(engine, 3);
+        Seconds(engine, 4);
 
         Assert.Null(notice.Current);
         Assert.Contains("saved again", shown[^1]);
