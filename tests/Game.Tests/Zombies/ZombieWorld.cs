@@ -1,0 +1,186 @@
+using System.Numerics;
+using Stormline.Platform;
+using Stormline.Platform.Animation;
+using Stormline.Platform.Audio;
+using Stormline.Platform.Navigation;
+using Stormline.Platform.Physics;
+using Stormline.Platform.Rendering;
+using Stormline.Platform.UI;
+
+namespace Stormline.Game.Tests.Zombies;
+
+/// <summary>
+/// A zombie level in miniature: a 40 m yard with a walkable surface, the player (body, yaw, inventory, view), the
+/// HUD, a game manager, the zombie level controller with one level's tables, and zombies built part by part as
+/// their templates build them (a capsule body, a kinematic chest part, an agent, an animation controller with
+/// attack, hit-reaction and turn states). Stepped headless at 60 frames a second.
+/// </summary>
+public sealed class ZombieWorld
+{
+    public const float Dt = 1f / 60f;
+    public const int PlayerLayer = 8;
+    public const int WallLayer = 3;
+    public const int ZombieLayer = 16;
+    public const int ZombieHealth = 100;
+    public const int LevelCash = 400;
+
+    public Engine Engine { get; }
+    public MemoryKeyValueStore Store { get; }
+    public Scene Scene => Engine.ActiveScene!;
+    public playercontroller Player => Scene.FindFirst<playercontroller>(true)!;
+    public InGameProperties Hud => Scene.FindFirst<InGameProperties>(true)!;
+    public LevelManager Level => Scene.FindFirst<LevelManager>(true)!;
+    public List<string> Lines { get; } = new();
+
+    public ZombieWorld(Action<Scene>? extra = null, string mode = ProfileKeys.Zombie, Vector3? playerAt = null)
+    {
+        Store = new MemoryKeyValueStore();
+        Store.SetString(ProfileKeys.Mode, mode);
+        Store.SetInt(ProfileKeys.LevelZombie, 1);
+        var catalogue = new SceneCatalogue().Add(3, "ZombieYard", s =>
+        {
+            Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), 0);
+            BuildPlayer(s, playerAt ?? Vector3.Zero);
+            BuildLevel(s);
+            extra?.Invoke(s);
+        });
+        Engine = new Engine(new EngineOptions { Catalogue = catalogue, Store = Store, Seed = 7 });
+        Engine.Log.Written += e => Lines.Add(e.Text);
+        Engine.Scenes.LoadScene(3);
+        Engine.Frame(Dt);
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Engine.Frame(Dt);
+    }
+
+    public void Seconds(double s) => Frames((int)Math.Round(s / Dt));
+
+    public int Count(string line) => Lines.Count(l => l == line);
+
+    public static BoxCollider Box(Scene s, string name, Vector3 centre, Vector3 size, int layer = WallLayer)
+    {
+        var o = s.CreateObject(name, centre);
+        o.IsStatic = true;
+        o.Layer = layer;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        return box;
+    }
+
+    private static void BuildPlayer(Scene s, Vector3 at)
+    {
+        var player = s.CreateObject("Player", at);
+        player.Tag = "Player";
+        player.Layer = PlayerLayer;
+        var mover = player.AddComponent<CharacterMover>();
+        mover.Height = 2f;
+        mover.Radius = 0.4f;
+        mover.Centre = new Vector3(0f, 1f, 0f);
+        player.AddComponent<playerrotate>();
+        player.AddComponent<weaponselector>();
+        var body = player.AddComponent<playercontroller>();
+        body.hitpoints = body.maxhitpoints = 100f;
+        var view = s.CreateObject("View", new Vector3(0f, 1.75f, 0f), player.Transform);
+        view.AddComponent<Camera>().IsMain = true;
+        view.AddComponent<camerarotate>();
+        body.mycamera = view.Transform;
+        body.mask = Layers.DefaultRayMask & ~(1 << PlayerLayer);
+
+        var canvas = UIBuilder.Canvas(s, "Hud");
+        var hud = canvas.SceneObject.AddComponent<InGameProperties>();
+        hud.player = body.Transform;
+        hud.playerController = body;
+        hud.canvas = canvas.Transform;
+        hud.currentKill = UIBuilder.Text(UIBuilder.Rect(canvas.Transform, "Kills"), "");
+        hud.indicator = UIBuilder.Rect(canvas.Transform, "Arrow");
+        var gm = s.CreateObject("GameManager").AddComponent<GameManager>();
+        gm.gameProperties = hud;
+        gm.playerController = body;
+    }
+
+    private static void BuildLevel(Scene s)
+    {
+        var level = s.CreateObject("Zombies Manager").AddComponent<LevelManager>();
+        level.totalZombie = new[] { 5 };
+        level.ZombiesHealth = new[] { ZombieHealth };
+        level.grenades = new[] { 4 };
+        level.levelsCash = new[] { LevelCash };
+        level.playerRotationAngle = new[] { 90f };
+        level.gameManager = s.FindFirst<GameManager>(true);
+        var t = UIBuilder.Canvas(s, "Results").Transform;
+        level.levelRewardText = UIBuilder.Text(UIBuilder.Rect(t, "LevelReward"), "");
+        level.doubleRewardText = UIBuilder.Text(UIBuilder.Rect(t, "DoubleReward"), "");
+    }
+
+    /// <summary>The zombie animation controller in its least form: the states whose callbacks the brain relies on.</summary>
+    public static AnimationController Controller()
+    {
+        var c = new AnimationController("Zombie");
+        c.AddFloat("Vertical").AddFloat("idleAnimation").AddBool("LocomotionMirror").AddBool("DisableMotion")
+         .AddInt("ZombieTurn").AddBool("ZombieIsTurning").AddBool("isAttacking").AddBool("AttackMirror")
+         .AddTrigger("Attack").AddTrigger("Attack 2").AddTrigger("Null").AddBool("Eating").AddTrigger("HitReaction")
+         .AddInt("HitID").AddBool("Vault");
+        var layer = c.BaseLayer;
+        layer.AddState("Locomotion", 1f, loop: true);
+        foreach (var name in new[] { "Attack", "Attack 2" })
+        {
+            var attack = layer.AddState(name, 1f);
+            attack.AddCallback(() => new ZombieAttack { attackStartTime = 0.3f, attackEndTime = 0.6f });
+            attack.AddTransition("Locomotion").WithExitTime(1f);
+            layer.AddAnyStateTransition(name).When(name);
+        }
+        var hit = layer.AddState("Hit Reaction", 0.5f);
+        hit.AddCallback<ToggleZombieMotion>();
+        hit.AddTransition("Locomotion").WithExitTime(1f);
+        layer.AddAnyStateTransition("Hit Reaction").When("HitReaction");
+        return c;
+    }
+
+    /// <summary>A zombie as its template builds it; <paramref name="tune"/> sets its scene values.</summary>
+    public static void BuildZombie(SceneObject root, Action<NecroZombieStateManager>? tune = null)
+    {
+        var s = root.Scene;
+        root.Layer = ZombieLayer;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Height = 1.8f;
+        capsule.Radius = 0.35f;
+        capsule.Centre = new Vector3(0, 0.9f, 0);
+        root.AddComponent<RigidBody>().IsKinematic = true;
+        var agent = root.AddComponent<NavigationAgent>();
+        agent.Radius = 0.35f;
+        root.AddComponent<AnimationStateMachine>().Controller = Controller();
+        root.AddComponent<AudioSource>();
+        var chest = s.CreateObject("Spine", root.Transform);
+        chest.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        chest.AddComponent<SphereCollider>().Radius = 0.25f;
+        chest.AddComponent<RigidBody>();
+        var m = root.AddComponent<NecroZombieStateManager>();
+        m.zombieSpeed = 2f;
+        m.attackBehaviour.Angle = 90f;
+        m.attackBehaviour.targetMask = (1 << PlayerLayer) | 1;
+        m.attackBehaviour.obstacleMask = 1 << WallLayer;
+        m.sightBehaviour.Angle = 120f;
+        m.sightBehaviour.targetMask = 1 << PlayerLayer;
+        m.sightBehaviour.obstacleMask = 1 << WallLayer;
+        m.sightBehaviour.targetsToDetect.Add(new TargetsToDetect { targetTag = "Player", targetDetectionPriority = 2 });
+        m.sightBehaviour.targetsToDetect.Add(new TargetsToDetect { targetTag = "Food", targetDetectionPriority = 1 });
+        m.ZombieSFX._hurtSFX.Add(Clip("hurt"));
+        m.ZombieSFX._attackSFX.Add(Clip("claw"));
+        tune?.Invoke(m);
+    }
+
+    public NecroZombieStateManager Zombie(Vector3 at, float yaw = 0f, Action<NecroZombieStateManager>? tune = null)
+    {
+        var root = Scene.CreateObject("Zombie", at);
+        root.Transform.Rotation = Angles.FromEuler(0, yaw, 0);
+        BuildZombie(root, tune);
+        Frames(1);
+        return root.GetComponent<NecroZombieStateManager>()!;
+    }
+
+    public static Template ZombieKind(string name) => new(name, root => BuildZombie(root), activeAtStart: true);
+
+    public static AudioClip Clip(string name) => new(name, 8000, new float[800]);
+}
