@@ -40,7 +40,21 @@ public class ZombieSightBehaviour
         var ball = sensor.AddComponent<SphereCollider>();
         ball.IsTrigger = true;
         ball.Radius = Range;
+        KeepSensorToItsOwn(m.Scene.Physics, m.SceneObject.Layer);
         return ball;
+    }
+
+    /// <summary>
+    /// The sensor is there to notice the player and awareness volumes come and go. Waypoints, markers, food, other
+    /// sensors and zombie bodies are met through the body's own collider, up close, not at sensing range.
+    /// </summary>
+    private static void KeepSensorToItsOwn(PhysicsWorld physics, int zombieLayer)
+    {
+        physics.IgnoreLayerCollision(SensorLayer, SensorLayer);
+        physics.IgnoreLayerCollision(SensorLayer, WaypointsPath.DestinationLayer);
+        physics.IgnoreLayerCollision(SensorLayer, zombieLayer);
+        int food = Layers.NameToLayer(ZombieChaseTargetBehaviour.FoodLayerName);
+        if (food >= 0) physics.IgnoreLayerCollision(SensorLayer, food);
     }
 
     public IEnumerator SearchRoutine()

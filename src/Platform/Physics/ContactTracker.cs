@@ -65,7 +65,7 @@ internal sealed class ContactTracker
             world.ForEachNear(a.WorldBounds, isTrigger, true, ref v);
             foreach (var b in near)
             {
-                if (b == a || SameOwner(a, b)) continue;
+                if (b == a || SameOwner(a, b) || !world.LayersMeet(a.Layer, b.Layer)) continue;
                 long key = KeyOf(a, b);
                 if (triggersNow.ContainsKey(key) || !ContactFinder.Overlap(a, b)) continue;
                 triggersNow[key] = new Pair { A = a, B = b };

@@ -47,6 +47,33 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
+    // ---- which layers meet ----
+
+    /// <summary>Row a, bit b: colliders on layers a and b touch (contacts, triggers, movers). All meet at first.</summary>
+    private readonly int[] layersMeet = CreateLayerRows();
+
+    private static int[] CreateLayerRows()
+    {
+        var rows = new int[32];
+        Array.Fill(rows, ~0);
+        return rows;
+    }
+
+    /// <summary>
+    /// Lets colliders on two layers pass through each other without contacts or trigger calls; a sensor layer
+    /// that should only notice a few kinds of thing is kept from the rest this way. Queries are not affected.
+    /// </summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "layers run from 0 to 31");
+        if (ignore) { layersMeet[a] &= ~(1 << b); layersMeet[b] &= ~(1 << a); }
+        else { layersMeet[a] |= 1 << b; layersMeet[b] |= 1 << a; }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) => !LayersMeet(a, b);
+
+    internal bool LayersMeet(int a, int b) => (layersMeet[a & 31] & (1 << (b & 31))) != 0;
+
     // ---- membership ----
 
     internal void Register(Collider c)

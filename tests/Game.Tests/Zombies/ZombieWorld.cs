@@ -21,6 +21,7 @@ public sealed class ZombieWorld
     public const int PlayerLayer = 8;
     public const int WallLayer = 3;
     public const int ZombieLayer = 16;
+    public const int FoodLayer = 19;
     public const int ZombieHealth = 100;
     public const int LevelCash = 400;
 
@@ -34,6 +35,7 @@ public sealed class ZombieWorld
 
     public ZombieWorld(Action<Scene>? extra = null, string mode = ProfileKeys.Zombie, Vector3? playerAt = null)
     {
+        Layers.SetName(FoodLayer, ZombieChaseTargetBehaviour.FoodLayerName);
         Store = new MemoryKeyValueStore();
         Store.SetString(ProfileKeys.Mode, mode);
         Store.SetInt(ProfileKeys.LevelZombie, 1);
@@ -162,7 +164,7 @@ public sealed class ZombieWorld
         m.attackBehaviour.targetMask = (1 << PlayerLayer) | 1;
         m.attackBehaviour.obstacleMask = 1 << WallLayer;
         m.sightBehaviour.Angle = 120f;
-        m.sightBehaviour.targetMask = 1 << PlayerLayer;
+        m.sightBehaviour.targetMask = 1 << PlayerLayer | 1 << FoodLayer;
         m.sightBehaviour.obstacleMask = 1 << WallLayer;
         m.sightBehaviour.targetsToDetect.Add(new TargetsToDetect { targetTag = "Player", targetDetectionPriority = 2 });
         m.sightBehaviour.targetsToDetect.Add(new TargetsToDetect { targetTag = "Food", targetDetectionPriority = 1 });
@@ -178,6 +180,19 @@ public sealed class ZombieWorld
         BuildZombie(root, tune);
         Frames(1);
         return root.GetComponent<NecroZombieStateManager>()!;
+    }
+
+    /// <summary>A food source as the yard lays one out: tagged and layered as food, with a trigger to arrive at.</summary>
+    public static NecroZombieFood Food(Scene s, Vector3 at)
+    {
+        var o = s.CreateObject("Carcass", at);
+        o.Tag = "Food";
+        o.Layer = FoodLayer;
+        var trigger = o.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 1.2f;
+        trigger.Centre = new Vector3(0, 0.5f, 0);
+        return o.AddComponent<NecroZombieFood>();
     }
 
     public static Template ZombieKind(string name) => new(name, root => BuildZombie(root), activeAtStart: true);

@@ -87,4 +87,26 @@ public class TriggerTests
 
         Assert.Empty(log.Lines);
     }
+
+    [Theory]
+    [InlineData(false, false, 1, 1)]
+    [InlineData(true, false, 0, 0)]
+    [InlineData(true, true, 1, 1)]
+    public void Layers_kept_apart_neither_trigger_nor_touch_until_they_meet_again(bool ignore, bool restore, int enters, int hits)
+    {
+        var x = new Crossing(startHeight: 4f);
+        x.Volume.SceneObject.Layer = 12;
+        x.BallCollider.SceneObject.Layer = 16;
+        var floor = x.Rig.Box("Ground", new Vector3(0, -3f, 0), new Vector3(4, 1, 4));
+        floor.SceneObject.Layer = 12;
+        if (ignore) x.Rig.Scene.Physics.IgnoreLayerCollision(16, 12);
+        if (restore) x.Rig.Scene.Physics.IgnoreLayerCollision(12, 16, false);
+        x.Body.Velocity = new Vector3(0, -5, 0);
+
+        x.Rig.StepSeconds(2f);
+
+        Assert.Equal(ignore && !restore, x.Rig.Scene.Physics.GetIgnoreLayerCollision(12, 16));
+        Assert.Equal(enters, x.Volume.Count("enter Ball"));
+        Assert.Equal(hits, x.BodyRoot.Count("hit Ground"));
+    }
 }
