@@ -2,6 +2,7 @@ using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.Animation;
 using Stormline.Platform.Physics;
+using Stormline.Platform.UI;
 
 namespace Stormline.Game.Tests.Zombies;
 
@@ -105,6 +106,30 @@ public class AttackTests
         float lost = 100f - shooter.health;
         Assert.True(lost >= 5f, $"lost {lost}");
         Assert.Equal(0f, lost % 1f);
+    }
+
+    [Fact]
+    public void A_blow_puts_up_a_claw_mark_on_the_named_side_and_an_arrow_to_the_zombie_that_struck()
+    {
+        var world = new ZombieWorld();
+        // The level turns the player to face +X; the zombie stands at its right hand, facing it.
+        var z = world.Zombie(new Vector3(0, 0, -1.6f), yaw: 0f);
+        var arrow = world.Hud.zombieArrow!;
+        bool arrowUp = false, markOnSide = true;
+        for (int i = 0; i < 60 * 4 && world.Count("HasAttack") == 0; i++) world.Frames(1);
+        for (int i = 0; i < 30; i++)
+        {
+            world.Frames(1);
+            arrowUp |= arrow.SceneObject.ActiveFlag;
+            foreach (var mark in world.Hud.canvas!.SceneObject.FindAllInChildren<UIRect>())
+                if (mark.Name == "Claw" && mark.SceneObject.ActiveFlag)
+                    markOnSide &= (mark.AnchoredPosition.X > 0) == (world.Store.GetInt(ProfileKeys.Mirror) != 0);
+        }
+
+        Assert.True(arrowUp, "the arrow shows with the claw mark");
+        Assert.True(markOnSide, "the claw mark sits on the side \"Mirror\" names");
+        Assert.Same(z.Transform, world.Hud.otherTransform);
+        Assert.Equal(-90f, arrow.Rotation, 1);
     }
 
     public static Barricade BuildBarricade(Scene s, Vector3 at, int pieces)

@@ -97,6 +97,10 @@ public sealed class ZombieWorld
         hud.canvas = canvas.Transform;
         hud.currentKill = UIBuilder.Text(UIBuilder.Rect(canvas.Transform, "Kills"), "");
         hud.indicator = UIBuilder.Rect(canvas.Transform, "Arrow");
+        hud.zombieArrow = UIBuilder.Rect(canvas.Transform, "Zombie arrow");
+        hud.zombieArrow.SceneObject.SetActive(false);
+        var claw = new Template("Claw", o => o.AddComponent<UIRect>(), activeAtStart: false);
+        hud.ZombieHandSign = s.Spawn(claw, canvas.Transform).GetComponent<UIRect>();
         var gm = s.CreateObject("GameManager").AddComponent<GameManager>();
         gm.gameProperties = hud;
         gm.playerController = body;
@@ -130,6 +134,7 @@ public sealed class ZombieWorld
         {
             var attack = layer.AddState(name, 1f);
             attack.AddCallback(() => new ZombieAttack { attackStartTime = 0.3f, attackEndTime = 0.6f });
+            attack.AddEvent(0.3f, nameof(ShakeCameraZombieHit.attackIndicator));
             attack.AddTransition("Locomotion").WithExitTime(1f);
             layer.AddAnyStateTransition(name).When(name);
         }
@@ -154,6 +159,7 @@ public sealed class ZombieWorld
         agent.Radius = 0.35f;
         root.AddComponent<AnimationStateMachine>().Controller = Controller();
         root.AddComponent<AudioSource>();
+        root.AddComponent<ShakeCameraZombieHit>();
         var chest = s.CreateObject("Spine", root.Transform);
         chest.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         chest.AddComponent<SphereCollider>().Radius = 0.25f;
