@@ -40,6 +40,8 @@ public class ZombieSightBehaviour
         var ball = sensor.AddComponent<SphereCollider>();
         ball.IsTrigger = true;
         ball.Radius = Range;
+        // The player's body finds the sensors around it; a horde's sensors searching each other would cost the square of their number.
+        ball.SeeksContacts = false;
         KeepSensorToItsOwn(m.Scene.Physics, m.SceneObject.Layer);
         return ball;
     }
@@ -59,10 +61,11 @@ public class ZombieSightBehaviour
 
     public IEnumerator SearchRoutine()
     {
+        yield return ZombieVision.FirstWait(_stateManager!, SearchIterationTime);
         while (true)
         {
-            yield return Wait();
             SearchVisibleTarget();
+            yield return Wait();
         }
     }
 

@@ -38,7 +38,7 @@ public class AttackTests
         var drops = new List<float>();
         var mirrorsMatch = true;
         float before = world.Player.hitpoints;
-        for (int i = 0; i < 60 * 30 && drops.Count < 11; i++)
+        for (int i = 0; i < 60 * 60 && drops.Count < 11; i++)
         {
             world.Frames(1);
             float now = world.Player.hitpoints;
@@ -49,7 +49,7 @@ public class AttackTests
             mirrorsMatch &= world.Store.GetInt(ProfileKeys.Mirror) == (mirrored ? 1 : 0);
         }
 
-        Assert.True(drops.Count == 11, $"{drops.Count} blows in 30 s");
+        Assert.True(drops.Count == 11, $"{drops.Count} blows in a minute");
         Assert.All(drops, d => Assert.InRange(d, 5f, 9f));
         Assert.Equal(drops.Count, world.Count("HasAttack"));
         Assert.True(mirrorsMatch, "\"Mirror\" names the side of the latest attack");

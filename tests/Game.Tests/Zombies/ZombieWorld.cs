@@ -157,6 +157,8 @@ public sealed class ZombieWorld
         root.AddComponent<RigidBody>().IsKinematic = true;
         var agent = root.AddComponent<NavigationAgent>();
         agent.Radius = 0.35f;
+        // Zombies stop short of what they chase and strike from there, rather than shove the player along.
+        agent.StoppingDistance = 0.6f;
         root.AddComponent<AnimationStateMachine>().Controller = Controller();
         root.AddComponent<AudioSource>();
         root.AddComponent<ShakeCameraZombieHit>();
