@@ -158,4 +158,22 @@ public class PerceptionTests
         Assert.True(z.Transform.Position.Z < 6f, $"ended on the far side at {z.Transform.Position}");
         Assert.False(z.offmeshBehaviour.isTraversing);
     }
+
+    [Fact]
+    public void In_the_debug_view_a_chasing_zombie_draws_its_path_and_a_line_to_its_goal()
+    {
+        var world = new ZombieWorld(s => ZombieWorld.Box(s, "Wall", new Vector3(0, 1, 8), new Vector3(6, 2, 0.3f)));
+        var lines = DebugLines.Of(world.Scene);
+        var z = world.Zombie(new Vector3(0, 0, 14), yaw: 180f);
+        z.SceneObject.AddComponent<SpawnHelper>().Target = world.Player.Transform;
+        world.Frames(30);
+        Assert.Equal(0, lines.Count);
+
+        lines.Enabled = true;
+        world.Frames(3);
+
+        var colours = Enumerable.Range(0, lines.Count).Select(i => lines[i].Colour).ToList();
+        Assert.Contains(z.drawGizmos.lineGizmoColor, colours);
+        Assert.True(colours.Count(c => c == z.drawGizmos.pathGizmoColor) >= 2, "a path round the wall has at least two legs");
+    }
 }
