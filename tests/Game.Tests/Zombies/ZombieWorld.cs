@@ -4,103 +4,79 @@ using Stormline.Platform.Animation;
 using Stormline.Platform.Audio;
 using Stormline.Platform.Navigation;
 using Stormline.Platform.Physics;
-using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
+
+using Stormline.Game.Tests.Player;
 
 namespace Stormline.Game.Tests.Zombies;
 
 /// <summary>
-/// A zombie level in miniature: a 40 m yard with a walkable surface, the player (body, yaw, inventory, view), the
-/// HUD, a game manager, the zombie level controller with one level's tables, and zombies built part by part as
-/// their templates build them (a capsule body, a kinematic chest part, an agent, an animation controller with
-/// attack, hit-reaction and turn states). Stepped headless at 60 frames a second.
+/// A zombie level in miniature: the player's fixture (body, yaw, inventory, view, HUD) with a 40 m yard as the
+/// only walkable surface, a game manager, the zombie level controller with one level's tables, and zombies built
+/// part by part as their templates build them (a capsule body, a kinematic chest part, an agent, an animation
+/// controller with attack, hit-reaction and turn states). Stepped headless at 60 frames a second.
 /// </summary>
 public sealed class ZombieWorld
 {
-    public const float Dt = 1f / 60f;
-    public const int PlayerLayer = 8;
+    public const float Dt = PlayerWorld.Dt;
+    public const int PlayerLayer = PlayerWorld.PlayerLayer;
     public const int WallLayer = 3;
+    public const int YardLayer = 10;
     public const int ZombieLayer = 16;
     public const int FoodLayer = 19;
     public const int ZombieHealth = 100;
     public const int LevelCash = 400;
 
-    public Engine Engine { get; }
-    public MemoryKeyValueStore Store { get; }
+    private readonly PlayerWorld rig;
+
+    public Engine Engine => rig.Engine;
+    public MemoryKeyValueStore Store => rig.Store;
     public Scene Scene => Engine.ActiveScene!;
     public playercontroller Player => Scene.FindFirst<playercontroller>(true)!;
-    public InGameProperties Hud => Scene.FindFirst<InGameProperties>(true)!;
+    public InGameProperties Hud => rig.Hud;
     public LevelManager Level => Scene.FindFirst<LevelManager>(true)!;
     public List<string> Lines { get; } = new();
 
     public ZombieWorld(Action<Scene>? extra = null, string mode = ProfileKeys.Zombie, Vector3? playerAt = null)
     {
         Layers.SetName(FoodLayer, ZombieChaseTargetBehaviour.FoodLayerName);
-        Store = new MemoryKeyValueStore();
-        Store.SetString(ProfileKeys.Mode, mode);
-        Store.SetInt(ProfileKeys.LevelZombie, 1);
-        var catalogue = new SceneCatalogue().Add(3, "ZombieYard", s =>
+        rig = new PlayerWorld(s =>
         {
-            Box(s, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), 0);
-            BuildPlayer(s, playerAt ?? Vector3.Zero);
+            s.Engine.Log.Written += e => Lines.Add(e.Text);
+            // The fixture's wide floor stays solid; only the yard and the walls count for walking, which keeps the bake small.
+            s.CreateObject("Navigation").AddComponent<NavigationSurface>().Settings.LayerMask = 1 << YardLayer | 1 << WallLayer;
+            Box(s, "Yard", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), YardLayer);
+            BuildHud(s);
             BuildLevel(s);
             extra?.Invoke(s);
-        });
-        Engine = new Engine(new EngineOptions { Catalogue = catalogue, Store = Store, Seed = 7 });
-        Engine.Log.Written += e => Lines.Add(e.Text);
-        Engine.Scenes.LoadScene(3);
-        Engine.Frame(Dt);
+        }, store =>
+        {
+            store.SetString(ProfileKeys.Mode, mode);
+            store.SetInt(ProfileKeys.LevelZombie, 1);
+        }, playerAt ?? Vector3.Zero);
     }
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Engine.Frame(Dt);
-    }
+    public void Frames(int n) => rig.Frames(n);
 
-    public void Seconds(double s) => Frames((int)Math.Round(s / Dt));
+    public void Seconds(double s) => rig.Seconds(s);
 
     public int Count(string line) => Lines.Count(l => l == line);
 
     public static BoxCollider Box(Scene s, string name, Vector3 centre, Vector3 size, int layer = WallLayer)
     {
-        var o = s.CreateObject(name, centre);
-        o.IsStatic = true;
-        o.Layer = layer;
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = size;
+        var box = PlayerWorld.Box(s, name, centre, size);
+        box.SceneObject.Layer = layer;
         return box;
     }
 
-    private static void BuildPlayer(Scene s, Vector3 at)
+    /// <summary>The zombie parts of the HUD the player's fixture leaves out, and a game manager.</summary>
+    private static void BuildHud(Scene s)
     {
-        var player = s.CreateObject("Player", at);
-        player.Tag = "Player";
-        player.Layer = PlayerLayer;
-        var mover = player.AddComponent<CharacterMover>();
-        mover.Height = 2f;
-        mover.Radius = 0.4f;
-        mover.Centre = new Vector3(0f, 1f, 0f);
-        player.AddComponent<playerrotate>();
-        player.AddComponent<weaponselector>();
-        var body = player.AddComponent<playercontroller>();
-        body.hitpoints = body.maxhitpoints = 100f;
-        var view = s.CreateObject("View", new Vector3(0f, 1.75f, 0f), player.Transform);
-        view.AddComponent<Camera>().IsMain = true;
-        view.AddComponent<camerarotate>();
-        body.mycamera = view.Transform;
-        body.mask = Layers.DefaultRayMask & ~(1 << PlayerLayer);
-
-        var canvas = UIBuilder.Canvas(s, "Hud");
-        var hud = canvas.SceneObject.AddComponent<InGameProperties>();
-        hud.player = body.Transform;
-        hud.playerController = body;
-        hud.canvas = canvas.Transform;
-        hud.currentKill = UIBuilder.Text(UIBuilder.Rect(canvas.Transform, "Kills"), "");
-        hud.indicator = UIBuilder.Rect(canvas.Transform, "Arrow");
-        hud.zombieArrow = UIBuilder.Rect(canvas.Transform, "Zombie arrow");
+        var hud = s.FindFirst<InGameProperties>(true)!;
+        hud.zombieArrow = UIBuilder.Rect(hud.canvas!, "Zombie arrow");
         hud.zombieArrow.SceneObject.SetActive(false);
-        var claw = new Template("Claw", o => o.AddComponent<UIRect>(), activeAtStart: false);
-        hud.ZombieHandSign = s.Spawn(claw, canvas.Transform).GetComponent<UIRect>();
+        var body = s.FindFirst<playercontroller>(true)!;
+        body.hitpoints = body.maxhitpoints = 100f;
         var gm = s.CreateObject("GameManager").AddComponent<GameManager>();
         gm.gameProperties = hud;
         gm.playerController = body;
@@ -205,5 +181,5 @@ public sealed class ZombieWorld
 
     public static Template ZombieKind(string name) => new(name, root => BuildZombie(root), activeAtStart: true);
 
-    public static AudioClip Clip(string name) => new(name, 8000, new float[800]);
+    public static AudioClip Clip(string name) => PlayerWorld.Clip(name, 0.1f);
 }
