@@ -99,4 +99,16 @@ public class EatingTests
         Assert.False(z.eatingBehaviour.isEating);
         Assert.Equal(0, world.Count("Belly Full"));
     }
+
+    [Fact]
+    public void A_zombie_that_dies_on_its_way_to_its_food_gives_it_back()
+    {
+        var (world, z, food) = HungryBeforeFood();
+        world.Seconds(0.3);
+        Assert.Equal(FoodAvailability.UnAvailable, food._availability);
+
+        z.ZombieHealthStats.onDamage(1000f);
+
+        Assert.Equal(FoodAvailability.Available, food._availability);
+    }
 }
