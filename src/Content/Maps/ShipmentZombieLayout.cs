@@ -9,8 +9,8 @@ using Stormline.Platform.Rendering;
 namespace Stormline.Content.Maps;
 
 /// <summary>
-/// Shipment as the zombies have it: concrete barriers close the gaps in the middle of the west, east and
-/// south rows, with links where zombies vault them; two links drop them off the north walkway; spawn points
+/// Shipment as the zombies have it: concrete barriers close the gaps in the middle of the west and south
+/// rows (the crane already shuts the east one), with links where zombies vault them; two links drop them off the north walkway; spawn points
 /// ring the yard, inside the rows and in the lane between the rows and the boundary wall; three patrol
 /// paths and four carcasses for lurkers. It all stays switched off outside zombie levels.
 /// </summary>
@@ -34,8 +34,6 @@ public static class ShipmentZombieLayout
     private static readonly (Vector3 Centre, float Yaw, float Length, float[] Vaults)[] Barriers =
     {
         (new(-35f, 0f, -0.5f), 0f, 7f, new[] { -2f, 1.5f }),
-        (new(35f, 0f, -5.75f), 0f, 9.5f, new[] { -3f, 2f }),
-        (new(35f, 0f, 4.75f), 0f, 9.5f, new[] { 1.5f }),
         (new(-14.75f, 0f, -35f), 90f, 7.5f, new[] { -1.8f, 1.8f }),
         (new(11.75f, 0f, -35f), 90f, 7.5f, new[] { -1.8f, 1.8f }),
     };
@@ -85,7 +83,8 @@ public static class ShipmentZombieLayout
     private static void Drop(MapKit drop)
     {
         float top = ShipmentMap.RowTop, edge = ContainerStack.Size.X / 2f;
-        Link(drop, "Drop", new Vector3(0f, top, -edge + 0.5f), new Vector3(0f, 0f, -edge - 1.6f), ZombieAnimations.Jump, bothWays: false);
+        // The start sits well inside the deck, clear of the band along its edge that agents keep off.
+        Link(drop, "Drop", new Vector3(0f, top, -edge + 0.9f), new Vector3(0f, 0f, -edge - 1.6f), ZombieAnimations.Jump, bothWays: false);
     }
 
     private static void Link(MapKit kit, string name, Vector3 start, Vector3 end, string animatorBool, bool bothWays)
