@@ -12,7 +12,7 @@ namespace Stormline.Content.Maps;
 /// Shipment as the zombies have it: concrete barriers close the gaps in the middle of the west and south
 /// rows (the crane already shuts the east one), with links where zombies vault them; two links drop them off the north walkway; spawn points
 /// ring the yard, inside the rows and in the lane between the rows and the boundary wall; three patrol
-/// paths and four carcasses for lurkers. It all stays switched off outside zombie levels.
+/// paths and four carcasses for lurkers; four ammunition crates. It all stays switched off outside zombie levels.
 /// </summary>
 public static class ShipmentZombieLayout
 {
@@ -48,6 +48,9 @@ public static class ShipmentZombieLayout
         new Vector3[] { new(-26f, 0f, 12f), new(-14f, 0f, 16f), new(-10f, 0f, 26f), new(-24f, 0f, 26f) },
     };
 
+    /// <summary>Ammunition crates, one in each quarter of the yard.</summary>
+    public static readonly Vector3[] AmmoPoints = { new(-9f, 0f, -17f), new(12f, 0f, -13f), new(-10f, 0f, 13f), new(10f, 0f, 20f) };
+
     public static readonly Vector3[] FoodPoints = { new(-19f, 0f, -12f), new(24f, 0f, 6f), new(-28f, 0f, 20f), new(4f, 0f, 26f) };
 
     public static ZombieYard Build(Scene scene)
@@ -60,6 +63,7 @@ public static class ShipmentZombieLayout
         var spawns = SpawnPoints.Select((p, i) => kit.Point("ZombieSpawn " + (i + 1), p).Transform).ToArray();
         var paths = PathPoints.Select((points, i) => Path(kit.In("PatrolPath " + (i + 1)), points)).ToArray();
         var food = FoodPoints.Select((p, i) => FoodSource.Build(kit.In("Food " + (i + 1), p, 37f * i)).Transform).ToArray();
+        for (int i = 0; i < AmmoPoints.Length; i++) AmmoCacheModel.Build(root.Transform, "AmmoCache " + (i + 1), AmmoPoints[i], 90f * i);
         root.SetActive(false);
         return new ZombieYard(root, spawns, paths, food);
     }

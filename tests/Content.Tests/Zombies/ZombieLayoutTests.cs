@@ -21,6 +21,7 @@ public class ZombieLayoutTests
         spots.AddRange(Named(layout, "ZombieSpawn"));
         spots.AddRange(Named(layout, "Waypoint"));
         spots.AddRange(Named(layout, "Food"));
+        spots.AddRange(Named(layout, "AmmoCache"));
         var controller = rig.Flow.Object(ZombieLevels.ControllerName).Transform;
         foreach (var b in controller.SceneObject.FindAllInChildren<Barricade>(true))
             foreach (float side in new[] { -1f, 0f, 1f })

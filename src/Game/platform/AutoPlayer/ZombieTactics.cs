@@ -20,6 +20,10 @@ public sealed class ZombieTactics
     public const float LootRange = 16f;
     /// <summary>A reload is asked for once and then given time: every press of reload spends one of the level's reloads.</summary>
     public const float ReloadPatience = 2.5f;
+    /// <summary>The tag of the ammunition a zombie level leaves in the yard; the player fetches it when running low.</summary>
+    public const string SupplyTag = "AmmoSupply";
+    /// <summary>Fewer rounds than this, clip and reserve together, and the player goes for a supply.</summary>
+    public const int LowRounds = 40;
     /// <summary>The HUD's offer that refills the reloads once they run out.</summary>
     public const string RefillButton = "FreeAmmoButton";
     /// <summary>Where on a zombie the shots go: the chest of its body, the broadest mark (heads count no more on zombies).</summary>
@@ -54,6 +58,7 @@ public sealed class ZombieTactics
             Move(frame, body, escape.Away(scene, at, threats, Comfortable));
             walker.Rest(at, now);
         }
+        else if (RunningLow() && Supply(scene, at) is Vector3 supply) Walk(frame, scene, body, view, supply, now, "resupply");
         else if (target == null && nearest is { } hidden) Walk(frame, scene, body, view, hidden.Position, now, "hunt");
         else if ((nearest == null || nearest.Value.Distance > Comfortable) && loot.Nearest(scene, at, LootRange, now) is Vector3 item)
             Walk(frame, scene, body, view, item, now, "loot");
@@ -91,6 +96,28 @@ public sealed class ZombieTactics
         if (weaponselector.Instance is not { grenade: > 0 } || PackAround(t.Position) < PackSize) return;
         frame.Press(InputNames.ThrowGrenade);
         nextGrenade = now + GrenadeEvery;
+    }
+
+    /// <summary>Whether the gun in hand is down to its last rounds, clip and reserve together.</summary>
+    private static bool RunningLow()
+    {
+        if (weaponselector.Instance is not { } w || w.currentweapon >= w.Weapons.Length) return false;
+        var gun = w.Weapons[w.currentweapon]?.GetComponent<Gun>();
+        return gun != null && gun.ammo + gun.currentammo < LowRounds;
+    }
+
+    /// <summary>The nearest stocked supply, if any.</summary>
+    private static Vector3? Supply(Scene scene, Vector3 at)
+    {
+        Vector3? best = null;
+        float bestD = float.MaxValue;
+        foreach (var s in scene.FindAllWithTag(SupplyTag))
+        {
+            if (!s.ActiveInTree) continue;
+            float d = Vector3.DistanceSquared(s.Transform.Position, at);
+            if (d < bestD) { bestD = d; best = s.Transform.Position; }
+        }
+        return best;
     }
 
     private int PackAround(Vector3 centre)
