@@ -62,17 +62,24 @@ public class FriendlyShooter : Behaviour
         if (IsDead) return;
         cooldown -= dt;
         if (cooldown > 0f) return;
-        if (!CanShoot(zombieTarget)) zombieTarget = Nearest();
-        if (zombieTarget == null) return;
+        if (!CanShoot(zombieTarget))
+        {
+            // A zombie out of its sight stays its target (it may be the one clawing at it) until a shootable one turns up.
+            var nearer = Nearest();
+            if (nearer != null || !Alive(zombieTarget)) zombieTarget = nearer;
+        }
+        if (zombieTarget == null || !CanShoot(zombieTarget)) return;
         Shoot(zombieTarget);
         cooldown = fireInterval;
     }
 
     private Vector3 Gun => Transform.Position + Vector3.UnitY * gunHeight;
 
+    private static bool Alive(NecroZombieStateManager? z) => z != null && !z.IsRemoved && !z.IsDead;
+
     private bool CanShoot(NecroZombieStateManager? z)
     {
-        if (z == null || z.IsRemoved || z.IsDead) return false;
+        if (z == null || !Alive(z)) return false;
         var aim = z.Transform.Position + Vector3.UnitY;
         var d = ZombieVision.Direction(Gun, aim, out float distance);
         if (distance > range) return false;

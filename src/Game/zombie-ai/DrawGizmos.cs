@@ -1,3 +1,4 @@
+using Stormline.Platform;
 using Stormline.Platform.Navigation;
 using Stormline.Platform.Rendering;
 
@@ -13,5 +14,13 @@ public class DrawGizmos
 
     public void DrawAIGizmos(NavigationAgent? agent)
     {
+        if (agent == null || agent.IsRemoved) return;
+        var lines = DebugLines.Of(agent.Scene);
+        if (!lines.Enabled) return;
+        var corners = agent.PathCorners;
+        if (corners.Count == 0) return;
+        if (drawPathToCurrentTarget)
+            for (int k = 1; k < corners.Count; k++) lines.Add(corners[k - 1], corners[k], pathGizmoColor);
+        if (drawLineToCurrentTarget) lines.Add(agent.Transform.Position, corners[^1], lineGizmoColor);
     }
 }

@@ -240,10 +240,20 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         for (int k = 0; k < AllColliders.Count; k++) if (AllColliders[k] is { IsRemoved: false } c) c.Enabled = false;
         if (GetComponent<RigidBody>() is { } body) Remove(body);
         if (chaseBehaviour.lastPlayerPosition is { } marker) Remove(marker.SceneObject);
+        ReleaseFood();
         GetComponent<SpawnHelper>()?.DetachFromWave();
         ZombieHealthStats.healthBar?.Show(0f, 1f);
         if (ZombieHealthStats.fadeZombieMesh) StartFade();
         Remove(SceneObject, 2f);
+    }
+
+    /// <summary>A zombie that dies on its way to its food gives it back; otherwise nobody could ever eat there again.</summary>
+    private void ReleaseFood()
+    {
+        var food = eatingBehaviour.currentFoodSource;
+        eatingBehaviour.currentFoodSource = null;
+        if (food == null || food.SceneObject.IsRemoved) return;
+        food.SceneObject.GetComponent<NecroZombieFood>()?.ToggleFoodAvailability(FoodAvailability.Available);
     }
 
     private void PlayDeathAnimation(InGameProperties? hud)

@@ -66,7 +66,7 @@ public class ZombieAttackBehaviour
 
     public IEnumerator SearchRoutine()
     {
-        yield return Wait();
+        yield return ZombieVision.FirstWait(_stateManager!, SearchIterationTime);
         while (true)
         {
             SearchAttackTargets();

@@ -108,7 +108,7 @@ public class ZombieChaseTargetBehaviour
         if (m.currentZombieState is ZombieStates.Hit or ZombieStates.Attacking) return;
         if (targetPosition == null || targetPosition.SceneObject.IsRemoved) return;
         var goal = targetPosition.Position;
-        if (Vector3.DistanceSquared(agent.Destination, goal) >= 1e-10f) agent.SetDestination(goal);
+        if (!agent.HasDestination || Vector3.DistanceSquared(agent.Destination, goal) >= 1e-10f) agent.SetDestination(goal);
         if (targetPosition == lastPlayerPosition && m.eatingBehaviour.currentFoodSource != null) m.eatingBehaviour.ExitEatBehaviour();
         agent.IsStopped = false;
         agent.Speed = m.zombieSpeed;

@@ -40,15 +40,32 @@ public class ZombieSightBehaviour
         var ball = sensor.AddComponent<SphereCollider>();
         ball.IsTrigger = true;
         ball.Radius = Range;
+        // The player's body finds the sensors around it; a horde's sensors searching each other would cost the square of their number.
+        ball.SeeksContacts = false;
+        KeepSensorToItsOwn(m.Scene.Physics, m.SceneObject.Layer);
         return ball;
+    }
+
+    /// <summary>
+    /// The sensor is there to notice the player and awareness volumes come and go. Waypoints, markers, food, other
+    /// sensors and zombie bodies are met through the body's own collider, up close, not at sensing range.
+    /// </summary>
+    private static void KeepSensorToItsOwn(PhysicsWorld physics, int zombieLayer)
+    {
+        physics.IgnoreLayerCollision(SensorLayer, SensorLayer);
+        physics.IgnoreLayerCollision(SensorLayer, WaypointsPath.DestinationLayer);
+        physics.IgnoreLayerCollision(SensorLayer, zombieLayer);
+        int food = Layers.NameToLayer(ZombieChaseTargetBehaviour.FoodLayerName);
+        if (food >= 0) physics.IgnoreLayerCollision(SensorLayer, food);
     }
 
     public IEnumerator SearchRoutine()
     {
+        yield return ZombieVision.FirstWait(_stateManager!, SearchIterationTime);
         while (true)
         {
-            yield return Wait();
             SearchVisibleTarget();
+            yield return Wait();
         }
     }
 

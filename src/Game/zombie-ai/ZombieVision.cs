@@ -10,6 +10,12 @@ namespace Stormline.Game;
 /// </summary>
 public static class ZombieVision
 {
+    /// <summary>
+    /// The first wait of a periodic search: a random part of one period, so that a wave released in one frame
+    /// does not search all in one frame, period after period.
+    /// </summary>
+    public static WaitSeconds FirstWait(NecroZombieStateManager owner, float period) => new(period * owner.Random.Value);
+
     /// <summary>The unit direction from <paramref name="from"/> to <paramref name="to"/>; zero when they (nearly) coincide.</summary>
     public static Vector3 Direction(Vector3 from, Vector3 to, out float distance)
     {

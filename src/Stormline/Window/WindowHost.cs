@@ -174,6 +174,8 @@ public sealed class WindowHost
     {
         var input = engine.Input;
         if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+        // The frame panel and the scripts' debug lines (zombie paths and targets) come and go together.
+        if (engine.ActiveScene is { } scene) DebugLines.Of(scene).Enabled = overlay.Visible;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
         if (input.GetKeyDown(Key.F12)) pendingShot = Screenshots.NextKeyShotPath(engine.Devices.ScreenshotFolder, DateTime.Now);
