@@ -9,10 +9,10 @@ using Stormline.Platform.Rendering;
 namespace Stormline.Content.Maps;
 
 /// <summary>
-/// Shipment as the zombies have it: concrete barriers close the gaps in the middle of the west, east and
-/// south rows, with links where zombies vault them; two links drop them off the north walkway; spawn points
+/// Shipment as the zombies have it: concrete barriers close the gaps in the middle of the west and south
+/// rows (the crane already shuts the east one), with links where zombies vault them; two links drop them off the north walkway; spawn points
 /// ring the yard, inside the rows and in the lane between the rows and the boundary wall; three patrol
-/// paths and four carcasses for lurkers. It all stays switched off outside zombie levels.
+/// paths and four carcasses for lurkers; four ammunition crates. It all stays switched off outside zombie levels.
 /// </summary>
 public static class ShipmentZombieLayout
 {
@@ -34,8 +34,6 @@ public static class ShipmentZombieLayout
     private static readonly (Vector3 Centre, float Yaw, float Length, float[] Vaults)[] Barriers =
     {
         (new(-35f, 0f, -0.5f), 0f, 7f, new[] { -2f, 1.5f }),
-        (new(35f, 0f, -5.75f), 0f, 9.5f, new[] { -3f, 2f }),
-        (new(35f, 0f, 4.75f), 0f, 9.5f, new[] { 1.5f }),
         (new(-14.75f, 0f, -35f), 90f, 7.5f, new[] { -1.8f, 1.8f }),
         (new(11.75f, 0f, -35f), 90f, 7.5f, new[] { -1.8f, 1.8f }),
     };
@@ -50,6 +48,9 @@ public static class ShipmentZombieLayout
         new Vector3[] { new(-26f, 0f, 12f), new(-14f, 0f, 16f), new(-10f, 0f, 26f), new(-24f, 0f, 26f) },
     };
 
+    /// <summary>Ammunition crates, one in each quarter of the yard.</summary>
+    public static readonly Vector3[] AmmoPoints = { new(-9f, 0f, -17f), new(12f, 0f, -13f), new(-10f, 0f, 13f), new(10f, 0f, 20f) };
+
     public static readonly Vector3[] FoodPoints = { new(-19f, 0f, -12f), new(24f, 0f, 6f), new(-28f, 0f, 20f), new(4f, 0f, 26f) };
 
     public static ZombieYard Build(Scene scene)
@@ -62,6 +63,7 @@ public static class ShipmentZombieLayout
         var spawns = SpawnPoints.Select((p, i) => kit.Point("ZombieSpawn " + (i + 1), p).Transform).ToArray();
         var paths = PathPoints.Select((points, i) => Path(kit.In("PatrolPath " + (i + 1)), points)).ToArray();
         var food = FoodPoints.Select((p, i) => FoodSource.Build(kit.In("Food " + (i + 1), p, 37f * i)).Transform).ToArray();
+        for (int i = 0; i < AmmoPoints.Length; i++) AmmoCacheModel.Build(root.Transform, "AmmoCache " + (i + 1), AmmoPoints[i], 90f * i);
         root.SetActive(false);
         return new ZombieYard(root, spawns, paths, food);
     }
@@ -85,7 +87,8 @@ public static class ShipmentZombieLayout
     private static void Drop(MapKit drop)
     {
         float top = ShipmentMap.RowTop, edge = ContainerStack.Size.X / 2f;
-        Link(drop, "Drop", new Vector3(0f, top, -edge + 0.5f), new Vector3(0f, 0f, -edge - 1.6f), ZombieAnimations.Jump, bothWays: false);
+        // The start sits well inside the deck, clear of the band along its edge that agents keep off.
+        Link(drop, "Drop", new Vector3(0f, top, -edge + 0.9f), new Vector3(0f, 0f, -edge - 1.6f), ZombieAnimations.Jump, bothWays: false);
     }
 
     private static void Link(MapKit kit, string name, Vector3 start, Vector3 end, string animatorBool, bool bothWays)
