@@ -26,7 +26,8 @@ var library = SoundLibrary.Shared;
 var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife).ToArray();
 var rows = new List<(string Name, string Kind, AudioClip Clip)>();
 foreach (var w in firearms) rows.Add(($"{ArsenalSounds.Shot(w).Name} ({w.Name})", "gunshot", ArsenalSounds.Shot(w)));
-foreach (var c in library.Clips.Where(c => !c.Name.StartsWith("shot_"))) rows.Add((c.Name, ClipKind.Of(c.Name), c));
+foreach (var c in library.Clips.Where(c => !c.Name.StartsWith("shot_")))
+    rows.Add((c.Name, Kind(c.Name), c));
 
 Console.WriteLine($"# Sound report ({label})");
 Console.WriteLine();
@@ -124,4 +125,10 @@ static float[] LowCut(float[] x, int rate)
     synth.Filter(y, FilterKind.HighPass, 150f, 0.7f);
     synth.Filter(y, FilterKind.HighPass, 150f, 0.7f);
     return y;
+}
+
+string Kind(string name)
+{
+    var kind = library.KindOf(name).ToString().ToLowerInvariant();
+    return library.LoudnessOffsetOf(name) != 0 ? $"{kind} (set apart by {library.LoudnessOffsetOf(name):+0;-0} dB)" : kind;
 }

@@ -4,8 +4,9 @@ using Stormline.Platform.Audio;
 namespace Stormline.Content;
 
 /// <summary>
-/// The weapons' clips from the synthesised library. A weapon whose shot is pitched away from its
-/// family's gets its own copy of the clip, played back at a shifted rate, so each sounds like itself.
+/// The weapons' clips from the synthesised library. Each firearm family has a shot of its own; a
+/// weapon pitched a little away from its family's gets its own copy of the clip, played back at a
+/// shifted rate (the mixer resamples it band-limited), so two weapons of one family still differ.
 /// </summary>
 public static class ArsenalSounds
 {
@@ -37,6 +38,6 @@ public static class ArsenalSounds
     public static AudioClip Knife => Named(SoundNames.KnifeSwing);
     public static AudioClip Throw => Named(SoundNames.GrenadeThrow);
 
-    /// <summary>The blast's clips; the first is never chosen, so it is the quietest of them.</summary>
+    /// <summary>The blast's clips; the first is never chosen.</summary>
     public static AudioClip[] Blasts() => new[] { Named(SoundNames.Blast3), Named(SoundNames.Blast1), Named(SoundNames.Blast2) };
 }
