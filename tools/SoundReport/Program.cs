@@ -9,18 +9,21 @@ using Stormline.Tools.SoundReport;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 string? pictures = null;
+string? recording = null;
 string label = "now";
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--spectrograms" && i + 1 < args.Length) pictures = args[++i];
     else if (args[i] == "--label" && i + 1 < args.Length) label = args[++i];
+    else if (args[i] == "--wav" && i + 1 < args.Length) recording = args[++i];
     else
     {
-        Console.Error.WriteLine("usage: sound-report [--spectrograms DIR] [--label NAME]");
+        Console.Error.WriteLine("usage: sound-report [--spectrograms DIR] [--label NAME] [--wav FILE]");
         return 2;
     }
 }
 if (pictures != null) Directory.CreateDirectory(pictures);
+if (recording != null) return Recording(recording);
 
 var library = SoundLibrary.Shared;
 var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife).ToArray();
@@ -90,6 +93,31 @@ if (pictures != null)
     Picture("announcement", library[SoundNames.LevelComplete]);
 }
 return 0;
+
+int Recording(string path)
+{
+    (int Rate, int Channels, float[] Samples) wav;
+    try
+    {
+        using var file = File.OpenRead(path);
+        wav = WavFile.Read(file);
+    }
+    catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"sound-report: {path}: {e.Message}");
+        return 1;
+    }
+    float seconds = wav.Samples.Length / (float)wav.Channels / wav.Rate;
+    Console.WriteLine($"{path}: {seconds:F1} s at {wav.Rate} Hz, {wav.Channels} channels");
+    Console.WriteLine($"peak {AudioMeasures.Peak(wav.Samples):F3}, {100 * AudioMeasures.ShareAbove(wav.Samples, 0.99f):F2} % of samples at or above 0.99");
+    Console.WriteLine($"loudest 100 ms {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate):F1} LUFS, loudest 3 s {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate, 3):F1} LUFS");
+    if (pictures != null)
+    {
+        var mono = wav.Channels == 2 ? Left(wav.Samples) : wav.Samples;
+        Spectrogram.Write(Path.Combine(pictures, $"{label}-{Path.GetFileNameWithoutExtension(path)}.png"), mono, wav.Rate, seconds);
+    }
+    return 0;
+}
 
 float[] Mix(string name, IReadOnlyList<MixCue> cues, float seconds, string? picture)
 {

@@ -67,6 +67,14 @@ internal sealed class AudioMixer
 
     public void AddOneShot(AudioSource s, AudioClip clip, float scale)
     {
+        // The same clip started again on the same source before it was ever heard would only double
+        // it (a hit reported by several parts at once): one voice plays, at the louder volume.
+        for (int i = 0; i < shotCount; i++)
+            if (shots[i].Source == s && shots[i].Clip == clip && !shots[i].Voice.Started)
+            {
+                shots[i].VolumeScale = Math.Max(shots[i].VolumeScale, scale);
+                return;
+            }
         // With every slot busy, the one that matters least gives way to the new one.
         int slot;
         if (shotCount < MaxOneShots) slot = shotCount++;

@@ -163,4 +163,18 @@ public class MixerTests
         Assert.Equal(6, quiet.Count(s => !s.IsPlaying));
         Assert.All(quiet.Take(6), s => Assert.False(s.IsPlaying));
     }
+
+    [Fact]
+    public void The_same_clip_started_twice_on_a_source_before_it_is_heard_plays_once()
+    {
+        var rig = new AudioRig();
+        var src = rig.Source("soldier");
+        var grunt = AudioRig.Constant("grunt", 1f, 0.4f);
+        for (int i = 0; i < 4; i++) src.PlayLayered(grunt, i == 2 ? 1f : 0.5f);
+        rig.Step(3);
+        Assert.Equal(0.4f * AudioSystem.Headroom, rig.LastLevel(), 3);
+        src.PlayLayered(grunt);
+        rig.Step(3);
+        Assert.Equal(2 * 0.4f * AudioSystem.Headroom, rig.LastLevel(), 3);
+    }
 }
