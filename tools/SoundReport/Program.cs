@@ -31,6 +31,9 @@ var rows = new List<(string Name, string Kind, AudioClip Clip)>();
 foreach (var w in firearms) rows.Add(($"{ArsenalSounds.Shot(w).Name} ({w.Name})", "gunshot", ArsenalSounds.Shot(w)));
 foreach (var c in library.Clips.Where(c => !c.Name.StartsWith("shot_")))
     rows.Add((c.Name, Kind(c.Name), c));
+// The soldier package makes its own few clips; they are measured here but not part of any kind.
+foreach (var c in new[] { Stormline.Platform.SoldierAI.SoldierClips.Hurt, Stormline.Platform.SoldierAI.SoldierClips.ShieldBreak, Stormline.Platform.SoldierAI.SoldierClips.Shot })
+    rows.Add((c.Name, "soldier package", c));
 
 Console.WriteLine($"# Sound report ({label})");
 Console.WriteLine();

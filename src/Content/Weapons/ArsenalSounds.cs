@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Stormline.Platform.Audio;
+using Stormline.Platform.SoldierAI;
 
 namespace Stormline.Content;
 
@@ -37,6 +38,15 @@ public static class ArsenalSounds
     public static AudioClip Empty => Named(SoundNames.EmptyClick);
     public static AudioClip Knife => Named(SoundNames.KnifeSwing);
     public static AudioClip Throw => Named(SoundNames.GrenadeThrow);
+
+    /// <summary>An enemy soldier's voice and gun from the library, at the loudness of their kinds.</summary>
+    public static SoldierSounds Voice(SoldierSounds sounds)
+    {
+        sounds.HurtClip = Named(SoundNames.SoldierHurt);
+        sounds.ShieldBreakClip = Named(SoundNames.ShieldBreak);
+        sounds.ShotClip = Named(SoundNames.RifleShot);
+        return sounds;
+    }
 
     /// <summary>The blast's clips; the first is never chosen.</summary>
     public static AudioClip[] Blasts() => new[] { Named(SoundNames.Blast3), Named(SoundNames.Blast1), Named(SoundNames.Blast2) };
