@@ -1,3 +1,5 @@
+using Stormline.Platform.Audio;
+
 namespace Stormline.Tools.SoundReport;
 
 /// <summary>
@@ -32,7 +34,7 @@ internal static class Spectrogram
                 re[i] = at >= 0 && at < mono.Length ? mono[at] * window[i] : 0;
                 im[i] = 0;
             }
-            Fft(re, im);
+            Fourier.Transform(re, im);
             for (int r = 0; r < Rows; r++)
             {
                 double f0 = Math.Exp(lo + (hi - lo) * r / Rows), f1 = Math.Exp(lo + (hi - lo) * (r + 1) / Rows);
@@ -78,30 +80,5 @@ internal static class Spectrogram
     {
         int at = (y * width + x) * 3;
         rgb[at] = (byte)c.r; rgb[at + 1] = (byte)c.g; rgb[at + 2] = (byte)c.b;
-    }
-
-    private static void Fft(double[] re, double[] im)
-    {
-        int n = re.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
-            j ^= bit;
-            if (i < j) { (re[i], re[j]) = (re[j], re[i]); (im[i], im[j]) = (im[j], im[i]); }
-        }
-        for (int len = 2; len <= n; len <<= 1)
-        {
-            double ang = -2 * Math.PI / len;
-            for (int i = 0; i < n; i += len)
-                for (int k = 0; k < len / 2; k++)
-                {
-                    double wr = Math.Cos(ang * k), wi = Math.Sin(ang * k);
-                    int a = i + k, b = i + k + len / 2;
-                    double xr = re[b] * wr - im[b] * wi, xi = re[b] * wi + im[b] * wr;
-                    re[b] = re[a] - xr; im[b] = im[a] - xi;
-                    re[a] += xr; im[a] += xi;
-                }
-        }
     }
 }

@@ -99,7 +99,7 @@ internal sealed class ShotPrint
                 re[i] = start + i < x.Length ? x[start + i] * w : 0;
                 im[i] = 0;
             }
-            Fft(re, im);
+            Fourier.Transform(re, im);
             for (int i = 0; i < Size / 2; i++) power[i] += re[i] * re[i] + im[i] * im[i];
         }
         var grid = new double[Bins];
@@ -115,30 +115,5 @@ internal sealed class ShotPrint
         double mean = grid.Average();
         for (int b = 0; b < Bins; b++) grid[b] -= mean;
         return grid;
-    }
-
-    private static void Fft(double[] re, double[] im)
-    {
-        int n = re.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
-            j ^= bit;
-            if (i < j) { (re[i], re[j]) = (re[j], re[i]); (im[i], im[j]) = (im[j], im[i]); }
-        }
-        for (int len = 2; len <= n; len <<= 1)
-        {
-            double ang = -2 * Math.PI / len;
-            for (int i = 0; i < n; i += len)
-                for (int k = 0; k < len / 2; k++)
-                {
-                    double wr = Math.Cos(ang * k), wi = Math.Sin(ang * k);
-                    int a = i + k, b = i + k + len / 2;
-                    double xr = re[b] * wr - im[b] * wi, xi = re[b] * wi + im[b] * wr;
-                    re[b] = re[a] - xr; im[b] = im[a] - xi;
-                    re[a] += xr; im[a] += xi;
-                }
-        }
     }
 }
