@@ -1,8 +1,10 @@
+using Stormline.Platform.Audio;
+
 namespace Stormline.Tools.SoundReport;
 
 /// <summary>
 /// A picture of a sound: time left to right, frequency bottom to top on a logarithmic scale from
-/// 30 Hz to half the sample rate, level from black (-90 dB) through blue, red and yellow to white (0 dB).
+/// 30 Hz to 22,050 Hz whatever the sample rate (so clips at different rates compare; above their limit is black), level from black (-90 dB) through blue, red and yellow to white (0 dB).
 /// Lines mark 100 Hz, 1 kHz and 10 kHz; a strip below shows the waveform's peak per column against full scale.
 /// </summary>
 internal static class Spectrogram
@@ -13,7 +15,7 @@ internal static class Spectrogram
 
     public static void Write(string path, float[] mono, int rate, float seconds)
     {
-        int columns = Math.Clamp((int)(seconds * 200), 100, 1200);
+        int columns = Math.Clamp((int)(seconds * 400), 300, 1200);
         int hop = Math.Max(1, mono.Length / columns);
         int height = Rows + WaveRows;
         var rgb = new byte[columns * height * 3];
@@ -22,7 +24,7 @@ internal static class Spectrogram
         double norm = window.Sum() / 2;
         var re = new double[Size];
         var im = new double[Size];
-        double lo = Math.Log(30), hi = Math.Log(rate / 2.0);
+        double lo = Math.Log(30), hi = Math.Log(22050.0);
         for (int c = 0; c < columns; c++)
         {
             int centre = c * hop;
@@ -32,12 +34,12 @@ internal static class Spectrogram
                 re[i] = at >= 0 && at < mono.Length ? mono[at] * window[i] : 0;
                 im[i] = 0;
             }
-            Fft(re, im);
+            Fourier.Transform(re, im);
             for (int r = 0; r < Rows; r++)
             {
                 double f0 = Math.Exp(lo + (hi - lo) * r / Rows), f1 = Math.Exp(lo + (hi - lo) * (r + 1) / Rows);
                 int b0 = (int)(f0 / rate * Size), b1 = Math.Max(b0 + 1, (int)(f1 / rate * Size));
-                double m = 0;
+                double m = f0 < rate / 2.0 ? 0 : 1e-12;
                 for (int b = b0; b < b1 && b < Size / 2; b++) m = Math.Max(m, Math.Sqrt(re[b] * re[b] + im[b] * im[b]) / norm);
                 double db = 20 * Math.Log10(Math.Max(m, 1e-9));
                 Paint(rgb, columns, c, Rows - 1 - r, Colour(db));
@@ -78,30 +80,5 @@ internal static class Spectrogram
     {
         int at = (y * width + x) * 3;
         rgb[at] = (byte)c.r; rgb[at + 1] = (byte)c.g; rgb[at + 2] = (byte)c.b;
-    }
-
-    private static void Fft(double[] re, double[] im)
-    {
-        int n = re.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
-            j ^= bit;
-            if (i < j) { (re[i], re[j]) = (re[j], re[i]); (im[i], im[j]) = (im[j], im[i]); }
-        }
-        for (int len = 2; len <= n; len <<= 1)
-        {
-            double ang = -2 * Math.PI / len;
-            for (int i = 0; i < n; i += len)
-                for (int k = 0; k < len / 2; k++)
-                {
-                    double wr = Math.Cos(ang * k), wi = Math.Sin(ang * k);
-                    int a = i + k, b = i + k + len / 2;
-                    double xr = re[b] * wr - im[b] * wi, xi = re[b] * wi + im[b] * wr;
-                    re[b] = re[a] - xr; im[b] = im[a] - xi;
-                    re[a] += xr; im[a] += xi;
-                }
-        }
     }
 }

@@ -67,6 +67,14 @@ internal sealed class AudioMixer
 
     public void AddOneShot(AudioSource s, AudioClip clip, float scale)
     {
+        // The same clip started again on the same source before it was ever heard would only double
+        // it (a hit reported by several parts at once): one voice plays, at the louder volume.
+        for (int i = 0; i < shotCount; i++)
+            if (shots[i].Source == s && shots[i].Clip == clip && !shots[i].Voice.Started)
+            {
+                shots[i].VolumeScale = Math.Max(shots[i].VolumeScale, scale);
+                return;
+            }
         // With every slot busy, the one that matters least gives way to the new one.
         int slot;
         if (shotCount < MaxOneShots) slot = shotCount++;
@@ -256,11 +264,13 @@ internal sealed class AudioMixer
         float cutoff = v.Muffle > 0f ? NearCutoff * MathF.Pow(FarCutoff / NearCutoff, v.Muffle) : 0f;
         float a = cutoff > 0f ? 1f - MathF.Exp(-2f * MathF.PI * cutoff / outputRate) : 1f;
         float lp = v.Filtered;
+        // At its own rate and pitch a clip is read sample by sample, with nothing to interpolate.
+        bool direct = toData == 1.0 && step == 1.0 && position == Math.Floor(position);
         for (int f = 0; f < frames; f++)
         {
             if (!loop && position >= count) { v.Filtered = lp; return true; }
-            float x = Hermite(data, position * toData, loop);
-            lp += a * (x - lp);
+            float x = direct ? data[(int)position] : Hermite(data, position * toData, loop);
+            lp = a >= 1f ? x : lp + a * (x - lp);
             float gl = l0 + dl * f, gr = r0 + dr * f;
             if (channels == 1) outBuf[f] += lp * gl;
             else

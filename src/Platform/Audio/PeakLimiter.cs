@@ -32,10 +32,10 @@ internal sealed class PeakLimiter
     private float releaseCoef;
 
     /// <summary>
-    /// The master's settings hold a burst's gain for 0.5 s and release over 0.6 s: long enough that
-    /// a volley's tails come down with its peaks.
+    /// The master's settings hold a burst's gain for 0.5 s and let it back up with a 1.2 s time
+    /// constant in decibels: long enough that a volley's tails come down with its peaks.
     /// </summary>
-    public PeakLimiter(float ceiling = MasterCeiling, float holdSeconds = 0.5f, float releaseSeconds = 0.6f)
+    public PeakLimiter(float ceiling = MasterCeiling, float holdSeconds = 0.5f, float releaseSeconds = 1.2f)
     {
         this.ceiling = ceiling;
         this.holdSeconds = holdSeconds;

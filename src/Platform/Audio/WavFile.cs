@@ -11,6 +11,12 @@ public static class WavFile
     /// <summary>The samples as floats in [-1, 1], interleaved, with the file's rate and channel count.</summary>
     public static (int SampleRate, int Channels, float[] Samples) Read(Stream stream)
     {
+        try { return ReadChunks(stream); }
+        catch (EndOfStreamException) { throw new InvalidDataException("WAV file ends part way through a chunk."); }
+    }
+
+    private static (int SampleRate, int Channels, float[] Samples) ReadChunks(Stream stream)
+    {
         using var r = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         if (new string(r.ReadChars(4)) != "RIFF") throw new InvalidDataException("Not a WAV file: no RIFF header.");
         r.ReadInt32();

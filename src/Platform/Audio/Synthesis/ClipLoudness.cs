@@ -9,7 +9,7 @@ internal static class ClipLoudness
 {
     public static void Bring(float[] buf, int sampleRate, float target, float peakLimit, bool loop)
     {
-        for (int pass = 0; pass < 3; pass++)
+        for (int pass = 0; pass < 8; pass++)
         {
             double now = AudioMeasures.LoudestWindow(buf, 1, sampleRate);
             if (now <= AudioMeasures.Silence) return;
@@ -17,7 +17,7 @@ internal static class ClipLoudness
             for (int i = 0; i < buf.Length; i++) buf[i] *= gain;
             if (AudioMeasures.Peak(buf) <= peakLimit) return;
             HoldPeaks(buf, sampleRate, peakLimit, loop);
-            if (Math.Abs(AudioMeasures.LoudestWindow(buf, 1, sampleRate) - target) < 0.2) return;
+            if (Math.Abs(AudioMeasures.LoudestWindow(buf, 1, sampleRate) - target) < 0.1) return;
         }
     }
 

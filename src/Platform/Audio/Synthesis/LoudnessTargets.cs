@@ -22,7 +22,7 @@ public static class LoudnessTargets
     /// <summary>dB the music bus ducks while a clip of this kind sounds.</summary>
     public static float MusicDuck(SoundKind kind) => kind switch
     {
-        SoundKind.Explosion => 5f,
+        SoundKind.Explosion => 6f,
         SoundKind.Announcement => 6f,
         _ => 0f,
     };
@@ -30,7 +30,7 @@ public static class LoudnessTargets
     /// <summary>dB the other effects duck while a clip of this kind sounds: a blast stands out of the gunfire around it.</summary>
     public static float EffectsDuck(SoundKind kind) => kind switch
     {
-        SoundKind.Explosion => 9f,
+        SoundKind.Explosion => 12f,
         SoundKind.Announcement => 3f,
         _ => 0f,
     };

@@ -60,7 +60,8 @@ public sealed class SoundLibrary
         : throw new KeyNotFoundException($"No synthesised sound is named {name}.");
 
     private static IEnumerable<SoundRecipe> Recipes() =>
-        Kind(WeaponSounds.All(), SoundKind.Handling)
+        Kind(Gunshots.All(), SoundKind.Gunshot)
+            .Concat(Kind(WeaponSounds.All(), SoundKind.Handling))
             .Concat(Kind(BodySounds.All(), SoundKind.Voice))
             .Concat(Kind(CreatureSounds.All(), SoundKind.Voice))
             .Concat(Kind(InterfaceSounds.All(), SoundKind.Interface))

@@ -1,26 +1,25 @@
 using System.Numerics;
-using Stormline.Platform;
-using Stormline.Platform.Audio;
 
-namespace Stormline.Tools.SoundReport;
+namespace Stormline.Platform.Audio;
 
 /// <summary>
-/// Plays cues through the game's own engine and mixer into a recording backend at the window's
-/// output format, and renders them quietly enough to stay clean, so the mix can be held against that.
+/// Plays cues through an engine of their own and its mixer into a recording backend at the window's
+/// output format, so mixes can be listened to and measured away from the game; and renders them
+/// quietly enough to stay clean, so a mix can be held against that.
 /// </summary>
-internal static class MixRender
+public static class OfflineMix
 {
     public const int Rate = 44100;
     public const int Channels = 2;
     private const float Dt = 1f / 60f;
 
-    public static float[] Together(IReadOnlyList<Cue> cues, float seconds) => Render(cues, seconds);
+    public static float[] Together(IReadOnlyList<MixCue> cues, float seconds) => Render(cues, seconds);
 
     /// <summary>
     /// The same mix played 42 dB quieter and brought back up: everything the mixer does except what
     /// depends on level (clipping, limiting), so it is the clean sum the mix is held against.
     /// </summary>
-    public static float[] CleanSum(IReadOnlyList<Cue> cues, float seconds)
+    public static float[] CleanSum(IReadOnlyList<MixCue> cues, float seconds)
     {
         const float Down = 1f / 128f;
         var quiet = Render(cues.Select(c => c with { Volume = c.Volume * Down }).ToArray(), seconds);
@@ -28,7 +27,7 @@ internal static class MixRender
         return quiet;
     }
 
-    private static float[] Render(IReadOnlyList<Cue> cues, float seconds)
+    private static float[] Render(IReadOnlyList<MixCue> cues, float seconds)
     {
         var engine = new Engine(new EngineOptions
         {
