@@ -88,6 +88,12 @@ public sealed class Bindings : IInputSource
         }
     }
 
+    /// <summary>Writes the table to the profile folder (nothing without one); a failure is logged, never thrown.</summary>
+    public void Save(string? directory, DebugLog log)
+    {
+        if (directory != null) TrySave(this, Path.Combine(directory, FileName), log);
+    }
+
     private static void TrySave(Bindings bindings, string path, DebugLog log)
     {
         try
@@ -160,7 +166,7 @@ public sealed class Bindings : IInputSource
             switch (b.Input)
             {
                 case BindingInput.Key:
-                    if (device.IsKeyDown((Key)b.Code)) frame.Press(id, b.Scale);
+                    if (input.KeyHeldNow((Key)b.Code)) frame.Press(id, b.Scale);
                     break;
                 case BindingInput.MouseButton:
                     if (mouse && device.IsMouseButtonDown((MouseButton)b.Code)) frame.Press(id, b.Scale);

@@ -20,7 +20,9 @@ public sealed class InputSystem
     private readonly int[] touchIds = new int[PointerSlots];
     private readonly bool[] touchSeen = new bool[PointerSlots];
     private readonly Queue<ScriptClick> clicks = new();
+    private readonly int mouseY;
     private Bindings? bindings;
+    private KeyCapture? capture;
 
     internal InputSystem(Engine engine)
     {
@@ -28,6 +30,7 @@ public sealed class InputSystem
         frame = new InputFrame(controls);
         Scripted = new ScriptedInput(engine);
         for (int i = 0; i < PointerSlots; i++) pointers[i].Id = i;
+        mouseY = controls.Id(InputNames.MouseY);
     }
 
     public Engine Engine { get; }
@@ -47,6 +50,18 @@ public sealed class InputSystem
 
     /// <summary>The running input script, stepped at the start of every poll.</summary>
     public InputScriptRunner? Script { get; private set; }
+
+    /// <summary>
+    /// Turns the vertical look the other way for the player's own devices (keys, mouse, gamepad and the
+    /// on-screen look pad); scripts and the automatic player are not affected.
+    /// </summary>
+    public bool InvertLook { get; set; }
+
+    /// <summary>The device the player used most recently; a frame with no use keeps the last one.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Set on the frame <see cref="LastDevice"/> changed.</summary>
+    public bool DeviceChanged { get; private set; }
 
     public CursorMode CursorMode { get; set; } = CursorMode.Free;
     public bool CursorVisible { get; set; } = true;
@@ -70,6 +85,34 @@ public sealed class InputSystem
     }
 
     public void RemoveSource(IInputSource source) => sources.Remove(source);
+
+    /// <summary>The rebinding wait in progress, if any.</summary>
+    public KeyCapture? Capture => capture;
+
+    /// <summary>
+    /// Waits for the next control of the slot's family the player presses; <paramref name="done"/> gets it,
+    /// or null when Escape cancels. A new capture replaces one still waiting, which is cancelled.
+    /// </summary>
+    public void BeginCapture(BindingSlot slot, Action<Binding?> done)
+    {
+        var previous = capture;
+        capture = new KeyCapture(slot, done);
+        previous?.Cancel();
+    }
+
+    /// <summary>Ends a waiting capture without taking anything.</summary>
+    public void CancelCapture()
+    {
+        var previous = capture;
+        capture = null;
+        previous?.Cancel();
+    }
+
+    /// <summary>Hides this frame's press of a key from every reader, so a key taken by a capture acts on nothing else.</summary>
+    internal void Swallow(Key key)
+    {
+        if ((uint)key < DeviceState.KeyCount) keysBefore[(int)key] = true;
+    }
 
     public void RunScript(InputScript script) => Script = new InputScriptRunner(Engine, script);
 
@@ -139,13 +182,42 @@ public sealed class InputSystem
         // Pointers first: on-screen controls read the pointer that holds them.
         SettlePointers();
 
+        // The script goes first so that a scripted key press reaches the bindings like a real one.
+        Scripted.Contribute(frame, this);
+        float scriptedLook = controls.Sum[mouseY];
         Bindings.Contribute(frame, this);
         ContributeTouchControls();
-        Scripted.Contribute(frame, this);
+        if (InvertLook) controls.Sum[mouseY] = 2f * scriptedLook - controls.Sum[mouseY];
         for (int i = 0; i < sources.Count; i++) sources[i].Contribute(frame, this);
+        NoteDevice();
 
         controls.EndPoll(Engine.Time.UnscaledDelta);
         SettleKeys();
+        // The callback may start the next capture; only the one that finished is dropped.
+        if (capture is { } running && running.Step(this) && capture == running) capture = null;
+    }
+
+    /// <summary>A key, as the bindings see it this poll: held on the keyboard or pressed by the script.</summary>
+    internal bool KeyHeldNow(Key key) => Device.IsKeyDown(key) || frame.KeyPressed((int)key);
+
+    private void NoteDevice()
+    {
+        var used = DeviceUsedThisFrame();
+        DeviceChanged = used != InputDevice.None && used != LastDevice;
+        if (used != InputDevice.None) LastDevice = used;
+    }
+
+    // A touch wins over everything else in the same frame: a finger on the glass is the clearest sign.
+    private InputDevice DeviceUsedThisFrame()
+    {
+        var d = Device;
+        if (d.TouchCount > 0 || Scripted.PressingPointer) return InputDevice.Touch;
+        if (d.GamepadConnected && d.AnyGamepadUse(Bindings.DeadZone)) return InputDevice.Gamepad;
+        bool locked = CursorMode == CursorMode.Locked;
+        if (d.AnyKeyDown() || frame.AnyKeyPressed() || d.MouseWheel != 0
+            || (locked && (d.MouseDelta != Vector2.Zero || d.AnyMouseButtonDown())))
+            return InputDevice.KeyboardMouse;
+        return InputDevice.None;
     }
 
     private void ContributeTouchControls()
