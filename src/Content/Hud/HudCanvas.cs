@@ -26,6 +26,7 @@ public static class HudCanvas
         var canvasObject = UIBuilder.Canvas(scene, "HudCanvas", sortOrder: 3);
         var canvas = canvasObject.Transform;
         var hud = canvasObject.SceneObject.AddComponent<InGameProperties>();
+        canvasObject.SceneObject.AddComponent<DesktopSettingsApplier>();
         var pickupSource = canvasObject.SceneObject.AddComponent<AudioSource>();
         pickupSource.Clip = PlayerSounds.Pickup;
         hud.canvas = canvas;
@@ -46,7 +47,7 @@ public static class HudCanvas
         AutoShootIndicators(canvas, hud);
         RewardTexts(gm, hud);
         var settings = PauseSettings.Build(gm, hud);
-        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = gm.reference[GameManager.PausePanel]!.Transform.Find("ControlsPanel")?.SceneObject;
+        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = settings.SceneObject;
         gm.gameProperties = hud;
         return (hud, new HudParts
         {

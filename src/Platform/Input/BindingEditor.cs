@@ -23,7 +23,11 @@ public static class BindingEditor
         {
             if (b.Input != control.Input || b.Code != control.Code || action.Takes(b)) continue;
             foreach (var other in RebindAction.All)
+            {
+                // A stick feeds both directions of its axis; that is one control, not a clash.
+                if (b.Input == BindingInput.GamepadAxis && other.Name == action.Name) continue;
                 if (other.Takes(b) && !result.Contains(other)) result.Add(other);
+            }
         }
         return result;
     }

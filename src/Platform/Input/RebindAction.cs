@@ -6,6 +6,9 @@ namespace Stormline.Platform.Input;
 /// </summary>
 public sealed record RebindAction(string Name, float Sign, string Caption)
 {
+    /// <summary>A name for the action's widgets: the input name, with "-" for the negative direction of an axis.</summary>
+    public string Id => Sign < 0 ? Name + "-" : Name;
+
     /// <summary>Whether a binding feeds this action; a gamepad axis moves both ways, so it feeds both directions.</summary>
     public bool Takes(Binding b) =>
         b.Name == Name && (b.Input == BindingInput.GamepadAxis || MathF.Sign(b.Scale) == MathF.Sign(Sign));
