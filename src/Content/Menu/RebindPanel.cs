@@ -29,7 +29,8 @@ public class RebindPanel : Behaviour
         for (int i = 0; i < RebindAction.All.Length; i++) me.Row(box, RebindAction.All[i], 80f + i * RowStep);
         MenuWidgets.Label(box, "ControlsNote", "Look with the mouse or the right stick. Pick a control, then press the new key or button.",
             MenuWidgets.Bottom, new Vector2(0f, -78f), new Vector2(940f, 28f), MenuStyle.SmallSize, MenuStyle.Muted);
-        MenuWidgets.Button(box, "ResetBindings", "RESET TO DEFAULTS", MenuWidgets.Bottom, new Vector2(-130f, -16f), new Vector2(240f, 50f), me.ResetDefaults);
+        MenuWidgets.Button(box, "ResetBindings", "RESET TO DEFAULTS", MenuWidgets.Bottom, new Vector2(-150f, -16f), new Vector2(280f, 50f),
+            me.ResetDefaults, fontSize: MenuStyle.SmallSize);
         MenuWidgets.Button(box, "ControlsBack", "BACK", MenuWidgets.Bottom, new Vector2(130f, -16f), new Vector2(200f, 50f), me.Close);
         me.BuildPrompt(panel.Transform);
         return me;
@@ -140,7 +141,28 @@ public class RebindPanel : Behaviour
     {
         BindingInput.MouseButton => "Mouse " + b.CodeName,
         BindingInput.MouseAxis => "Mouse " + b.CodeName,
-        BindingInput.GamepadAxis => b.CodeName + (b.Scale < 0 ? " (-)" : ""),
+        BindingInput.GamepadAxis => PadAxisName((GamepadAxis)b.Code),
+        BindingInput.GamepadButton => Spaced(b.CodeName),
         _ => b.CodeName,
     };
+
+    private static string PadAxisName(GamepadAxis axis) => axis switch
+    {
+        GamepadAxis.LeftX or GamepadAxis.LeftY => "Left stick",
+        GamepadAxis.RightX or GamepadAxis.RightY => "Right stick",
+        GamepadAxis.LeftTrigger => "Left trigger",
+        _ => "Right trigger",
+    };
+
+    // "RightShoulder" reads as "Right Shoulder".
+    private static string Spaced(string name)
+    {
+        var text = new StringBuilder();
+        foreach (char c in name)
+        {
+            if (char.IsUpper(c) && text.Length > 0) text.Append(' ');
+            text.Append(c);
+        }
+        return text.ToString();
+    }
 }

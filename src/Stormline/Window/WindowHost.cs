@@ -23,6 +23,7 @@ public sealed class WindowHost
     private readonly FrameStatistics statistics = new();
     private readonly NoticePainter notices = new();
     private readonly FrameOverlay overlay = new();
+    private readonly DisplayMode display = new();
     private SceneRenderer renderer = null!;
     private FontCache fonts = null!;
     private UiPainter ui = null!;
@@ -96,6 +97,7 @@ public sealed class WindowHost
         long simulationBytes = GC.GetAllocatedBytesForCurrentThread() - s0;
         bridge.ApplyCursor();
         HandleHostKeys();
+        display.Follow(engine.Store);
         frames++;
         seconds += dt;
         bool last = engine.QuitRequested
@@ -175,7 +177,7 @@ public sealed class WindowHost
         var input = engine.Input;
         if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) DisplayMode.Toggle(engine.Store);
         if (input.GetKeyDown(Key.F12)) pendingShot = Screenshots.NextKeyShotPath(engine.Devices.ScreenshotFolder, DateTime.Now);
     }
 
