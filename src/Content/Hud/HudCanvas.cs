@@ -42,9 +42,15 @@ public static class HudCanvas
         var ammo = Ammo(canvas, hud);
         var health = Health(canvas);
         var sliders = ZoomSliders(canvas);
+        var zoom = canvasObject.SceneObject.AddComponent<ScopeZoom>();
+        (zoom.aimSlider, zoom.normelSlider, zoom.scopeOverlay) = (sliders.Sniper, sliders.Aim, scope);
+        zoom.controls = layout.Standard.Transform.Parent!.SceneObject;
         var pickup = PickupHand(canvas);
         Banners(canvas, hud);
         AutoShootIndicators(canvas, hud);
+        foreach (var name in new[] { "StatsPlate", "AmmoPlate", "HealthPlate", "PickupWeapon", "HeadShotBanner", "ZombieKillMarker",
+            "AutoFireOnMark", "AutoFireOffMark", "FreeAmmoPanel" })
+            if (canvas.Find(name) is { } piece) zoom.pieces.Add(piece.SceneObject);
         RewardTexts(gm, hud);
         var settings = PauseSettings.Build(gm, hud);
         canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = settings.SceneObject;

@@ -13,7 +13,7 @@ namespace Stormline.Content.Menu;
 /// </summary>
 public class RebindPanel : Behaviour
 {
-    private const float RowStep = 34f;
+    private const float RowStep = 30f;
     private readonly Dictionary<string, (UIText Keys, UIText Pad, UIText Conflict)> rows = new();
     private SceneObject prompt = null!;
     private UIText promptText = null!;
@@ -22,13 +22,13 @@ public class RebindPanel : Behaviour
     {
         var panel = MenuWidgets.Panel(parent, "ControlsPanel", shade: true);
         var me = panel.SceneObject.AddComponent<RebindPanel>();
-        var box = MenuWidgets.Box(panel.Transform, "ControlsBox", MenuWidgets.Centre, Vector2.Zero, new Vector2(1000f, 640f)).Transform;
+        var box = MenuWidgets.Box(panel.Transform, "ControlsBox", MenuWidgets.Centre, Vector2.Zero, new Vector2(1000f, 690f)).Transform;
         MenuWidgets.Label(box, "ControlsTitle", "CONTROLS", MenuWidgets.Top, new Vector2(0f, 10f), new Vector2(600f, 44f), 32f, MenuStyle.Accent, bold: true);
         MenuWidgets.Label(box, "KeysHeading", "KEYBOARD / MOUSE", MenuWidgets.TopLeft, new Vector2(280f, 52f), new Vector2(260f, 26f), MenuStyle.SmallSize, MenuStyle.Muted);
         MenuWidgets.Label(box, "PadHeading", "GAMEPAD", MenuWidgets.TopLeft, new Vector2(560f, 52f), new Vector2(200f, 26f), MenuStyle.SmallSize, MenuStyle.Muted);
         for (int i = 0; i < RebindAction.All.Length; i++) me.Row(box, RebindAction.All[i], 80f + i * RowStep);
         MenuWidgets.Label(box, "ControlsNote", "Look with the mouse or the right stick. Pick a control, then press the new key or button.",
-            MenuWidgets.Bottom, new Vector2(0f, -78f), new Vector2(940f, 28f), MenuStyle.SmallSize, MenuStyle.Muted);
+            MenuWidgets.Bottom, new Vector2(0f, -74f), new Vector2(940f, 28f), MenuStyle.SmallSize, MenuStyle.Muted);
         MenuWidgets.Button(box, "ResetBindings", "RESET TO DEFAULTS", MenuWidgets.Bottom, new Vector2(-150f, -16f), new Vector2(280f, 50f),
             me.ResetDefaults, fontSize: MenuStyle.SmallSize);
         MenuWidgets.Button(box, "ControlsBack", "BACK", MenuWidgets.Bottom, new Vector2(130f, -16f), new Vector2(200f, 50f), me.Close);
@@ -38,7 +38,7 @@ public class RebindPanel : Behaviour
 
     private void Row(Transform box, RebindAction action, float y)
     {
-        MenuWidgets.Label(box, "Action " + action.Id, action.Caption, MenuWidgets.TopLeft, new Vector2(30f, y), new Vector2(240f, 30f),
+        MenuWidgets.Label(box, "Action " + action.Id, action.Caption, MenuWidgets.TopLeft, new Vector2(30f, y), new Vector2(240f, 28f),
             MenuStyle.SmallSize, MenuStyle.Text, TextAnchor.MiddleLeft, bold: true);
         var keys = SlotButton(box, "Keys " + action.Id, new Vector2(280f, y), () => Ask(action, BindingSlot.KeyboardMouse));
         var pad = SlotButton(box, "Pad " + action.Id, new Vector2(560f, y), () => Ask(action, BindingSlot.Gamepad));
@@ -49,7 +49,7 @@ public class RebindPanel : Behaviour
 
     private static UIText SlotButton(Transform box, string name, Vector2 at, Action click)
     {
-        var button = MenuWidgets.Button(box, name, "", MenuWidgets.TopLeft, at, new Vector2(260f, 30f), click, MenuStyle.Card, MenuStyle.SmallSize);
+        var button = MenuWidgets.Button(box, name, "", MenuWidgets.TopLeft, at, new Vector2(260f, 28f), click, MenuStyle.Card, MenuStyle.SmallSize);
         return button.Transform.Find("Text")!.SceneObject.GetComponent<UIText>()!;
     }
 
@@ -140,7 +140,7 @@ public class RebindPanel : Behaviour
     private static string Label(Binding b) => b.Input switch
     {
         BindingInput.MouseButton => "Mouse " + b.CodeName,
-        BindingInput.MouseAxis => "Mouse " + b.CodeName,
+        BindingInput.MouseAxis => (MouseAxis)b.Code == MouseAxis.Wheel ? "Mouse wheel" : "Mouse " + b.CodeName,
         BindingInput.GamepadAxis => PadAxisName((GamepadAxis)b.Code),
         BindingInput.GamepadButton => Spaced(b.CodeName),
         _ => b.CodeName,

@@ -25,7 +25,7 @@ public static class BindingEditor
             foreach (var other in RebindAction.All)
             {
                 // A stick feeds both directions of its axis; that is one control, not a clash.
-                if (b.Input == BindingInput.GamepadAxis && other.Name == action.Name) continue;
+                if (RebindAction.IsTwoWay(b) && other.Name == action.Name) continue;
                 if (other.Takes(b) && !result.Contains(other)) result.Add(other);
             }
         }

@@ -9,9 +9,10 @@ public sealed record RebindAction(string Name, float Sign, string Caption)
     /// <summary>A name for the action's widgets: the input name, with "-" for the negative direction of an axis.</summary>
     public string Id => Sign < 0 ? Name + "-" : Name;
 
-    /// <summary>Whether a binding feeds this action; a gamepad axis moves both ways, so it feeds both directions.</summary>
-    public bool Takes(Binding b) =>
-        b.Name == Name && (b.Input == BindingInput.GamepadAxis || MathF.Sign(b.Scale) == MathF.Sign(Sign));
+    /// <summary>Whether a binding feeds this action; a stick or the wheel moves both ways, so it feeds both directions.</summary>
+    public bool Takes(Binding b) => b.Name == Name && (IsTwoWay(b) || MathF.Sign(b.Scale) == MathF.Sign(Sign));
+
+    public static bool IsTwoWay(Binding b) => b.Input is BindingInput.GamepadAxis or BindingInput.MouseAxis;
 
     public static bool InSlot(Binding b, BindingSlot slot) => slot == BindingSlot.KeyboardMouse
         ? b.Input is BindingInput.Key or BindingInput.MouseButton or BindingInput.MouseAxis
@@ -25,5 +26,6 @@ public sealed record RebindAction(string Name, float Sign, string Caption)
         new(InputNames.Fire1, 1f, "Fire"), new(InputNames.Aim, 1f, "Aim / zoom"), new(InputNames.Fire2, 1f, "Sprint"),
         new(InputNames.Reload, 1f, "Reload"), new(InputNames.ThrowGrenade, 1f, "Grenade"), new(InputNames.Melee, 1f, "Melee"),
         new(InputNames.Knife, 1f, "Knife"), new(InputNames.Crouch, 1f, "Crouch"), new(InputNames.Jump, 1f, "Jump"),
+        new(InputNames.Zoom, 1f, "Zoom in"), new(InputNames.Zoom, -1f, "Zoom out"),
     };
 }
