@@ -47,6 +47,7 @@ public static class HudCanvas
         zoom.controls = layout.Standard.Transform.Parent!.SceneObject;
         var pickup = PickupHand(canvas);
         Banners(canvas, hud);
+        HitMarks(canvasObject.SceneObject, canvas, hud);
         AutoShootIndicators(canvas, hud);
         foreach (var name in new[] { "StatsPlate", "AmmoPlate", "HealthPlate", "PickupWeapon", "HeadShotBanner", "ZombieKillMarker",
             "AutoFireOnMark", "AutoFireOffMark", "FreeAmmoPanel" })
@@ -182,6 +183,19 @@ public static class HudCanvas
         UIBuilder.Image(fade, Colour.FromBytes(0, 0, 0, 200)).TakesPointer = false;
         fade.SceneObject.SetActive(false);
         hud.screenFade = fade.SceneObject;
+    }
+
+    /// <summary>The marks of a landed shot around the crosshair and the kill notice under it.</summary>
+    private static void HitMarks(SceneObject host, Transform canvas, InGameProperties hud)
+    {
+        var feedback = host.AddComponent<HitFeedback>();
+        feedback.hud = hud;
+        feedback.bodyMark = Bar(canvas, "HitMark", C, Vector2.Zero, new Vector2(34f, 34f), HudStyle.Cross, "cross").SceneObject;
+        feedback.headMark = Bar(canvas, "HeadHitMark", C, Vector2.Zero, new Vector2(52f, 52f), HudStyle.CrossOnEnemy, "cross").SceneObject;
+        feedback.killNotice = Text(canvas, "KillNotice", "", C, new Vector2(0f, 70f), new Vector2(360f, 34f), 22f, MenuStyle.Gold);
+        feedback.bodyMark.SetActive(false);
+        feedback.headMark.SetActive(false);
+        feedback.killNotice.SceneObject.SetActive(false);
     }
 
     private static void AutoShootIndicators(Transform canvas, InGameProperties hud)
