@@ -81,13 +81,26 @@ public static class HudCanvas
     {
         var scope = Group(canvas, "ScopeOverlay", active: false);
         var s = scope.Transform;
-        Bar(s, "MaskLeft", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 720f), HudStyle.Scope);
-        Bar(s, "MaskRight", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 720f), HudStyle.Scope);
+        // Four masks reach from the ring's square far past every edge, so no window shape leaves a gap.
+        Mask(s, "MaskLeft", new Vector2(1f, 0.5f), new Vector2(-340f, 0f));
+        Mask(s, "MaskRight", new Vector2(0f, 0.5f), new Vector2(340f, 0f));
+        Mask(s, "MaskTop", new Vector2(0.5f, 1f), new Vector2(0f, -340f));
+        Mask(s, "MaskBottom", new Vector2(0.5f, 0f), new Vector2(0f, 340f));
         Bar(s, "Ring", C, Vector2.Zero, new Vector2(700f, 700f), HudStyle.Scope, "ring");
         Bar(s, "ReticleH", C, Vector2.Zero, new Vector2(660f, 2f), HudStyle.Reticle);
         Bar(s, "ReticleV", C, Vector2.Zero, new Vector2(2f, 660f), HudStyle.Reticle);
         Bar(s, "ReticlePost", C, new Vector2(0f, 60f), new Vector2(8f, 110f), HudStyle.Reticle);
         return scope;
+    }
+
+    private static void Mask(Transform scope, string name, Vector2 pivot, Vector2 fromCentre)
+    {
+        var rect = UIBuilder.Rect(scope, name);
+        rect.AnchorMin = rect.AnchorMax = C;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = fromCentre;
+        rect.Size = new Vector2(4000f, 4000f);
+        UIBuilder.Image(rect, HudStyle.Scope).TakesPointer = false;
     }
 
     private static void Zombie(Transform canvas, InGameProperties hud)

@@ -105,7 +105,7 @@ public class SettingsScreen : Behaviour
         var at = ControlAt(column, row);
         var slider = UIBuilder.Slider(UIBuilder.Rect(box, name + "Slider").Place(MenuWidgets.TopLeft, at + new Vector2(0f, 11f), new Vector2(220f, 22f)),
             min, max, min, MenuStyle.Card, MenuStyle.Accent);
-        var label = MenuWidgets.Label(box, name + "Value", "", MenuWidgets.TopLeft, at + new Vector2(230f, 0f), new Vector2(90f, 44f),
+        var label = MenuWidgets.Label(box, name + "Value", "", MenuWidgets.TopLeft, at + new Vector2(244f, 0f), new Vector2(90f, 44f),
             MenuStyle.BodySize, MenuStyle.Text, TextAnchor.MiddleLeft, bold: true);
         return (slider, label);
     }
