@@ -90,5 +90,12 @@ public class PanelLayoutTests
         Assert.Equal("ooN" + new string('.', 27), Marks(menu.levelsOctane));
         // The marker the unlock-all switches on draws nothing, so the two maps look alike.
         Assert.Null(menu.levelsNuke[5]!.Transform.GetChild(2).SceneObject.GetComponent<UIGraphic>());
+
+        // Unlocking everything opens the faces of the newly opened levels at once, not at the next menu start.
+        rig.Click("UnlockAllGame");
+        rig.Click("Campaign");
+        rig.Click("OctaneGhost");
+        rig.Frames(1);
+        Assert.Equal("ooN" + new string('o', 22) + new string('.', 5), Marks(menu.levelsOctane));
     }
 }
