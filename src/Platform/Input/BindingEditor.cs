@@ -47,6 +47,22 @@ public static class BindingEditor
         return new Bindings(list);
     }
 
+    /// <summary>
+    /// A file written before a desktop-only control existed (the zoom steps) gets that control's default
+    /// bindings added; the standard names are left exactly as the file has them.
+    /// </summary>
+    public static Bindings WithNewControls(Bindings table)
+    {
+        var defaults = Bindings.Defaults().All;
+        List<Binding>? added = null;
+        foreach (var b in defaults)
+        {
+            if (InputNames.All.Contains(b.Name) || table.All.Any(t => t.Name == b.Name)) continue;
+            (added ??= table.All.ToList()).Add(b);
+        }
+        return added == null ? table : new Bindings(added);
+    }
+
     // A stick captured by pushing it the negative way feeds the action with its sign turned.
     private static float Direction(Binding control) => control.Input == BindingInput.GamepadAxis && control.Scale < 0 ? -1f : 1f;
 }

@@ -44,7 +44,7 @@ public sealed class InputSystem
     /// <summary>The keyboard, mouse and gamepad table, read from the profile folder on first use.</summary>
     public Bindings Bindings
     {
-        get => bindings ??= Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log);
+        get => bindings ??= BindingEditor.WithNewControls(Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log));
         set => bindings = value;
     }
 
