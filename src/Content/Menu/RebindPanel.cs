@@ -96,7 +96,8 @@ public class RebindPanel : Behaviour
     private void Use(Bindings table)
     {
         Engine.Input.Bindings = table;
-        table.Save(Engine.Options.ProfileDirectory, Engine.Log);
+        // Without a profile folder (a test's run) the table lives for the run only.
+        if (Engine.Options.ProfileDirectory is { } folder) table.Save(folder, Engine.Log);
         Fill();
     }
 

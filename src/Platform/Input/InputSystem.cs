@@ -23,6 +23,7 @@ public sealed class InputSystem
     private readonly int mouseY;
     private Bindings? bindings;
     private KeyCapture? capture;
+    private InputRecorder? recorder;
 
     internal InputSystem(Engine engine)
     {
@@ -44,7 +45,7 @@ public sealed class InputSystem
     /// <summary>The keyboard, mouse and gamepad table, read from the profile folder on first use.</summary>
     public Bindings Bindings
     {
-        get => bindings ??= BindingEditor.WithNewControls(Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log));
+        get => bindings ??= BindingEditor.WithNewControls(Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log, Engine.Now));
         set => bindings = value;
     }
 
@@ -116,6 +117,9 @@ public sealed class InputSystem
 
     public void RunScript(InputScript script) => Script = new InputScriptRunner(Engine, script);
 
+    /// <summary>Starts writing down every frame's input from the next poll on, as a script that replays the run.</summary>
+    public InputRecorder Record() => recorder ??= new InputRecorder(controls);
+
     // ---- named axes and buttons ----
 
     /// <summary>The eased value of a named axis; movement axes ease in and out, mouse axes are passed through.</summary>
@@ -166,7 +170,11 @@ public sealed class InputSystem
 
     internal readonly record struct ScriptClick(string Path, int Line);
 
-    internal void QueueClick(string path, int line) => clicks.Enqueue(new ScriptClick(path, line));
+    internal void QueueClick(string path, int line)
+    {
+        clicks.Enqueue(new ScriptClick(path, line));
+        recorder?.Click(path, Engine.Time.RealTimeD);
+    }
 
     internal bool TryTakeClick(out ScriptClick click) => clicks.TryDequeue(out click);
 
@@ -182,19 +190,32 @@ public sealed class InputSystem
         // Pointers first: on-screen controls read the pointer that holds them.
         SettlePointers();
 
-        // The script goes first so that a scripted key press reaches the bindings like a real one.
+        // The script goes first so that a scripted key press reaches the key bindings like a real one.
         Scripted.Contribute(frame, this);
-        float scriptedLook = controls.Sum[mouseY];
-        Bindings.Contribute(frame, this);
-        ContributeTouchControls();
-        if (InvertLook) controls.Sum[mouseY] = 2f * scriptedLook - controls.Sum[mouseY];
+        float before = controls.Sum[mouseY];
+        Bindings.Contribute(frame, this, keyboard: false);
+        InvertPlayersLook(before);
         for (int i = 0; i < sources.Count; i++) sources[i].Contribute(frame, this);
+        // Keys and the on-screen controls come last: a recording keeps keys as keys and the controls follow
+        // again from the pointer, so neither is written down as a named value.
+        recorder?.TakeControls();
+        before = controls.Sum[mouseY];
+        Bindings.Contribute(frame, this, keyboard: true);
+        ContributeTouchControls();
+        InvertPlayersLook(before);
         NoteDevice();
 
         controls.EndPoll(Engine.Time.UnscaledDelta);
         SettleKeys();
+        recorder?.EndFrame(Engine.Time.RealTimeD, keys, pointers[0]);
         // The callback may start the next capture; only the one that finished is dropped.
         if (capture is { } running && running.Step(this) && capture == running) capture = null;
+    }
+
+    // Turns what the player's devices added to the vertical look since the value was taken.
+    private void InvertPlayersLook(float before)
+    {
+        if (InvertLook) controls.Sum[mouseY] = 2f * before - controls.Sum[mouseY];
     }
 
     /// <summary>A key, as the bindings see it this poll: held on the keyboard or pressed by the script.</summary>
