@@ -41,7 +41,7 @@ internal sealed class WorldPass
         camera = cam;
         screen = screenSize;
         aspect = cam.Aspect(screenSize);
-        tanHalf = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        tanHalf = MathF.Tan(cam.DrawnFieldOfView * MathF.PI / 360f);
         eye = cam.Transform.Position;
         view = cam.ViewMatrix;
         ShapesDrawn = 0;
