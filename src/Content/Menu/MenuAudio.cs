@@ -19,7 +19,6 @@ public static class MenuAudio
         music.PlayOnEnable = true;
         var sfx = m.Scene.CreateObject("MenuSfx").AddComponent<AudioSource>();
         sfx.Bus = AudioBus.Interface;
-        music.SceneObject.AddComponent<BusVolumes>();
         m.Settings.musicSource = music;
         m.Settings.sfxSource = sfx;
         m.Settings.uiClips = new AudioClip?[] { library[SoundNames.UiClick1], library[SoundNames.UiClick2], library[SoundNames.UiClick3] };

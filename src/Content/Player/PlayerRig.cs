@@ -165,7 +165,6 @@ public static class PlayerRig
         music.Loop = true;
         music.Bus = AudioBus.Music;
         music.Priority = 0;
-        manager.AddComponent<BusVolumes>();
         var controller = manager.AddComponent<SoundController>();
         controller.audioMusic = music;
         controller.campaignVoices = new[] { PlayerSounds.LevelStart };

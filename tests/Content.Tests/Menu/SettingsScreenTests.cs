@@ -2,6 +2,7 @@ using System.Numerics;
 using Stormline.Game;
 using Stormline.Game.Tests.Flow;
 using Stormline.Platform;
+using Stormline.Platform.Audio;
 using Stormline.Platform.Input;
 using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
@@ -73,7 +74,10 @@ public class SettingsScreenTests
         s.SetInt("Level2", 1);
         second.Load(GameScenes.Icebox).Frames(30);
         var camera = Camera.Main!;
-        Assert.Equal(0.25f, second.Engine.Audio.MasterVolume);
+        var audio = second.Engine.Audio;
+        Assert.Equal(0.25f, audio.MasterVolume);
+        Assert.Equal((0.5f, 0.75f, 0.75f, 0.75f), (audio.BusVolume(AudioBus.Music), audio.BusVolume(AudioBus.Effects),
+            audio.BusVolume(AudioBus.Voice), audio.BusVolume(AudioBus.Interface)));
         Assert.True(second.Engine.Input.InvertLook);
         Assert.Equal(camera.FieldOfView * 100f / 65f, camera.DrawnFieldOfView, 3);
         Assert.Equal(4f, second.Engine.ActiveScene!.FindFirst<playerrotate>()!.normalSens);
