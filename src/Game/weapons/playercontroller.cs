@@ -324,7 +324,8 @@ public class playercontroller : Behaviour, IDamageEntry
         if (healthtext != null && !hitpoints.Equals(shownHitpoints))
         {
             shownHitpoints = hitpoints;
-            healthtext.Text = hitpoints.ToString(CultureInfo.InvariantCulture);
+            // A killing blow can take the points below 0; the display stops at 0.
+            healthtext.Text = MathF.Max(0f, hitpoints).ToString(CultureInfo.InvariantCulture);
         }
         if (HealthBar != null) HealthBar.FillAmount = MathF.Round(hitpoints, MidpointRounding.ToEven) / maxhitpoints;
     }

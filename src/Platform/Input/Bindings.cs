@@ -48,6 +48,7 @@ public sealed class Bindings : IInputSource
         yield return Binding.Key(InputNames.Crouch, Key.C);
         yield return Binding.Key(InputNames.Crouch, Key.LeftControl);
         yield return Binding.Key(InputNames.Jump, Key.Space);
+        yield return Binding.MouseMove(InputNames.Zoom, MouseAxis.Wheel, 1f);
         yield return Binding.PadAxis(H, GamepadAxis.LeftX);
         yield return Binding.PadAxis(V, GamepadAxis.LeftY, -1f);
         yield return Binding.PadAxis(InputNames.MouseX, GamepadAxis.RightX, 60f);
@@ -61,6 +62,8 @@ public sealed class Bindings : IInputSource
         yield return Binding.Pad(InputNames.ThrowGrenade, GamepadButton.RightShoulder);
         yield return Binding.Pad(InputNames.Melee, GamepadButton.LeftShoulder);
         yield return Binding.Pad(InputNames.Fire2, GamepadButton.LeftStick);
+        yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadUp, 0.2f);
+        yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadDown, -0.2f);
     }
 
     /// <summary>
@@ -164,6 +167,16 @@ public sealed class Bindings : IInputSource
 
     public void Contribute(InputFrame frame, InputSystem input)
     {
+        Contribute(frame, input, keyboard: false);
+        Contribute(frame, input, keyboard: true);
+    }
+
+    /// <summary>
+    /// Either the keyboard's bindings or all the others (mouse and gamepad). The input layer adds them at
+    /// different points of its poll, so a recording keeps key presses as keys and replays them through here.
+    /// </summary>
+    internal void Contribute(InputFrame frame, InputSystem input, bool keyboard)
+    {
         if (ids.Length != list.Count) ResolveIds(frame);
         var device = input.Device;
         bool mouse = input.CursorMode == CursorMode.Locked;
@@ -171,11 +184,12 @@ public sealed class Bindings : IInputSource
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
+            if ((b.Input == BindingInput.Key) != keyboard) continue;
             int id = ids[i];
             switch (b.Input)
             {
                 case BindingInput.Key:
-                    if (device.IsKeyDown((Key)b.Code)) frame.Press(id, b.Scale);
+                    if (input.KeyHeldNow((Key)b.Code)) frame.Press(id, b.Scale);
                     break;
                 case BindingInput.MouseButton:
                     if (mouse && device.IsMouseButtonDown((MouseButton)b.Code)) frame.Press(id, b.Scale);

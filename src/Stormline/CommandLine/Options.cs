@@ -20,6 +20,8 @@ public sealed class Options
     public string? RecordFile { get; private set; }
     /// <summary>Where to write the per-frame times and their summary.</summary>
     public string? TimingsFile { get; private set; }
+    /// <summary>Where the run's mixed sound is written as a 16-bit stereo WAV file.</summary>
+    public string? AudioOutFile { get; private set; }
     /// <summary>Set when the automatic player drives the input; "once" ends the run at the first result.</summary>
     public Game.AutoPlayer.ResultPolicy? Autoplay { get; private set; }
     public bool Help { get; private set; }
@@ -29,7 +31,7 @@ public sealed class Options
 
     public const string Usage =
         "usage: stormline [--headless] [--frames N] [--seconds S] [--fixed-dt D] [--scene I] [--profile-dir DIR] " +
-        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--autoplay [once]] [--record FILE] [--timings FILE] [--help]";
+        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [once]] [--record FILE] [--timings FILE] [--help]";
 
     /// <summary>Parses the arguments; on a bad option or value returns null and a message saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -90,6 +92,10 @@ public sealed class Options
                 case "--screenshot":
                     o.ScreenshotFile = Value();
                     if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) { error = "--screenshot needs a file"; return null; }
+                    break;
+                case "--audio-out":
+                    o.AudioOutFile = Value();
+                    if (!CanHoldFile(o.AudioOutFile)) { error = "--audio-out needs a file"; return null; }
                     break;
                 case "--autoplay":
                     if (i + 1 < args.Count && args[i + 1] == "once") { i++; o.Autoplay = Game.AutoPlayer.ResultPolicy.StopAfterResult; }

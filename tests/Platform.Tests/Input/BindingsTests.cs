@@ -94,6 +94,9 @@ public class BindingsTests
         rig.Engine.Frame(InputRig.Dt);
 
         Assert.True(rig.Input.GetButton(InputNames.Jump));
-        Assert.Single(rig.Input.Bindings.All);
+        Assert.Single(rig.Input.Bindings.All, b => b.Name == InputNames.Jump);
+        // Standard names the file leaves out stay unbound; a control newer than the file gets its defaults.
+        Assert.DoesNotContain(rig.Input.Bindings.All, b => b.Name == InputNames.Fire1);
+        Assert.Contains(rig.Input.Bindings.All, b => b.Name == InputNames.Zoom && b.Input == BindingInput.MouseAxis);
     }
 }
