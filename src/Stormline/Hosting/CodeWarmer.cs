@@ -17,9 +17,10 @@ public static class CodeWarmer
 
     /// <summary>
     /// Starts the warming once a process (later calls do nothing), on a few threads so it is done within
-    /// the first half second or so: a headless run gets through a level in a couple of seconds.
+    /// the first half second or so: a headless run gets through a level in a couple of seconds. The threads
+    /// wait until <paramref name="begin"/> says so (after the first frame), so they do not slow the start.
     /// </summary>
-    public static void Start()
+    public static void Start(Func<bool> begin)
     {
         if (Interlocked.Exchange(ref started, 1) == 1) return;
         var types = new[]
@@ -33,7 +34,11 @@ public static class CodeWarmer
         for (int k = 0; k < threads; k++)
         {
             int first = k;
-            new Thread(() => Warm(types, first, threads)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warmer" }.Start();
+            new Thread(() =>
+            {
+                while (!begin()) Thread.Sleep(2);
+                Warm(types, first, threads);
+            }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warmer" }.Start();
         }
     }
 
