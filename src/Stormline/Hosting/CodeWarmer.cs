@@ -17,10 +17,9 @@ public static class CodeWarmer
 
     /// <summary>
     /// Starts the warming once a process (later calls do nothing), on a few threads so it is done within
-    /// the first half second or so: a headless run gets through a level in a couple of seconds. The threads
-    /// wait until <paramref name="begin"/> says so (after the first frame), so they do not slow the start.
+    /// the first half second or so: a headless run gets through a level in a couple of seconds.
     /// </summary>
-    public static void Start(Func<bool> begin)
+    public static void Start()
     {
         if (Interlocked.Exchange(ref started, 1) == 1) return;
         var types = new[]
@@ -34,11 +33,7 @@ public static class CodeWarmer
         for (int k = 0; k < threads; k++)
         {
             int first = k;
-            new Thread(() =>
-            {
-                while (!begin()) Thread.Sleep(2);
-                Warm(types, first, threads);
-            }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warmer" }.Start();
+            new Thread(() => Warm(types, first, threads)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warmer" }.Start();
         }
     }
 

@@ -65,6 +65,7 @@ public static class Runner
             return Unusable(stderr, ex);
         }
 
+        CodeWarmer.Start();
         int seed = options.Seed ?? Environment.TickCount;
         var timings = timingsFile == null ? null : new FrameTimings();
         Platform.Input.InputRecorder? recorder = null;
@@ -80,8 +81,6 @@ public static class Runner
                 ProfileDirectory = store.Folder,
                 ClockStart = clockStart,
             });
-            // Read from the warming threads; a frame count seen a little late only delays them.
-            CodeWarmer.Start(() => engine.Time.FrameCount >= 2);
             if (options.ScriptFile != null)
             {
                 try { engine.Input.RunScript(Platform.Input.InputScript.Load(options.ScriptFile)); }
