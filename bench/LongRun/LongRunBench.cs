@@ -14,8 +14,7 @@ namespace Stormline.Bench.LongRun;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-// The runner plays one invocation of its own before the measured ones; it is the run's first block.
-[SimpleJob(BenchmarkDotNet.Engines.RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: Blocks - 1)]
+[Config(typeof(LongRunConfig))]
 public class LongRunBench
 {
     public const int Blocks = 20;
@@ -74,5 +73,6 @@ public class LongRunBench
         if (blockMs.Count == 0) return;
         Console.WriteLine(FormattableString.Invariant(
             $"// {Scenario}: {blockMs.Count} blocks of {FramesPerBlock} frames; first block {blockMs[0]:0.000} ms a frame, last block {blockMs[^1]:0.000} ms a frame, last/first {blockMs[^1] / blockMs[0]:0.00}"));
+        Console.WriteLine("// blocks, ms a frame: " + string.Join(" ", blockMs.Select(ms => ms.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture))));
     }
 }

@@ -17,8 +17,14 @@ public sealed class AudioSystem
     internal AudioSystem(Engine engine)
     {
         this.engine = engine;
-        output = Silent(new SilentRecordingOutput());
+        output = Silent(new SilentRecordingOutput(SilentRate));
     }
+
+    /// <summary>
+    /// The silent backend mixes at the rate the game's sounds are made at, as a window's device does, so
+    /// no clip has to be converted the first time it plays: a long music loop took a frame of 100 to 250 ms.
+    /// </summary>
+    public const int SilentRate = SoundLibrary.DefaultSampleRate;
 
     public IAudioOutput Output => output;
 
@@ -89,7 +95,7 @@ public sealed class AudioSystem
     /// <summary>Falls back to the silent backend with one log line saying why (for example, no audio device).</summary>
     public void UseSilentOutput(string reason)
     {
-        UseOutput(recorder != null ? new SilentRecordingOutput(RecordingRate, 2) : new SilentRecordingOutput());
+        UseOutput(recorder != null ? new SilentRecordingOutput(RecordingRate, 2) : new SilentRecordingOutput(SilentRate));
         engine.Log.Line("Audio: " + reason + "; sound is off");
     }
 

@@ -15,6 +15,9 @@ public sealed class FrameTimings
 
     public int Count => simulation.Count;
 
+    /// <summary>Whether every frame also has its whole time (a window run).</summary>
+    public bool HasWholeFrames => whole.Count == simulation.Count && whole.Count > 0;
+
     /// <summary>Adds one frame: the run's clock at its end and its times in seconds; the whole frame only in a window.</summary>
     public void Record(double atRunTime, double simulationSeconds, double? frameSeconds = null)
     {
@@ -48,7 +51,7 @@ public sealed class FrameTimings
     /// <summary>The table, then the summary line (and the whole-frame one in a window), each summary starting with <c>#</c>.</summary>
     public void Write(TextWriter w)
     {
-        bool frames = whole.Count == simulation.Count && whole.Count > 0;
+        bool frames = HasWholeFrames;
         w.WriteLine(frames ? "frame\ttime_s\tsimulation_ms\tframe_ms" : "frame\ttime_s\tsimulation_ms");
         for (int i = 0; i < simulation.Count; i++)
         {

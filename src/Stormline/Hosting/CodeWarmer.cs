@@ -15,29 +15,36 @@ public static class CodeWarmer
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic |
                                           BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Starts the warming once a process; later calls do nothing.</summary>
+    /// <summary>
+    /// Starts the warming once a process (later calls do nothing), on a few threads so it is done within
+    /// the first half second or so: a headless run gets through a level in a couple of seconds.
+    /// </summary>
     public static void Start()
     {
         if (Interlocked.Exchange(ref started, 1) == 1) return;
-        var assemblies = new[]
+        var types = new[]
         {
             typeof(Platform.Engine).Assembly,
             typeof(Game.AutoPlayer.AutoPlayer).Assembly,
             typeof(Content.GameScenes).Assembly,
             typeof(CodeWarmer).Assembly,
-        };
-        new Thread(() => Warm(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warmer" }.Start();
+        }.SelectMany(Types).Where(t => !t.ContainsGenericParameters).ToArray();
+        int threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        for (int k = 0; k < threads; k++)
+        {
+            int first = k;
+            new Thread(() => Warm(types, first, threads)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warmer" }.Start();
+        }
     }
 
-    private static void Warm(IEnumerable<Assembly> assemblies)
+    /// <summary>Prepares every <paramref name="step"/>-th type from <paramref name="first"/> on.</summary>
+    private static void Warm(Type[] types, int first, int step)
     {
-        foreach (var assembly in assemblies)
-            foreach (var type in Types(assembly))
-            {
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared)) Prepare(method);
-                foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor);
-            }
+        for (int i = first; i < types.Length; i += step)
+        {
+            foreach (var method in types[i].GetMethods(Declared)) Prepare(method);
+            foreach (var constructor in types[i].GetConstructors(Declared)) Prepare(constructor);
+        }
     }
 
     private static Type[] Types(Assembly assembly)

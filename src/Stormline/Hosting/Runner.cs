@@ -129,6 +129,7 @@ public static class Runner
         if (file == null || timings == null) return;
         WriteOrWarn(file, () => timings.Write(file), stderr, "timings file");
         stderr.WriteLine("stormline: " + timings.Summary());
+        if (timings.HasWholeFrames) stderr.WriteLine("stormline: " + timings.Summary(frames: true));
     }
 
     /// <summary>Writes the recording, headed by the options that replay it.</summary>
