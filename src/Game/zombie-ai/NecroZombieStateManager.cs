@@ -52,6 +52,11 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
     /// <summary>Set by the death step; the searches may still write a state afterwards, so the state alone cannot tell.</summary>
     public bool IsDead { get; private set; }
 
+    private SpawnHelper? spawnHelper;
+
+    /// <summary>The wave this zombie belongs to, if a spawner released it (looked up until found, then kept).</summary>
+    private SpawnHelper? WaveHelper => spawnHelper is { IsRemoved: false } ? spawnHelper : spawnHelper = GetComponent<SpawnHelper>();
+
     private NavigationAgent? Agent => Locomotion.NecroAgent is { IsRemoved: false } a ? a : null;
 
     protected override void OnCreate()
@@ -71,7 +76,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         sightBehaviour.CreateSensorTrigger();
         ZombieHealthStats.Initialize(this, agent, _animator);
         ZombieSFX.Initialize(Transform);
-        if (GetComponent<SpawnHelper>() is { } helper) chaseBehaviour.targetPosition = helper.Target;
+        if (WaveHelper is { } helper) chaseBehaviour.targetPosition = helper.Target;
         CollectRagdoll();
     }
 
@@ -122,7 +127,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
             if (currentZombieState != ZombieStates.Patrolling) return;
         }
         else if (currentZombieState == ZombieStates.Chasing) return;
-        if (GetComponent<SpawnHelper>() is { } helper)
+        if (WaveHelper is { } helper)
         {
             currentZombieState = ZombieStates.Chasing;
             chaseBehaviour.targetPosition = helper.Target;
@@ -180,7 +185,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (attackBehaviour.isAttackingBarricades || GetComponent<SpawnHelper>() != null) return;
+        if (attackBehaviour.isAttackingBarricades || WaveHelper != null) return;
         var o = other.SceneObject;
         if (o.HasTag(ZombieChaseTargetBehaviour.AwarenessTag))
         {
@@ -241,7 +246,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         if (GetComponent<RigidBody>() is { } body) Remove(body);
         if (chaseBehaviour.lastPlayerPosition is { } marker) Remove(marker.SceneObject);
         ReleaseFood();
-        GetComponent<SpawnHelper>()?.DetachFromWave();
+        WaveHelper?.DetachFromWave();
         ZombieHealthStats.healthBar?.Show(0f, 1f);
         if (ZombieHealthStats.fadeZombieMesh) StartFade();
         Remove(SceneObject, 2f);
