@@ -81,6 +81,8 @@ public class ZombieChaseTargetBehaviour
         var food = m.eatingBehaviour;
         var source = t.SceneObject.GetComponent<NecroZombieFood>();
         if (source == null || source._availability != FoodAvailability.Available || food.currentHunger >= food.Hunger) return;
+        // A wave zombie never eats (its contacts do not start a meal), so it leaves the food to those that do.
+        if (m.IsWaveZombie) return;
         m.Log.Line("Started chasing FOOD");
         targetPosition = t;
         m.currentZombieState = ZombieStates.Chasing;
