@@ -12,7 +12,7 @@ namespace Stormline.Game;
 /// cone ahead; in the attacking state it stops, faces the target, starts a blow after a random delay and deals
 /// the blow's damage once per attack.
 /// </summary>
-public class ZombieAttackBehaviour
+public class ZombieAttackBehaviour : ZombieBehaviourRecord
 {
     public const string PlayerTag = "Player";
     public const string BarricadeTag = "Barricades";
@@ -32,9 +32,6 @@ public class ZombieAttackBehaviour
     public float AttackDelay = 1f;
     public int maxDamage = 10;
     public int minDamage = 5;
-    public NecroZombieStateManager? _stateManager;
-    public AnimationStateMachine? _animator;
-    public NavigationAgent? _NecroAgent;
     public bool isAttacking;
     public bool isattackStart;
     public bool hasAttacked;
@@ -57,12 +54,6 @@ public class ZombieAttackBehaviour
         }
     }
 
-    public void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
-    {
-        _stateManager = mgr;
-        _NecroAgent = nav;
-        _animator = anim;
-    }
 
     public IEnumerator SearchRoutine()
     {
@@ -129,9 +120,7 @@ public class ZombieAttackBehaviour
         if (barricade.IsDismantled)
         {
             m.currentZombieState = ZombieStates.Patrolling;
-            if (Barricade != null && Barricade.attacker == m) Barricade.attacker = null;
-            isAttackingBarricades = false;
-            Barricade = null;
+            ReleaseBarricade(m);
             return true;
         }
         Barricade = barricade;
@@ -153,6 +142,7 @@ public class ZombieAttackBehaviour
         }
         var agent = _NecroAgent;
         if (agent == null || agent.IsRemoved) return;
+        if (NothingLeftToAttack(m)) return;
         var random = m.Random;
         AttackDelay = random.Range(0.5f, 2f);
         Face(m);
@@ -172,6 +162,28 @@ public class ZombieAttackBehaviour
             }
         }
         if (canAttack && !hasAttacked) DealBlow(m);
+    }
+
+    /// <summary>
+    /// Ends an attack whose target is gone: a barricade that came down after the zombie was pushed out of reach
+    /// (the search only notices it from within reach), or a shooter that fell. With nothing left the zombie would
+    /// swing at the air for ever and, in a wave, hold the level open; it goes back to patrolling, and a wave zombie
+    /// from there straight back to its target.
+    /// </summary>
+    private bool NothingLeftToAttack(NecroZombieStateManager m)
+    {
+        if (Barricade != null && (Barricade.IsDismantled || Barricade.IsRemoved)) ReleaseBarricade(m);
+        if (ShooterAI != null && (ShooterAI.IsDead || ShooterAI.IsRemoved)) ShooterAI = null;
+        if (Player != null || Barricade != null || ShooterAI != null) return false;
+        m.currentZombieState = ZombieStates.Patrolling;
+        return true;
+    }
+
+    private void ReleaseBarricade(NecroZombieStateManager m)
+    {
+        if (Barricade != null && Barricade.attacker == m) Barricade.attacker = null;
+        isAttackingBarricades = false;
+        Barricade = null;
     }
 
     private void Face(NecroZombieStateManager m)

@@ -132,6 +132,46 @@ public class AttackTests
         Assert.Equal(-90f, arrow.Rotation, 1);
     }
 
+    public enum Gone { BarricadeDownOutOfReach, ShooterFallen }
+
+    [Theory]
+    [InlineData(Gone.BarricadeDownOutOfReach)]
+    [InlineData(Gone.ShooterFallen)]
+    public void A_zombie_whose_target_is_gone_stops_attacking_instead_of_swinging_at_the_air(Gone how)
+    {
+        Barricade? barricade = null;
+        FriendlyShooter? shooter = null;
+        var world = new ZombieWorld(s =>
+        {
+            if (how == Gone.BarricadeDownOutOfReach) barricade = BuildBarricade(s, new Vector3(0, 0, 16.6f), pieces: 3);
+            else
+            {
+                var o = s.CreateObject("Shooter", new Vector3(0, 0, 16.5f));
+                var c = o.AddComponent<CapsuleCollider>();
+                c.Height = 1.8f;
+                c.Centre = new Vector3(0, 0.9f, 0);
+                shooter = o.AddComponent<FriendlyShooter>();
+                shooter.range = 0f;
+            }
+        });
+        var z = world.Zombie(new Vector3(0, 0, 15f), yaw: 0f);
+        world.Seconds(0.3);
+        Assert.Equal(ZombieStates.Attacking, z.currentZombieState);
+
+        if (how == Gone.BarricadeDownOutOfReach)
+        {
+            // Shoved back past its reach, then the last planks go.
+            z.Transform.Position = new Vector3(0, 0, 13.5f);
+            while (!barricade!.IsDismantled) barricade.TakeHit();
+        }
+        else shooter!.onDamage(1000f);
+        world.Seconds(1);
+
+        Assert.NotEqual(ZombieStates.Attacking, z.currentZombieState);
+        Assert.Null(z.attackBehaviour.Barricade);
+        Assert.Null(z.attackBehaviour.ShooterAI);
+    }
+
     public static Barricade BuildBarricade(Scene s, Vector3 at, int pieces)
     {
         var o = s.CreateObject("Barricade", at);
