@@ -23,9 +23,10 @@ public static class ZombieTemplates
     private static readonly Material Fader = new(Colour.White, "Zombie Fade") { Transparent = true };
 
     private static readonly Dictionary<ZombieKind, Template> ByKind = ZombieKinds.All.ToDictionary(k => k,
-        k => new Template("Zombie " + k.Name, root => Build(root, k, player: null), activeAtStart: false));
+        k => new Template("Zombie " + k.Name, root => Build(root, k, player: null).sightBehaviour.targetMask = ZombieLayers.HuntTargets,
+            activeAtStart: false));
 
-    /// <summary>The template of a kind, for the waves.</summary>
+    /// <summary>The template of a kind, for the waves; a wave zombie only looks out for the player.</summary>
     public static Template For(ZombieKind kind) => ByKind[kind];
 
     /// <summary>A zombie that stands in the level from the start, watching <paramref name="player"/> and walking <paramref name="path"/>.</summary>
@@ -81,6 +82,7 @@ public static class ZombieTemplates
         var remains = root.AddComponent<ZombieRemains>();
         remains.Brain = brain;
         remains.Spray = ZombieEffects.DeathSpray(body.Chest);
+        root.AddComponent<ZombieUnstick>().Brain = brain;
         var relay = root.AddComponent<ZombieBlowRelay>();
         var attack = brain.attackBehaviour;
         relay.StrikesPlayer = () => attack.Player != null && attack.Barricade == null && attack.ShooterAI == null;
