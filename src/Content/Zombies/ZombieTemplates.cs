@@ -17,6 +17,8 @@ namespace Stormline.Content.Zombies;
 public static class ZombieTemplates
 {
     public const float AttackCone = 100f, SightCone = 140f, VaultSeconds = 1.2f, JumpSeconds = 0.8f;
+    /// <summary>A lurker's seconds of full belly after waking, and how fast its hunger drains after that.</summary>
+    public const float LurkerAppetite = 3f, LurkerHunger = 8f;
 
     private static readonly Dictionary<ZombieKind, AnimationController> Controllers = ZombieKinds.All.ToDictionary(k => k, ZombieAnimations.Create);
     public static readonly AnimationController Death = ZombieAnimations.DeathController();
@@ -35,6 +37,9 @@ public static class ZombieTemplates
         {
             var brain = Build(root, kind, player);
             brain.patrolBehaviour.PatrolPath = path;
+            // Lurkers roam hungry: soon after they wake they go looking for a carcass, and a long meal it is.
+            brain.eatingBehaviour.bellyFilledDuration = LurkerAppetite;
+            brain.eatingBehaviour.depletionRate = LurkerHunger;
         });
 
     public static NecroZombieStateManager Build(SceneObject root, ZombieKind kind, Transform? player)
