@@ -52,6 +52,11 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
     /// <summary>Set by the death step; the searches may still write a state afterwards, so the state alone cannot tell.</summary>
     public bool IsDead { get; private set; }
 
+    private SpawnHelper? spawnHelper;
+
+    /// <summary>The wave this zombie belongs to, if a spawner released it (looked up until found, then kept).</summary>
+    private SpawnHelper? WaveHelper => spawnHelper is { IsRemoved: false } ? spawnHelper : spawnHelper = GetComponent<SpawnHelper>();
+
     private NavigationAgent? Agent => Locomotion.NecroAgent is { IsRemoved: false } a ? a : null;
 
     protected override void OnCreate()
@@ -71,7 +76,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         sightBehaviour.CreateSensorTrigger();
         ZombieHealthStats.Initialize(this, agent, _animator);
         ZombieSFX.Initialize(Transform);
-        if (GetComponent<SpawnHelper>() is { } helper) chaseBehaviour.targetPosition = helper.Target;
+        if (WaveHelper is { } helper) chaseBehaviour.targetPosition = helper.Target;
         CollectRagdoll();
     }
 
@@ -121,8 +126,12 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         {
             if (currentZombieState != ZombieStates.Patrolling) return;
         }
-        else if (currentZombieState == ZombieStates.Chasing) return;
-        if (GetComponent<SpawnHelper>() is { } helper)
+        else if (currentZombieState == ZombieStates.Chasing)
+        {
+            KeepWaveZombieOnItsTarget();
+            return;
+        }
+        if (WaveHelper is { } helper)
         {
             currentZombieState = ZombieStates.Chasing;
             chaseBehaviour.targetPosition = helper.Target;
@@ -132,6 +141,24 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         if (_globalDelayTimer < delay) currentZombieState = ZombieStates.Idle;
         else if (_globalDelayTimer > delay) currentZombieState = ZombieStates.Patrolling;
     }
+
+    /// <summary>
+    /// A wave zombie goes for its target and nothing else. Left chasing a last-known-position marker, or nothing
+    /// after an attack cleared its target, it would stand there for ever: the contacts that end such a chase are
+    /// not a wave zombie's, and the level could not end while it lives.
+    /// </summary>
+    private void KeepWaveZombieOnItsTarget()
+    {
+        if (WaveHelper is not { Target: { } target }) return;
+        var was = chaseBehaviour.targetPosition;
+        if (was == target) return;
+        if (was != null && was == chaseBehaviour.lastPlayerPosition) was.SceneObject.SetActive(false);
+        chaseBehaviour.targetPosition = target;
+        chaseBehaviour.currentChasingTargetTag = target.SceneObject.Tag;
+    }
+
+    /// <summary>Whether a wave spawner released this zombie (it then goes straight for its target).</summary>
+    public bool IsWaveZombie => WaveHelper != null;
 
     private void Act()
     {
@@ -180,7 +207,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (attackBehaviour.isAttackingBarricades || GetComponent<SpawnHelper>() != null) return;
+        if (attackBehaviour.isAttackingBarricades || WaveHelper != null) return;
         var o = other.SceneObject;
         if (o.HasTag(ZombieChaseTargetBehaviour.AwarenessTag))
         {
@@ -197,12 +224,34 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
     protected override void OnRootMotion()
     {
         if (currentZombieState is not (ZombieStates.Patrolling or ZombieStates.Chasing) || Agent is not { } agent) return;
-        if (ZombieChaseTargetBehaviour.IsTurning(_animator)) agent.Speed = 0.1f;
+        if (ZombieChaseTargetBehaviour.IsTurning(_animator))
+        {
+            agent.Speed = 0.1f;
+            TurnOnTheSpot(agent);
+        }
         else
         {
             if (_animator != null) _animator.UsesRootMotion = true;
             agent.Speed = zombieSpeed;
         }
+    }
+
+    /// <summary>
+    /// This step takes the animation's motion over, so the turn is applied here: the turn state's own rotation,
+    /// or, where the animation carries none, a turn towards the path at the agent's turning rate. At the creeping
+    /// speed of a turn the agent alone would hardly come round, and the zombie would stand turning for ever.
+    /// </summary>
+    private void TurnOnTheSpot(NavigationAgent agent)
+    {
+        var turn = _animator!.RootMotionTurn;
+        if (!turn.IsIdentity)
+        {
+            Transform.Rotation = turn * Transform.Rotation;
+            return;
+        }
+        var want = new Vector3(agent.DesiredVelocity.X, 0f, agent.DesiredVelocity.Z);
+        if (want.LengthSquared() < 1e-8f) return;
+        Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.LookRotation(want), agent.AngularSpeed * Time.Delta);
     }
 
     protected override void OnIkPass(int layer)
@@ -241,7 +290,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         if (GetComponent<RigidBody>() is { } body) Remove(body);
         if (chaseBehaviour.lastPlayerPosition is { } marker) Remove(marker.SceneObject);
         ReleaseFood();
-        GetComponent<SpawnHelper>()?.DetachFromWave();
+        WaveHelper?.DetachFromWave();
         ZombieHealthStats.healthBar?.Show(0f, 1f);
         if (ZombieHealthStats.fadeZombieMesh) StartFade();
         Remove(SceneObject, 2f);

@@ -12,7 +12,7 @@ namespace Stormline.Game;
 /// cone ahead; in the attacking state it stops, faces the target, starts a blow after a random delay and deals
 /// the blow's damage once per attack.
 /// </summary>
-public class ZombieAttackBehaviour
+public class ZombieAttackBehaviour : ZombieBehaviourRecord
 {
     public const string PlayerTag = "Player";
     public const string BarricadeTag = "Barricades";
@@ -32,9 +32,6 @@ public class ZombieAttackBehaviour
     public float AttackDelay = 1f;
     public int maxDamage = 10;
     public int minDamage = 5;
-    public NecroZombieStateManager? _stateManager;
-    public AnimationStateMachine? _animator;
-    public NavigationAgent? _NecroAgent;
     public bool isAttacking;
     public bool isattackStart;
     public bool hasAttacked;
@@ -57,12 +54,6 @@ public class ZombieAttackBehaviour
         }
     }
 
-    public void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
-    {
-        _stateManager = mgr;
-        _NecroAgent = nav;
-        _animator = anim;
-    }
 
     public IEnumerator SearchRoutine()
     {

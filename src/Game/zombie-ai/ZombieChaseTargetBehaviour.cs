@@ -10,7 +10,7 @@ namespace Stormline.Game;
 /// What a zombie goes for and how it follows it: target choice by tag priority and hunger, path following at the
 /// chase speed, turning on the spot, and the last-known-position marker it falls back to when the target is lost.
 /// </summary>
-public class ZombieChaseTargetBehaviour
+public class ZombieChaseTargetBehaviour : ZombieBehaviourRecord
 {
     public const string MarkerName = "Last Known Position";
     public const string PlayerTag = "Player";
@@ -24,16 +24,11 @@ public class ZombieChaseTargetBehaviour
     public float chaseAnimation = 2f;
     public bool useHeadTrack = true;
     public Transform? lastPlayerPosition;
-    public NecroZombieStateManager? _stateManager;
     public NecroZombieHealth? _aizombieHealth;
-    public AnimationStateMachine? _animator;
-    public NavigationAgent? _NecroAgent;
 
-    public void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
+    public override void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
     {
-        _stateManager = mgr;
-        _NecroAgent = nav;
-        _animator = anim;
+        base.Initialize(mgr, nav, anim);
         _aizombieHealth = mgr.ZombieHealthStats;
         var marker = mgr.Scene.CreateObject(MarkerName);
         marker.Layer = WaypointsPath.DestinationLayer;
@@ -81,6 +76,8 @@ public class ZombieChaseTargetBehaviour
         var food = m.eatingBehaviour;
         var source = t.SceneObject.GetComponent<NecroZombieFood>();
         if (source == null || source._availability != FoodAvailability.Available || food.currentHunger >= food.Hunger) return;
+        // A wave zombie never eats (its contacts do not start a meal), so it leaves the food to those that do.
+        if (m.IsWaveZombie) return;
         m.Log.Line("Started chasing FOOD");
         targetPosition = t;
         m.currentZombieState = ZombieStates.Chasing;

@@ -11,7 +11,7 @@ namespace Stormline.Game;
 /// A zombie's hunger: full for a while after a meal, then draining; a hungry zombie that reaches its chosen food
 /// bites until its belly is full and then patrols again. A hit ends the meal at once.
 /// </summary>
-public class ZombieEatingBehaviour
+public class ZombieEatingBehaviour : ZombieBehaviourRecord
 {
     public const string HeadBone = "Head";
 
@@ -26,17 +26,12 @@ public class ZombieEatingBehaviour
     public float _timer;
     public bool isEating;
     public bool canEat;
-    public NecroZombieStateManager? _stateManager;
-    public AnimationStateMachine? _animator;
-    public NavigationAgent? _NecroAgent;
     public ParticleEmitter? Pfx;
     public bool cacheHeadTrack;
 
-    public void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
+    public override void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
     {
-        _stateManager = mgr;
-        _NecroAgent = nav;
-        _animator = anim;
+        base.Initialize(mgr, nav, anim);
         currentHunger = Hunger;
         cacheHeadTrack = mgr.chaseBehaviour.useHeadTrack;
         if (EatingPfx == null) return;

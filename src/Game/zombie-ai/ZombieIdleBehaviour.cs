@@ -4,21 +4,16 @@ using Stormline.Platform.Navigation;
 namespace Stormline.Game;
 
 /// <summary>Standing still: the walk blend fades out, the chase target is dropped and the idle timer runs.</summary>
-public class ZombieIdleBehaviour
+public class ZombieIdleBehaviour : ZombieBehaviourRecord
 {
     /// <summary>Rate, per second, at which the walk blend fades out.</summary>
     public float idleTransitionDuration = 5f;
     /// <summary>Selects the idle animation variant.</summary>
     public float idleAnimation;
-    public NecroZombieStateManager? _stateManager;
-    public AnimationStateMachine? _animator;
-    public NavigationAgent? _NecroAgent;
 
-    public void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
+    public override void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
     {
-        _stateManager = mgr;
-        _NecroAgent = nav;
-        _animator = anim;
+        base.Initialize(mgr, nav, anim);
         _animator?.SetFloat(ZombieAnimatorNames.IdleAnimation, idleAnimation);
     }
 

@@ -9,7 +9,7 @@ namespace Stormline.Game;
 /// Crossing a navigation link under script control: the zombie slides from the link's start to its end over the
 /// link kind's duration, lifted by its height curve, with the animation bool of the end it came from held on.
 /// </summary>
-public class ZombieOffMeshBehaviour
+public class ZombieOffMeshBehaviour : ZombieBehaviourRecord
 {
     public bool hasTraversed;
     public bool isTraversing;
@@ -20,15 +20,10 @@ public class ZombieOffMeshBehaviour
     public LinkCrossing linkData;
     public Vector3 _startPos;
     public Vector3 _endPos;
-    public NecroZombieStateManager? _stateManager;
-    public AnimationStateMachine? _animator;
-    public NavigationAgent? _NecroAgent;
 
-    public void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
+    public override void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
     {
-        _stateManager = mgr;
-        _NecroAgent = nav;
-        _animator = anim;
+        base.Initialize(mgr, nav, anim);
         // The zombie crosses links itself, with its own animation and timing.
         if (nav != null) nav.CrossLinksByItself = false;
     }

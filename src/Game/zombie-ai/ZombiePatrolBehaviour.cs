@@ -5,7 +5,7 @@ using Stormline.Platform.Navigation;
 namespace Stormline.Game;
 
 /// <summary>Walking a waypoint path leg by leg, pausing <see cref="PatrolDelay"/> seconds at each waypoint.</summary>
-public class ZombiePatrolBehaviour
+public class ZombiePatrolBehaviour : ZombieBehaviourRecord
 {
     public WaypointsPath? PatrolPath;
     public float PatrolAnimation = 1f;
@@ -13,16 +13,7 @@ public class ZombiePatrolBehaviour
     public bool resetPath;
     public int currentWaypoint;
     public int nextWaypoint;
-    public NecroZombieStateManager? _stateManager;
-    public AnimationStateMachine? _animator;
-    public NavigationAgent? _NecroAgent;
 
-    public void Initialize(NecroZombieStateManager mgr, NavigationAgent? nav, AnimationStateMachine? anim)
-    {
-        _stateManager = mgr;
-        _NecroAgent = nav;
-        _animator = anim;
-    }
 
     public void Patrol()
     {

@@ -92,7 +92,7 @@ public sealed class NavigationAgent : Behaviour
         hasDestination = true;
         if (IsCreated && IsLive && TryRetarget(target)) return true;
         pending = true;
-        if (IsCreated && IsLive && placed && Crowd.TakeSearch(Time.FrameCount)) Search();
+        if (IsCreated && IsLive && placed && !IsOnLink && Crowd.TakeSearch(Time.FrameCount)) Search();
         return true;
     }
 
@@ -161,7 +161,8 @@ public sealed class NavigationAgent : Behaviour
         FollowTransform();
         // A rebaked surface invalidates the path; the agent asks again rather than walk an old one.
         if (PathStale && hasDestination && !IsOnLink) pending = true;
-        if (pending && Crowd.TakeSearch(frame)) Search();
+        // Not while crossing a link: the crossing ends by stepping two corners on, which fits only the path it began on.
+        if (pending && !IsOnLink && Crowd.TakeSearch(frame)) Search();
         if (IsOnLink) { CrossLink(dt); return; }
         if (IsStopped || !HasPath) { velocity = Vector3.Zero; desired = Vector3.Zero; }
         else Steer(dt);

@@ -32,6 +32,9 @@ public sealed class WindowHost
     private long frames;
     private double seconds;
 
+    /// <summary>When set, each frame's simulation time and whole time (drawing included) are added here.</summary>
+    public FrameTimings? Timings { get; init; }
+
     public WindowHost(Engine engine, Options options)
     {
         this.engine = engine;
@@ -106,6 +109,7 @@ public sealed class WindowHost
 
         double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         overlay.Record(frameSeconds, engine.LastSimulationSeconds);
+        Timings?.Record(engine.Time.RealTime, engine.LastSimulationSeconds, frameSeconds);
         statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
         return last;
     }

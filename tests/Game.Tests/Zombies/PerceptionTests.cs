@@ -176,4 +176,25 @@ public class PerceptionTests
         Assert.Contains(z.drawGizmos.lineGizmoColor, colours);
         Assert.True(colours.Count(c => c == z.drawGizmos.pathGizmoColor) >= 2, "a path round the wall has at least two legs");
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    [InlineData(-20f)]
+    public void A_zombie_with_its_target_behind_it_turns_on_the_spot_and_then_walks_to_it(float offset)
+    {
+        var world = new ZombieWorld();
+        // The player is at the origin; the zombie looks straight away from it, give or take the offset.
+        var z = world.Zombie(new Vector3(0, 0, 10), yaw: offset);
+        z.SceneObject.AddComponent<SpawnHelper>().Target = world.Player.Transform;
+        bool turned = false;
+        for (int i = 0; i < 60 * 8 && z.Transform.Position.Z > 3f; i++)
+        {
+            world.Frames(1);
+            turned |= z._animator!.GetBool("ZombieIsTurning");
+        }
+
+        Assert.True(turned, "the turn on the spot played");
+        Assert.True(z.Transform.Position.Z <= 3f, $"the zombie came round and walked up: {z.Transform.Position}");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Platform;
 
 namespace Stormline.Game.Tests.Zombies;
 
@@ -77,5 +78,53 @@ public class StateDecisionTests
 
         Assert.Equal(new[] { ZombieStates.Chasing }, seen);
         Assert.True(z.Transform.Position.Z < 11.5f, $"the zombie walked towards the player: z = {z.Transform.Position.Z}");
+    }
+
+    public enum Distraction { Food, LostSight, AttackCleared }
+
+    [Theory]
+    [InlineData(Distraction.Food)]
+    [InlineData(Distraction.LostSight)]
+    [InlineData(Distraction.AttackCleared)]
+    public void A_wave_zombie_goes_back_to_its_target_whatever_drew_it_off(Distraction what)
+    {
+        NecroZombieFood? food = null;
+        var world = new ZombieWorld(s =>
+        {
+            food = ZombieWorld.Food(s, new Vector3(3, 0, 12));
+            if (what == Distraction.LostSight) ZombieWorld.Box(s, "Wall", new Vector3(0, 1, 6), new Vector3(4, 2, 0.3f));
+        });
+        var root = world.Scene.CreateObject("Wave zombie", new Vector3(0, 0, 10));
+        root.Transform.Rotation = Angles.FromEuler(0, 180f, 0);
+        root.SetActive(false);
+        ZombieWorld.BuildZombie(root);
+        root.AddComponent<SpawnHelper>().Target = world.Player.Transform;
+        root.SetActive(true);
+        var z = root.GetComponent<NecroZombieStateManager>()!;
+        world.Frames(2);
+        var chase = z.chaseBehaviour;
+        chase.currentChasingTargetTag = "Player";
+        switch (what)
+        {
+            case Distraction.Food:
+                z.eatingBehaviour.currentHunger = 10f;
+                chase.ClearTarget();
+                chase.CanChaseThisTarget(food!.Transform);
+                break;
+            case Distraction.LostSight:
+                z.sightBehaviour.SearchVisibleTarget();
+                Assert.Same(chase.lastPlayerPosition, chase.targetPosition);
+                break;
+            case Distraction.AttackCleared:
+                chase.ClearTarget();
+                break;
+        }
+
+        world.Frames(3);
+
+        Assert.Same(world.Player.Transform, chase.targetPosition);
+        Assert.Equal(ZombieStates.Chasing, z.currentZombieState);
+        Assert.Equal(FoodAvailability.Available, food!._availability);
+        Assert.False(chase.lastPlayerPosition!.SceneObject.ActiveFlag);
     }
 }

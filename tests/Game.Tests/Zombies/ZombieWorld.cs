@@ -114,6 +114,13 @@ public sealed class ZombieWorld
             attack.AddTransition("Locomotion").WithExitTime(1f);
             layer.AddAnyStateTransition(name).When(name);
         }
+        foreach (var (name, sign) in new[] { ("Turn Left", -1), ("Turn Right", 1) })
+        {
+            var turn = layer.AddState(name, 0.9f).WithRootMotion(Vector3.Zero, sign * 200f);
+            turn.AddCallback<ZombieTurnOnSpot>();
+            turn.AddTransition("Locomotion").WithExitTime(1f);
+            layer.Find("Locomotion")!.AddTransition(name).When("ZombieTurn", ConditionMode.EqualTo, sign);
+        }
         var hit = layer.AddState("Hit Reaction", 0.5f);
         hit.AddCallback<ToggleZombieMotion>();
         hit.AddTransition("Locomotion").WithExitTime(1f);

@@ -223,4 +223,31 @@ public class AgentTests
         agent.ResetPath();
         Assert.False(agent.HasDestination);
     }
+
+    [Fact]
+    public void A_destination_asked_for_while_on_a_link_is_searched_from_the_far_end_once_the_link_is_done()
+    {
+        var rig = new NavRig(floor: false);
+        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
+        rig.Physics.Box("Far", new Vector3(0, -0.5f, 8), new Vector3(16, 1, 12));
+        // On the far side a wall the new goal hides behind, so the path there has to turn its end.
+        rig.Physics.Box("Screen", new Vector3(-2.5f, 1, 7), new Vector3(9, 2, 0.4f));
+        rig.Link(new Vector3(0, 0, -2.6f), new Vector3(0, 0, 2.6f));
+        var agent = rig.Agent(new Vector3(0, 0, -7));
+        agent.CrossLinksByItself = false;
+        agent.SetDestination(new Vector3(0, 0, 4));
+        rig.Run(4f);
+        Assert.True(agent.IsOnLink);
+
+        var goal = new Vector3(-4, 0, 11);
+        agent.SetDestination(goal);
+        rig.Run(0.5f);
+        // A path searched now would start at the link's near end and lose its first turns when the crossing
+        // skips past the link's two corners.
+        Assert.True(agent.PathPending, "no search while the agent is on the link");
+        agent.CompleteLink();
+        rig.Run(8f);
+
+        Assert.True(NavRig.Flat(agent.Transform.Position, goal) < 0.05f, $"ended at {agent.Transform.Position}");
+    }
 }
