@@ -42,9 +42,6 @@ public sealed partial class LevelRunner
     private string Play(LevelJob job, string dir)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        // Fully compiled from the first call, the game runs the same code every frame; with tiered compilation the
-        // switch to optimised code lands at a moment that depends on the machine's load, and its rounding with it.
-        start.Environment["DOTNET_TieredCompilation"] = "0";
         foreach (var a in new[]
         {
             gameDll, "--headless", "--scene", job.Ladder.Scene.ToString(CultureInfo.InvariantCulture), "--profile-dir", dir,

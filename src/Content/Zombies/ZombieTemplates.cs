@@ -87,7 +87,6 @@ public static class ZombieTemplates
         var remains = root.AddComponent<ZombieRemains>();
         remains.Brain = brain;
         remains.Spray = ZombieEffects.DeathSpray(body.Chest);
-        root.AddComponent<ZombieUnstick>().Brain = brain;
         var relay = root.AddComponent<ZombieBlowRelay>();
         var attack = brain.attackBehaviour;
         relay.StrikesPlayer = () => attack.Player != null && attack.Barricade == null && attack.ShooterAI == null;
