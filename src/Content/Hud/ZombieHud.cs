@@ -59,7 +59,7 @@ public static class ZombieHud
         var banner = UIBuilder.Rect(canvas, BannerName).Place(MenuWidgets.Top, new Vector2(0f, 330f), new Vector2(760f, 110f));
         UIBuilder.Image(banner, Stripe).TakesPointer = false;
         Text(banner.Transform, "BannerTitle", "SURVIVE THE WAVES", MenuWidgets.Centre, new Vector2(0f, -14f), new Vector2(740f, 60f), 44f, Blood);
-        Text(banner.Transform, "BannerHint", "KEEP MOVING - HEADS DROP THEM FASTER", MenuWidgets.Centre, new Vector2(0f, 32f), new Vector2(740f, 28f),
+        Text(banner.Transform, "BannerHint", "KEEP MOVING - DO NOT LET THEM CORNER YOU", MenuWidgets.Centre, new Vector2(0f, 32f), new Vector2(740f, 28f),
             18f, MenuStyle.Muted);
         banner.SceneObject.SetActive(false);
         return banner.SceneObject;

@@ -75,8 +75,9 @@ public static class ZombieTemplates
         Sounds(brain, kind);
         brain.bloodParticle = ZombieEffects.Bleeding(body.Chest);
 
-        root.AddComponent<ZombieToughness>().Share = kind.HealthShare;
-        root.GetComponent<ZombieToughness>()!.Brain = brain;
+        var toughness = root.AddComponent<ZombieToughness>();
+        toughness.Share = kind.HealthShare;
+        toughness.Brain = brain;
         var voice = root.AddComponent<ZombieVoice>();
         voice.Brain = brain;
         voice.Source = root.AddComponent<AudioSource>();
