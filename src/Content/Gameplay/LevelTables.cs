@@ -17,8 +17,10 @@ public static class LevelTables
 
     private static readonly Vector3[] OctaneStarts = { new(0, 0, -24), new(-20, 0, -18), new(20, 0, -18) };
     private static readonly Vector3[] NukeStarts = { new(0, 0, -26), new(-22, 0, 0), new(22, 0, 0) };
-    // Declared before the tables, which read it while they are built.
-    // Declared before the tables, which read it while they are built.
+    // Declared before the tables, which read them while they are built.
+    /// <summary>The first level starts in the quiet north lane, with a carcass in view where the lurker feeds.</summary>
+    private static readonly (Vector3 At, float Yaw) FirstZombieStart = (new(-10, 0, 30), 110f);
+
     private static readonly (Vector3 At, float Yaw)[] ZombieStarts =
     {
         (new(0, 0, -22), 0f), (new(-21, 0, -18), 45f), (new(20, 0, 18), -135f), (new(-22, 0, 14), 135f), (new(20, 0, -19), -45f),
@@ -94,7 +96,7 @@ public static class LevelTables
             int waveCount = level switch { <= 3 => 2, <= 7 => 3, <= 12 => 4, <= 17 => 5, _ => 6 };
             var waves = new ZombieWaveData[waveCount];
             for (int w = 0; w < waveCount; w++) waves[w] = new ZombieWaveData(3 + level / 3 + w, ZombieMix(level, w, waveCount));
-            var (spawn, yaw) = ZombieStarts[i % ZombieStarts.Length];
+            var (spawn, yaw) = i == 0 ? FirstZombieStart : ZombieStarts[i % ZombieStarts.Length];
             int grenades = Math.Max(1, 5 - level / 5);
             int barricades = level >= 6 && level % 3 != 2 ? 2 + level / 7 : 0;
             int shooters = level >= 10 && level % 2 == 0 ? 1 + level / 16 : 0;

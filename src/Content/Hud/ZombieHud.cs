@@ -40,13 +40,26 @@ public static class ZombieHud
         return group;
     }
 
+    /// <summary>
+    /// The arrow shown with each claw mark: a red wedge on a ring round the crosshair that the HUD turns
+    /// towards the zombie that struck. It starts hidden.
+    /// </summary>
+    public static UIRect ClawArrow(Transform canvas)
+    {
+        var pivot = UIBuilder.Rect(canvas, "ZombieArrow").Place(MenuWidgets.Centre, Vector2.Zero, new Vector2(10f, 10f));
+        Bar(pivot.Transform, "ZombieArrowHead", MenuWidgets.Centre, new Vector2(0f, -170f), new Vector2(56f, 30f), Blood, "triangle");
+        Bar(pivot.Transform, "ZombieArrowTail", MenuWidgets.Centre, new Vector2(0f, -140f), new Vector2(16f, 30f), Blood.WithAlpha(0.6f));
+        pivot.SceneObject.SetActive(false);
+        return pivot;
+    }
+
     /// <summary>The banner that shows a few seconds into a zombie level.</summary>
     public static SceneObject Banner(Transform canvas)
     {
         var banner = UIBuilder.Rect(canvas, BannerName).Place(MenuWidgets.Top, new Vector2(0f, 330f), new Vector2(760f, 110f));
         UIBuilder.Image(banner, Stripe).TakesPointer = false;
         Text(banner.Transform, "BannerTitle", "SURVIVE THE WAVES", MenuWidgets.Centre, new Vector2(0f, -14f), new Vector2(740f, 60f), 44f, Blood);
-        Text(banner.Transform, "BannerHint", "KEEP MOVING - HEADS DROP THEM FASTER", MenuWidgets.Centre, new Vector2(0f, 32f), new Vector2(740f, 28f),
+        Text(banner.Transform, "BannerHint", "KEEP MOVING - DO NOT LET THEM CORNER YOU", MenuWidgets.Centre, new Vector2(0f, 32f), new Vector2(740f, 28f),
             18f, MenuStyle.Muted);
         banner.SceneObject.SetActive(false);
         return banner.SceneObject;

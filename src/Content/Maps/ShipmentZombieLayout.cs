@@ -51,7 +51,7 @@ public static class ShipmentZombieLayout
     /// <summary>Ammunition crates, one in each quarter of the yard.</summary>
     public static readonly Vector3[] AmmoPoints = { new(-9f, 0f, -17f), new(12f, 0f, -13f), new(-10f, 0f, 13f), new(10f, 0f, 20f) };
 
-    public static readonly Vector3[] FoodPoints = { new(-19f, 0f, -12f), new(24f, 0f, 6f), new(-28f, 0f, 20f), new(4f, 0f, 26f) };
+    public static readonly Vector3[] FoodPoints = { new(-21f, 0f, -23f), new(24f, 0f, 6f), new(-28f, 0f, 20f), new(4f, 0f, 26f) };
 
     public static ZombieYard Build(Scene scene)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stormline.Platform.Animation;
-using static Stormline.Content.Zombies.ZombieModel;
 using Stormline.Game;
 using static Stormline.Game.ZombieAnimatorNames;
 
@@ -164,7 +163,4 @@ public static class ZombieAnimations
         layer.DefaultState = "Dying";
         return c;
     }
-
-    /// <summary>The bones every pose may move, for tests and the renderer's checks.</summary>
-    public static readonly string[] Bones = { HipsBone, SpineBone, HeadBone, JawBone, LeftArm, RightArm, LeftForeArm, RightForeArm, LeftLeg, RightLeg };
 }

@@ -17,8 +17,11 @@ public static class ZombieLayers
     /// <summary>What a zombie looks for and tears at.</summary>
     public const int AttackTargets = 1 << PlayerLayers.Player | 1 << Barricade | 1 << Shooter;
 
-    /// <summary>What a zombie's sight picks out: the player and food.</summary>
-    public const int SightTargets = 1 << PlayerLayers.Player | 1 << Food;
+    /// <summary>What a zombie of a wave looks for: the player alone; a wave zombie that went for food could never eat it.</summary>
+    public const int HuntTargets = 1 << PlayerLayers.Player;
+
+    /// <summary>What a lurker's sight picks out: the player and food.</summary>
+    public const int SightTargets = HuntTargets | 1 << Food;
 
     /// <summary>What stops a zombie's look or reach: the map itself.</summary>
     public const int Obstacles = 1 << World;

@@ -17,15 +17,18 @@ namespace Stormline.Content.Zombies;
 public static class ZombieTemplates
 {
     public const float AttackCone = 100f, SightCone = 140f, VaultSeconds = 1.2f, JumpSeconds = 0.8f;
+    /// <summary>A lurker's seconds of full belly after waking, and how fast its hunger drains after that.</summary>
+    public const float LurkerAppetite = 3f, LurkerHunger = 8f;
 
     private static readonly Dictionary<ZombieKind, AnimationController> Controllers = ZombieKinds.All.ToDictionary(k => k, ZombieAnimations.Create);
     public static readonly AnimationController Death = ZombieAnimations.DeathController();
     private static readonly Material Fader = new(Colour.White, "Zombie Fade") { Transparent = true };
 
     private static readonly Dictionary<ZombieKind, Template> ByKind = ZombieKinds.All.ToDictionary(k => k,
-        k => new Template("Zombie " + k.Name, root => Build(root, k, player: null), activeAtStart: false));
+        k => new Template("Zombie " + k.Name, root => Build(root, k, player: null).sightBehaviour.targetMask = ZombieLayers.HuntTargets,
+            activeAtStart: false));
 
-    /// <summary>The template of a kind, for the waves.</summary>
+    /// <summary>The template of a kind, for the waves; a wave zombie only looks out for the player.</summary>
     public static Template For(ZombieKind kind) => ByKind[kind];
 
     /// <summary>A zombie that stands in the level from the start, watching <paramref name="player"/> and walking <paramref name="path"/>.</summary>
@@ -34,6 +37,9 @@ public static class ZombieTemplates
         {
             var brain = Build(root, kind, player);
             brain.patrolBehaviour.PatrolPath = path;
+            // Lurkers roam hungry: soon after they wake they go looking for a carcass, and a long meal it is.
+            brain.eatingBehaviour.bellyFilledDuration = LurkerAppetite;
+            brain.eatingBehaviour.depletionRate = LurkerHunger;
         });
 
     public static NecroZombieStateManager Build(SceneObject root, ZombieKind kind, Transform? player)
@@ -69,8 +75,9 @@ public static class ZombieTemplates
         Sounds(brain, kind);
         brain.bloodParticle = ZombieEffects.Bleeding(body.Chest);
 
-        root.AddComponent<ZombieToughness>().Share = kind.HealthShare;
-        root.GetComponent<ZombieToughness>()!.Brain = brain;
+        var toughness = root.AddComponent<ZombieToughness>();
+        toughness.Share = kind.HealthShare;
+        toughness.Brain = brain;
         var voice = root.AddComponent<ZombieVoice>();
         voice.Brain = brain;
         voice.Source = root.AddComponent<AudioSource>();

@@ -7,7 +7,8 @@ namespace Stormline.Content.Zombies;
 /// <summary>
 /// Gives the Shipment scene its zombie levels: the zombie layout of the yard, the twenty level content
 /// objects under the zombie controller, the wave panel, banner and tally on the HUD, and the level manager
-/// wired to all of it. Outside zombie levels it all stays asleep.
+/// wired to all of it. Outside zombie levels it all stays asleep; in them the firing range goes, since its
+/// thin panels in the south lane pen zombies in where no shot reaches them.
 /// </summary>
 public static class ZombieWorld
 {
@@ -29,11 +30,13 @@ public static class ZombieWorld
         manager.playerCam = GameplayPlayer.ViewOf(player.SceneObject);
         manager.zombieController = controller;
         manager.enableObjects = new[] { yard.Root };
+        manager.moveableObjects = scene.Find(TargetRange.RangeName) is { } range ? new[] { range } : Array.Empty<SceneObject>();
         manager.levelsList = ZombieLevels.Build(scene, controller, yard, player, waveText);
         manager.ZombieModeStart = ZombieHud.Banner(hud.canvas);
         manager.levelRewardText = hud.levelRewardText;
         manager.doubleRewardText = hud.doubleRewardText;
         hud.deathAnimationController = ZombieTemplates.Death;
+        hud.zombieArrow = ZombieHud.ClawArrow(hud.canvas);
         // The victory panel's one double-reward button pays the zombie level's doubled cash in zombie levels.
         hud.doubleRewardedBtn?.OnClick.AddListener(() =>
         {

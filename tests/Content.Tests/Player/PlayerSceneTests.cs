@@ -35,7 +35,8 @@ public class PlayerSceneTests
         Assert.NotNull(rig.Find<InGameProperties>());
         Assert.NotNull(rig.Find<SoundController>());
         Assert.Same(rig.Find<InGameProperties>(), rig.Find<GameManager>().gameProperties);
-        foreach (var tag in SurfaceTags.All) Assert.NotNull(rig.Scene.Find("Target " + tag));
+        // Zombie levels clear the range out of the yard; every other mode keeps it.
+        foreach (var tag in SurfaceTags.All) Assert.Equal(mode != "Zombie", rig.Scene.Find("Target " + tag) != null);
         Assert.DoesNotContain(rig.Log.Entries, e => e.Level == LogLevel.Error);
     }
 

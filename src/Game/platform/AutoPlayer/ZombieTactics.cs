@@ -14,6 +14,10 @@ public sealed class ZombieTactics
 {
     /// <summary>Closer than this the player backs off; farther than <see cref="Comfortable"/> it may reload or fetch.</summary>
     public const float KeepAway = 7.5f, Comfortable = 14f, SightRange = 80f;
+    /// <summary>Farther than this the nearest zombie in sight is closed on while it is shot at, so a long fight ends.</summary>
+    public const float FarOff = 22f;
+    /// <summary>Closer than this even a zombie out of sight is backed away from.</summary>
+    public const float CloseIn = 3.5f;
     public const float FireCone = 2.5f;
     public const float GrenadeMin = 8f, GrenadeMax = 18f, GrenadeEvery = 5f, PackRadius = 3.5f;
     public const int PackSize = 3;
@@ -52,12 +56,13 @@ public sealed class ZombieTactics
         var nearest = threats.Count > 0 ? threats[0] : (ZombieThreat?)null;
         if (target is { } t) Engage(frame, scene, view, t, now);
         Reload(frame, nearest, now);
-        if (nearest is { Distance: < KeepAway })
+        if (Pressing(target, nearest))
         {
             Activity = "back off";
             Move(frame, body, escape.Away(scene, at, threats, Comfortable));
             walker.Rest(at, now);
         }
+        else if (target is { Distance: > FarOff } far && !RunningLow()) Approach(frame, scene, body, far.Position, now);
         else if (RunningLow() && Supply(scene, at) is Vector3 supply) Walk(frame, scene, body, view, supply, now, "resupply");
         else if (target == null && nearest is { } hidden) Walk(frame, scene, body, view, hidden.Position, now, "hunt");
         else if ((nearest == null || nearest.Value.Distance > Comfortable) && loot.Nearest(scene, at, LootRange, now) is Vector3 item)
@@ -68,6 +73,13 @@ public sealed class ZombieTactics
             walker.Rest(at, now);
         }
     }
+
+    /// <summary>
+    /// Whether to back off: a zombie in sight is too close, or one out of sight is about to reach the player. One
+    /// behind cover farther off is not run from, or the player would never get round to a clear shot at it.
+    /// </summary>
+    private static bool Pressing(ZombieThreat? target, ZombieThreat? nearest) =>
+        target is { Distance: < KeepAway } || nearest is { Distance: < CloseIn };
 
     private void Engage(InputFrame frame, Scene scene, Transform view, in ZombieThreat t, float now)
     {
@@ -134,6 +146,14 @@ public sealed class ZombieTactics
         var dir = walker.Direction(scene, body.Transform.Position, goal, now, out var lookAt);
         if (why != "fight" && threats.Count > 0 && !threats[0].Visible) LookAround(frame, view, new Vector3(lookAt.X, view.Position.Y, lookAt.Z));
         Move(frame, body, dir);
+        if (walker.WantsJump) frame.Press(InputNames.Jump);
+    }
+
+    /// <summary>Walks towards a zombie in sight while the view stays on it.</summary>
+    private void Approach(InputFrame frame, Scene scene, playercontroller body, Vector3 goal, float now)
+    {
+        Activity = "close in";
+        Move(frame, body, walker.Direction(scene, body.Transform.Position, goal, now, out _));
         if (walker.WantsJump) frame.Press(InputNames.Jump);
     }
 

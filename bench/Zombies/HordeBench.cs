@@ -1,0 +1,81 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Stormline.Content;
+using Stormline.Content.Maps;
+using Stormline.Content.Zombies;
+using Stormline.Game;
+using Stormline.Platform;
+using Stormline.Platform.Navigation;
+
+namespace Stormline.Bench.Zombies;
+
+/// <summary>
+/// A horde chasing the player across Shipment in a zombie level: every zombie's brain with its sight and
+/// attack searches, agents, animation and physics, while the player runs a wide loop round the yard.
+/// The level's own waves are switched off; the horde is placed round the yard's spawn points, a mix of
+/// the three kinds, and has had five seconds to close in before the frames are timed.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 12)]
+public class HordeBench
+{
+    private const float Dt = 1f / 60f;
+
+    [Params(100, 250, 500)]
+    public int Zombies;
+
+    private Engine engine = null!;
+    private playercontroller body = null!;
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        engine = new Engine(new EngineOptions { Catalogue = GameScenes.Catalogue(), Store = new MemoryKeyValueStore(), Seed = 1 });
+        engine.Devices.NetworkProbe = static () => true;
+        engine.Store.SetString(ProfileKeys.Mode, ProfileKeys.Zombie);
+        engine.Store.SetInt(ProfileKeys.LevelZombie, 1);
+        engine.Scenes.LoadScene(GameScenes.Shipment);
+        for (int i = 0; i < 3; i++) engine.Frame(Dt);
+        var scene = engine.ActiveScene!;
+        scene.FindFirst<WaveSpawner>()?.SceneObject.SetActive(false);
+        body = scene.FindFirst<playercontroller>()!;
+        body.maxhitpoints = body.hitpoints = 1e9f;
+        Release(scene, body.Transform);
+        var input = engine.Input.Scripted;
+        input.SetAxis("Vertical", 1f);
+        input.SetAxis("Mouse X", 0.25f);
+        for (int i = 0; i < 300; i++) Step();
+    }
+
+    private void Release(Scene scene, Transform player)
+    {
+        var mesh = NavigationMesh.Of(scene);
+        var points = ShipmentZombieLayout.SpawnPoints;
+        for (int i = 0; i < Zombies; i++)
+        {
+            var kind = ZombieKinds.All[i % 5 == 4 ? 2 : i % 3 == 2 ? 1 : 0];
+            var at = points[i % points.Length];
+            if (mesh.RandomPointNear(at, 4f, out var p, engine.Random)) at = p;
+            var zombie = scene.Spawn(ZombieTemplates.For(kind), at, Quaternion.Identity);
+            zombie.AddComponent<SpawnHelper>().Target = player;
+            zombie.SetActive(true);
+        }
+    }
+
+    private void Step()
+    {
+        // The player swings its turn now and then, so the loop wanders the whole yard instead of one circle.
+        if (++frame % 600 == 0) engine.Input.Scripted.SetAxis("Mouse X", frame % 1200 == 0 ? 0.25f : -0.2f);
+        body.hitpoints = body.maxhitpoints;
+        engine.Frame(Dt);
+    }
+
+    [Benchmark]
+    public void HordeFrame()
+    {
+        engine.MakeCurrent();
+        Step();
+    }
+}
