@@ -27,6 +27,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly PointerHand hand = new();
     private readonly LootFinder loot = new();
     private readonly ShotJudge judge = new();
+    private readonly MatchTactics match = new();
     private float triggerUntil = float.NegativeInfinity;
     private int roundsAtSqueeze;
     private readonly ResultPanels results;
@@ -68,9 +69,11 @@ public sealed class AutoPlayer : IInputSource
         int team = body.GetComponent<SoldierTarget>()?.Team ?? 0;
         var eye = view.Position;
         float now = input.Engine.Time.GameTime;
+        bool inMatch = store != null && MatchTactics.InMatch(store);
         if (sight.Choose(scene, team, eye, out var foe) && foe.Visible) Fight(frame, input, scene, body, view, foe, now);
+        else if (inMatch && match.FallBack(scene, body, out var mate)) Walk(frame, scene, body, view, mate, now, "fall back");
         else if (loot.Nearest(scene, body.Transform.Position, LootRange, now) is Vector3 item) Walk(frame, scene, body, view, item, now, "loot");
-        else if (foe.Target != null) Walk(frame, scene, body, view, foe.Position, now, "hunt");
+        else if (foe.Target != null) Walk(frame, scene, body, view, inMatch ? match.MoveUp(scene, body, foe.Position) : foe.Position, now, "hunt");
         else walker.Rest(body.Transform.Position, now);
     }
 
