@@ -24,7 +24,9 @@ public static class MatchSetup
 
     public static TeamDeathManager Build(Scene scene, GameManager gm, MatchLayout layout)
     {
-        var match = scene.CreateObject(ControllerName).AddComponent<TeamDeathManager>();
+        var controllerObject = scene.CreateObject(ControllerName);
+        var match = controllerObject.AddComponent<TeamDeathManager>();
+        controllerObject.AddComponent<MatchSquads>();
         match.enemyTeam = MatchBots.Enemy();
         match.playerTeam = MatchBots.Friendly();
         match.player = scene.Find(GameplayPlayer.PlayerName)?.Transform;

@@ -74,6 +74,8 @@ public class MatchMapTests
         Assert.NotEqual(MatchTeams.FriendlyKind.Uniform, MatchTeams.EnemyKind.Uniform);
         Assert.Equal("TEAM DEATH MATCH", rig.Flow.Find<GameManager>().selectedMode!.Text);
         Assert.True(rig.Flow.Object(MatchHud.GroupName).ActiveInTree);
+        foreach (var team in new[] { m.playerTeamList, m.enemyTeamList })
+            Assert.Single(team.Select(t => t.GetComponent<SoldierBrain>()!.Leader).Distinct());
     }
 
     [Fact]
@@ -90,6 +92,8 @@ public class MatchMapTests
         Assert.True(TeamDeathManager.enemyDeathCount > 0, "no enemy bot fell");
         Assert.True(TeamDeathManager.playerDeathCount > 0, "no friendly bot fell");
         Assert.Equal(3, m.playerTeamList.Count);
+        foreach (var team in new[] { m.playerTeamList, m.enemyTeamList })
+            Assert.All(team, t => Assert.NotNull(t.GetComponent<SoldierBrain>()!.Leader));
     }
 
     [Theory]
