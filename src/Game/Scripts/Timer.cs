@@ -18,8 +18,20 @@ public class Timer : Behaviour
     /// <summary>True once the clock has run out; from then on it does nothing.</summary>
     public bool timerIsRunning;
 
-    // The text is rebuilt only when the second shown changes, so a running clock makes no garbage.
+    /// <summary>Longest match whose every clock text is made up front.</summary>
+    public const int MaxTabledSeconds = 99 * 60;
+
+    // The text changes only when the second shown does, and every text the match can show is made when the
+    // clock is created, so a running clock makes no garbage.
     private int shownSeconds = -1;
+    private string[] texts = Array.Empty<string>();
+
+    protected override void OnCreate()
+    {
+        int n = Math.Clamp((int)MathF.Ceiling(totalTime) + 1, 0, MaxTabledSeconds);
+        texts = new string[n];
+        for (int i = 0; i < n; i++) texts[i] = Clock(i);
+    }
 
     protected override void OnFrame()
     {
@@ -43,7 +55,7 @@ public class Timer : Behaviour
         int whole = m * 60 + s;
         if (whole == shownSeconds) return;
         shownSeconds = whole;
-        timer.Show(Clock(totalTime));
+        timer.Show(whole >= 0 && whole < texts.Length ? texts[whole] : Clock(totalTime));
     }
 
     /// <summary>Whole minutes and seconds of a time, the seconds never reading 60.</summary>
