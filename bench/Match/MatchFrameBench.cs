@@ -8,7 +8,7 @@ namespace Stormline.Bench.Match;
 /// <summary>
 /// One simulated frame of a team deathmatch in the real scene of its map: the three friendly and four
 /// enemy bots and the player, everyone fighting. Nobody can die and the clock is stopped, so every
-/// measured frame is a steady firefight (no spawns, no result); measured after 10 s of warm-up, with
+/// measured frame is a steady firefight (no spawns, no result); measured after 30 s of warm-up, with
 /// both teams already engaged in the middle.
 /// </summary>
 [MemoryDiagnoser]
@@ -40,7 +40,7 @@ public class MatchFrameBench
         var body = scene.FindFirst<playercontroller>()!;
         body.hitpoints = body.maxhitpoints = 1e9f;
         scene.FindFirst<Stormline.Game.Timer>(includeInactive: true)!.timerIsRunning = true;
-        for (int i = 0; i < 600; i++) engine.Frame(Dt);
+        for (int i = 0; i < 1800; i++) engine.Frame(Dt);
         int shots = match.playerTeamList.Concat(match.enemyTeamList).Sum(b => b.FindInChildren<Stormline.Platform.SoldierAI.SoldierGun>()!.ShotsFired);
         if (shots == 0) throw new InvalidOperationException("the bots never opened fire; this would not be a match frame");
     }
