@@ -34,6 +34,7 @@ public static class MatchHud
         var theirs = Text(b, "TheirScore", "0", MenuWidgets.TopRight, new Vector2(-60f, 0f), new Vector2(64f, 56f), 36f, null, TextAnchor.MiddleLeft);
         var clockText = Text(b, "MatchClock", Timer.Clock(matchSeconds), MenuWidgets.Centre, Vector2.Zero, new Vector2(150f, 56f), 34f, MenuStyle.Gold);
         var warning = Text(g, "MatchEnding", "MATCH ENDING", top, new Vector2(0f, 148f), new Vector2(300f, 30f), 20f, MenuStyle.Bad).SceneObject;
+        MatchEndTick.AddTo(warning);
         warning.SetActive(false);
 
         var clock = group.AddComponent<Timer>();

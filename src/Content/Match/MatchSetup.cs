@@ -21,6 +21,8 @@ public static class MatchSetup
     public const float FallBackDepth = 25f;
     /// <summary>The campaign's level and target counters mean nothing in a match and are hidden.</summary>
     public static readonly string[] CampaignOnly = { "LevelLabel", "LevelNumber", "TargetsLabel", "TargetCount" };
+    /// <summary>The HUD's kill tally counts mission kills only; in a match the score board keeps the count.</summary>
+    public const string KillTally = "StatsPlate";
 
     public static TeamDeathManager Build(Scene scene, GameManager gm, MatchLayout layout)
     {
@@ -38,7 +40,7 @@ public static class MatchSetup
         match.tDmEnable = [MatchHud.Build(hudCanvas, match, MatchSeconds)];
         MatchResultPanels.Build(scene.Find("GameCanvas")!.Transform, gm, match);
         var controls = gm.reference[GameManager.GameplayPanel]!.Transform;
-        match.controller = Array.ConvertAll(CampaignOnly, n => controls.FindDeep(n)?.SceneObject);
+        match.controller = [.. Array.ConvertAll(CampaignOnly, n => controls.FindDeep(n)?.SceneObject), hudCanvas.Find(KillTally)?.SceneObject];
         FallBackArea(scene, points, layout.FallBack);
         return match;
     }
