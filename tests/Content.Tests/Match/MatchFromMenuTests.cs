@@ -13,7 +13,7 @@ public class MatchFromMenuTests
     [Theory]
     [InlineData("Map1", GameScenes.Shipment)]
     [InlineData("Map2", GameScenes.Icebox)]
-    public void From_the_menu_the_automatic_player_plays_a_match_to_its_result_and_a_win_pays_750(string map, int scene)
+    public void From_the_menu_the_automatic_player_plays_a_match_to_its_result_a_win_pays_750_and_leaving_returns_to_the_menu(string map, int scene)
     {
         var rig = new FlowRig(GameScenes.Catalogue());
         var lines = new List<string>();
@@ -41,5 +41,9 @@ public class MatchFromMenuTests
         Assert.True(rig.Find<GameManager>().reference[panel]!.ActiveInTree);
         Assert.Equal(outcome == LevelOutcome.Won ? cash + 750 : cash, rig.Store.GetInt(ProfileKeys.Cash));
         Assert.Contains(lines, l => l.StartsWith($"Autoplay: MultiPlayer {map} ", StringComparison.Ordinal) && l.Contains(", score "));
+
+        rig.Click(outcome == LevelOutcome.Won ? "TdmVictoryLeave" : "TdmDefeatLeave");
+        rig.Frames(2);
+        Assert.Equal(GameScenes.Menu, rig.Scene.BuildIndex);
     }
 }
