@@ -10,7 +10,8 @@ namespace Stormline.Content.Match;
 /// The match's two bot templates, built as the mission soldiers are and then set apart: friendly bots
 /// fight for the player's team, are flagged friendly for the score, carry a name over their heads and no
 /// off-screen indicator; enemy bots keep their indicator. Copies start awake, since the match spawns
-/// them straight into the fight. Both sides hunt the nearest foe, so the teams meet in the middle.
+/// them straight into the fight. Both sides hunt the nearest foe, so the teams meet in the middle; a
+/// fallen bot's body is cleared away after a while.
 /// </summary>
 public static class MatchBots
 {
@@ -34,6 +35,7 @@ public static class MatchBots
     private static void Build(SceneObject root, SoldierKind kind, int team)
     {
         SoldierTemplates.Build(root, kind, team);
+        root.AddComponent<FallenBotClearing>();
         var brain = root.GetComponent<SoldierBrain>()!;
         brain.HuntRange = HuntRange;
         brain.Advances = true;

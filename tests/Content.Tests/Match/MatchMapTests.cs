@@ -96,6 +96,19 @@ public class MatchMapTests
             Assert.All(team, t => Assert.NotNull(t.GetComponent<SoldierBrain>()!.Leader));
     }
 
+    [Fact]
+    public void A_fallen_bot_lies_a_while_and_is_then_cleared_away()
+    {
+        var rig = Match("Map1", GameScenes.Shipment);
+        var bot = rig.Flow.Find<TeamDeathManager>().enemyTeamList[0];
+        bot.GetComponent<HealthScript>()!.Damage(100000f);
+
+        rig.Flow.Seconds(FallenBotClearing.LieFor - 1f);
+        Assert.False(bot.IsRemoved);
+        rig.Flow.Seconds(2f);
+        Assert.True(bot.IsRemoved);
+    }
+
     [Theory]
     [MemberData(nameof(Maps))]
     public void The_player_falling_out_of_the_world_comes_back_at_the_fall_back_point(string map, int scene)

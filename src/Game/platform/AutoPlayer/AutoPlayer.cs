@@ -88,7 +88,8 @@ public sealed class AutoPlayer : IInputSource
         // A reload drops the rounds still in the clip, so only an empty one is reloaded.
         if (weaponselector.Instance is { currentammo: 0 }) frame.Press(InputNames.Reload);
         MaybeThrow(frame, foe, error, now);
-        if (foe.Distance > HoldGround && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
+        bool stalled = store != null && MatchTactics.InMatch(store) && match.Stalled(weaponselector.Instance?.currentammo ?? 0, now);
+        if ((foe.Distance > HoldGround || stalled) && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
         else walker.Rest(body.Transform.Position, now);
     }
 

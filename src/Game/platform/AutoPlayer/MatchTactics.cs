@@ -22,6 +22,11 @@ public sealed class MatchTactics
     public const float WithTeam = 4f;
     /// <summary>How far ahead of the nearest team-mate, towards the foe, the player may go when nobody is in sight.</summary>
     public const float Lead = 3f;
+    /// <summary>Seconds of facing a foe without a shot worth taking after which the player closes in.</summary>
+    public const float StallSeconds = 3f;
+
+    private float lastShotAt = float.NegativeInfinity;
+    private int lastRounds = -1;
 
     public static bool InMatch(KeyValueStore store) => store.GetString(ProfileKeys.Mode) == ProfileKeys.MultiPlayer;
 
@@ -39,6 +44,18 @@ public sealed class MatchTactics
     /// <summary>Both sides' scores as the match counts them, "ours-theirs".</summary>
     public static string Score() => string.Create(CultureInfo.InvariantCulture,
         $"{TeamDeathManager.enemyDeathCount}-{TeamDeathManager.playerDeathCount}");
+
+    /// <summary>
+    /// Whether a fight has stalled: a foe dug into cover at range shows too little of itself to be worth a
+    /// round, and standing off would go on until the clock runs out, so after a few seconds without a shot
+    /// the player closes in. <paramref name="rounds"/> is the clip as it stands; a round gone is a shot.
+    /// </summary>
+    public bool Stalled(int rounds, float now)
+    {
+        if (rounds < lastRounds || lastRounds < 0 || now < lastShotAt) lastShotAt = now;
+        lastRounds = rounds;
+        return now - lastShotAt > StallSeconds;
+    }
 
     /// <summary>Where a hurt player should go: to the nearest living team-mate, when it is not already beside one.</summary>
     public bool FallBack(Scene scene, playercontroller body, out Vector3 goal)
