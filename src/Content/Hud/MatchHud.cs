@@ -52,7 +52,9 @@ public static class MatchHud
         var panel = MenuWidgets.Panel(canvas, RespawnPanelName, shade: true);
         var p = panel.Transform;
         Text(p, "RespawnTitle", "YOU WERE TAKEN DOWN", MenuWidgets.Centre, new Vector2(0f, -40f), new Vector2(700f, 60f), 44f, MenuStyle.Bad);
-        Text(p, "RespawnInfo", "RESPAWNING...", MenuWidgets.Centre, new Vector2(0f, 20f), new Vector2(500f, 40f), 26f, MenuStyle.Text);
+        var info = Text(p, "RespawnInfo", RespawnCountdown.TextFor(TeamDeathManager.RespawnDelay), MenuWidgets.Centre, new Vector2(0f, 20f),
+            new Vector2(500f, 40f), 26f, MenuStyle.Text);
+        panel.SceneObject.AddComponent<RespawnCountdown>().Label = info;
         return panel.SceneObject;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Stormline.Platform;
+using Stormline.Platform.SoldierAI;
 using Stormline.Platform.UI;
 
 namespace Stormline.Game;
@@ -182,14 +183,23 @@ public class TeamDeathManager : Behaviour
 
     public IEnumerator Respawning()
     {
+        PlayerTargeted(false);
         playerRespawn?.SetActive(true);
         weaponselector.Instance?.SwitchWeapon(RespawnSlot);
         GameManager.Instance?.reference.At(GameManager.PausePanel)?.SetActive(false);
         yield return new WaitSeconds(RespawnDelay);
         weaponselector.Instance?.SwitchWeapon(Store.GetInt(ProfileKeys.Weapon));
         InitilizedPlayer();
+        PlayerTargeted(true);
         playerRespawn?.SetActive(false);
         GameManager.Instance?.EnableReference(GameManager.GameplayPanel);
+    }
+
+    /// <summary>A downed player is nobody's target: the bots turn to the living until the player is back.</summary>
+    private void PlayerTargeted(bool on)
+    {
+        var target = player?.GetComponent<SoldierTarget>();
+        if (target != null) target.Enabled = on;
     }
 
     // ---- scores and results ----

@@ -45,6 +45,7 @@ public sealed class MatchFixture
         tdm.enemyTeam = Bot("EnemyBot", friendly: false);
         tdm.playerTeam = Bot("FriendlyBot", friendly: true);
         tdm.player = s.FindFirst<playercontroller>(true)!.Transform;
+        tdm.player.SceneObject.AddComponent<Stormline.Platform.SoldierAI.SoldierTarget>();
         tdm.playerSpawnPoints = Points(s, "PlayerSpawn", 2, -20f);
         tdm.enemyTeamSpawnPoints = Points(s, "EnemySpawn", 4, 30f);
         tdm.playerTeamSpawnPoints = Points(s, "FriendlySpawn", 3, -25f);

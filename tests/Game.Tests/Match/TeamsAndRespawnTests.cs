@@ -53,15 +53,18 @@ public class TeamsAndRespawnTests
         Assert.Equal(1, TeamDeathManager.playerDeathCount);
         Assert.True(m.Match.playerRespawn!.ActiveFlag);
         Assert.Equal(TeamDeathManager.RespawnSlot, m.World.Selector.currentweapon);
+        var target = m.World.Player.GetComponent<Stormline.Platform.SoldierAI.SoldierTarget>()!;
+        Assert.False(target.Enabled);   // nobody shoots at a downed player
 
         m.Seconds(3);
 
+        Assert.True(target.Enabled);
         Assert.False(m.Match.playerRespawn.ActiveFlag);
         Assert.Equal(MatchFixture.EquippedWeapon, m.World.Selector.currentweapon);
         Assert.Equal(10f, m.World.Body.hitpoints);
         Assert.False(m.Match.isplayerDead);
         Assert.True(m.Shown(GameManager.GameplayPanel));
-        Assert.Contains(m.World.Player.Position.Z, new[] { -20f });
+        Assert.Equal(-20f, m.World.Player.Position.Z, 3);
     }
 
     [Fact]
