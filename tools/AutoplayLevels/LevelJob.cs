@@ -7,7 +7,7 @@ namespace Stormline.Tools.AutoplayLevels;
 public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap = null)
 {
     public string Label => MatchMap != null ? $"Match {MatchMap}"
-        : Ladder == LevelLadder.Sniper ? $"Sniper {Number}"
+        : Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie ? $"{Ladder.Name} {Number}"
         : $"Campaign {Ladder.Name} {Number}";
 
     /// <summary>The scene the run starts in: a match's map picks Shipment for "Map1", Icebox otherwise.</summary>
@@ -32,9 +32,9 @@ public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap =
     {
         if (MatchMap != null)
             return $$$"""{"int": {}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
-        bool sniper = Ladder == LevelLadder.Sniper;
-        string mode = sniper ? ProfileKeys.Sniper : ProfileKeys.Campaign;
-        string map = sniper ? "" : Ladder.Name;
+        bool own = Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie;
+        string mode = own ? Ladder.Name : ProfileKeys.Campaign;
+        string map = own ? "" : Ladder.Name;
         return string.Create(CultureInfo.InvariantCulture,
             $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
     }

@@ -2,13 +2,13 @@ using System.Globalization;
 using Stormline.Game;
 using Stormline.Tools.AutoplayLevels;
 
-// Plays every campaign level of both maps, every sniper level and a match on each team-deathmatch map
-// with the automatic player, one headless game per level, each from a fresh profile, several at once,
-// and prints what each came to.
+// Plays every campaign level of both maps, every sniper level, every zombie level and a match on each
+// team-deathmatch map with the automatic player, one headless game per level, each from a fresh profile,
+// several at once, and prints what each came to.
 double limit = 600;
 int seed = 1;
 int parallel = Environment.ProcessorCount;
-var ladders = new List<LevelLadder> { LevelLadder.Nuke, LevelLadder.Octane, LevelLadder.Sniper };
+var ladders = new List<LevelLadder> { LevelLadder.Nuke, LevelLadder.Octane, LevelLadder.Sniper, LevelLadder.Zombie };
 bool matches = true;
 for (int i = 0; i < args.Length; i++)
 {
@@ -23,7 +23,7 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--parallel" when i + 1 < args.Length: parallel = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
         default:
-            Console.Error.WriteLine("usage: autoplay-levels [--seconds LIMIT] [--seed N] [--parallel N] [--ladder NukeArea|OctaneGhost|Sniper|Match]");
+            Console.Error.WriteLine("usage: autoplay-levels [--seconds LIMIT] [--seed N] [--parallel N] [--ladder NukeArea|OctaneGhost|Sniper|Zombie|Match]");
             return 2;
     }
 }

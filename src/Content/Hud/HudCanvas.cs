@@ -26,6 +26,7 @@ public static class HudCanvas
         var canvasObject = UIBuilder.Canvas(scene, "HudCanvas", sortOrder: 3);
         var canvas = canvasObject.Transform;
         var hud = canvasObject.SceneObject.AddComponent<InGameProperties>();
+        canvasObject.SceneObject.AddComponent<DesktopSettingsApplier>();
         var pickupSource = canvasObject.SceneObject.AddComponent<AudioSource>();
         pickupSource.Clip = PlayerSounds.Pickup;
         hud.canvas = canvas;
@@ -41,12 +42,19 @@ public static class HudCanvas
         var ammo = Ammo(canvas, hud);
         var health = Health(canvas);
         var sliders = ZoomSliders(canvas);
+        var zoom = canvasObject.SceneObject.AddComponent<ScopeZoom>();
+        (zoom.aimSlider, zoom.normelSlider, zoom.scopeOverlay) = (sliders.Sniper, sliders.Aim, scope);
+        zoom.controls = layout.Standard.Transform.Parent!.SceneObject;
         var pickup = PickupHand(canvas);
         Banners(canvas, hud);
+        HitMarks(canvasObject.SceneObject, canvas, hud);
         AutoShootIndicators(canvas, hud);
+        foreach (var name in new[] { "StatsPlate", "AmmoPlate", "HealthPlate", "PickupWeapon", "HeadShotBanner", "ZombieKillMarker",
+            "AutoFireOnMark", "AutoFireOffMark", "FreeAmmoPanel" })
+            if (canvas.Find(name) is { } piece) zoom.pieces.Add(piece.SceneObject);
         RewardTexts(gm, hud);
         var settings = PauseSettings.Build(gm, hud);
-        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = gm.reference[GameManager.PausePanel]!.Transform.Find("ControlsPanel")?.SceneObject;
+        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = settings.SceneObject;
         gm.gameProperties = hud;
         return (hud, new HudParts
         {
@@ -73,13 +81,26 @@ public static class HudCanvas
     {
         var scope = Group(canvas, "ScopeOverlay", active: false);
         var s = scope.Transform;
-        Bar(s, "MaskLeft", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 720f), HudStyle.Scope);
-        Bar(s, "MaskRight", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 720f), HudStyle.Scope);
+        // Four masks reach from the ring's square far past every edge, so no window shape leaves a gap.
+        Mask(s, "MaskLeft", new Vector2(1f, 0.5f), new Vector2(-340f, 0f));
+        Mask(s, "MaskRight", new Vector2(0f, 0.5f), new Vector2(340f, 0f));
+        Mask(s, "MaskTop", new Vector2(0.5f, 1f), new Vector2(0f, -340f));
+        Mask(s, "MaskBottom", new Vector2(0.5f, 0f), new Vector2(0f, 340f));
         Bar(s, "Ring", C, Vector2.Zero, new Vector2(700f, 700f), HudStyle.Scope, "ring");
         Bar(s, "ReticleH", C, Vector2.Zero, new Vector2(660f, 2f), HudStyle.Reticle);
         Bar(s, "ReticleV", C, Vector2.Zero, new Vector2(2f, 660f), HudStyle.Reticle);
         Bar(s, "ReticlePost", C, new Vector2(0f, 60f), new Vector2(8f, 110f), HudStyle.Reticle);
         return scope;
+    }
+
+    private static void Mask(Transform scope, string name, Vector2 pivot, Vector2 fromCentre)
+    {
+        var rect = UIBuilder.Rect(scope, name);
+        rect.AnchorMin = rect.AnchorMax = C;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = fromCentre;
+        rect.Size = new Vector2(4000f, 4000f);
+        UIBuilder.Image(rect, HudStyle.Scope).TakesPointer = false;
     }
 
     private static void Zombie(Transform canvas, InGameProperties hud)
@@ -121,10 +142,11 @@ public static class HudCanvas
         var current = Text(p, "CurrentAmmo", "0", TL, new Vector2(10f, 4f), new Vector2(100f, 56f), 44f, null, TextAnchor.MiddleRight);
         Text(p, "AmmoSlash", "/", TL, new Vector2(112f, 10f), new Vector2(20f, 50f), 30f, MenuStyle.Muted);
         var clip = Text(p, "ClipSize", "0", TL, new Vector2(134f, 10f), new Vector2(100f, 50f), 28f, MenuStyle.Muted, TextAnchor.MiddleLeft);
-        Text(p, "GrenadeLabel", "GRENADES", TL, new Vector2(10f, 66f), new Vector2(110f, 36f), 16f, MenuStyle.Muted, TextAnchor.MiddleLeft);
-        var grenades = Text(p, "GrenadeCount", "0", TL, new Vector2(100f, 66f), new Vector2(40f, 36f), 22f);
-        Text(p, "ReloadsLabel", "RELOADS", TL, new Vector2(144f, 66f), new Vector2(70f, 36f), 14f, MenuStyle.Muted, TextAnchor.MiddleLeft);
-        var budget = Text(p, "ReloadBudget", "0", TL, new Vector2(204f, 66f), new Vector2(44f, 36f), 20f, MenuStyle.Accent);
+        Text(p, "GrenadeLabel", "GRENADES", TL, new Vector2(8f, 66f), new Vector2(84f, 36f), 14f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        var grenades = Text(p, "GrenadeCount", "0", TL, new Vector2(88f, 66f), new Vector2(34f, 36f), 20f);
+        // The budget counts reloads, not rounds: the label says so, so it is not read as spare ammunition.
+        Text(p, "ReloadsLabel", "RELOADS LEFT", TL, new Vector2(124f, 66f), new Vector2(90f, 36f), 13f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        var budget = Text(p, "ReloadBudget", "0", TL, new Vector2(206f, 66f), new Vector2(42f, 36f), 20f, MenuStyle.Accent);
         var offer = MenuWidgets.Box(canvas, "FreeAmmoPanel", C, new Vector2(0f, 140f), new Vector2(420f, 130f));
         Text(offer.Transform, "FreeAmmoText", "OUT OF RELOADS", T, new Vector2(0f, 10f), new Vector2(400f, 40f), 26f, MenuStyle.Bad);
         HudWidgets.Button(offer.Transform, "FreeAmmoButton", "REFILL RELOADS", MenuWidgets.Bottom, new Vector2(0f, -14f), new Vector2(240f, 50f),
@@ -176,6 +198,19 @@ public static class HudCanvas
         hud.screenFade = fade.SceneObject;
     }
 
+    /// <summary>The marks of a landed shot around the crosshair and the kill notice under it.</summary>
+    private static void HitMarks(SceneObject host, Transform canvas, InGameProperties hud)
+    {
+        var feedback = host.AddComponent<HitFeedback>();
+        feedback.hud = hud;
+        feedback.bodyMark = Bar(canvas, "HitMark", C, Vector2.Zero, new Vector2(34f, 34f), HudStyle.Cross, "cross").SceneObject;
+        feedback.headMark = Bar(canvas, "HeadHitMark", C, Vector2.Zero, new Vector2(52f, 52f), HudStyle.CrossOnEnemy, "cross").SceneObject;
+        feedback.killNotice = Text(canvas, "KillNotice", "", C, new Vector2(0f, 70f), new Vector2(360f, 34f), 22f, MenuStyle.Gold);
+        feedback.bodyMark.SetActive(false);
+        feedback.headMark.SetActive(false);
+        feedback.killNotice.SceneObject.SetActive(false);
+    }
+
     private static void AutoShootIndicators(Transform canvas, InGameProperties hud)
     {
         var on = Text(canvas, "AutoFireOnMark", "AUTO FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Good);
@@ -186,17 +221,47 @@ public static class HudCanvas
         hud.autoShootOff = new[] { off.SceneObject };
     }
 
-    /// <summary>The level reward, the doubled reward and the double-reward offer, on the victory panel.</summary>
+    /// <summary>
+    /// The figures of the victory and defeat panels, each under its label: the reward and the doubled
+    /// reward with the offer to double it, then kills, head shots, body shots and stars.
+    /// </summary>
     private static void RewardTexts(GameManager gm, InGameProperties hud)
     {
         var victory = gm.reference[GameManager.VictoryPanel]?.Transform;
         if (victory == null) return;
         var box = victory.GetChild(0);
-        hud.levelRewardText = Text(box, "LevelReward", "0", C, new Vector2(-120f, -20f), new Vector2(200f, 44f), 30f, MenuStyle.Gold);
-        hud.doubleRewardText = Text(box, "DoubleReward", "0", C, new Vector2(120f, -20f), new Vector2(200f, 44f), 30f, MenuStyle.Accent);
-        hud.doubleRewardedBtn = HudWidgets.Button(box, "DoubleRewardButton", "DOUBLE IT", C, new Vector2(120f, 30f), new Vector2(180f, 44f),
+        hud.levelRewardText = Figure(box, "LevelReward", "REWARD", -200f, 104f, MenuStyle.Gold);
+        hud.doubleRewardText = Figure(box, "DoubleReward", "DOUBLED", 0f, 104f, MenuStyle.Accent);
+        hud.doubleRewardedBtn = HudWidgets.Button(box, "DoubleRewardButton", "DOUBLE IT", T, new Vector2(200f, 112f), new Vector2(170f, 44f),
             () => hud.CompleteMethod(true), MenuStyle.Accent);
-        hud.headShot[1] = Text(box, "VictoryHeadShots", "0", C, new Vector2(-120f, 30f), new Vector2(100f, 36f), 24f);
-        hud.bodyShot[1] = Text(box, "VictoryBodyShots", "0", C, new Vector2(-20f, 30f), new Vector2(100f, 36f), 24f);
+        var summary = box.SceneObject.AddComponent<ResultSummary>();
+        summary.hud = hud;
+        summary.kills = Figure(box, "VictoryKills", "KILLS", -225f, 170f);
+        hud.headShot[1] = Figure(box, "VictoryHeadShots", "HEAD SHOTS", -75f, 170f);
+        hud.bodyShot[1] = Figure(box, "VictoryBodyShots", "BODY SHOTS", 75f, 170f);
+        summary.stars = Figure(box, "VictoryStars", "STARS", 225f, 170f, MenuStyle.Gold);
+        summary.starsCell = summary.stars.Transform.Parent!.SceneObject;
+        DefeatTexts(gm, hud);
+    }
+
+    private static void DefeatTexts(GameManager gm, InGameProperties hud)
+    {
+        var defeat = gm.reference[GameManager.DefeatPanel]?.Transform;
+        if (defeat == null) return;
+        var box = defeat.GetChild(0);
+        var summary = box.SceneObject.AddComponent<ResultSummary>();
+        summary.hud = hud;
+        summary.reason = Text(box, "DefeatReason", "", T, new Vector2(0f, 104f), new Vector2(560f, 36f), 22f, MenuStyle.Muted);
+        summary.reward = Figure(box, "DefeatReward", "REWARD", -150f, 158f, MenuStyle.Gold);
+        summary.kills = Figure(box, "DefeatKills", "KILLS", 0f, 158f);
+        summary.headShots = Figure(box, "DefeatHeadShots", "HEAD SHOTS", 150f, 158f);
+    }
+
+    /// <summary>A number under its label, in a cell of its own so both can be hidden together.</summary>
+    private static UIText Figure(Transform box, string name, string label, float x, float y, Colour? colour = null)
+    {
+        var cell = UIBuilder.Rect(box, name + "Cell").Place(T, new Vector2(x, y), new Vector2(150f, 64f));
+        Text(cell.Transform, name + "Label", label, T, Vector2.Zero, new Vector2(150f, 24f), 15f, MenuStyle.Muted);
+        return Text(cell.Transform, name, "0", T, new Vector2(0f, 24f), new Vector2(150f, 40f), 28f, colour);
     }
 }

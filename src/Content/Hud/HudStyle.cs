@@ -14,8 +14,8 @@ public static class HudStyle
     public static readonly Colour Pain = Colour.FromBytes(200, 0, 0, 90);
     public static readonly Colour Scope = Colour.FromBytes(0, 0, 0, 255);
     public static readonly Colour Reticle = Colour.FromBytes(10, 10, 10, 230);
-    public static readonly Colour Control = Colour.FromBytes(255, 255, 255, 40);
-    public static readonly Colour ControlEdge = Colour.FromBytes(255, 255, 255, 90);
+    public static readonly Colour Control = Colour.FromBytes(12, 16, 22, 120);
+    public static readonly Colour ControlEdge = Colour.FromBytes(255, 255, 255, 200);
     public static readonly Colour Arrow = Colour.FromBytes(230, 40, 30, 220);
     public static readonly Colour Claw = Colour.FromBytes(150, 0, 0, 200);
 }

@@ -17,9 +17,14 @@ public static class HudWidgets
         return image;
     }
 
+    /// <summary>A HUD label, edged so it reads over any part of the view.</summary>
     public static UIText Text(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize = 22f, Colour? colour = null, TextAnchor align = TextAnchor.MiddleCenter) =>
-        MenuWidgets.Label(parent, name, text, anchor, position, size, fontSize, colour ?? MenuStyle.Text, align, bold: true);
+        float fontSize = 22f, Colour? colour = null, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var label = MenuWidgets.Label(parent, name, text, anchor, position, size, fontSize, colour ?? MenuStyle.Text, align, bold: true);
+        label.Outline = true;
+        return label;
+    }
 
     public static SceneObject Group(Transform parent, string name, bool active = true)
     {

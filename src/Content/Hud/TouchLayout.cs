@@ -15,6 +15,10 @@ public static class TouchLayout
 {
     public static (SceneObject Standard, SceneObject Zombie) Build(Transform canvas)
     {
+        // Both layouts share one parent, so showing and hiding the controls leaves the zombie swap alone.
+        var root = Group(canvas, "OnScreenControls");
+        canvas.SceneObject.AddComponent<TouchControlsSwitch>().controls = root;
+        canvas = root.Transform;
         var standard = Group(canvas, "TouchControls");
         LookPad(standard.Transform, "LookPad");
         Joystick(standard.Transform, "Joystick");
@@ -26,7 +30,7 @@ public static class TouchLayout
         Pad(s, "MeleeButton", "MELEE", InputNames.Melee, new Vector2(-240f, -330f), 60f);
         Pad(s, "KnifeButton", "KNIFE", InputNames.Knife, new Vector2(-330f, -330f), 60f);
         Pad(s, "CrouchButton", "CROUCH", InputNames.Crouch, new Vector2(-290f, -150f), 64f);
-        Pad(s, "JumpButton", "JUMP", InputNames.Jump, new Vector2(-180f, -110f), 72f);
+        Pad(s, "JumpButton", "JUMP", InputNames.Jump, new Vector2(-180f, -140f), 72f);
 
         var zombie = Group(canvas, "ZombieControls", active: false);
         var z = zombie.Transform;
@@ -34,7 +38,7 @@ public static class TouchLayout
         Joystick(z, "ZombieJoystick");
         Pad(z, "ZombieFireButton", "FIRE", InputNames.Fire1, new Vector2(-60f, -170f), 110f);
         Pad(z, "ZombieReloadButton", "RELOAD", InputNames.Reload, new Vector2(-60f, -300f), 64f);
-        Pad(z, "ZombieJumpButton", "JUMP", InputNames.Jump, new Vector2(-180f, -110f), 72f);
+        Pad(z, "ZombieJumpButton", "JUMP", InputNames.Jump, new Vector2(-180f, -140f), 72f);
         return (standard, zombie);
     }
 

@@ -37,15 +37,21 @@ public static class LevelButtons
         var t = rect.Transform;
         string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        // Children draw in index order, so the badge and lock sit in a strip above the faces and the marker below them.
-        var badge = MenuWidgets.Decor(t, "PlayBadge", MenuWidgets.Top, new Vector2(0f, 3f), new Vector2(48f, 18f), MenuStyle.Good);
+        // Children draw in index order, so the badge and lock sit in a strip above the faces. The next level is
+        // marked by child 0 alone (the play badge and the bar under the button): child 2 is also switched on by
+        // the unlock-all of a ladder, on every level it opens, so it carries no picture; it only turns the
+        // button to its open face, and both maps draw their open levels alike.
+        var next = UIBuilder.Rect(t, "NextBadge").Stretch();
+        var badge = MenuWidgets.Decor(next.Transform, "PlayBadge", MenuWidgets.Top, new Vector2(0f, 3f), new Vector2(48f, 18f), MenuStyle.Good);
         MenuWidgets.Label(badge.Transform, "PlayText", "PLAY", MenuWidgets.Centre, Vector2.Zero, new Vector2(48f, 18f), 13f, MenuStyle.Text, bold: true);
+        MenuWidgets.Line(next.Transform, "NextBar", MenuStyle.Good, 6f);
         var padlock = MenuWidgets.Decor(t, "Lock", MenuWidgets.TopRight, new Vector2(-4f, 3f), new Vector2(18f, 18f), MenuStyle.Bad, "cross");
-        var marker = MenuWidgets.Line(t, "NextMarker", MenuStyle.Good, 6f);
+        var marker = UIBuilder.Rect(t, "NextMarker").Stretch();
+        marker.SceneObject.AddComponent<OpenFaceSwitch>();
         var closed = Face(t, "ClosedFace", size, MenuStyle.Card, MenuStyle.Muted, number);
         var open = Face(t, "OpenFace", size, MenuStyle.AccentDark, MenuStyle.Text, number);
         padlock.SceneObject.SetActive(true);
-        badge.SceneObject.SetActive(false);
+        next.SceneObject.SetActive(false);
         marker.SceneObject.SetActive(false);
         closed.SetActive(true);
         open.SetActive(false);

@@ -62,15 +62,15 @@ public static class MainPanel
             ("MoreGames", "MORE GAMES", () => m.Menu.CustomEnableReference(MoreGamesPanel.Index)),
             ("QuitButton", "QUIT", m.Menu.Exit),
         };
-        float width = 128f, gap = 8f;
-        float start = -(actions.Length * width + (actions.Length - 1) * gap) / 2f + width / 2f;
-        for (int i = 0; i < actions.Length; i++)
+        var row = UIBuilder.Rect(panel.Transform, "ActionRow").Stretch();
+        var layout = row.SceneObject.AddComponent<RowLayout>();
+        foreach (var (name, label, click) in actions)
         {
-            var (name, label, click) = actions[i];
             var color = name == "UnlockAllGame" ? MenuStyle.AccentDark : MenuStyle.Button;
-            var b = MenuWidgets.Button(panel.Transform, name, label, MenuWidgets.Bottom,
-                new Vector2(start + i * (width + gap), -36f), new Vector2(width, 56f), click, color, MenuStyle.SmallSize);
+            var b = MenuWidgets.Button(row.Transform, name, label, MenuWidgets.Bottom, Vector2.Zero, new Vector2(layout.width, 56f), click, color,
+                MenuStyle.SmallSize);
             if (name == "UnlockAllGame") m.Menu.unlockAllGamebuton = b.SceneObject;
         }
+        layout.Arrange();
     }
 }

@@ -19,8 +19,14 @@ public static class MatchMakingPanel
         MenuWidgets.Label(panel.Transform, "Versus", "VS", MenuWidgets.Centre, new Vector2(0f, 0f), new Vector2(120f, 80f), 56f, MenuStyle.Accent, bold: true);
         MenuWidgets.Label(panel.Transform, "Searching", "FINDING PLAYERS...", MenuWidgets.Bottom, new Vector2(0f, -80f), new Vector2(500f, 36f),
             MenuStyle.BodySize, MenuStyle.Muted);
-        m.Menu.loadingProgress = MenuWidgets.Label(panel.Transform, "LoadingProgress", "0%", MenuWidgets.Bottom, new Vector2(0f, -36f),
-            new Vector2(200f, 40f), 30f, MenuStyle.Gold, bold: true);
+        MenuWidgets.Decor(panel.Transform, "ProgressBack", MenuWidgets.Bottom, new Vector2(0f, -52f), new Vector2(600f, 14f), MenuStyle.Card);
+        var bar = MenuWidgets.Decor(panel.Transform, "ProgressBar", MenuWidgets.Bottom, new Vector2(0f, -52f), new Vector2(600f, 14f), MenuStyle.Accent);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        m.Menu.loadingProgress = MenuWidgets.Label(panel.Transform, "LoadingProgress", "0%", MenuWidgets.Bottom, new Vector2(380f, -40f),
+            new Vector2(120f, 40f), 26f, MenuStyle.Gold, TextAnchor.MiddleLeft, bold: true);
+        var progress = panel.SceneObject.AddComponent<MatchMakingProgress>();
+        (progress.bar, progress.loadText) = (bar, m.Menu.loadingProgress);
     }
 
     private static void Team(MenuBuild m, UIRect panel, string name, string title, float x, Colour colour,

@@ -1,10 +1,11 @@
+using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
 using Stormline.Platform.UI;
 
 namespace Stormline.Content.Menu;
 
-/// <summary>The menu's sound: its music loop, the effects source the clicks play on, and a click on every button.</summary>
+/// <summary>The menu's sound: its music loop on the music bus, the interface source the clicks play on, a click on every button, and the volume settings fed to the mixer.</summary>
 public static class MenuAudio
 {
     public static void Build(MenuBuild m)
@@ -13,9 +14,11 @@ public static class MenuAudio
         var music = m.Scene.CreateObject("MenuMusic").AddComponent<AudioSource>();
         music.Clip = library[SoundNames.MenuMusic];
         music.Loop = true;
-        music.Volume = 0.5f;
+        music.Bus = AudioBus.Music;
+        music.Priority = 0;
         music.PlayOnEnable = true;
         var sfx = m.Scene.CreateObject("MenuSfx").AddComponent<AudioSource>();
+        sfx.Bus = AudioBus.Interface;
         m.Settings.musicSource = music;
         m.Settings.sfxSource = sfx;
         m.Settings.uiClips = new AudioClip?[] { library[SoundNames.UiClick1], library[SoundNames.UiClick2], library[SoundNames.UiClick3] };

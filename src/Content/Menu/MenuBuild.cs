@@ -35,6 +35,7 @@ public sealed class MenuBuild
         Managers.AddComponent<CheckConnection>();
         Managers.AddComponent<MenuTutorial>();
         Managers.AddComponent<MenuEscape>();
+        Managers.AddComponent<DesktopSettingsApplier>();
         Shop = scene.CreateObject("WeaponManager").AddComponent<Weapon_Manager>();
         Menu.weaponManager = Shop;
         Links.container = MenuLinks.Data();

@@ -15,9 +15,10 @@ public static class OffersPanel
         EnsureOverlays(m);
         m.Menu.customPanelRef[Index] = panel.SceneObject;
         var o = m.Offers;
-        var box = MenuWidgets.Box(panel.Transform, "OffersBox", MenuWidgets.Centre, Vector2.Zero, new Vector2(760f, 520f));
-        MenuWidgets.Label(box.Transform, "OffersTitle", "FREE CASH & OFFERS", MenuWidgets.Top, new Vector2(0f, 20f), new Vector2(700f, 48f),
-            MenuStyle.HeadingSize, MenuStyle.Gold, bold: true);
+        var box = MenuWidgets.Box(panel.Transform, "OffersBox", MenuWidgets.Centre, Vector2.Zero, new Vector2(760f, 600f));
+        // The title keeps to the left of the cash box, which holds the top-right corner.
+        MenuWidgets.Label(box.Transform, "OffersTitle", "FREE CASH & OFFERS", MenuWidgets.TopLeft, new Vector2(30f, 20f), new Vector2(490f, 48f),
+            34f, MenuStyle.Gold, TextAnchor.MiddleLeft, bold: true);
         m.Cash(box.Transform, "OffersCash", MenuWidgets.TopRight, new Vector2(-20f, 20f));
         MenuWidgets.Button(box.Transform, "FreeCash", "+" + RewardedMenu.FreeCash + " CASH", MenuWidgets.Top, new Vector2(0f, 96f),
             new Vector2(320f, 64f), o.FreeCashReward, MenuStyle.Good);

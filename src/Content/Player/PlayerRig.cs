@@ -163,6 +163,8 @@ public static class PlayerRig
         var music = scene.CreateObject("Music", manager.Transform).AddComponent<AudioSource>();
         music.Clip = PlayerSounds.CampaignMusic;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
+        music.Priority = 0;
         var controller = manager.AddComponent<SoundController>();
         controller.audioMusic = music;
         controller.campaignVoices = new[] { PlayerSounds.LevelStart };

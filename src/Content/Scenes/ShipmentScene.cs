@@ -14,6 +14,7 @@ public static class ShipmentScene
         });
         PlayerRig.Build(scene, gm);
         MissionSoldiers.Build(scene);
+        Zombies.ZombieWorld.Build(scene);
         Match.MatchSetup.Build(scene, gm, Match.MatchLayouts.Shipment);
     }
 }

@@ -41,7 +41,7 @@ public static class SoldierTemplates
         var target = root.AddComponent<SoldierTarget>();
         target.Team = team;
         target.AimOffset = new Vector3(0, 1.3f * kind.Scale, 0);
-        root.AddComponent<SoldierSounds>();
+        ArsenalSounds.Voice(root.AddComponent<SoldierSounds>());
         var animator = root.AddComponent<AnimationStateMachine>();
         animator.Controller = Controller;
 

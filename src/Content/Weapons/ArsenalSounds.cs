@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
 using Stormline.Platform.Audio;
+using Stormline.Platform.SoldierAI;
 
 namespace Stormline.Content;
 
 /// <summary>
-/// The weapons' clips from the synthesised library. A weapon whose shot is pitched away from its
-/// family's gets its own copy of the clip, played back at a shifted rate, so each sounds like itself.
+/// The weapons' clips from the synthesised library. Each firearm family has a shot of its own; a
+/// weapon pitched a little away from its family's gets its own copy of the clip, played back at a
+/// shifted rate (the mixer resamples it band-limited), so two weapons of one family still differ.
 /// </summary>
 public static class ArsenalSounds
 {
@@ -37,6 +39,15 @@ public static class ArsenalSounds
     public static AudioClip Knife => Named(SoundNames.KnifeSwing);
     public static AudioClip Throw => Named(SoundNames.GrenadeThrow);
 
-    /// <summary>The blast's clips; the first is never chosen, so it is the quietest of them.</summary>
+    /// <summary>An enemy soldier's voice and gun from the library, at the loudness of their kinds.</summary>
+    public static SoldierSounds Voice(SoldierSounds sounds)
+    {
+        sounds.HurtClip = Named(SoundNames.SoldierHurt);
+        sounds.ShieldBreakClip = Named(SoundNames.ShieldBreak);
+        sounds.ShotClip = Named(SoundNames.RifleShot);
+        return sounds;
+    }
+
+    /// <summary>The blast's clips; the first is never chosen.</summary>
     public static AudioClip[] Blasts() => new[] { Named(SoundNames.Blast3), Named(SoundNames.Blast1), Named(SoundNames.Blast2) };
 }

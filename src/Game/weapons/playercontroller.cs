@@ -324,7 +324,8 @@ public class playercontroller : Behaviour, IDamageEntry
         if (healthtext != null && !hitpoints.Equals(shownHitpoints))
         {
             shownHitpoints = hitpoints;
-            healthtext.Text = hitpoints.ToString(CultureInfo.InvariantCulture);
+            // A killing blow can take the points below 0; the display stops at 0.
+            healthtext.Text = MathF.Max(0f, hitpoints).ToString(CultureInfo.InvariantCulture);
         }
         if (HealthBar != null) HealthBar.FillAmount = MathF.Round(hitpoints, MidpointRounding.ToEven) / maxhitpoints;
     }
@@ -421,6 +422,9 @@ public class playercontroller : Behaviour, IDamageEntry
         pickupWeapon = other.SceneObject;
         pickupWeapon_index = offer.weaponNumber;
         pickupHand?.SetActive(true);
+        // Each step inside moves the one pending hand-off later, so the hand hides that long after the last
+        // step; adding a call every step would pile up one per step for as long as the player stands there.
+        CancelCalls(nameof(pickUpHandOff));
         CallLater(nameof(pickUpHandOff), offer.DestoryTime);
     }
 

@@ -134,6 +134,7 @@ public class raycastfire : Behaviour
             case DamageKind.SoldierHitBox:
                 var hud = InGameProperties.Instance;
                 if (hud != null) hud.isbodyShot = struck.Name != SurfaceTags.HeadCollider;
+                HitFeedback.Report(struck.Name == SurfaceTags.HeadCollider);
                 target.SendUpwards("Damage", damage);
                 kind.TakeBullet(damage, shot.Point);
                 break;
@@ -142,6 +143,7 @@ public class raycastfire : Behaviour
                 kind.TakeBullet(damage, shot.Point);
                 break;
             case DamageKind.Zombie:
+                HitFeedback.Report(false);
                 target.SendUpwards("Damage", damage);
                 if (ZombieBlood != null)
                     Spawn(ZombieBlood, shot.Point, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));

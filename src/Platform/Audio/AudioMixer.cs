@@ -1,21 +1,54 @@
 namespace Stormline.Platform.Audio;
 
 /// <summary>
-/// Sums every sounding source and one-shot into an interleaved float buffer. Voices live in
-/// preallocated lists, so a steady frame mixes without allocating.
+/// Sums every sounding source and one-shot into an interleaved float buffer. Each voice goes through
+/// its bus's volume (music and the other effects ducked under blasts and announcements), the master volume and a fixed
+/// headroom, then the master limiter. When more voices sound than can be heard apart, the quietest and
+/// least important are culled first. Voices live in preallocated lists, so a steady frame mixes
+/// without allocating.
 /// </summary>
 internal sealed class AudioMixer
 {
     public const int MaxOneShots = 64;
 
+    /// <summary>More voices than this blur into one; the least of them are culled.</summary>
+    public const int MaxAudible = 40;
+
+    /// <summary>The fixed gain under the master volume that keeps one loud clip well below full scale.</summary>
+    public const float Headroom = 0.5f;
+
+    private const float DuckAttackSeconds = 0.03f;
+    private const float DuckReleaseSeconds = 0.6f;
+    private const float NearCutoff = 18000f;
+    private const float FarCutoff = 3500f;
+
     private readonly List<AudioSource> sources = new(64);
     private readonly OneShotVoice[] shots = new OneShotVoice[MaxOneShots];
+    private readonly float[] busVolume = { 1f, 1f, 1f, 1f };
+    private readonly PeakLimiter limiter = new();
     private int shotCount;
     private long shotSeq;
     private float[] buffer = new float[4096];
+    private float[] scores = new float[128];
+    private float duck = 1f;
+    private float effectsDuck = 1f;
 
     public int SoundingSources => sources.Count;
     public int SoundingOneShots => shotCount;
+
+    /// <summary>How many voices the last mix culled to keep the count audible.</summary>
+    public int CulledVoices { get; private set; }
+
+    /// <summary>The music bus's gain from ducking in the last mix (1 when nothing ducks it).</summary>
+    public float MusicDuckGain => duck;
+
+    /// <summary>The limiter's gain at the end of the last mix.</summary>
+    public float LimiterGain => limiter.Gain;
+
+    public float BusVolume(AudioBus bus) => busVolume[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) =>
+        busVolume[(int)bus] = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
 
     public void Track(AudioSource s)
     {
@@ -34,12 +67,20 @@ internal sealed class AudioMixer
 
     public void AddOneShot(AudioSource s, AudioClip clip, float scale)
     {
-        // With every voice busy, the oldest one-shot gives way to the new one.
+        // The same clip started again on the same source before it was ever heard would only double
+        // it (a hit reported by several parts at once): one voice plays, at the louder volume.
+        for (int i = 0; i < shotCount; i++)
+            if (shots[i].Source == s && shots[i].Clip == clip && !shots[i].Voice.Started)
+            {
+                shots[i].VolumeScale = Math.Max(shots[i].VolumeScale, scale);
+                return;
+            }
+        // With every slot busy, the one that matters least gives way to the new one.
         int slot;
         if (shotCount < MaxOneShots) slot = shotCount++;
         else
         {
-            slot = Oldest();
+            slot = LeastImportantShot();
             shots[slot].Source.OneShotCount--;
         }
         shots[slot] = new OneShotVoice { Source = s, Clip = clip, VolumeScale = scale, Started = ++shotSeq };
@@ -60,26 +101,124 @@ internal sealed class AudioMixer
         if (buffer.Length < n) buffer = new float[Math.Max(n, buffer.Length * 2)];
         var outBuf = buffer.AsSpan(0, n);
         outBuf.Clear();
-        if (settings.Paused) return outBuf;
+        if (settings.Paused)
+        {
+            // The limiter's look-ahead still lets out what it held, so pausing is as clean as stopping.
+            limiter.Process(outBuf, channels, outputRate);
+            return outBuf;
+        }
 
+        DropFinishedSources();
+        UpdateDuck((float)frames / outputRate, settings);
+        Aim(channels == 2, settings);
+        Cull();
         for (int i = shotCount - 1; i >= 0; i--) MixShot(i, outBuf, channels, outputRate, settings);
-        for (int i = sources.Count - 1; i >= 0; i--) MixSource(i, outBuf, channels, outputRate, settings);
-        for (int i = 0; i < n; i++) outBuf[i] = SoftLimit(outBuf[i]);
+        foreach (var s in sources) MixSource(s, outBuf, channels, outputRate, settings);
+        limiter.Process(outBuf, channels, outputRate);
         return outBuf;
     }
 
-    private void MixSource(int index, Span<float> outBuf, int channels, int outputRate, in MixSettings settings)
+    private void DropFinishedSources()
     {
-        var s = sources[index];
-        if (!s.MainPlaying && s.OneShotCount == 0)
+        for (int i = sources.Count - 1; i >= 0; i--)
         {
+            var s = sources[i];
+            if (s.MainPlaying || s.OneShotCount > 0) continue;
             s.Registered = false;
-            sources.RemoveAt(index);
-            return;
+            sources.RemoveAt(i);
         }
+    }
+
+    /// <summary>Music and effects give way to the deepest duck asked for by anything sounding, quickly down and slowly back.</summary>
+    private void UpdateDuck(float seconds, in MixSettings settings)
+    {
+        float music = 0f, effects = 0f;
+        for (int i = 0; i < shotCount; i++)
+            if (Sounding(shots[i].Source, settings))
+            {
+                music = Math.Max(music, shots[i].Clip.MusicDuck);
+                effects = Math.Max(effects, shots[i].Clip.EffectsDuck);
+            }
+        foreach (var s in sources)
+            if (s.MainPlaying && s.Clip != null && Sounding(s, settings))
+            {
+                music = Math.Max(music, s.Clip.MusicDuck);
+                effects = Math.Max(effects, s.Clip.EffectsDuck);
+            }
+        duck = Follow(duck, music, seconds);
+        effectsDuck = Follow(effectsDuck, effects, seconds);
+    }
+
+    private static float Follow(float gain, float duckDb, float seconds)
+    {
+        float target = MathF.Pow(10f, -duckDb / 20f);
+        float tau = target < gain ? DuckAttackSeconds : DuckReleaseSeconds;
+        return gain + (target - gain) * (1f - MathF.Exp(-seconds / tau));
+    }
+
+    private static bool Sounding(AudioSource s, in MixSettings settings) => !s.Mute && s.Volume > 0f && !Held(s, settings);
+
+    /// <summary>Works out each voice's gains for this block and how much it matters.</summary>
+    private void Aim(bool stereo, in MixSettings settings)
+    {
+        for (int i = 0; i < shotCount; i++)
+        {
+            ref var v = ref shots[i];
+            Target(ref v.Voice, v.Source, v.Clip, v.Position, false, settings.Master * v.VolumeScale, stereo, settings);
+        }
+        foreach (var s in sources)
+        {
+            if (!s.MainPlaying || s.Clip == null) { s.Voice.Score = 0f; continue; }
+            Target(ref s.Voice, s, s.Clip, s.Position, s.Loop, settings.Master, stereo, settings);
+        }
+    }
+
+    private void Target(ref VoiceState v, AudioSource s, AudioClip clip, double position, bool loop, float gain, bool stereo, in MixSettings settings)
+    {
+        var bus = clip.Bus ?? s.Bus;
+        float ducked = bus switch
+        {
+            AudioBus.Music => duck,
+            AudioBus.Effects when clip.EffectsDuck <= 0f => effectsDuck,
+            _ => 1f,
+        };
+        float g = gain * busVolume[(int)bus] * Headroom * ducked;
+        var aim = VoiceGain.For(s, g, settings.Listener, stereo);
+        v.TargetLeft = aim.Left;
+        v.TargetRight = aim.Right;
+        v.Muffle = aim.Muffle;
+        float importance = (256f - Math.Clamp(s.Priority, 0, 255)) / 256f;
+        v.Score = Held(s, settings) ? 0f : (aim.Left + aim.Right) * clip.LevelAt(position, loop) * importance;
+        v.Culled = false;
+    }
+
+    /// <summary>Past the audible count, every voice scoring under the count's last place is faded out.</summary>
+    private void Cull()
+    {
+        int count = 0;
+        if (scores.Length < shotCount + sources.Count) scores = new float[(shotCount + sources.Count) * 2];
+        for (int i = 0; i < shotCount; i++) if (shots[i].Voice.Score > 0f) scores[count++] = shots[i].Voice.Score;
+        foreach (var s in sources) if (s.Voice.Score > 0f) scores[count++] = s.Voice.Score;
+        CulledVoices = 0;
+        if (count <= MaxAudible) return;
+        Array.Sort(scores, 0, count);
+        float keep = scores[count - MaxAudible];
+        for (int i = 0; i < shotCount; i++) CullBelow(ref shots[i].Voice, keep);
+        foreach (var s in sources) CullBelow(ref s.Voice, keep);
+    }
+
+    private void CullBelow(ref VoiceState v, float keep)
+    {
+        if (v.Score <= 0f || v.Score >= keep) return;
+        v.Culled = true;
+        v.TargetLeft = v.TargetRight = 0f;
+        CulledVoices++;
+    }
+
+    private void MixSource(AudioSource s, Span<float> outBuf, int channels, int outputRate, in MixSettings settings)
+    {
         if (!s.MainPlaying || s.Clip == null || Held(s, settings)) return;
-        var gain = VoiceGain.For(s, settings.Master, settings.Listener, channels == 2);
-        bool ended = Render(s.Clip, ref s.Position, s.Loop, s.Pitch, gain, outBuf, channels, outputRate);
+        bool ended = Render(s.Clip, ref s.Position, s.Loop, s.Pitch, ref s.Voice, outBuf, channels, outputRate);
         if (ended) s.MainEnded();
     }
 
@@ -87,56 +226,100 @@ internal sealed class AudioMixer
     {
         ref var v = ref shots[index];
         if (Held(v.Source, settings)) return;
-        var g = VoiceGain.For(v.Source, settings.Master * v.VolumeScale, settings.Listener, channels == 2);
-        if (Render(v.Clip, ref v.Position, false, v.Source.Pitch, g, outBuf, channels, outputRate)) RemoveShot(index);
+        bool ended = Render(v.Clip, ref v.Position, false, v.Source.Pitch, ref v.Voice, outBuf, channels, outputRate);
+        // A culled one-shot has faded out over this block and is gone for good.
+        if (ended || v.Voice.Culled) RemoveShot(index);
     }
 
     private static bool Held(AudioSource s, in MixSettings settings) =>
         s.IsPaused || (s.PausesWithTimeScale && settings.TimeScaleZero);
 
-    /// <summary>Adds the clip from <paramref name="position"/> into the buffer; true when a clip that does not loop has ended.</summary>
-    private static bool Render(AudioClip clip, ref double position, bool loop, float pitch, VoiceGain gain,
+    /// <summary>
+    /// Adds the clip from <paramref name="position"/> (in clip samples) into the buffer, ramping from
+    /// the gains reached last block to this block's, muffled by distance; true when a clip that does not
+    /// loop has ended.
+    /// </summary>
+    private static bool Render(AudioClip clip, ref double position, bool loop, float pitch, ref VoiceState v,
         Span<float> outBuf, int channels, int outputRate)
     {
-        double step = (double)clip.SampleRate / outputRate * pitch;
-        int frames = outBuf.Length / channels;
         int count = clip.SampleCount;
         if (count == 0) return true;
-        bool audible = !gain.Silent;
+        double step = (double)clip.SampleRate / outputRate * pitch;
+        int frames = outBuf.Length / channels;
+        if (!v.Started)
+        {
+            // A voice starts at its level: a fade-in would blunt a gunshot's attack.
+            v.Left = v.TargetLeft;
+            v.Right = v.TargetRight;
+            v.Started = true;
+        }
+        float l0 = v.Left, r0 = v.Right;
+        float dl = (v.TargetLeft - l0) / frames, dr = (v.TargetRight - r0) / frames;
+        v.Left = v.TargetLeft;
+        v.Right = v.TargetRight;
+        if (l0 <= 0f && r0 <= 0f && dl <= 0f && dr <= 0f) return Skip(ref position, step * frames, count, loop);
+
+        var data = clip.At(outputRate, loop);
+        double toData = (double)outputRate / clip.SampleRate;
+        float cutoff = v.Muffle > 0f ? NearCutoff * MathF.Pow(FarCutoff / NearCutoff, v.Muffle) : 0f;
+        float a = cutoff > 0f ? 1f - MathF.Exp(-2f * MathF.PI * cutoff / outputRate) : 1f;
+        float lp = v.Filtered;
+        // At its own rate and pitch a clip is read sample by sample, with nothing to interpolate.
+        bool direct = toData == 1.0 && step == 1.0 && position == Math.Floor(position);
         for (int f = 0; f < frames; f++)
         {
-            if (!loop && position >= count) return true;
-            if (audible)
+            if (!loop && position >= count) { v.Filtered = lp; return true; }
+            float x = direct ? data[(int)position] : Hermite(data, position * toData, loop);
+            lp = a >= 1f ? x : lp + a * (x - lp);
+            float gl = l0 + dl * f, gr = r0 + dr * f;
+            if (channels == 1) outBuf[f] += lp * gl;
+            else
             {
-                float v = clip.SampleAt(position, loop);
-                if (channels == 1) outBuf[f] += v * 0.5f * (gain.Left + gain.Right);
-                else
-                {
-                    outBuf[2 * f] += v * gain.Left;
-                    outBuf[2 * f + 1] += v * gain.Right;
-                }
+                outBuf[2 * f] += lp * gl;
+                outBuf[2 * f + 1] += lp * gr;
             }
             position += step;
             if (loop && position >= count) position -= count;
         }
+        v.Filtered = lp;
         return !loop && position >= count;
     }
 
-    // Gentle above 0.8 and never past 1, so many loud sounds at once do not wrap or crackle.
-    private static float SoftLimit(float x)
+    private static bool Skip(ref double position, double by, int count, bool loop)
     {
-        float a = Math.Abs(x);
-        if (a <= 0.8f) return x;
-        float over = (a - 0.8f) / 0.2f;
-        float limited = 0.8f + 0.2f * (over / (1f + over));
-        return x < 0 ? -limited : limited;
+        position += by;
+        if (loop) position %= count;
+        return !loop && position >= count;
     }
 
-    private int Oldest()
+    /// <summary>Four-point cubic through the neighbouring samples: smooth at any fractional position, exact on whole ones.</summary>
+    private static float Hermite(float[] d, double pos, bool loop)
+    {
+        int i = (int)pos;
+        float t = (float)(pos - i);
+        float xm1 = Tap(d, i - 1, loop), x0 = Tap(d, i, loop), x1 = Tap(d, i + 1, loop), x2 = Tap(d, i + 2, loop);
+        float c1 = 0.5f * (x1 - xm1);
+        float c2 = xm1 - 2.5f * x0 + 2f * x1 - 0.5f * x2;
+        float c3 = 0.5f * (x2 - xm1) + 1.5f * (x0 - x1);
+        return ((c3 * t + c2) * t + c1) * t + x0;
+    }
+
+    private static float Tap(float[] d, int i, bool loop)
+    {
+        if ((uint)i < (uint)d.Length) return d[i];
+        if (!loop) return 0f;
+        int n = d.Length;
+        return d[((i % n) + n) % n];
+    }
+
+    private int LeastImportantShot()
     {
         int best = 0;
         for (int i = 1; i < shotCount; i++)
-            if (shots[i].Started < shots[best].Started) best = i;
+        {
+            float a = shots[i].Voice.Score, b = shots[best].Voice.Score;
+            if (a < b || (a == b && shots[i].Started < shots[best].Started)) best = i;
+        }
         return best;
     }
 

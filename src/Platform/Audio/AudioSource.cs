@@ -16,6 +16,7 @@ public sealed class AudioSource : Behaviour
     internal bool MainPlaying;
     internal bool Registered;
     internal int OneShotCount;
+    internal VoiceState Voice;
 
     public AudioClip? Clip
     {
@@ -36,6 +37,12 @@ public sealed class AudioSource : Behaviour
     public float Pitch { get => pitch; set => pitch = Math.Clamp(float.IsNaN(value) ? 1f : value, 0.05f, 3f); }
 
     public bool Loop { get; set; }
+
+    /// <summary>Which bus the source plays on: its volume setting, and for music the ducking.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
+    /// <summary>0 is the most important, 255 the least: when too many voices sound, the quiet and unimportant are culled first.</summary>
+    public int Priority { get; set; } = 128;
     public bool Mute { get; set; }
     public bool PlayOnEnable { get; set; }
 
@@ -68,6 +75,7 @@ public sealed class AudioSource : Behaviour
         Position = 0;
         MainPlaying = true;
         IsPaused = false;
+        Voice = default;
         Mixer.Started(this, clip);
     }
 

@@ -12,6 +12,7 @@ public sealed class AudioSystem
     private IAudioOutput output;
     private double pendingFrames;
     private float master = 1f;
+    private WavRecorder? recorder;
 
     internal AudioSystem(Engine engine)
     {
@@ -26,6 +27,24 @@ public sealed class AudioSystem
 
     /// <summary>Scales every source; 0 to 1.</summary>
     public float MasterVolume { get => master; set => master = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f); }
+
+    /// <summary>The fixed gain every voice gets under the volumes, so a single loud clip sits well below full scale.</summary>
+    public const float Headroom = AudioMixer.Headroom;
+
+    /// <summary>The highest level the master limiter lets out.</summary>
+    public const float Ceiling = PeakLimiter.MasterCeiling;
+
+    /// <summary>A bus's volume, 0 to 1 (1 unless set).</summary>
+    public float BusVolume(AudioBus bus) => mixer.BusVolume(bus);
+
+    /// <summary>Sets a bus's volume; kept between 0 and 1.</summary>
+    public void SetBusVolume(AudioBus bus, float volume) => mixer.SetBusVolume(bus, volume);
+
+    /// <summary>How many voices the last mix culled because more were sounding than can be told apart.</summary>
+    public int CulledVoices => mixer.CulledVoices;
+
+    /// <summary>The music bus's gain from ducking in the last mix (1 when nothing ducks it).</summary>
+    public float MusicDuckGain => mixer.MusicDuckGain;
 
     /// <summary>Holds every source where it is until cleared.</summary>
     public bool Paused { get; set; }
@@ -48,10 +67,29 @@ public sealed class AudioSystem
         pendingFrames = 0;
     }
 
+    /// <summary>
+    /// Writes the mixed output from now on to a 16-bit stereo WAV file at the output's rate. Without a
+    /// device the silent backend mixes at the window's rate and in stereo, so the file is what a player
+    /// would have heard.
+    /// </summary>
+    public void RecordTo(string path)
+    {
+        recorder?.Dispose();
+        recorder = new WavRecorder(path);
+        if (output is SilentRecordingOutput s && (s.SampleRate != RecordingRate || s.Channels != 2))
+            UseOutput(new SilentRecordingOutput(RecordingRate, 2, s.KeepSamples));
+    }
+
+    /// <summary>The rate the silent backend mixes at while a recording is made.</summary>
+    public const int RecordingRate = 44100;
+
+    /// <summary>The recording in progress, if any.</summary>
+    public WavRecorder? Recorder => recorder;
+
     /// <summary>Falls back to the silent backend with one log line saying why (for example, no audio device).</summary>
     public void UseSilentOutput(string reason)
     {
-        UseOutput(new SilentRecordingOutput());
+        UseOutput(recorder != null ? new SilentRecordingOutput(RecordingRate, 2) : new SilentRecordingOutput());
         engine.Log.Line("Audio: " + reason + "; sound is off");
     }
 
@@ -78,10 +116,19 @@ public sealed class AudioSystem
         if (frames <= 0) return;
         pendingFrames -= frames;
         var settings = new MixSettings(master, Paused, engine.Time.Scale <= 0f, Listener);
-        output.Submit(mixer.Mix(frames, output.Channels, output.SampleRate, settings));
+        var mixed = mixer.Mix(frames, output.Channels, output.SampleRate, settings);
+        output.Submit(mixed);
+        recorder?.Write(mixed, output.Channels, output.SampleRate);
     }
 
-    internal void Shutdown() => output.Dispose();
+    internal void Shutdown()
+    {
+        output.Dispose();
+        if (recorder == null) return;
+        if (recorder.Stopped != null) engine.Log.Line("Audio: recording to " + recorder.Path + " stopped early: " + recorder.Stopped);
+        recorder.Dispose();
+        recorder = null;
+    }
 
     private SilentRecordingOutput Silent(SilentRecordingOutput s)
     {

@@ -8,4 +8,5 @@ internal struct OneShotVoice
     public double Position;
     public float VolumeScale;
     public long Started;
+    public VoiceState Voice;
 }

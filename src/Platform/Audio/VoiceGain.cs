@@ -2,34 +2,47 @@ using System.Numerics;
 
 namespace Stormline.Platform.Audio;
 
-/// <summary>Left and right gain of a source this frame: volume rules, distance fade and pan.</summary>
+/// <summary>
+/// Left and right gain of a voice this block (volume rules, distance fade and pan) and how much a
+/// far voice is muffled. The pan keeps the power constant and never raises a side above the voice's
+/// own level, so a hard-panned full-scale sound stays within full scale.
+/// </summary>
 internal readonly struct VoiceGain
 {
+    /// <summary>Each side's share of a sound straight ahead: equal power, 3 dB under the full level.</summary>
+    public const float Centre = 0.70710678f;
+
     public readonly float Left;
     public readonly float Right;
 
-    private VoiceGain(float left, float right)
+    /// <summary>0 close by, towards 1 at the silent distance: how much of the high end the air takes away.</summary>
+    public readonly float Muffle;
+
+    private VoiceGain(float left, float right, float muffle)
     {
         Left = left;
         Right = right;
+        Muffle = muffle;
     }
 
     public bool Silent => Left <= 0f && Right <= 0f;
 
-    public static VoiceGain For(AudioSource source, float master, Transform? listener, bool stereo)
+    public static VoiceGain For(AudioSource source, float gain, Transform? listener, bool stereo)
     {
-        float g = source.Mute ? 0f : source.Volume * master;
+        float g = source.Mute ? 0f : source.Volume * gain;
         float spatial = source.Positional;
-        if (g <= 0f || spatial <= 0f || listener == null || listener.SceneObject.IsRemoved) return new VoiceGain(g, g);
+        float flat = stereo ? Centre : 1f;
+        if (g <= 0f || spatial <= 0f || listener == null || listener.SceneObject.IsRemoved) return new VoiceGain(g * flat, g * flat, 0f);
 
         var offset = source.Transform.Position - listener.Position;
         float d = offset.Length();
-        g *= 1f + (Fade(d, source.FullVolumeDistance, source.SilentDistance) - 1f) * spatial;
-        if (!stereo) return new VoiceGain(g, g);
+        float min = source.FullVolumeDistance, max = source.SilentDistance;
+        g *= 1f + (Fade(d, min, max) - 1f) * spatial;
+        float muffle = spatial * Math.Clamp((d - min) / Math.Max(max - min, 1e-3f), 0f, 1f);
+        if (!stereo) return new VoiceGain(g, g, muffle);
         float pan = d > 1e-4f ? Vector3.Dot(offset / d, listener.Right) * spatial : 0f;
-        // Equal-power pan keeps a sound passing across the listener at the same loudness.
-        float angle = (pan + 1f) * MathF.PI / 4f;
-        return new VoiceGain(g * MathF.Cos(angle) * MathF.Sqrt(2f), g * MathF.Sin(angle) * MathF.Sqrt(2f));
+        float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        return new VoiceGain(g * MathF.Cos(angle), g * MathF.Sin(angle), muffle);
     }
 
     /// <summary>Full inside the minimum distance, silent beyond the maximum, inverse-distance in between.</summary>

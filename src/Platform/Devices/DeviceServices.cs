@@ -12,6 +12,7 @@ public sealed class DeviceServices
 {
     public const string ApplicationIdentifier = "io.stormline.game";
     public const string ShareNotice = "Link copied to the clipboard";
+    public const string LinkNotice = "The link could not be opened";
 
     private readonly Engine engine;
     internal DeviceServices(Engine engine) => this.engine = engine;
@@ -56,6 +57,7 @@ public sealed class DeviceServices
         if (!UrlOpener.IsAllowed(url))
         {
             engine.Log.Warning($"refused to open \"{url}\": only http and https links are opened");
+            ShowNotice(LinkNotice);
             return false;
         }
         var info = UrlOpener.StartInfo(url!);
@@ -66,6 +68,7 @@ public sealed class DeviceServices
         }
         if (Launcher(info)) return true;
         engine.Log.Warning($"could not open {url}: {info.FileName} did not start");
+        ShowNotice(LinkNotice);
         return false;
     }
 

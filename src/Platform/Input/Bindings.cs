@@ -48,6 +48,7 @@ public sealed class Bindings : IInputSource
         yield return Binding.Key(InputNames.Crouch, Key.C);
         yield return Binding.Key(InputNames.Crouch, Key.LeftControl);
         yield return Binding.Key(InputNames.Jump, Key.Space);
+        yield return Binding.MouseMove(InputNames.Zoom, MouseAxis.Wheel, 1f);
         yield return Binding.PadAxis(H, GamepadAxis.LeftX);
         yield return Binding.PadAxis(V, GamepadAxis.LeftY, -1f);
         yield return Binding.PadAxis(InputNames.MouseX, GamepadAxis.RightX, 60f);
@@ -61,50 +62,67 @@ public sealed class Bindings : IInputSource
         yield return Binding.Pad(InputNames.ThrowGrenade, GamepadButton.RightShoulder);
         yield return Binding.Pad(InputNames.Melee, GamepadButton.LeftShoulder);
         yield return Binding.Pad(InputNames.Fire2, GamepadButton.LeftStick);
+        yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadUp, 0.2f);
+        yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadDown, -0.2f);
     }
 
     /// <summary>
     /// Reads the table from the profile folder. A missing file is written with the defaults so it can be
-    /// edited; a file that cannot be read is left alone, logged, and the defaults are used.
+    /// edited. A file that cannot be read, for whatever reason, is kept aside and replaced by the
+    /// defaults, with one log line; a pipe or a device standing in its place is left alone. The name it is
+    /// kept under carries <paramref name="now"/>, the run's own clock.
     /// </summary>
-    public static Bindings Load(string? directory, DebugLog log)
+    public static Bindings Load(string? directory, DebugLog log, DateTime? now = null)
     {
         if (directory == null) return Defaults();
         string path = Path.Combine(directory, FileName);
+        if (FileKind.IsSpecial(path))
+        {
+            log.Warning($"{path} is not a regular file; using the default bindings");
+            return Defaults();
+        }
         if (!File.Exists(path))
         {
             var defaults = Defaults();
-            TrySave(defaults, path, log);
+            defaults.Save(directory, log);
             return defaults;
         }
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(DamagedFile.ReadText(path));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            log.Warning($"{FileName} could not be read ({ex.Message}); using the default bindings");
-            return Defaults();
+            log.Warning($"{FileName} could not be read ({ex.Message}); {DamagedFile.KeepAside(path, now ?? DateTime.Now)} and using the default bindings");
+            var defaults = Defaults();
+            // A full disk may refuse this too; the file is then missing and written at the next start.
+            defaults.Save(directory, log);
+            return defaults;
         }
     }
 
-    private static void TrySave(Bindings bindings, string path, DebugLog log)
+    /// <summary>Writes the table to the profile folder in one step; false (with a log line) when the disk refuses.</summary>
+    public bool Save(string directory, DebugLog log)
     {
+        string path = Path.Combine(directory, FileName);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, bindings.ToJson());
+            Directory.CreateDirectory(directory);
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ToJson()));
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"{FileName} could not be written ({ex.Message})");
+            return false;
         }
     }
 
     /// <summary>Reads <c>{"bindings": [{"name", "input", "code", "scale"?}, ...]}</c>; any bad entry fails the whole file.</summary>
     public static Bindings Parse(string json)
     {
-        var root = JsonNode.Parse(json) as JsonObject ?? throw new FormatException("the file is not a JSON object");
+        var root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject
+            ?? throw new FormatException("the file is not a JSON object");
         var array = root["bindings"] as JsonArray ?? throw new FormatException("\"bindings\" is missing or not a list");
         var result = new List<Binding>();
         for (int i = 0; i < array.Count; i++) result.Add(ParseEntry(array[i], i));
@@ -136,7 +154,7 @@ public sealed class Bindings : IInputSource
     {
         if (o[key] is not JsonNode n || n.GetValueKind() != JsonValueKind.String || string.IsNullOrWhiteSpace(n.GetValue<string>()))
             throw new FormatException($"{where}: \"{key}\" is missing or not text");
-        return n.GetValue<string>();
+        return DamagedFile.CheckText(n.GetValue<string>(), $"{where}: \"{key}\"");
     }
 
     public string ToJson()
@@ -149,6 +167,16 @@ public sealed class Bindings : IInputSource
 
     public void Contribute(InputFrame frame, InputSystem input)
     {
+        Contribute(frame, input, keyboard: false);
+        Contribute(frame, input, keyboard: true);
+    }
+
+    /// <summary>
+    /// Either the keyboard's bindings or all the others (mouse and gamepad). The input layer adds them at
+    /// different points of its poll, so a recording keeps key presses as keys and replays them through here.
+    /// </summary>
+    internal void Contribute(InputFrame frame, InputSystem input, bool keyboard)
+    {
         if (ids.Length != list.Count) ResolveIds(frame);
         var device = input.Device;
         bool mouse = input.CursorMode == CursorMode.Locked;
@@ -156,11 +184,12 @@ public sealed class Bindings : IInputSource
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
+            if ((b.Input == BindingInput.Key) != keyboard) continue;
             int id = ids[i];
             switch (b.Input)
             {
                 case BindingInput.Key:
-                    if (device.IsKeyDown((Key)b.Code)) frame.Press(id, b.Scale);
+                    if (input.KeyHeldNow((Key)b.Code)) frame.Press(id, b.Scale);
                     break;
                 case BindingInput.MouseButton:
                     if (mouse && device.IsMouseButtonDown((MouseButton)b.Code)) frame.Press(id, b.Scale);

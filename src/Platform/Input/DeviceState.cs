@@ -50,6 +50,17 @@ public sealed class DeviceState
     public float GetGamepadAxis(GamepadAxis axis) => GamepadConnected ? padAxes[(int)axis] : 0f;
     public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[(int)axis] = value;
 
+    public bool AnyKeyDown() => Array.IndexOf(keys, true) >= 0;
+    public bool AnyMouseButtonDown() => Array.IndexOf(mouseButtons, true) >= 0;
+
+    /// <summary>A button held or a stick or trigger moved past <paramref name="deadZone"/>.</summary>
+    public bool AnyGamepadUse(float deadZone)
+    {
+        if (Array.IndexOf(padButtons, true) >= 0) return true;
+        foreach (float v in padAxes) if (MathF.Abs(v) > deadZone) return true;
+        return false;
+    }
+
     public TouchPoint GetTouch(int index) => touches[index];
 
     public void ClearTouches() => TouchCount = 0;

@@ -39,6 +39,8 @@ public sealed class InputFrame
 
     internal bool KeyPressed(int key) => keys[key];
 
+    internal bool AnyKeyPressed() => Array.IndexOf(keys, true) >= 0;
+
     internal void Begin()
     {
         Array.Clear(keys);

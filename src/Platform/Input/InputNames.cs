@@ -17,6 +17,9 @@ public static class InputNames
     public const string Crouch = "Crouch";
     public const string Jump = "Jump";
 
+    /// <summary>The desktop's zoom steps (the mouse wheel): positive zooms in. Not one of the standard names.</summary>
+    public const string Zoom = "Zoom";
+
     /// <summary>Every standard name, in a fixed order.</summary>
     public static readonly IReadOnlyList<string> All =
     [
@@ -24,5 +27,5 @@ public static class InputNames
     ];
 
     /// <summary>Axes that carry a movement per frame rather than a position, so they are neither clamped nor smoothed.</summary>
-    public static bool IsDeltaAxis(string name) => name is MouseX or MouseY;
+    public static bool IsDeltaAxis(string name) => name is MouseX or MouseY or Zoom;
 }

@@ -20,7 +20,10 @@ public sealed class InputSystem
     private readonly int[] touchIds = new int[PointerSlots];
     private readonly bool[] touchSeen = new bool[PointerSlots];
     private readonly Queue<ScriptClick> clicks = new();
+    private readonly int mouseY;
     private Bindings? bindings;
+    private KeyCapture? capture;
+    private InputRecorder? recorder;
 
     internal InputSystem(Engine engine)
     {
@@ -28,6 +31,7 @@ public sealed class InputSystem
         frame = new InputFrame(controls);
         Scripted = new ScriptedInput(engine);
         for (int i = 0; i < PointerSlots; i++) pointers[i].Id = i;
+        mouseY = controls.Id(InputNames.MouseY);
     }
 
     public Engine Engine { get; }
@@ -41,12 +45,24 @@ public sealed class InputSystem
     /// <summary>The keyboard, mouse and gamepad table, read from the profile folder on first use.</summary>
     public Bindings Bindings
     {
-        get => bindings ??= Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log);
+        get => bindings ??= BindingEditor.WithNewControls(Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log, Engine.Now));
         set => bindings = value;
     }
 
     /// <summary>The running input script, stepped at the start of every poll.</summary>
     public InputScriptRunner? Script { get; private set; }
+
+    /// <summary>
+    /// Turns the vertical look the other way for the player's own devices (keys, mouse, gamepad and the
+    /// on-screen look pad); scripts and the automatic player are not affected.
+    /// </summary>
+    public bool InvertLook { get; set; }
+
+    /// <summary>The device the player used most recently; a frame with no use keeps the last one.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Set on the frame <see cref="LastDevice"/> changed.</summary>
+    public bool DeviceChanged { get; private set; }
 
     public CursorMode CursorMode { get; set; } = CursorMode.Free;
     public bool CursorVisible { get; set; } = true;
@@ -71,7 +87,38 @@ public sealed class InputSystem
 
     public void RemoveSource(IInputSource source) => sources.Remove(source);
 
+    /// <summary>The rebinding wait in progress, if any.</summary>
+    public KeyCapture? Capture => capture;
+
+    /// <summary>
+    /// Waits for the next control of the slot's family the player presses; <paramref name="done"/> gets it,
+    /// or null when Escape cancels. A new capture replaces one still waiting, which is cancelled.
+    /// </summary>
+    public void BeginCapture(BindingSlot slot, Action<Binding?> done)
+    {
+        var previous = capture;
+        capture = new KeyCapture(slot, done);
+        previous?.Cancel();
+    }
+
+    /// <summary>Ends a waiting capture without taking anything.</summary>
+    public void CancelCapture()
+    {
+        var previous = capture;
+        capture = null;
+        previous?.Cancel();
+    }
+
+    /// <summary>Hides this frame's press of a key from every reader, so a key taken by a capture acts on nothing else.</summary>
+    internal void Swallow(Key key)
+    {
+        if ((uint)key < DeviceState.KeyCount) keysBefore[(int)key] = true;
+    }
+
     public void RunScript(InputScript script) => Script = new InputScriptRunner(Engine, script);
+
+    /// <summary>Starts writing down every frame's input from the next poll on, as a script that replays the run.</summary>
+    public InputRecorder Record() => recorder ??= new InputRecorder(controls);
 
     // ---- named axes and buttons ----
 
@@ -123,7 +170,11 @@ public sealed class InputSystem
 
     internal readonly record struct ScriptClick(string Path, int Line);
 
-    internal void QueueClick(string path, int line) => clicks.Enqueue(new ScriptClick(path, line));
+    internal void QueueClick(string path, int line)
+    {
+        clicks.Enqueue(new ScriptClick(path, line));
+        recorder?.Click(path, Engine.Time.RealTimeD);
+    }
 
     internal bool TryTakeClick(out ScriptClick click) => clicks.TryDequeue(out click);
 
@@ -139,13 +190,55 @@ public sealed class InputSystem
         // Pointers first: on-screen controls read the pointer that holds them.
         SettlePointers();
 
-        Bindings.Contribute(frame, this);
-        ContributeTouchControls();
+        // The script goes first so that a scripted key press reaches the key bindings like a real one.
         Scripted.Contribute(frame, this);
+        float before = controls.Sum[mouseY];
+        Bindings.Contribute(frame, this, keyboard: false);
+        InvertPlayersLook(before);
         for (int i = 0; i < sources.Count; i++) sources[i].Contribute(frame, this);
+        // Keys and the on-screen controls come last: a recording keeps keys as keys and the controls follow
+        // again from the pointer, so neither is written down as a named value.
+        recorder?.TakeControls();
+        before = controls.Sum[mouseY];
+        Bindings.Contribute(frame, this, keyboard: true);
+        ContributeTouchControls();
+        InvertPlayersLook(before);
+        NoteDevice();
 
         controls.EndPoll(Engine.Time.UnscaledDelta);
         SettleKeys();
+        recorder?.EndFrame(Engine.Time.RealTimeD, keys, pointers[0]);
+        // The callback may start the next capture; only the one that finished is dropped.
+        if (capture is { } running && running.Step(this) && capture == running) capture = null;
+    }
+
+    // Turns what the player's devices added to the vertical look since the value was taken.
+    private void InvertPlayersLook(float before)
+    {
+        if (InvertLook) controls.Sum[mouseY] = 2f * before - controls.Sum[mouseY];
+    }
+
+    /// <summary>A key, as the bindings see it this poll: held on the keyboard or pressed by the script.</summary>
+    internal bool KeyHeldNow(Key key) => Device.IsKeyDown(key) || frame.KeyPressed((int)key);
+
+    private void NoteDevice()
+    {
+        var used = DeviceUsedThisFrame();
+        DeviceChanged = used != InputDevice.None && used != LastDevice;
+        if (used != InputDevice.None) LastDevice = used;
+    }
+
+    // A touch wins over everything else in the same frame: a finger on the glass is the clearest sign.
+    private InputDevice DeviceUsedThisFrame()
+    {
+        var d = Device;
+        if (d.TouchCount > 0 || Scripted.PressingPointer) return InputDevice.Touch;
+        if (d.GamepadConnected && d.AnyGamepadUse(Bindings.DeadZone)) return InputDevice.Gamepad;
+        bool locked = CursorMode == CursorMode.Locked;
+        if (d.AnyKeyDown() || frame.AnyKeyPressed() || d.MouseWheel != 0
+            || (locked && (d.MouseDelta != Vector2.Zero || d.AnyMouseButtonDown())))
+            return InputDevice.KeyboardMouse;
+        return InputDevice.None;
     }
 
     private void ContributeTouchControls()

@@ -81,6 +81,9 @@ public sealed class ScriptedInput : IInputSource
         pressPolled = false;
     }
 
+    /// <summary>Whether the script holds pointer 0 down, as a finger would.</summary>
+    internal bool PressingPointer => pointer != null && (pointerDown || pressUntil > Now - engine.Time.UnscaledDelta);
+
     /// <summary>Where the script put pointer 0, or null while the mouse drives it.</summary>
     public Vector2? Pointer => pointer;
 

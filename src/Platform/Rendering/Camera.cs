@@ -13,6 +13,15 @@ public sealed class Camera : Behaviour
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// The player's own widening or narrowing of this view, applied when it is drawn and projected, so
+    /// code that sets <see cref="FieldOfView"/> keeps its numbers and every zoom scales with the choice.
+    /// </summary>
+    public float FieldOfViewScale { get; set; } = 1f;
+
+    /// <summary>The field of view the picture is drawn with, in degrees.</summary>
+    public float DrawnFieldOfView => Math.Clamp(FieldOfView * FieldOfViewScale, 1f, 170f);
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
     public CameraClearMode ClearMode { get; set; } = CameraClearMode.Sky;
@@ -59,7 +68,7 @@ public sealed class Camera : Behaviour
     /// View space to clip space. The world is left-handed, so the camera looks along +Z and depth grows
     /// into the screen, matching clip space's own direction; no axis needs flipping here.
     /// </summary>
-    public Matrix4x4 ProjectionMatrix(float aspect) => Perspective(FieldOfView, aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix(float aspect) => Perspective(DrawnFieldOfView, aspect, NearClip, FarClip);
 
     public static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far)
     {
@@ -91,7 +100,7 @@ public sealed class Camera : Behaviour
         float depth = view.Z;
         // Points on the camera plane have no projection; nudge them so the result stays finite.
         float w = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
-        float f = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float f = 1f / MathF.Tan(DrawnFieldOfView * MathF.PI / 360f);
         float ndcX = view.X * f / (r.width / r.height) / w;
         float ndcY = view.Y * f / w;
         return new Vector3(r.x + (ndcX * 0.5f + 0.5f) * r.width, r.y + (ndcY * 0.5f + 0.5f) * r.height, depth);
@@ -105,7 +114,7 @@ public sealed class Camera : Behaviour
         var r = PixelRect(screen);
         float ndcX = (screenPoint.X - r.x) / r.width * 2f - 1f;
         float ndcY = (screenPoint.Y - r.y) / r.height * 2f - 1f;
-        float t = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float t = MathF.Tan(DrawnFieldOfView * MathF.PI / 360f);
         var local = Vector3.Normalize(new Vector3(ndcX * t * (r.width / r.height), ndcY * t, 1f));
         var dir = Vector3.Transform(local, Transform.Rotation);
         var origin = Transform.Position + dir * (NearClip / local.Z);
@@ -115,7 +124,7 @@ public sealed class Camera : Behaviour
     /// <summary>Position of a viewport point (0..1 from the bottom-left, z metres ahead) in the world.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
     {
-        float t = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float t = MathF.Tan(DrawnFieldOfView * MathF.PI / 360f);
         float aspect = Aspect(Screen.Size);
         var local = new Vector3((viewportPoint.X * 2f - 1f) * t * aspect * viewportPoint.Z, (viewportPoint.Y * 2f - 1f) * t * viewportPoint.Z, viewportPoint.Z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);

@@ -18,4 +18,7 @@ public sealed class UIText : UIGraphic
     public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
 
     public bool Bold { get; set; }
+
+    /// <summary>Draws a dark edge around the glyphs, so a label over the 3D view reads on snow as well as on shadow.</summary>
+    public bool Outline { get; set; }
 }

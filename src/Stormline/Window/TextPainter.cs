@@ -59,10 +59,22 @@ internal sealed class TextPainter
         {
             float x = HorizontalStart(label.Alignment, r, width);
             // Whole pixels keep the glyphs as sharp as they were rasterised.
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), layout.DrawSize, 0f, colour);
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (label.Outline) DrawEdge(font, line, at, layout.DrawSize, colour.A);
+            Raylib.DrawTextEx(font, line, at, layout.DrawSize, 0f, colour);
             y += lineHeight;
         }
         if (clip) Raylib.EndScissorMode();
+    }
+
+    // Eight copies one or two pixels out, in near-black at the label's own opacity.
+    private static void DrawEdge(Font font, string line, Vector2 at, float size, byte alpha)
+    {
+        float d = MathF.Max(1f, MathF.Round(size / 16f));
+        var edge = new Color(8, 10, 14, (int)alpha);
+        for (int dx = -1; dx <= 1; dx++)
+            for (int dy = -1; dy <= 1; dy++)
+                if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, line, at + new Vector2(dx * d, dy * d), size, 0f, edge);
     }
 
     private Layout LayoutOf(UIText label, float width, float scale)

@@ -23,14 +23,19 @@ public sealed class WindowHost
     private readonly FrameStatistics statistics = new();
     private readonly NoticePainter notices = new();
     private readonly FrameOverlay overlay = new();
+    private readonly DisplayMode display = new();
     private SceneRenderer renderer = null!;
     private FontCache fonts = null!;
     private UiPainter ui = null!;
     private InputBridge bridge = null!;
     private string? pendingShot;
+    private bool noticeShot;
     private int lastDrawCalls;
     private long frames;
     private double seconds;
+
+    /// <summary>When set, each frame's simulation time and whole time (drawing included) are added here.</summary>
+    public FrameTimings? Timings { get; init; }
 
     public WindowHost(Engine engine, Options options)
     {
@@ -96,6 +101,7 @@ public sealed class WindowHost
         long simulationBytes = GC.GetAllocatedBytesForCurrentThread() - s0;
         bridge.ApplyCursor();
         HandleHostKeys();
+        display.Follow(engine.Store);
         frames++;
         seconds += dt;
         bool last = engine.QuitRequested
@@ -106,6 +112,7 @@ public sealed class WindowHost
 
         double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         overlay.Record(frameSeconds, engine.LastSimulationSeconds);
+        Timings?.Record(engine.Time.RealTime, engine.LastSimulationSeconds, frameSeconds);
         statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
         return last;
     }
@@ -120,7 +127,12 @@ public sealed class WindowHost
         notices.Paint(fonts, scale, Screen.Size);
         lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
         overlay.Draw(fonts, scale, lastDrawCalls, renderer.ShapesDrawn);
-        if (pendingShot != null) { SaveShot(pendingShot); pendingShot = null; }
+        if (pendingShot != null)
+        {
+            if (SaveShot(pendingShot) && noticeShot) notices.Show("Screenshot saved to " + Path.GetFullPath(pendingShot));
+            pendingShot = null;
+            noticeShot = false;
+        }
         if (finalShot != null) SaveShot(finalShot);
         Raylib.EndDrawing();
     }
@@ -147,8 +159,10 @@ public sealed class WindowHost
         var devices = engine.Devices;
         devices.Screenshot = path =>
         {
-            // Taken from the next drawn frame, which shows the state the script asked about.
+            // Taken from the next drawn frame, which shows the state the script asked about. The game's own
+            // photo button says where the picture went; a script's shots stay quiet so they show only the game.
             pendingShot = path;
+            noticeShot = path == devices.ScreenshotPath;
             return true;
         };
         devices.Clipboard = text => Raylib.SetClipboardText(text);
@@ -174,21 +188,30 @@ public sealed class WindowHost
     {
         var input = engine.Input;
         if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+        // The frame panel and the scripts' debug lines (zombie paths and targets) come and go together.
+        if (engine.ActiveScene is { } scene) DebugLines.Of(scene).Enabled = overlay.Visible;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (input.GetKeyDown(Key.F12)) pendingShot = Screenshots.NextKeyShotPath(engine.Devices.ScreenshotFolder, DateTime.Now);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) DisplayMode.Toggle(engine.Store);
+        if (input.GetKeyDown(Key.F12))
+        {
+            pendingShot = Screenshots.NextKeyShotPath(engine.Devices.ScreenshotFolder, DateTime.Now);
+            noticeShot = true;
+        }
     }
 
-    private void SaveShot(string path)
+    private bool SaveShot(string path)
     {
         try
         {
             Screenshots.Save(path);
             engine.Log.Line($"Screenshot saved to {Path.GetFullPath(path)}");
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             engine.Log.Warning($"the screenshot could not be saved to {path}: {ex.Message}");
+            notices.Show("The screenshot could not be saved");
+            return false;
         }
     }
 }

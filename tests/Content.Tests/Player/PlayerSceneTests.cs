@@ -174,9 +174,10 @@ public class PlayerSceneTests
         var rig = Level(GameScenes.Icebox, "Campaign", "OctaneGhost");
         rig.Seconds(0.5);
         rig.Click("PauseButton");
+        rig.Click("PauseSettingsButton");
         rig.Click("ControlsButton");
         Assert.True(rig.Object("ControlsPanel").ActiveInTree);
-        string Row(string action) => rig.Object("Binding " + action).GetComponent<Stormline.Platform.UI.UIText>()!.Text;
+        string Row(string action) => rig.Object("Keys " + action).FindInChildren<Stormline.Platform.UI.UIText>()!.Text;
         Assert.Contains("V", Row("Melee"));
         Assert.Contains("F", Row("Knife"));
         Assert.Contains("Mouse Left", Row("Fire1"));
@@ -221,9 +222,9 @@ public class PlayerSceneTests
         Assert.Equal(0f, rig.Engine.Time.Scale);
         Assert.True(gm.reference[GameManager.PausePanel]!.ActiveFlag);
         Assert.True(rig.Engine.Input.CursorVisible);
-        rig.Click("ControlsButton");
+        rig.Click("PauseSettingsButton");
         rig.Seconds(0.4);
-        Assert.False(rig.Object("ControlsPanel").ActiveFlag);
+        Assert.False(rig.Object("PauseSettings").ActiveFlag);
         Assert.True(gm.reference[GameManager.PausePanel]!.ActiveFlag);
         rig.Seconds(0.4);
         Assert.Equal(1f, rig.Engine.Time.Scale);

@@ -157,7 +157,7 @@ public class BodyTests
 
     [Theory]
     [InlineData(0.5f, "0.5", 0f)]
-    [InlineData(-10f, "-10", 0f)]
+    [InlineData(-10f, "0", 0f)]
     [InlineData(987.5f, "987.5", 0.988f)]
     public void Health_text_and_bar_follow_the_hit_points(float hp, string text, float fill)
     {

@@ -13,15 +13,18 @@ internal sealed class AudioRig
     public Scene Scene => Engine.ActiveScene!;
     public SilentRecordingOutput Output { get; }
 
-    public AudioRig(int channels = 1)
+    public int SampleRate { get; }
+
+    public AudioRig(int channels = 1, int sampleRate = Rate)
     {
+        SampleRate = sampleRate;
         Engine = new Engine(new EngineOptions
         {
             Catalogue = new SceneCatalogue().Add(0, "Fixture", _ => { }),
             Store = new MemoryKeyValueStore(),
             Log = Log,
         });
-        Output = new SilentRecordingOutput(Rate, channels, keepSamples: Rate * channels * 20);
+        Output = new SilentRecordingOutput(sampleRate, channels, keepSamples: sampleRate * channels * 20);
         Engine.Audio.UseOutput(Output);
         Engine.Scenes.LoadScene(0);
         Step();
@@ -47,7 +50,7 @@ internal sealed class AudioRig
     public float LastLevel(int frames = 1)
     {
         var rec = Output.Recorded;
-        int n = Math.Min(rec.Length, (int)(frames * Dt * Rate) * Output.Channels);
+        int n = Math.Min(rec.Length, (int)(frames * Dt * SampleRate) * Output.Channels);
         float sum = 0;
         for (int i = rec.Length - n; i < rec.Length; i++) sum += rec[i];
         return n == 0 ? 0f : sum / n;

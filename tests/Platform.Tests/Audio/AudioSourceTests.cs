@@ -36,12 +36,12 @@ public class AudioSourceTests
         Assert.True(src.IsPlaying);
         Assert.InRange(src.Time, 0.2f, 0.3f);
         src.Stop();
-        rig.Step();
+        rig.Step(2);
         Assert.False(src.IsPlaying);
         Assert.Equal(0f, rig.LastLevel(), 4);
     }
 
-    // The level reaching the output is the clip level times every volume rule that applies.
+    // The level reaching the output is the clip level times every volume rule that applies, under the mixer's headroom.
     [Theory]
     [InlineData(1f, false, 1f, 0.5f)]
     [InlineData(0.5f, false, 1f, 0.25f)]
@@ -58,7 +58,7 @@ public class AudioSourceTests
         src.Loop = true;
         src.Play();
         rig.Step(5);
-        Assert.Equal(expected, rig.LastLevel(), 3);
+        Assert.Equal(expected * AudioSystem.Headroom, rig.LastLevel(), 3);
         Assert.True(src.IsPlaying, "a muted source keeps playing silently");
     }
 
@@ -72,9 +72,9 @@ public class AudioSourceTests
         src.PlayLayered(AudioRig.Constant("land", 0.5f, 0.4f));
         rig.Step(2);
         Assert.True(src.IsPlaying);
-        Assert.Equal(0.4f * 0.5f * 0.5f + 0.4f * 0.5f, rig.LastLevel(), 3);
+        Assert.Equal((0.4f * 0.5f * 0.5f + 0.4f * 0.5f) * AudioSystem.Headroom, rig.LastLevel(), 3);
         rig.Step(20);
-        Assert.Equal(0.4f * 0.5f, rig.LastLevel(), 3);
+        Assert.Equal(0.4f * 0.5f * AudioSystem.Headroom, rig.LastLevel(), 3);
         rig.Step(10);
         Assert.False(src.IsPlaying);
         Assert.Equal(new[] { "jump", "land" }, Enumerable.Range(0, rig.Output.PlayCount).Select(i => rig.Output.PlayAt(i).Clip.Name));
@@ -131,7 +131,7 @@ public class AudioSourceTests
         Assert.InRange(src.Time, 0.09f, 0.11f);
         rig.Engine.Audio.Paused = false;
         rig.Step(3);
-        Assert.Equal(0.5f, rig.LastLevel(), 3);
+        Assert.Equal(0.5f * AudioSystem.Headroom, rig.LastLevel(), 3);
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public class AudioSourceTests
         src.Transform.Position = new Vector3(0, 0, distance);
         src.Play();
         rig.Step(3);
-        Assert.Equal(0.5f * expectedGain, rig.LastLevel(), 2);
+        Assert.Equal(0.5f * expectedGain * AudioSystem.Headroom, rig.LastLevel(), 2);
     }
 
     [Fact]
@@ -197,7 +197,7 @@ public class AudioSourceTests
         src.Play();
         rig.Step(2);
         var rec = rig.Output.Recorded;
-        Assert.True(rec[^1] > 0.6f, "right channel carries it");
+        Assert.True(rec[^1] > 0.49f * AudioSystem.Headroom, "right channel carries it");
         Assert.True(Math.Abs(rec[^2]) < 0.01f, "left channel is quiet");
     }
 
@@ -214,7 +214,7 @@ public class AudioSourceTests
         src.Transform.Position = new Vector3(x, 0, z);
         src.Play();
         rig.Step(2);
-        Assert.Equal(0.5f, rig.LastLevel(), 3);
+        Assert.Equal(0.5f * AudioSystem.Headroom, rig.LastLevel(), 3);
     }
 
     [Fact]
@@ -229,7 +229,7 @@ public class AudioSourceTests
         }
         rig.Step(60);
         Assert.InRange(rig.Output.SubmittedFrames - before, AudioRig.Rate - 1, AudioRig.Rate + 1);
-        Assert.InRange(rig.Output.Peak, 0.9f, 1f);
+        Assert.InRange(rig.Output.Peak, 0.95f * AudioSystem.Ceiling, AudioSystem.Ceiling);
     }
 
     [Fact]

@@ -46,6 +46,9 @@ public class SoundController : Behaviour
                 var child = Scene.CreateObject(entry.clips[j].Name, holder.Transform);
                 var source = child.AddComponent<AudioSource>();
                 source.Clip = entry.clips[j];
+                // Announcements go out on the voice bus and are the last voices to be culled.
+                source.Bus = entry.clips[j].Bus ?? AudioBus.Effects;
+                if (source.Bus == AudioBus.Voice) source.Priority = 16;
                 entry.sources[j] = source;
             }
             audioList[entry.type] = entry;

@@ -5,18 +5,19 @@ internal static class BodySounds
 {
     public static IEnumerable<SoundRecipe> All()
     {
-        yield return new(SoundNames.WalkLoop, 1.0f, 0.7f, true, Walk);
-        yield return new(SoundNames.RunLoop, 0.64f, 0.85f, true, Run);
-        yield return new(SoundNames.CrouchLoop, 1.4f, 0.45f, true, Crouch);
-        yield return new(SoundNames.ClimbLoop, 0.9f, 0.6f, true, Climb);
-        yield return new(SoundNames.Jump, 0.35f, 0.7f, false, Jump);
-        yield return new(SoundNames.Land, 0.35f, 0.85f, false, Land);
+        yield return new(SoundNames.WalkLoop, 1.0f, 0.9f, true, Walk) { Kind = SoundKind.Footstep };
+        yield return new(SoundNames.RunLoop, 0.64f, 0.9f, true, Run) { Kind = SoundKind.Footstep };
+        // Crouching is for sneaking: its steps are meant to be heard as quieter.
+        yield return new(SoundNames.CrouchLoop, 1.4f, 0.9f, true, Crouch) { Kind = SoundKind.Footstep, LoudnessOffset = -6f };
+        yield return new(SoundNames.ClimbLoop, 0.9f, 0.9f, true, Climb) { Kind = SoundKind.Footstep };
+        yield return new(SoundNames.Jump, 0.35f, 0.9f, false, Jump);
+        yield return new(SoundNames.Land, 0.35f, 0.9f, false, Land) { Kind = SoundKind.Footstep };
         yield return new(SoundNames.PlayerHurt1, 0.4f, 0.8f, false, (s, b) => Hurt(s, b, 150f, 110f, Vowel.Uh, Vowel.A, 0.36f));
         yield return new(SoundNames.PlayerHurt2, 0.5f, 0.8f, false, (s, b) => Hurt(s, b, 175f, 120f, Vowel.A, Vowel.O, 0.46f));
         yield return new(SoundNames.PlayerHurt3, 0.32f, 0.8f, false, (s, b) => Hurt(s, b, 135f, 92f, Vowel.E, Vowel.Uh, 0.3f));
         yield return new(SoundNames.SoldierHurt, 0.55f, 0.85f, false, SoldierHurt);
-        yield return new(SoundNames.ShieldBreak, 0.9f, 0.85f, false, ShieldBreak);
-        yield return new(SoundNames.Pickup, 0.36f, 0.6f, false, Pickup);
+        yield return new(SoundNames.ShieldBreak, 0.9f, 0.9f, false, ShieldBreak) { Kind = SoundKind.Handling };
+        yield return new(SoundNames.Pickup, 0.36f, 0.9f, false, Pickup) { Kind = SoundKind.Handling };
     }
 
     /// <summary>One footfall: a muffled thud with a little grit on top; brighter and shorter for harder steps.</summary>

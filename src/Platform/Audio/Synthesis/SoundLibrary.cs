@@ -5,24 +5,27 @@ namespace Stormline.Platform.Audio;
 /// <summary>
 /// The game's synthesised clips by name (see <see cref="SoundNames"/>). A library is built once per
 /// sample rate and shared; building draws every recipe with its own seeded synthesiser, so the clips
-/// are the same on every run.
+/// are the same on every run, and brings each clip to its kind's loudness, so clips of one kind play
+/// at one level and the kinds keep their order.
 /// </summary>
 public sealed class SoundLibrary
 {
-    public const int DefaultSampleRate = 22050;
+    public const int DefaultSampleRate = 44100;
 
     private static readonly ConcurrentDictionary<int, Lazy<SoundLibrary>> Cache = new();
     private readonly Dictionary<string, AudioClip> byName;
+    private readonly Dictionary<string, SoundRecipe> recipeOf;
     private readonly AudioClip[] clips;
 
     public int SampleRate { get; }
     public IReadOnlyList<AudioClip> Clips => clips;
 
-    private SoundLibrary(int sampleRate, AudioClip[] clips)
+    private SoundLibrary(int sampleRate, AudioClip[] clips, SoundRecipe[] recipes)
     {
         SampleRate = sampleRate;
         this.clips = clips;
         byName = clips.ToDictionary(c => c.Name);
+        recipeOf = recipes.ToDictionary(r => r.Name);
     }
 
     /// <summary>The shared library at the default sample rate, built on first use.</summary>
@@ -38,7 +41,7 @@ public sealed class SoundLibrary
         var recipes = Recipes().ToArray();
         var built = new AudioClip[recipes.Length];
         Parallel.For(0, recipes.Length, i => built[i] = Draw(recipes[i], sampleRate));
-        return new SoundLibrary(sampleRate, built);
+        return new SoundLibrary(sampleRate, built, recipes);
     }
 
     public AudioClip this[string name] =>
@@ -48,13 +51,26 @@ public sealed class SoundLibrary
 
     public bool Contains(string name) => byName.ContainsKey(name);
 
+    /// <summary>The kind the named clip was made as.</summary>
+    public SoundKind KindOf(string name) => recipeOf.TryGetValue(name, out var r) ? r.Kind!.Value
+        : throw new KeyNotFoundException($"No synthesised sound is named {name}.");
+
+    /// <summary>How many dB the named clip is deliberately set apart from its kind's loudness (crouching steps are quieter).</summary>
+    public float LoudnessOffsetOf(string name) => recipeOf.TryGetValue(name, out var r) ? r.LoudnessOffset
+        : throw new KeyNotFoundException($"No synthesised sound is named {name}.");
+
     private static IEnumerable<SoundRecipe> Recipes() =>
-        WeaponSounds.All()
-            .Concat(BodySounds.All())
-            .Concat(CreatureSounds.All())
-            .Concat(InterfaceSounds.All())
-            .Concat(MusicLoops.All())
-            .Concat(Announcements.All());
+        Kind(Gunshots.All(), SoundKind.Gunshot)
+            .Concat(Kind(WeaponSounds.All(), SoundKind.Handling))
+            .Concat(Kind(BodySounds.All(), SoundKind.Voice))
+            .Concat(Kind(CreatureSounds.All(), SoundKind.Voice))
+            .Concat(Kind(InterfaceSounds.All(), SoundKind.Interface))
+            .Concat(Kind(MusicLoops.All(), SoundKind.Music))
+            .Concat(Kind(Announcements.All(), SoundKind.Announcement));
+
+    /// <summary>A group's recipes take the group's kind unless they name their own.</summary>
+    private static IEnumerable<SoundRecipe> Kind(IEnumerable<SoundRecipe> group, SoundKind kind) =>
+        group.Select(r => r.Kind == null ? r with { Kind = kind } : r);
 
     private static AudioClip Draw(SoundRecipe recipe, int sampleRate)
     {
@@ -63,8 +79,14 @@ public sealed class SoundLibrary
         recipe.Render(synth, buf);
         // Rumble below hearing only eats headroom; a loop keeps its filter settled across the seam.
         synth.Filter(buf, FilterKind.HighPass, 25f, 0.7f, recipe.Loop);
-        SoundSynth.Normalise(buf, recipe.Peak);
+        var kind = recipe.Kind!.Value;
+        ClipLoudness.Bring(buf, sampleRate, LoudnessTargets.For(kind) + recipe.LoudnessOffset, recipe.Peak, recipe.Loop);
         if (!recipe.Loop) synth.FadeOut(buf, 0.01f);
-        return new AudioClip(recipe.Name, sampleRate, buf);
+        return new AudioClip(recipe.Name, sampleRate, buf)
+        {
+            Bus = LoudnessTargets.Bus(kind),
+            MusicDuck = LoudnessTargets.MusicDuck(kind),
+            EffectsDuck = LoudnessTargets.EffectsDuck(kind),
+        };
     }
 }

@@ -7,6 +7,17 @@ public static class SoundNames
     public const string SniperShot = "shot_sniper";
     public const string PistolShot = "shot_pistol";
     public const string MachineGunShot = "shot_machinegun";
+    public const string CarbineShot = "shot_carbine";
+    public const string MarksmanShot = "shot_marksman";
+    public const string MagnumShot = "shot_magnum";
+    public const string RailShot = "shot_rail";
+    public const string ShotgunShot = "shot_shotgun";
+
+    /// <summary>The shot of every firearm family, one clip each.</summary>
+    public static readonly IReadOnlyList<string> Shots = new[]
+    {
+        PistolShot, MagnumShot, CarbineShot, RifleShot, MachineGunShot, MarksmanShot, SniperShot, RailShot, ShotgunShot,
+    };
     public const string MagOut = "reload_mag_out";
     public const string MagIn = "reload_mag_in";
     public const string Bolt = "reload_bolt";

@@ -1,4 +1,12 @@
 namespace Stormline.Platform.Audio;
 
-/// <summary>How one named clip is made: its length, loudness, whether it loops, and the steps that draw it.</summary>
-internal sealed record SoundRecipe(string Name, float Seconds, float Peak, bool Loop, Action<SoundSynth, float[]> Render);
+/// <summary>
+/// How one named clip is made: its length, the highest sample it may reach, whether it loops, and the
+/// steps that draw it. Its kind sets its loudness (a group of recipes may leave it to the group's
+/// kind); <see cref="LoudnessOffset"/> sets a clip deliberately apart from its kind, in dB.
+/// </summary>
+internal sealed record SoundRecipe(string Name, float Seconds, float Peak, bool Loop, Action<SoundSynth, float[]> Render)
+{
+    public SoundKind? Kind { get; init; }
+    public float LoudnessOffset { get; init; }
+}

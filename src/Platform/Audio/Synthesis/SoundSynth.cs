@@ -1,9 +1,9 @@
 namespace Stormline.Platform.Audio;
 
 /// <summary>
-/// A small deterministic synthesiser: oscillators with pitch glides and vibrato, filtered noise with
-/// cutoff sweeps, a formant voice, envelopes, echo, saturation and normalising, all adding into
-/// float buffers. The same seed always gives the same samples. Layers placed with <c>wrap</c> run on
+/// A small deterministic synthesiser: band-limited oscillators with pitch glides and vibrato, filtered
+/// noise with cutoff sweeps, a formant voice, envelopes, echoes that darken and spread as they fade,
+/// saturation and normalising, all adding into float buffers. The same seed always gives the same samples. Layers placed with <c>wrap</c> run on
 /// past the buffer's end into its start, so loops have no seam.
 /// </summary>
 public sealed class SoundSynth
@@ -59,7 +59,7 @@ public sealed class SoundSynth
             if (!Slot(buf, first + i, wrap, out int at)) break;
             float t = (float)i / SampleRate;
             float f = vibratoDepth > 0f ? freq * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t)) : freq;
-            buf[at] += Shape(wave, (float)phase) * amp * env.Level(t, length);
+            buf[at] += Shape(wave, (float)phase, f / SampleRate) * amp * env.Level(t, length);
             phase += f / SampleRate;
             phase -= Math.Floor(phase);
             freq *= ratio;
@@ -124,21 +124,46 @@ public sealed class SoundSynth
         }
     }
 
-    /// <summary>Repeats the sound <paramref name="taps"/> times, every <paramref name="delay"/> seconds, each repeat <paramref name="feedback"/> times quieter.</summary>
+    /// <summary>
+    /// Repeats the sound <paramref name="taps"/> times, every <paramref name="delay"/> seconds, each
+    /// repeat <paramref name="feedback"/> times quieter. Like a real reflection, each repeat is darker
+    /// than the one before (the air and the walls take the highs) and more smeared in time (it comes
+    /// back from more surfaces at slightly different distances).
+    /// </summary>
     public void Echo(float[] buf, float delay, float feedback, int taps = 4, bool wrap = false)
     {
         int d = Math.Max(1, (int)(delay * SampleRate));
-        var dry = (float[])buf.Clone();
+        var dark = (float[])buf.Clone();
         float gain = 1f;
         for (int tap = 1; tap <= taps; tap++)
         {
             gain *= feedback;
-            int offset = tap * d;
-            for (int i = 0; i < dry.Length; i++)
+            Darken(dark, 9000f / tap);
+            // Three arrivals around the tap's time, spreading wider the later it comes back.
+            float spread = 0.004f * tap * SampleRate;
+            for (int part = 0; part < 3; part++)
             {
-                if (!Slot(buf, i + offset, wrap, out int at)) break;
-                buf[at] += dry[i] * gain;
+                int offset = tap * d + (int)(spread * (part - 1) * Range(0.6f, 1f));
+                float share = part == 1 ? 0.5f : 0.25f;
+                for (int i = 0; i < dark.Length; i++)
+                {
+                    if (!Slot(buf, i + offset, wrap, out int at)) break;
+                    buf[at] += dark[i] * gain * share;
+                }
             }
+        }
+    }
+
+    /// <summary>Two gentle one-pole low-passes in a row at <paramref name="cutoff"/> Hz.</summary>
+    private void Darken(float[] x, float cutoff)
+    {
+        float a = 1f - MathF.Exp(-2f * MathF.PI * Math.Min(cutoff, SampleRate * 0.45f) / SampleRate);
+        float y1 = 0f, y2 = 0f;
+        for (int i = 0; i < x.Length; i++)
+        {
+            y1 += a * (x[i] - y1);
+            y2 += a * (y1 - y2);
+            x[i] = y2;
         }
     }
 
@@ -185,15 +210,39 @@ public sealed class SoundSynth
         for (int i = 0; i < n; i++) buf[buf.Length - 1 - i] *= (float)i / n;
     }
 
-    private static float Shape(Waveform wave, float phase) => wave switch
+    /// <summary>
+    /// One sample of the wave at <paramref name="phase"/> (0 to 1), <paramref name="dt"/> being the
+    /// phase step per sample. Every jump of the square, saw and pulse is rounded over the samples next
+    /// to it (a polynomial band-limited step), so high notes do not fold back as stray low tones.
+    /// </summary>
+    private static float Shape(Waveform wave, float phase, float dt) => wave switch
     {
         Waveform.Sine => MathF.Sin(2f * MathF.PI * phase),
         Waveform.Triangle => 1f - 4f * Math.Abs(phase - 0.5f),
-        Waveform.Saw => 2f * phase - 1f,
-        Waveform.Square => phase < 0.5f ? 1f : -1f,
-        Waveform.Pulse => phase < 0.25f ? 1f : -0.33f,
+        Waveform.Saw => 2f * phase - 1f - Step(phase, dt),
+        Waveform.Square => (phase < 0.5f ? 1f : -1f) + Step(phase, dt) - Step(Wrap(phase + 0.5f), dt),
+        Waveform.Pulse => (phase < 0.25f ? 1f : -0.33f) + 0.665f * (Step(phase, dt) - Step(Wrap(phase + 0.75f), dt)),
         _ => 0f,
     };
+
+    private static float Wrap(float p) => p >= 1f ? p - 1f : p;
+
+    /// <summary>The correction for a downward jump of 2 at phase 0, spread over one sample either side.</summary>
+    private static float Step(float t, float dt)
+    {
+        dt = Math.Clamp(dt, 1e-6f, 0.5f);
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1f;
+        }
+        if (t > 1f - dt)
+        {
+            t = (t - 1f) / dt;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
+    }
 
     private static bool Slot(float[] buf, int index, bool wrap, out int at)
     {

@@ -1,58 +1,24 @@
 namespace Stormline.Platform.Audio;
 
-/// <summary>Gunshots, reload parts, the empty click, the knife, grenades and blasts.</summary>
+/// <summary>Reload parts, the empty click, the knife, grenades and blasts.</summary>
 internal static class WeaponSounds
 {
     public static IEnumerable<SoundRecipe> All()
     {
-        yield return new(SoundNames.RifleShot, 0.6f, 0.95f, false, Rifle);
-        yield return new(SoundNames.SniperShot, 1.4f, 0.98f, false, Sniper);
-        yield return new(SoundNames.PistolShot, 0.32f, 0.9f, false, Pistol);
-        yield return new(SoundNames.MachineGunShot, 0.22f, 0.92f, false, MachineGun);
         yield return new(SoundNames.MagOut, 0.35f, 0.7f, false, MagOut);
         yield return new(SoundNames.MagIn, 0.32f, 0.75f, false, MagIn);
         yield return new(SoundNames.Bolt, 0.48f, 0.75f, false, Bolt);
-        yield return new(SoundNames.EmptyClick, 0.08f, 0.6f, false, EmptyClick);
+        yield return new(SoundNames.EmptyClick, 0.08f, 0.9f, false, EmptyClick);
         yield return new(SoundNames.KnifeSwing, 0.4f, 0.7f, false, Knife);
         yield return new(SoundNames.GrenadeThrow, 0.6f, 0.7f, false, Throw);
-        yield return new(SoundNames.Blast1, 1.6f, 0.98f, false, Blast1);
-        yield return new(SoundNames.Blast2, 2.3f, 0.98f, false, Blast2);
-        yield return new(SoundNames.Blast3, 1.1f, 0.98f, false, Blast3);
+        yield return Blast(SoundNames.Blast1, 1.6f, Blast1);
+        yield return Blast(SoundNames.Blast2, 2.3f, Blast2);
+        yield return Blast(SoundNames.Blast3, 1.1f, Blast3);
         yield return new(SoundNames.BodyHit, 0.25f, 0.85f, false, BodyHit);
     }
 
-    private static void Rifle(SoundSynth s, float[] b)
-    {
-        s.Noise(b, 0f, 0.012f, 0.8f, Envelope.Hit(0.0005f, 0.004f), FilterKind.HighPass, 3000f, 3000f);
-        s.Noise(b, 0f, 0.5f, 1f, Envelope.Hit(0.001f, 0.06f), FilterKind.LowPass, 7000f, 600f, 0.8f);
-        s.Tone(b, 0f, 0.25f, Waveform.Sine, 140f, 45f, 0.9f, Envelope.Hit(0.001f, 0.07f));
-        s.Echo(b, 0.09f, 0.25f, 3);
-        SoundSynth.Drive(b, 2f);
-    }
-
-    private static void Sniper(SoundSynth s, float[] b)
-    {
-        s.Noise(b, 0f, 0.02f, 1f, Envelope.Hit(0.0003f, 0.006f), FilterKind.HighPass, 4000f, 4000f);
-        s.Tone(b, 0f, 0.7f, Waveform.Sine, 90f, 30f, 1f, Envelope.Hit(0.002f, 0.2f));
-        s.Noise(b, 0.002f, 1.0f, 0.8f, Envelope.Hit(0.002f, 0.25f), FilterKind.LowPass, 3000f, 200f);
-        s.Echo(b, 0.23f, 0.35f, 4);
-        SoundSynth.Drive(b, 1.5f);
-    }
-
-    private static void Pistol(SoundSynth s, float[] b)
-    {
-        s.Noise(b, 0f, 0.2f, 1f, Envelope.Hit(0.0005f, 0.03f), FilterKind.BandPass, 2500f, 1200f, 0.9f);
-        s.Tone(b, 0f, 0.06f, Waveform.Square, 300f, 120f, 0.3f, Envelope.Hit(0.0005f, 0.02f));
-        s.Tone(b, 0f, 0.12f, Waveform.Sine, 180f, 70f, 0.5f, Envelope.Hit(0.001f, 0.04f));
-        s.Echo(b, 0.05f, 0.2f, 2);
-    }
-
-    private static void MachineGun(SoundSynth s, float[] b)
-    {
-        s.Noise(b, 0f, 0.18f, 1f, Envelope.Hit(0.0005f, 0.035f), FilterKind.LowPass, 5000f, 1500f);
-        s.Tone(b, 0f, 0.1f, Waveform.Saw, 110f, 55f, 0.6f, Envelope.Hit(0.001f, 0.04f));
-        SoundSynth.Drive(b, 3f);
-    }
+    private static SoundRecipe Blast(string name, float seconds, Action<SoundSynth, float[]> draw) =>
+        new(name, seconds, 0.97f, false, draw) { Kind = SoundKind.Explosion };
 
     private static void Click(SoundSynth s, float[] b, float at, float centre, float amp)
     {
@@ -99,11 +65,23 @@ internal static class WeaponSounds
         s.Noise(b, 0.15f, 0.42f, 1f, new Envelope(0.15f, 0.1f, 0f, 0.1f), FilterKind.BandPass, 400f, 1200f, 1.2f);
     }
 
+    /// <summary>
+    /// A blast: a sharp front, the deep rumble, a driven punch an octave or two above it so the weight
+    /// still comes through speakers that cannot play the rumble, and the fireball's roar, held for a
+    /// moment so the blast stands over gunfire rather than flashing past.
+    /// </summary>
     private static void Boom(SoundSynth s, float[] b, float low, float length, float cutoff, float decay)
     {
         s.Noise(b, 0f, 0.05f, 0.8f, Envelope.Hit(0.0005f, 0.012f), FilterKind.HighPass, 2000f, 2000f);
-        s.Tone(b, 0f, length * 0.8f, Waveform.Sine, low * 2.8f, low, 1f, Envelope.Hit(0.003f, decay));
+        s.Tone(b, 0f, length * 0.8f, Waveform.Sine, low * 2.8f, low, 0.6f, Envelope.Hit(0.003f, decay));
+        s.Layer(b, l =>
+        {
+            s.Tone(l, 0f, length * 0.6f, Waveform.Sine, low * 9f, low * 4.5f, 1f, Envelope.Hit(0.002f, decay * 0.5f));
+            s.Noise(l, 0f, length * 0.7f, 0.9f, Envelope.Hit(0.002f, decay * 0.7f), FilterKind.BandPass, 450f, 160f, 0.7f);
+            SoundSynth.Drive(l, 3f);
+        }, FilterKind.None, 0f);
         s.Noise(b, 0f, length, 1f, Envelope.Hit(0.002f, decay * 1.2f), FilterKind.LowPass, cutoff, 120f);
+        s.Noise(b, 0.01f, 0.5f, 1f, Envelope.Held(0.03f, 0.3f), FilterKind.LowPass, cutoff * 0.8f, 400f);
     }
 
     private static void Blast1(SoundSynth s, float[] b)
@@ -114,7 +92,7 @@ internal static class WeaponSounds
 
     private static void Blast2(SoundSynth s, float[] b)
     {
-        Boom(s, b, 20f, 2.1f, 1800f, 0.5f);
+        Boom(s, b, 28f, 2.1f, 1800f, 0.5f);
         for (int i = 0; i < 24; i++)
         {
             float at = s.Range(0.3f, 1.6f);
@@ -128,7 +106,7 @@ internal static class WeaponSounds
     private static void Blast3(SoundSynth s, float[] b)
     {
         s.Noise(b, 0f, 1f, 1f, Envelope.Hit(0.001f, 0.15f), FilterKind.LowPass, 6000f, 300f);
-        s.Tone(b, 0f, 0.6f, Waveform.Square, 110f, 30f, 0.6f, Envelope.Hit(0.002f, 0.12f));
+        s.Tone(b, 0f, 0.6f, Waveform.Square, 190f, 70f, 0.6f, Envelope.Hit(0.002f, 0.12f));
         SoundSynth.Drive(b, 4f);
     }
 

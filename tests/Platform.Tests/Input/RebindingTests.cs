@@ -1,0 +1,85 @@
+using Stormline.Platform.Input;
+
+namespace Stormline.Platform.Tests.Input;
+
+public class RebindingTests
+{
+    private static readonly RebindAction Jump = Array.Find(RebindAction.All, a => a.Name == InputNames.Jump)!;
+    private static readonly RebindAction Back = Array.Find(RebindAction.All, a => a.Caption == "Move back")!;
+
+    [Fact]
+    public void A_captured_key_rebinds_the_action_is_saved_and_survives_a_restart()
+    {
+        var dir = Directory.CreateTempSubdirectory("stormline-rebind-").FullName;
+        var rig = new InputRig(dir);
+        Binding? taken = null;
+        rig.Input.Device.SetMouseButton(MouseButton.Left, true); // the click that opened the prompt
+        rig.Input.BeginCapture(BindingSlot.KeyboardMouse, b => taken = b);
+        rig.Engine.Frame(InputRig.Dt);
+        rig.Input.Device.SetMouseButton(MouseButton.Left, false);
+        rig.Engine.Frame(InputRig.Dt);
+        Assert.Null(taken);
+
+        rig.Input.Device.SetKey(Key.J, true);
+        rig.Engine.Frame(InputRig.Dt);
+        Assert.Equal((BindingInput.Key, (int)Key.J), (taken!.Input, taken.Code));
+        Assert.False(rig.Input.GetKeyDown(Key.J));
+        Assert.Null(rig.Input.Capture);
+
+        rig.Input.Bindings = BindingEditor.Rebind(rig.Input.Bindings, Jump, taken);
+        rig.Input.Bindings.Save(dir, rig.Log);
+
+        var restarted = new InputRig(dir);
+        restarted.Input.Device.SetKey(Key.Space, true);
+        Assert.Equal("...", restarted.Trace(InputNames.Jump, 3));
+        restarted.Input.Device.SetKey(Key.J, true);
+        Assert.Equal("DH", restarted.Trace(InputNames.Jump, 2));
+        Assert.Empty(restarted.Log.Lines);
+    }
+
+    [Fact]
+    public void Escape_cancels_a_capture_without_pausing_anything_else()
+    {
+        var rig = new InputRig();
+        var results = new List<Binding?>();
+        rig.Input.BeginCapture(BindingSlot.KeyboardMouse, results.Add);
+        rig.Engine.Frame(InputRig.Dt);
+        rig.Input.Device.SetKey(Key.Escape, true);
+        rig.Engine.Frame(InputRig.Dt);
+
+        Assert.Equal(new Binding?[] { null }, results);
+        Assert.False(rig.Input.GetKeyDown(Key.Escape));
+    }
+
+    [Theory]
+    [InlineData(GamepadAxis.LeftY, 0.9f, -1f)]   // stick pulled back feeds "back" as is
+    [InlineData(GamepadAxis.LeftY, -0.9f, 1f)]   // pushed forward for "back": the sign turns
+    [InlineData(GamepadAxis.RightTrigger, 0.7f, -1f)]
+    public void A_gamepad_capture_takes_sticks_and_triggers_in_the_actions_direction(GamepadAxis axis, float pushed, float scale)
+    {
+        var rig = new InputRig();
+        Binding? taken = null;
+        rig.Input.BeginCapture(BindingSlot.Gamepad, b => taken = b);
+        rig.Engine.Frame(InputRig.Dt);
+        rig.Input.Device.GamepadConnected = true;
+        rig.Input.Device.SetGamepadAxis(axis, pushed);
+        rig.Engine.Frame(InputRig.Dt);
+
+        var table = BindingEditor.Rebind(Bindings.Defaults(), Back, taken!);
+        var bound = BindingEditor.Current(table, Back, BindingSlot.Gamepad)!;
+        Assert.Equal((BindingInput.GamepadAxis, (int)axis, scale), (bound.Input, bound.Code, bound.Scale));
+        // Keyboard controls of the action are left alone.
+        Assert.Equal(Key.S, (Key)BindingEditor.Current(table, Back, BindingSlot.KeyboardMouse)!.Code);
+    }
+
+    [Fact]
+    public void Conflicts_name_the_other_actions_on_the_same_control()
+    {
+        var table = BindingEditor.Rebind(Bindings.Defaults(), Jump, Binding.Key("", Key.R));
+
+        var conflicts = BindingEditor.Conflicts(table, Jump, BindingEditor.Current(table, Jump, BindingSlot.KeyboardMouse)!);
+
+        Assert.Equal(new[] { "Reload" }, conflicts.Select(a => a.Caption));
+        Assert.Empty(BindingEditor.Conflicts(Bindings.Defaults(), Jump, Binding.Key("", Key.Space)));
+    }
+}

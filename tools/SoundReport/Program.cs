@@ -1,0 +1,165 @@
+using System.Globalization;
+using Stormline.Content;
+using Stormline.Platform.Audio;
+using Stormline.Tools.SoundReport;
+
+// Renders every generated clip and three mixes through the game's mixer and prints the figures the
+// sound is held to: per clip peak and loudness, per kind the loudness spread, per mix peak, clipped
+// share and signal-to-distortion against the clean sum. With --spectrograms DIR it also draws them.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+string? pictures = null;
+string? recording = null;
+string label = "now";
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--spectrograms" && i + 1 < args.Length) pictures = args[++i];
+    else if (args[i] == "--label" && i + 1 < args.Length) label = args[++i];
+    else if (args[i] == "--wav" && i + 1 < args.Length) recording = args[++i];
+    else
+    {
+        Console.Error.WriteLine("usage: sound-report [--spectrograms DIR] [--label NAME] [--wav FILE]");
+        return 2;
+    }
+}
+if (pictures != null) Directory.CreateDirectory(pictures);
+if (recording != null) return Recording(recording);
+
+var library = SoundLibrary.Shared;
+var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife).ToArray();
+var rows = new List<(string Name, string Kind, AudioClip Clip)>();
+foreach (var w in firearms) rows.Add(($"{ArsenalSounds.Shot(w).Name} ({w.Name})", "gunshot", ArsenalSounds.Shot(w)));
+foreach (var c in library.Clips.Where(c => !c.Name.StartsWith("shot_")))
+    rows.Add((c.Name, Kind(c.Name), c));
+// The soldier package makes its own few clips; they are measured here but not part of any kind.
+foreach (var c in new[] { Stormline.Platform.SoldierAI.SoldierClips.Hurt, Stormline.Platform.SoldierAI.SoldierClips.ShieldBreak, Stormline.Platform.SoldierAI.SoldierClips.Shot })
+    rows.Add((c.Name, "soldier package", c));
+
+Console.WriteLine($"# Sound report ({label})");
+Console.WriteLine();
+Console.WriteLine("| clip | kind | rate | peak | loudness (LUFS, loudest 100 ms) | lost below 150 Hz (dB) |");
+Console.WriteLine("|---|---|---|---|---|---|");
+var loudness = new Dictionary<string, List<double>>();
+foreach (var (name, kind, clip) in rows)
+{
+    var x = clip.Samples.ToArray();
+    double l = AudioMeasures.LoudestWindow(x, 1, clip.SampleRate);
+    double lost = l - AudioMeasures.LoudestWindow(LowCut(x, clip.SampleRate), 1, clip.SampleRate);
+    Console.WriteLine($"| {name} | {kind} | {clip.SampleRate} | {AudioMeasures.Peak(x):F3} | {l:F1} | {lost:F1} |");
+    if (!loudness.TryGetValue(kind, out var list)) loudness[kind] = list = new List<double>();
+    list.Add(l);
+}
+Console.WriteLine();
+Console.WriteLine("| kind | clips | quietest | loudest | mean | spread (LU) |");
+Console.WriteLine("|---|---|---|---|---|---|");
+foreach (var (kind, list) in loudness.OrderByDescending(k => k.Value.Average()))
+    Console.WriteLine($"| {kind} | {list.Count} | {list.Min():F1} | {list.Max():F1} | {list.Average():F1} | {list.Max() - list.Min():F1} |");
+
+var carbine = ArsenalSounds.Shot(WeaponTable.All[0]);
+var belt = ArsenalSounds.Shot(WeaponTable.All[2]);
+var blast = ArsenalSounds.Blasts()[1];
+var oneShot = new[] { new MixCue(carbine, 0.05f) };
+var volley = firearms.Select((w, i) => new MixCue(ArsenalSounds.Shot(firearms[i % firearms.Length]), 0.05f)).ToList();
+while (volley.Count < 32) volley.Add(new MixCue(ArsenalSounds.Shot(firearms[volley.Count % firearms.Length]), 0.05f));
+var fight = new List<MixCue>
+{
+    new(library[SoundNames.CampaignMusic], 0f, 0.5f, Loop: true),
+    new(library[SoundNames.RunLoop], 0f, 0.6f, Loop: true),
+    new(library[SoundNames.LevelStart], 0.2f),
+    new(blast, 2.0f, 1f, 1f, 0.3f),
+};
+for (int i = 0; i < 34; i++) fight.Add(new MixCue(belt, 0.5f + i * 0.09f, 1f, 0.9f + 0.2f * ((i * 7) % 10) / 10f));
+for (int i = 0; i < 10; i++) fight.Add(new MixCue(carbine, 0.4f + i * 0.31f, 0.6f, 1f, -0.8f + 0.16f * i));
+
+Console.WriteLine();
+Console.WriteLine("| mix | peak | samples at or above 0.99 | signal-to-distortion (dB) |");
+Console.WriteLine("|---|---|---|---|");
+Mix("one shot", oneShot, 1.0f, null);
+Mix("32 shots at once", volley, 1.5f, "volley");
+if (library.Contains("shot_rail"))
+    Mix("32 shots at once, every family's clip in turn", Enumerable.Range(0, 32)
+        .Select(i => new MixCue(library[SoundNames.Shots[i % SoundNames.Shots.Count]], 0.05f)).ToList(), 1.5f, null);
+var fightMix = Mix("fight with music", fight, 5f, null);
+// The same fight with the grenade all but silent (it still counts as sounding): what it adds is the difference.
+var without = OfflineMix.Together(fight.Select(c => c.Clip == blast ? c with { Volume = 1e-4f } : c).ToList(), 5f);
+var grenadePart = fightMix.Zip(without, (a, b) => a - b).ToArray();
+double grenade = Window(grenadePart, 2.0f, 0.4f), under = Window(without, 2.0f, 0.4f), before = Window(without, 1.6f, 0.4f);
+Console.WriteLine();
+Console.WriteLine($"In the fight, over the grenade's first 400 ms: the grenade {grenade:F1} LUFS, the rest under it {under:F1} LUFS ({grenade - under:+0.0;-0.0} dB); the 400 ms before it {before:F1} LUFS.");
+
+if (pictures != null)
+{
+    Picture("pistol", ArsenalSounds.Shot(WeaponTable.All[1]));
+    Picture("rifle", ArsenalSounds.Shot(WeaponTable.All[10]));
+    Picture("sniper", ArsenalSounds.Shot(WeaponTable.All[WeaponTable.SniperSlot]));
+    Picture("grenade", blast);
+    Picture("announcement", library[SoundNames.LevelComplete]);
+}
+return 0;
+
+int Recording(string path)
+{
+    (int Rate, int Channels, float[] Samples) wav;
+    try
+    {
+        using var file = File.OpenRead(path);
+        wav = WavFile.Read(file);
+    }
+    catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"sound-report: {path}: {e.Message}");
+        return 1;
+    }
+    float seconds = wav.Samples.Length / (float)wav.Channels / wav.Rate;
+    Console.WriteLine($"{path}: {seconds:F1} s at {wav.Rate} Hz, {wav.Channels} channels");
+    Console.WriteLine($"peak {AudioMeasures.Peak(wav.Samples):F3}, {100 * AudioMeasures.ShareAbove(wav.Samples, 0.99f):F2} % of samples at or above 0.99");
+    Console.WriteLine($"loudest 100 ms {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate):F1} LUFS, loudest 3 s {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate, 3):F1} LUFS");
+    if (pictures != null)
+    {
+        var mono = wav.Channels == 2 ? Left(wav.Samples) : wav.Samples;
+        Spectrogram.Write(Path.Combine(pictures, $"{label}-{Path.GetFileNameWithoutExtension(path)}.png"), mono, wav.Rate, seconds);
+    }
+    return 0;
+}
+
+float[] Mix(string name, IReadOnlyList<MixCue> cues, float seconds, string? picture)
+{
+    var mix = OfflineMix.Together(cues, seconds);
+    var clean = OfflineMix.CleanSum(cues, seconds);
+    Console.WriteLine($"| {name} ({cues.Count} sounds) | {AudioMeasures.Peak(mix):F3} | {100 * AudioMeasures.ShareAbove(mix, 0.99f):F2} % | {AudioMeasures.SignalToDistortion(mix, clean):F1} |");
+    if (pictures != null && picture != null) Spectrogram.Write(Path.Combine(pictures, $"{label}-{picture}.png"), Left(mix), OfflineMix.Rate, seconds);
+    return mix;
+}
+
+
+double Window(float[] stereo, float at, float length)
+{
+    int a = (int)(at * OfflineMix.Rate) * 2, n = (int)(length * OfflineMix.Rate) * 2;
+    return AudioMeasures.LoudestWindow(stereo.AsSpan(a, Math.Min(n, stereo.Length - a)), 2, OfflineMix.Rate, length);
+}
+
+void Picture(string name, AudioClip clip) =>
+    Spectrogram.Write(Path.Combine(pictures!, $"{label}-{name}.png"), clip.Samples.ToArray(), clip.SampleRate, clip.Length);
+
+static float[] Left(float[] stereo)
+{
+    var m = new float[stereo.Length / 2];
+    for (int i = 0; i < m.Length; i++) m[i] = stereo[2 * i];
+    return m;
+}
+
+static float[] LowCut(float[] x, int rate)
+{
+    var y = (float[])x.Clone();
+    var synth = new SoundSynth(rate, 1);
+    // Two passes: a small speaker's roll-off is steep.
+    synth.Filter(y, FilterKind.HighPass, 150f, 0.7f);
+    synth.Filter(y, FilterKind.HighPass, 150f, 0.7f);
+    return y;
+}
+
+string Kind(string name)
+{
+    var kind = library.KindOf(name).ToString().ToLowerInvariant();
+    return library.LoudnessOffsetOf(name) != 0 ? $"{kind} (set apart by {library.LoudnessOffsetOf(name):+0;-0} dB)" : kind;
+}
