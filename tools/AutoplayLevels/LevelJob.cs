@@ -3,12 +3,19 @@ using Stormline.Game;
 
 namespace Stormline.Tools.AutoplayLevels;
 
-/// <summary>One level to play: its ladder and number, and the profile that starts it.</summary>
-public sealed record LevelJob(LevelLadder Ladder, int Number)
+/// <summary>One level to play: its ladder and number, or a team-deathmatch map, and the profile that starts it.</summary>
+public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap = null)
 {
-    public string Label => Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie
-        ? $"{Ladder.Name} {Number}"
+    public string Label => MatchMap != null ? $"Match {MatchMap}"
+        : Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie ? $"{Ladder.Name} {Number}"
         : $"Campaign {Ladder.Name} {Number}";
+
+    /// <summary>The scene the run starts in: a match's map picks Shipment for "Map1", Icebox otherwise.</summary>
+    public int Scene => MatchMap == null ? Ladder.Scene : MatchMap == ProfileKeys.Map1 ? LevelLadder.ShipmentScene : LevelLadder.IceboxScene;
+
+    /// <summary>A match on each team-deathmatch map; the ladder only stands in, as a match has none.</summary>
+    public static IEnumerable<LevelJob> Matches() =>
+        new[] { ProfileKeys.Map1, "Map2" }.Select(map => new LevelJob(LevelLadder.Nuke, 0, map));
 
     /// <summary>
     /// Every level the menu can start on each ladder, in ladder order: a map's buttons can run past
@@ -23,6 +30,8 @@ public sealed record LevelJob(LevelLadder Ladder, int Number)
     /// <summary>A fresh profile that puts the game straight into this level.</summary>
     public string ProfileJson()
     {
+        if (MatchMap != null)
+            return $$$"""{"int": {}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
         bool own = Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie;
         string mode = own ? Ladder.Name : ProfileKeys.Campaign;
         string map = own ? "" : Ladder.Name;

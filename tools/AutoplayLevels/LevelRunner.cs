@@ -21,7 +21,7 @@ public sealed partial class LevelRunner
         this.seed = seed;
     }
 
-    [GeneratedRegex(@"Autoplay: .* (won|lost) after ([0-9.]+) s")]
+    [GeneratedRegex(@"Autoplay: .* (won|lost) after ([0-9.]+) s(?:, score ([0-9]+-[0-9]+))?")]
     private static partial Regex ResultLine();
 
     public LevelResult Run(LevelJob job)
@@ -35,8 +35,9 @@ public sealed partial class LevelRunner
         string result = m.Success ? m.Groups[1].Value : "no result";
         string time = m.Success ? m.Groups[2].Value : limitSeconds.ToString("0", CultureInfo.InvariantCulture) + "+";
         var ints = ReadInts(Path.Combine(dir, "profile.json"));
-        return new LevelResult(job, result, time, Get(ints, "Cash"), Get(ints, job.Ladder.UnlockKey), Get(ints, "totalKill"),
-            clock.Elapsed.TotalSeconds);
+        string score = m.Success ? m.Groups[3].Value : "";
+        return new LevelResult(job, result, time, Get(ints, "Cash"), job.MatchMap == null ? Get(ints, job.Ladder.UnlockKey) : 0,
+            Get(ints, "totalKill"), clock.Elapsed.TotalSeconds, score);
     }
 
     private string Play(LevelJob job, string dir)
@@ -44,7 +45,7 @@ public sealed partial class LevelRunner
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[]
         {
-            gameDll, "--headless", "--scene", job.Ladder.Scene.ToString(CultureInfo.InvariantCulture), "--profile-dir", dir,
+            gameDll, "--headless", "--scene", job.Scene.ToString(CultureInfo.InvariantCulture), "--profile-dir", dir,
             "--autoplay", "once", "--seconds", limitSeconds.ToString(CultureInfo.InvariantCulture),
             "--seed", seed.ToString(CultureInfo.InvariantCulture),
         })

@@ -7,11 +7,11 @@ public static class ResultTable
 {
     public static void Print(TextWriter w, IReadOnlyList<LevelResult> rows)
     {
-        w.WriteLine("| level | result | game time (s) | cash | unlock | kills |");
-        w.WriteLine("|---|---|---|---|---|---|");
+        w.WriteLine("| level | result | game time (s) | score | cash | unlock | kills |");
+        w.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var r in rows)
             w.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.Job.Label} | {r.Result} | {r.GameTime} | {r.Cash} | {r.Unlock} | {r.Kills} |"));
+                $"| {r.Job.Label} | {r.Result} | {r.GameTime} | {r.Score} | {r.Cash} | {r.Unlock} | {r.Kills} |"));
         int won = rows.Count(r => r.Result == "won");
         w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{won} of {rows.Count} levels won"));
     }

@@ -9,7 +9,8 @@ namespace Stormline.Content;
 
 /// <summary>
 /// The game manager's eight panels on the game canvas: the in-play header and pause button, pause,
-/// victory, defeat, loading, rank-up and the two team-deathmatch results, with the win and defeat effects.
+/// victory, defeat, loading and rank-up, with the win and defeat effects. The two team-deathmatch results come with
+/// the match's own set-up.
 /// </summary>
 public static class GamePanels
 {
@@ -30,10 +31,6 @@ public static class GamePanels
             ("DefeatRestart", "RETRY", gm.Restart), ("DefeatHome", "MENU", gm.Home));
         gm.reference[GameManager.LoadingPanel] = Loading(canvas);
         gm.reference[GameManager.RankUpPanel] = RankUp(canvas, gm);
-        gm.reference[GameManager.TdmVictoryPanel] = Result(canvas, gm, "TdmVictoryPanel", "YOUR TEAM WINS", MenuStyle.Good,
-            ("TdmVictoryHome", "MENU", gm.Home));
-        gm.reference[GameManager.TdmDefeatPanel] = Result(canvas, gm, "TdmDefeatPanel", "YOUR TEAM LOST", MenuStyle.Bad,
-            ("TdmDefeatHome", "MENU", gm.Home));
     }
 
     private static SceneObject Effect(Transform canvas, string name, Colour colour)

@@ -5,7 +5,7 @@ using Stormline.Platform.Rendering;
 
 namespace Stormline.Content.Menu;
 
-/// <summary>Panel 6: the two teams of five with their call signs and flags, while the match loads.</summary>
+/// <summary>Panel 6: the two teams of four with their call signs and flags, while the match loads.</summary>
 public static class MatchMakingPanel
 {
     public static void Build(MenuBuild m)
@@ -34,7 +34,7 @@ public static class MatchMakingPanel
     {
         var box = MenuWidgets.Box(panel.Transform, name, MenuWidgets.Centre, new Vector2(x, 10f), new Vector2(420f, 380f));
         MenuWidgets.Label(box.Transform, "TeamTitle", title, MenuWidgets.Top, new Vector2(0f, 12f), new Vector2(400f, 40f), 28f, colour, bold: true);
-        for (int r = 0; r < 5; r++)
+        for (int r = 0; r < names.Length; r++)
         {
             var row = MenuWidgets.Box(box.Transform, "Row" + r, MenuWidgets.Top, new Vector2(0f, 64f + r * 60f), new Vector2(380f, 52f), MenuStyle.Card);
             var flag = MenuWidgets.Decor(row.Transform, "Flag", MenuWidgets.TopLeft, new Vector2(10f, 10f), new Vector2(48f, 32f), Colour.White);

@@ -7,11 +7,13 @@ public static class IceboxScene
 {
     public static void Build(Scene scene)
     {
-        PlayerRig.Build(scene, GameplayScene.Build(scene, GameplayMap.Icebox, s =>
+        var gm = GameplayScene.Build(scene, GameplayMap.Icebox, s =>
         {
             LevelRecords.Campaign(s, Game.ProfileKeys.OctaneGhost);
             LevelRecords.Sniper(s);
-        }));
+        });
+        PlayerRig.Build(scene, gm);
         MissionSoldiers.Build(scene);
+        Match.MatchSetup.Build(scene, gm, Match.MatchLayouts.Icebox);
     }
 }

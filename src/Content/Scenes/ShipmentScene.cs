@@ -7,12 +7,14 @@ public static class ShipmentScene
 {
     public static void Build(Scene scene)
     {
-        PlayerRig.Build(scene, GameplayScene.Build(scene, GameplayMap.Shipment, s =>
+        var gm = GameplayScene.Build(scene, GameplayMap.Shipment, s =>
         {
             LevelRecords.Campaign(s, Game.ProfileKeys.NukeArea);
             LevelRecords.Zombie(s);
-        }));
+        });
+        PlayerRig.Build(scene, gm);
         MissionSoldiers.Build(scene);
         Zombies.ZombieWorld.Build(scene);
+        Match.MatchSetup.Build(scene, gm, Match.MatchLayouts.Shipment);
     }
 }

@@ -23,11 +23,11 @@ public class MenuManager : Behaviour
     public SceneObject?[] campaignMapLevels = new SceneObject?[2];
     public SceneObject?[] selectedMap = new SceneObject?[2];
     public string[] playername = Array.Empty<string>();
-    public UIText?[] playernametext = new UIText?[5];
-    public UIText?[] opponentnametext = new UIText?[5];
+    public UIText?[] playernametext = new UIText?[TeamSize];
+    public UIText?[] opponentnametext = new UIText?[TeamSize];
     public string[] countryflag = Array.Empty<string>();
-    public UIImage?[] Pcountryflagimg = new UIImage?[5];
-    public UIImage?[] Ocountryflagimg = new UIImage?[5];
+    public UIImage?[] Pcountryflagimg = new UIImage?[TeamSize];
+    public UIImage?[] Ocountryflagimg = new UIImage?[TeamSize];
     public List<UIText> coinsText = new();
     public UIText? loadingProgress;
     public AsyncLoad? @async;
@@ -42,6 +42,9 @@ public class MenuManager : Behaviour
     public int currentPanel;
     public SceneObject? internetpannel;
     public bool checkinternet;
+
+    /// <summary>Players a side in a match: the player and three team-mates against four.</summary>
+    public const int TeamSize = 4;
 
     public static MenuManager? Instance => SharedInstance.Cached(ref localInstance);
 
@@ -67,21 +70,29 @@ public class MenuManager : Behaviour
         InitCampaignMapStatus();
     }
 
+    /// <summary>
+    /// Fills both teams' rows. A match is four against four and nobody plays in it twice, so the names are
+    /// drawn without repeats across both teams; flags may repeat, as countrymen may meet.
+    /// </summary>
     private void FillMatchMaking()
     {
-        for (int r = 0; r < 5; r++)
+        var pool = Enumerable.Range(0, playername.Length).ToList();
+        for (int r = 0; r < TeamSize; r++)
         {
-            ShowName(playernametext, r);
-            ShowName(opponentnametext, r);
+            ShowName(playernametext, r, pool);
+            ShowName(opponentnametext, r, pool);
             ShowFlag(Pcountryflagimg, r);
             ShowFlag(Ocountryflagimg, r);
         }
     }
 
-    private void ShowName(UIText?[] texts, int row)
+    private void ShowName(UIText?[] texts, int row, List<int> pool)
     {
-        int k = Random.Range(0, 30);
-        if (row < texts.Length && k < playername.Length) texts[row].Show(playername[k]);
+        if (pool.Count == 0) return;
+        int at = Random.Range(0, pool.Count);
+        int k = pool[at];
+        pool.RemoveAt(at);
+        if (row < texts.Length) texts[row].Show(playername[k]);
     }
 
     private void ShowFlag(UIImage?[] images, int row)

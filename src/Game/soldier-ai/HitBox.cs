@@ -27,6 +27,10 @@ public class HitBox : Behaviour, IDirectDamage, IDamageEntry
 
     public DamageKind Kind => DamageKind.SoldierHitBox;
 
+    // The frame whose damage damageTakenThisFrame holds. Keeping the tally by frame, instead of starting
+    // a one-frame routine for every hit, lets a long firefight run without making garbage.
+    private long tallyFrame = -1;
+
     protected override void OnCreate()
     {
         if (SceneObject.Name.Contains("Head", StringComparison.Ordinal))
@@ -42,7 +46,7 @@ public class HitBox : Behaviour, IDirectDamage, IDamageEntry
     {
         if (myScript == null) return;
         float d = damageMultiplyer * damage;
-        StartRoutine(StoreDamageTakenRecently(d));
+        Tally(d);
         myScript.Damage(d);
     }
 
@@ -63,7 +67,7 @@ public class HitBox : Behaviour, IDirectDamage, IDamageEntry
     {
         if (myScript == null) return;
         float d = damageMultiplyer * damage;
-        StartRoutine(StoreDamageTakenRecently(d));
+        Tally(d);
         if (HeadHitBox) InGameProperties.Instance?.HeadShotEvent();
         myScript.Damage(d);
     }
@@ -78,11 +82,28 @@ public class HitBox : Behaviour, IDirectDamage, IDamageEntry
         else myScript.Damage(damage);
     }
 
+    /// <summary>Counts a hit into this frame's tally; the tally empties when the next frame begins.</summary>
+    private void Tally(float d)
+    {
+        long frame = Time.FrameCount;
+        if (tallyFrame != frame)
+        {
+            tallyFrame = frame;
+            damageTakenThisFrame = 0f;
+        }
+        damageTakenThisFrame += d;
+    }
+
+    protected override void OnFrame()
+    {
+        if (tallyFrame != Time.FrameCount && damageTakenThisFrame != 0f) damageTakenThisFrame = 0f;
+    }
+
+    /// <summary>The same tally as a routine, for scene bindings: the hit counts for this frame only.</summary>
     public IEnumerator StoreDamageTakenRecently(float d)
     {
-        damageTakenThisFrame += d;
+        Tally(d);
         yield return null;
-        damageTakenThisFrame -= d;
     }
 
     public IEnumerator AddForceVector(Vector3 v)

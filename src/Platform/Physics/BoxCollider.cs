@@ -2,15 +2,39 @@ using System.Numerics;
 
 namespace Stormline.Platform.Physics;
 
-/// <summary>An oriented box, given by its centre and size in the object's local axes.</summary>
+/// <summary>
+/// An oriented box, given by its centre and size in the object's local axes. Flagged as an area it is a
+/// flat trigger instead: see <see cref="IsArea"/>.
+/// </summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>How far under an area's plane a collider still counts as having fallen through it.</summary>
+    public const float AreaDepth = 1000f;
+
     private Vector3 centre;
     private Vector3 size = Vector3.One;
+    private bool isArea;
     private Vector3 c, ax, ay, az, half;
 
     public Vector3 Centre { get => centre; set { centre = value; ShapeChanged(); } }
     public Vector3 Size { get => size; set { size = value; ShapeChanged(); } }
+
+    /// <summary>
+    /// A two-dimensional trigger: the box's footprint on the level of its centre. A collider over the
+    /// footprint that reaches down to that level or lies anywhere under it is inside, so something that
+    /// falls fast enough to pass the plane between two steps still enters. Setting it makes the box a trigger.
+    /// </summary>
+    public bool IsArea
+    {
+        get => isArea;
+        set
+        {
+            if (isArea == value) return;
+            isArea = value;
+            if (value) IsTrigger = true;
+            ShapeChanged();
+        }
+    }
 
     internal override Vector3 CentreInWorld => c;
     internal Vector3 HalfExtents => half;
@@ -29,7 +53,12 @@ public sealed class BoxCollider : Collider
         half = Abs(size * tr.WorldScale) * 0.5f;
         var e = Abs(ax) * half.X + Abs(ay) * half.Y + Abs(az) * half.Z;
         WorldBounds = Bounds.FromCentre(c, e);
+        if (isArea) WorldBounds = new Bounds(new Vector3(WorldBounds.Min.X, c.Y - AreaDepth, WorldBounds.Min.Z),
+            new Vector3(WorldBounds.Max.X, c.Y, WorldBounds.Max.Z));
     }
+
+    /// <summary>Whether a shape with these world bounds is over the area's footprint and down at or under its level.</summary>
+    internal bool AreaHolds(in Bounds other) => other.Intersects(WorldBounds);
 
     private Vector3 ToLocal(Vector3 p)
     {

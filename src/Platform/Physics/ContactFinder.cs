@@ -81,6 +81,8 @@ internal static class ContactFinder
     /// <summary>Whether two shapes share any point, by alternating projection between them.</summary>
     public static bool Overlap(Collider a, Collider b)
     {
+        if (a is BoxCollider { IsArea: true } areaA) return areaA.AreaHolds(b.WorldBounds);
+        if (b is BoxCollider { IsArea: true } areaB) return areaB.AreaHolds(a.WorldBounds);
         if (!a.WorldBounds.Intersects(b.WorldBounds)) return false;
         var q = b.CentreInWorld;
         var p = a.Closest(q);

@@ -15,7 +15,19 @@ namespace Stormline.Platform.SoldierAI;
 /// </summary>
 public sealed class SoldierBrain : Behaviour
 {
-    public int Team { get; set; } = 1;
+    private int team = 1;
+
+    /// <summary>The side this soldier fights for; its target and gun follow it, so a soldier can change sides after it was made.</summary>
+    public int Team
+    {
+        get => team;
+        set
+        {
+            team = value;
+            if (Self != null) Self.Team = value;
+            if (Gun != null) Gun.Team = value;
+        }
+    }
     public float SightRange { get; set; } = 45f;
     /// <summary>Full width of the view cone in degrees.</summary>
     public float ViewAngle { get; set; } = 140f;

@@ -39,6 +39,7 @@ public sealed class SoldierGun : Behaviour
     private float nextShotAt;
     private float reloadDoneAt;
     private int shotsInBurst;
+    private bool stocked;
 
     protected internal override void OnCreate()
     {
@@ -68,6 +69,7 @@ public sealed class SoldierGun : Behaviour
         if (!CanFire) return false;
         // The magazine fills on first use, so a gun set up after it was created starts with its own size.
         if (Rounds < 0) Rounds = MagazineSize;
+        if (!stocked) StockRounds();
         var origin = Muzzle?.Position ?? Transform.Position;
         var to = aimPoint - origin;
         float distance = to.Length();
@@ -121,6 +123,29 @@ public sealed class SoldierGun : Behaviour
         bullet.Team = Team;
         bullet.Shooter = Shooter;
         bullet.Launch(origin, dir);
+    }
+
+    /// <summary>
+    /// The most rounds of this gun that can be in the air or lying spent at once: every shot of the time a
+    /// round lives, at the gun's burst rhythm, and one burst more.
+    /// </summary>
+    public static int MostRoundsOut(int burstSize, float shotInterval, float burstInterval, float range, float bulletSpeed)
+    {
+        int burst = Math.Max(1, burstSize);
+        float cycle = MathF.Max(1e-3f, (burst - 1) * shotInterval + burstInterval);
+        float life = SoldierBullet.SpentLifetime + range / MathF.Max(1f, bulletSpeed);
+        return (int)MathF.Ceiling(life / cycle) * burst + burst;
+    }
+
+    /// <summary>
+    /// Makes every round the gun can have out at once on its first shot, so the spare stack never runs dry
+    /// in a long firefight and no shot ever has to make a new one.
+    /// </summary>
+    private void StockRounds()
+    {
+        stocked = true;
+        int want = MostRoundsOut(BurstSize, ShotInterval, BurstInterval, Range, BulletSpeed);
+        for (int i = spare.Count; i < want; i++) Return(NewBullet());
     }
 
     private SoldierBullet NewBullet()

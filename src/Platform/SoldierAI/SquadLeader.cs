@@ -3,13 +3,20 @@ namespace Stormline.Platform.SoldierAI;
 /// <summary>
 /// Leads a squad: the followers keep near their leader while no foe is known, and the moment any member of
 /// the squad has a foe, every member without one is told about it. A fallen member leaves the list; when the
-/// leader falls, the squad fights on without keeping formation.
+/// leader falls, the squad fights on without keeping formation, unless it passes the lead on: then the
+/// nearest living follower takes over the squad and its list.
 /// </summary>
 public sealed class SquadLeader : Behaviour
 {
     public List<SoldierBrain> followers = new();
 
     public SoldierBrain? Brain { get; private set; }
+
+    /// <summary>Whether the squad outlives its leader: a fallen leader hands the squad to its nearest follower.</summary>
+    public bool PassesLead { get; set; }
+
+    /// <summary>The squad this one handed its members to when its leader fell, if it passed the lead.</summary>
+    public SquadLeader? Successor { get; private set; }
 
     protected internal override void OnCreate()
     {
@@ -48,5 +55,29 @@ public sealed class SquadLeader : Behaviour
         if (member != Brain) return;
         foreach (var f in followers) f.Leader = null;
         Enabled = false;
+        if (PassesLead) PassLead();
+    }
+
+    /// <summary>The squad goes on under the living follower nearest the fallen leader, with the same list and rule.</summary>
+    private void PassLead()
+    {
+        SoldierBrain? heir = null;
+        float best = float.MaxValue;
+        foreach (var f in followers)
+        {
+            if (!f.IsAlive || !f.IsLive) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(f.Transform.Position, Transform.Position);
+            if (d < best) { best = d; heir = f; }
+        }
+        if (heir == null) return;
+        followers.Remove(heir);
+        var next = heir.SceneObject.GetComponent<SquadLeader>() ?? heir.SceneObject.AddComponent<SquadLeader>();
+        next.PassesLead = true;
+        next.Enabled = true;
+        next.Brain = heir;
+        heir.Leader = next;
+        foreach (var f in followers) next.Add(f);
+        followers.Clear();
+        Successor = next;
     }
 }

@@ -121,12 +121,15 @@ public class SightAndGunTests
         int Rounds() => rig.Scene.Objects.Count(o => o.GetComponent<SoldierBullet>() != null);
 
         Assert.True(gun.Fire(new Vector3(0, 1.4f, 30)));
+        int stocked = Rounds();
+        var round = rig.Scene.Objects.Select(o => o.GetComponent<SoldierBullet>()).Single(b => b is { Parked: false })!;
         rig.Seconds(1f);   // out of range and parked
+        Assert.True(round.Parked);
         Assert.True(gun.Fire(new Vector3(0, 1.4f, 30)));
         rig.Seconds(0.1f);
 
-        Assert.Equal(1, Rounds());
-        var round = rig.Scene.Objects.Select(o => o.GetComponent<SoldierBullet>()).Single(b => b != null)!;
+        Assert.Equal(stocked, Rounds());
+        Assert.Equal(SoldierGun.MostRoundsOut(1, gun.ShotInterval, 0.5f, gun.Range, gun.BulletSpeed), stocked);
         Assert.False(round.Parked);
         Assert.InRange(round.Transform.Position.Z, 5f, 15f);
     }

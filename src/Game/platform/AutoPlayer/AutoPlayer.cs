@@ -27,6 +27,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly PointerHand hand = new();
     private readonly LootFinder loot = new();
     private readonly ShotJudge judge = new();
+    private readonly MatchTactics match = new();
     private readonly ZombieTactics zombies = new();
     private float triggerUntil = float.NegativeInfinity;
     private int roundsAtSqueeze;
@@ -70,9 +71,11 @@ public sealed class AutoPlayer : IInputSource
         int team = body.GetComponent<SoldierTarget>()?.Team ?? 0;
         var eye = view.Position;
         float now = input.Engine.Time.GameTime;
+        bool inMatch = store != null && MatchTactics.InMatch(store);
         if (sight.Choose(scene, team, eye, out var foe) && foe.Visible) Fight(frame, input, scene, body, view, foe, now);
+        else if (inMatch && match.FallBack(scene, body, out var mate)) Walk(frame, scene, body, view, mate, now, "fall back");
         else if (loot.Nearest(scene, body.Transform.Position, LootRange, now) is Vector3 item) Walk(frame, scene, body, view, item, now, "loot");
-        else if (foe.Target != null) Walk(frame, scene, body, view, foe.Position, now, "hunt");
+        else if (foe.Target != null) Walk(frame, scene, body, view, inMatch ? match.MoveUp(scene, body, foe.Position) : foe.Position, now, "hunt");
         else walker.Rest(body.Transform.Position, now);
     }
 
@@ -87,7 +90,8 @@ public sealed class AutoPlayer : IInputSource
         // A reload drops the rounds still in the clip, so only an empty one is reloaded.
         if (weaponselector.Instance is { currentammo: 0 }) frame.Press(InputNames.Reload);
         MaybeThrow(frame, foe, error, now);
-        if (foe.Distance > HoldGround && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
+        bool stalled = store != null && MatchTactics.InMatch(store) && match.Stalled(weaponselector.Instance?.currentammo ?? 0, now);
+        if ((foe.Distance > HoldGround || stalled) && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
         else walker.Rest(body.Transform.Position, now);
     }
 

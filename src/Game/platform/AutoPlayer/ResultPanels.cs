@@ -51,6 +51,7 @@ public sealed class ResultPanels
 
     private static LevelOutcome? Outcome(Scene scene)
     {
+        if (MatchTactics.Outcome(scene) is LevelOutcome match) return match;
         if (PointerHand.Widget(scene, VictoryHome) != null) return LevelOutcome.Won;
         if (PointerHand.Widget(scene, RetryControl) != null) return LevelOutcome.Lost;
         return null;
@@ -61,8 +62,9 @@ public sealed class ResultPanels
         reported = scene;
         var engine = input.Engine;
         float time = engine.Time.SinceLevelLoad;
+        string score = MatchTactics.InMatch(engine.Store) ? ", score " + MatchTactics.Score() : "";
         engine.Log.Line(string.Create(CultureInfo.InvariantCulture,
-            $"Autoplay: {LevelName(engine.Store)} {(outcome == LevelOutcome.Won ? "won" : "lost")} after {time:0.0} s"));
+            $"Autoplay: {LevelName(engine.Store)} {(outcome == LevelOutcome.Won ? "won" : "lost")} after {time:0.0} s{score}"));
         Decided?.Invoke(outcome, time);
         hand.Pause(input, ReadSeconds);
         if (policy == ResultPolicy.StopAfterResult) engine.Quit();
@@ -70,7 +72,8 @@ public sealed class ResultPanels
 
     private void Press(Scene scene, InputSystem input, LevelOutcome outcome)
     {
-        string name = outcome == LevelOutcome.Lost ? RetryControl
+        string name = MatchTactics.InMatch(input.Engine.Store) ? MatchTactics.Continue(outcome)
+            : outcome == LevelOutcome.Lost ? RetryControl
             : PointerHand.Widget(scene, NextControl) != null ? NextControl : VictoryHome;
         if (PointerHand.Widget(scene, name) is { } control) hand.Tap(input, control, new Vector2(0.5f, 0.5f));
     }
@@ -86,6 +89,7 @@ public sealed class ResultPanels
             ProfileKeys.Campaign => $"{mode} {store.GetString(ProfileKeys.Map)} level {store.GetInt(ProfileKeys.Level)}",
             ProfileKeys.Sniper => $"{mode} level {store.GetInt(ProfileKeys.LevelSniper)}",
             ProfileKeys.Zombie => $"{mode} level {store.GetInt(ProfileKeys.LevelZombie)}",
+            ProfileKeys.MultiPlayer => $"{mode} {store.GetString(ProfileKeys.MultiPlayerMap)}",
             _ => mode,
         };
     }

@@ -1,0 +1,49 @@
+using Stormline.Game;
+using Stormline.Platform;
+using Stormline.Platform.SoldierAI;
+
+namespace Stormline.Content.Match;
+
+/// <summary>
+/// Keeps each team of a match one squad: the first bot up leads, every later one, refills included,
+/// joins as a follower, and a fallen leader hands the squad to the nearest follower. A squad shares what
+/// any member sees, so a team fights the same foe together.
+/// </summary>
+public sealed class MatchSquads : Behaviour
+{
+    private TeamDeathManager? match;
+    private SquadLeader? friendly, enemy;
+
+    protected override void OnCreate() => match = GetComponent<TeamDeathManager>();
+
+    protected override void OnFrame()
+    {
+        if (match == null) return;
+        friendly = Enlist(match.playerTeamList, friendly);
+        enemy = Enlist(match.enemyTeamList, enemy);
+    }
+
+    private static SquadLeader? Enlist(List<Transform> team, SquadLeader? squad)
+    {
+        squad = Current(squad);
+        for (int i = 0; i < team.Count; i++)
+        {
+            var brain = team[i].GetComponent<SoldierBrain>();
+            if (brain == null || !brain.IsAlive || brain.Leader != null) continue;
+            if (squad == null)
+            {
+                squad = brain.SceneObject.AddComponent<SquadLeader>();
+                squad.PassesLead = true;
+            }
+            else squad.Add(brain);
+        }
+        return squad;
+    }
+
+    /// <summary>The squad as it stands now: after its leader fell, the one the lead passed to.</summary>
+    private static SquadLeader? Current(SquadLeader? squad)
+    {
+        while (squad != null && !(squad.Enabled && !squad.IsRemoved && squad.Brain is { IsAlive: true })) squad = squad.Successor;
+        return squad;
+    }
+}
