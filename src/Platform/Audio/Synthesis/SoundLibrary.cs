@@ -40,7 +40,10 @@ public sealed class SoundLibrary
     {
         var recipes = Recipes().ToArray();
         var built = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => built[i] = Draw(recipes[i], sampleRate));
+        // The longest recipes start first, one at a time, so none is left to run alone at the end.
+        var longestFirst = Enumerable.Range(0, recipes.Length).OrderByDescending(i => recipes[i].Seconds).ToArray();
+        Parallel.ForEach(Partitioner.Create(longestFirst, EnumerablePartitionerOptions.NoBuffering),
+            i => built[i] = Draw(recipes[i], sampleRate));
         return new SoundLibrary(sampleRate, built, recipes);
     }
 
