@@ -6,8 +6,8 @@ namespace Stormline.Tools.AutoplayLevels;
 /// <summary>One level to play: its ladder and number, and the profile that starts it.</summary>
 public sealed record LevelJob(LevelLadder Ladder, int Number)
 {
-    public string Label => Ladder == LevelLadder.Sniper
-        ? $"Sniper {Number}"
+    public string Label => Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie
+        ? $"{Ladder.Name} {Number}"
         : $"Campaign {Ladder.Name} {Number}";
 
     /// <summary>
@@ -23,9 +23,9 @@ public sealed record LevelJob(LevelLadder Ladder, int Number)
     /// <summary>A fresh profile that puts the game straight into this level.</summary>
     public string ProfileJson()
     {
-        bool sniper = Ladder == LevelLadder.Sniper;
-        string mode = sniper ? ProfileKeys.Sniper : ProfileKeys.Campaign;
-        string map = sniper ? "" : Ladder.Name;
+        bool own = Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie;
+        string mode = own ? Ladder.Name : ProfileKeys.Campaign;
+        string map = own ? "" : Ladder.Name;
         return string.Create(CultureInfo.InvariantCulture,
             $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
     }

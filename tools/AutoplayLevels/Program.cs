@@ -2,12 +2,12 @@ using System.Globalization;
 using Stormline.Game;
 using Stormline.Tools.AutoplayLevels;
 
-// Plays every campaign level of both maps and every sniper level with the automatic player, one
+// Plays every campaign level of both maps, every sniper level and every zombie level with the automatic player, one
 // headless game per level, each from a fresh profile, several at once, and prints what each came to.
 double limit = 600;
 int seed = 1;
 int parallel = Environment.ProcessorCount;
-var ladders = new List<LevelLadder> { LevelLadder.Nuke, LevelLadder.Octane, LevelLadder.Sniper };
+var ladders = new List<LevelLadder> { LevelLadder.Nuke, LevelLadder.Octane, LevelLadder.Sniper, LevelLadder.Zombie };
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -20,7 +20,7 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--parallel" when i + 1 < args.Length: parallel = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
         default:
-            Console.Error.WriteLine("usage: autoplay-levels [--seconds LIMIT] [--seed N] [--parallel N] [--ladder NukeArea|OctaneGhost|Sniper]");
+            Console.Error.WriteLine("usage: autoplay-levels [--seconds LIMIT] [--seed N] [--parallel N] [--ladder NukeArea|OctaneGhost|Sniper|Zombie]");
             return 2;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Content.Zombies;
 using Stormline.Game;
 
 namespace Stormline.Content;
@@ -16,6 +17,13 @@ public static class LevelTables
 
     private static readonly Vector3[] OctaneStarts = { new(0, 0, -24), new(-20, 0, -18), new(20, 0, -18) };
     private static readonly Vector3[] NukeStarts = { new(0, 0, -26), new(-22, 0, 0), new(22, 0, 0) };
+    // Declared before the tables, which read it while they are built.
+    // Declared before the tables, which read it while they are built.
+    private static readonly (Vector3 At, float Yaw)[] ZombieStarts =
+    {
+        (new(0, 0, -22), 0f), (new(-21, 0, -18), 45f), (new(20, 0, 18), -135f), (new(-22, 0, 14), 135f), (new(20, 0, -19), -45f),
+    };
+
     private static readonly ObjectiveType[] SecondObjectives = { ObjectiveType.HeadShot, ObjectiveType.BodyShot, ObjectiveType.Health, ObjectiveType.Accuracy };
 
     public static IReadOnlyList<CampaignLevelData> Campaign(string map) =>
@@ -72,16 +80,40 @@ public static class LevelTables
         return levels;
     }
 
+    /// <summary>
+    /// The zombie ladder: more waves (two at first, six at the top) of more zombies with more health, fewer
+    /// grenades, runners from level 4 and heavies from level 8, barricades from level 6 and friendly
+    /// shooters from level 10, and more cash for every rung.
+    /// </summary>
     private static ZombieLevelData[] BuildZombie()
     {
         var levels = new ZombieLevelData[ZombieLevels];
         for (int i = 0; i < ZombieLevels; i++)
         {
             int level = i + 1;
-            var spawn = new Vector3(0, 0, i % 2 == 0 ? -8 : 8);
-            levels[i] = new ZombieLevelData(6 + 3 * level, 100 + 15 * i, 3 + level / 5, 250 + 50 * i, spawn, i % 2 == 0 ? 0f : 180f);
+            int waveCount = level switch { <= 3 => 2, <= 7 => 3, <= 12 => 4, <= 17 => 5, _ => 6 };
+            var waves = new ZombieWaveData[waveCount];
+            for (int w = 0; w < waveCount; w++) waves[w] = new ZombieWaveData(3 + level / 3 + w, ZombieMix(level, w, waveCount));
+            var (spawn, yaw) = ZombieStarts[i % ZombieStarts.Length];
+            int grenades = Math.Max(1, 5 - level / 5);
+            int barricades = level >= 6 && level % 3 != 2 ? 2 + level / 7 : 0;
+            int shooters = level >= 10 && level % 2 == 0 ? 1 + level / 16 : 0;
+            int lurkers = level % 4 == 1 ? 1 + level / 8 : 0;
+            levels[i] = new ZombieLevelData(waves, 100 + 10 * i, grenades, 300 + 60 * i, spawn, yaw, barricades, shooters, lurkers,
+                WaveStartDelay: Math.Max(2f, 5f - level * 0.15f));
         }
         return levels;
+    }
+
+    /// <summary>The kinds a wave draws from: shamblers at first, runners from level 4, heavies from level 8, more of them in later waves.</summary>
+    private static ZombieKind[] ZombieMix(int level, int wave, int waves)
+    {
+        var mix = new List<ZombieKind> { ZombieKinds.Shambler, ZombieKinds.Shambler };
+        if (level >= 4) mix.Add(ZombieKinds.Runner);
+        if (level >= 12) mix.Add(ZombieKinds.Runner);
+        if (level >= 8 && wave >= 1) mix.Add(ZombieKinds.Heavy);
+        if (level >= 16 && wave == waves - 1) mix.Add(ZombieKinds.Heavy);
+        return mix.ToArray();
     }
 
     private static Vector3 Ring(int index, int count, float radius, float phase)

@@ -13,5 +13,6 @@ public static class ShipmentScene
             LevelRecords.Zombie(s);
         }));
         MissionSoldiers.Build(scene);
+        Zombies.ZombieWorld.Build(scene);
     }
 }

@@ -253,7 +253,7 @@ public class DailyReward : Behaviour
             Store.SetInt(ProfileKeys.XP, item.index);
             return;
         }
-        Store.SetInt(ProfileKeys.Cash, Store.GetInt(ProfileKeys.Cash) + item.cashReward);
+        Store.AddInt(ProfileKeys.Cash, item.cashReward);
         MenuManager.Instance?.CashShown();
     }
 

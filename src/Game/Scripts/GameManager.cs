@@ -300,7 +300,7 @@ public class GameManager : Behaviour
             return;
         }
         rankPoint += 1;
-        Store.SetInt(ProfileKeys.Rankup, Store.GetInt(ProfileKeys.Rankup) + rankPoint);
+        Store.AddInt(ProfileKeys.Rankup, rankPoint);
         rankUp.Show(Store.GetInt(ProfileKeys.Rankup));
         VictoryRanKUp();
     }

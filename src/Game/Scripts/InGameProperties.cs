@@ -22,6 +22,8 @@ public class InGameProperties : Behaviour
     public UIRect? indicator;
     public UIRect? indicatorForZombies;
     public UIRect? ZombieHandSign;
+    /// <summary>Optional arrow shown with a claw mark, turned towards the zombie that struck (the plain arrow stays off in zombie levels).</summary>
+    public UIRect? zombieArrow;
     public SceneObject? zombiekillIndicator;
     public Transform? otherTransform;
     public Transform? player;
@@ -82,6 +84,7 @@ public class InGameProperties : Behaviour
         var d = useDirection ? otherTransform.Forward : IncomingFrom(otherTransform.Position);
         angle = GetHitAngle(player, d);
         if (indicator != null) indicator.Rotation = -angle;
+        if (zombieArrow != null) zombieArrow.Rotation = -angle;
     }
 
     private Vector3 IncomingFrom(Vector3 attacker)
@@ -200,8 +203,10 @@ public class InGameProperties : Behaviour
         rect.AnchoredPosition = new Vector2(x, Random.Range(-70, 70));
         mark.SetActive(true);
         indicatorForZombies?.SceneObject.SetActive(true);
+        zombieArrow?.SceneObject.SetActive(true);
         yield return new WaitSeconds(0.5f);
         indicatorForZombies?.SceneObject.SetActive(false);
+        zombieArrow?.SceneObject.SetActive(false);
         Remove(mark);
     }
 

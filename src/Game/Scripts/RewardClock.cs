@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stormline.Platform;
 
 namespace Stormline.Game;
 
@@ -13,7 +14,8 @@ public class RewardClock
 
     public static readonly RewardClock System = new();
 
-    public virtual DateTime Now => DateTime.Now;
+    /// <summary>The running engine's date and time, which a headless run keeps to its own clock.</summary>
+    public virtual DateTime Now => Engine.CurrentOrNull?.Now ?? DateTime.Now;
 
     public static string Format(DateTime time) => time.ToString(StoredFormat, CultureInfo.InvariantCulture);
 

@@ -61,7 +61,7 @@ public class RewardedMenu : Behaviour
 
     public void FreeCashReward()
     {
-        Store.SetInt(ProfileKeys.Cash, Store.GetInt(ProfileKeys.Cash) + FreeCash);
+        Store.AddInt(ProfileKeys.Cash, FreeCash);
         MenuManager.Instance?.CashShown();
     }
 

@@ -5,7 +5,8 @@ namespace Stormline.Game;
 /// <summary>
 /// The look-up behind every manager's <c>Instance</c>: a class-wide cache that is trusted only while it
 /// belongs to the active scene of the running engine, so a reloaded scene or a second engine in the same
-/// process never sees a manager that was already torn down.
+/// process never sees a manager that was already torn down. The cache is one field for every thread, so
+/// what a look-up returns is always its own local result, never the field read back after storing it.
 /// </summary>
 public static class SharedInstance
 {
@@ -14,15 +15,17 @@ public static class SharedInstance
     {
         var c = cache;
         if (c != null && !c.IsRemoved && IsInActiveScene(c)) return c;
-        cache = Search<T>();
-        return cache;
+        var found = Search<T>();
+        cache = found;
+        return found;
     }
 
     /// <summary>Searches the active scene every time, storing what it finds.</summary>
     public static T? Searched<T>(ref T? cache) where T : Component
     {
-        cache = Search<T>();
-        return cache;
+        var found = Search<T>();
+        cache = found;
+        return found;
     }
 
     private static T? Search<T>() where T : Component =>

@@ -421,6 +421,9 @@ public class playercontroller : Behaviour, IDamageEntry
         pickupWeapon = other.SceneObject;
         pickupWeapon_index = offer.weaponNumber;
         pickupHand?.SetActive(true);
+        // Each step inside moves the one pending hand-off later, so the hand hides that long after the last
+        // step; adding a call every step would pile up one per step for as long as the player stands there.
+        CancelCalls(nameof(pickUpHandOff));
         CallLater(nameof(pickUpHandOff), offer.DestoryTime);
     }
 

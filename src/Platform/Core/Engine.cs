@@ -10,6 +10,12 @@ public sealed class EngineOptions
     public bool Offline { get; init; }
     public string? PicturesDirectory { get; init; }
     public string? ProfileDirectory { get; init; }
+
+    /// <summary>
+    /// When set, the run's date and time start here and follow its own frame time instead of the wall clock,
+    /// so a headless run never depends on when it was started.
+    /// </summary>
+    public DateTime? ClockStart { get; init; }
 }
 
 /// <summary>
@@ -35,12 +41,13 @@ public sealed class Engine
     public EngineOptions Options { get; }
 
     public Scene? ActiveScene => Scenes.Active;
+
+    /// <summary>The local date and time as this run sees it: the wall clock, or the run's own clock when it has a start.</summary>
+    public DateTime Now => Options.ClockStart is DateTime start ? start.AddSeconds(Time.RealTimeD) : DateTime.Now;
     public bool QuitRequested { get; private set; }
 
     /// <summary>Seconds the last frame's simulation took (steps 2 to 10), for the frame-time overlay.</summary>
     public double LastSimulationSeconds { get; private set; }
-
-    private readonly long startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
 
     public Engine(EngineOptions options)
     {
@@ -98,8 +105,8 @@ public sealed class Engine
             scene.RunRemovals();
         }
         Audio.EndFrame();
-        // The save rate limit is about disk writes, so it follows the wall clock even when frames run faster than real time.
-        Store.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(startedAt).TotalSeconds);
+        // The autosave follows the run's own clock, so where the saves fall never depends on how busy the machine is.
+        Store.Tick(Time.RealTimeD);
         LastSimulationSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalSeconds;
     }
 

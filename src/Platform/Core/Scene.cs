@@ -478,6 +478,18 @@ public sealed class Scene
             if (inv.Owner == owner && (method == null || inv.Method == method)) inv.Dead = true;
     }
 
+    /// <summary>How many delayed and repeated named calls are waiting; a count that keeps growing is a leak.</summary>
+    public int PendingCallCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var inv in invokes)
+                if (!inv.Dead && !inv.Owner.IsRemoved) n++;
+            return n;
+        }
+    }
+
     internal bool IsCallPending(Behaviour owner, string? method)
     {
         foreach (var inv in invokes)

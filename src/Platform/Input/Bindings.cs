@@ -65,46 +65,61 @@ public sealed class Bindings : IInputSource
 
     /// <summary>
     /// Reads the table from the profile folder. A missing file is written with the defaults so it can be
-    /// edited; a file that cannot be read is left alone, logged, and the defaults are used.
+    /// edited. A file that cannot be read, for whatever reason, is kept aside and replaced by the
+    /// defaults, with one log line; a pipe or a device standing in its place is left alone. The name it is
+    /// kept under carries <paramref name="now"/>, the run's own clock.
     /// </summary>
-    public static Bindings Load(string? directory, DebugLog log)
+    public static Bindings Load(string? directory, DebugLog log, DateTime? now = null)
     {
         if (directory == null) return Defaults();
         string path = Path.Combine(directory, FileName);
+        if (FileKind.IsSpecial(path))
+        {
+            log.Warning($"{path} is not a regular file; using the default bindings");
+            return Defaults();
+        }
         if (!File.Exists(path))
         {
             var defaults = Defaults();
-            TrySave(defaults, path, log);
+            defaults.Save(directory, log);
             return defaults;
         }
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(DamagedFile.ReadText(path));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            log.Warning($"{FileName} could not be read ({ex.Message}); using the default bindings");
-            return Defaults();
+            log.Warning($"{FileName} could not be read ({ex.Message}); {DamagedFile.KeepAside(path, now ?? DateTime.Now)} and using the default bindings");
+            var defaults = Defaults();
+            // A full disk may refuse this too; the file is then missing and written at the next start.
+            defaults.Save(directory, log);
+            return defaults;
         }
     }
 
-    private static void TrySave(Bindings bindings, string path, DebugLog log)
+    /// <summary>Writes the table to the profile folder in one step; false (with a log line) when the disk refuses.</summary>
+    public bool Save(string directory, DebugLog log)
     {
+        string path = Path.Combine(directory, FileName);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, bindings.ToJson());
+            Directory.CreateDirectory(directory);
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ToJson()));
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"{FileName} could not be written ({ex.Message})");
+            return false;
         }
     }
 
     /// <summary>Reads <c>{"bindings": [{"name", "input", "code", "scale"?}, ...]}</c>; any bad entry fails the whole file.</summary>
     public static Bindings Parse(string json)
     {
-        var root = JsonNode.Parse(json) as JsonObject ?? throw new FormatException("the file is not a JSON object");
+        var root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject
+            ?? throw new FormatException("the file is not a JSON object");
         var array = root["bindings"] as JsonArray ?? throw new FormatException("\"bindings\" is missing or not a list");
         var result = new List<Binding>();
         for (int i = 0; i < array.Count; i++) result.Add(ParseEntry(array[i], i));
@@ -136,7 +151,7 @@ public sealed class Bindings : IInputSource
     {
         if (o[key] is not JsonNode n || n.GetValueKind() != JsonValueKind.String || string.IsNullOrWhiteSpace(n.GetValue<string>()))
             throw new FormatException($"{where}: \"{key}\" is missing or not text");
-        return n.GetValue<string>();
+        return DamagedFile.CheckText(n.GetValue<string>(), $"{where}: \"{key}\"");
     }
 
     public string ToJson()

@@ -21,6 +21,7 @@ public sealed class InputSystem
     private readonly bool[] touchSeen = new bool[PointerSlots];
     private readonly Queue<ScriptClick> clicks = new();
     private Bindings? bindings;
+    private InputRecorder? recorder;
 
     internal InputSystem(Engine engine)
     {
@@ -41,7 +42,7 @@ public sealed class InputSystem
     /// <summary>The keyboard, mouse and gamepad table, read from the profile folder on first use.</summary>
     public Bindings Bindings
     {
-        get => bindings ??= Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log);
+        get => bindings ??= Bindings.Load(Engine.Options.ProfileDirectory, Engine.Log, Engine.Now);
         set => bindings = value;
     }
 
@@ -72,6 +73,9 @@ public sealed class InputSystem
     public void RemoveSource(IInputSource source) => sources.Remove(source);
 
     public void RunScript(InputScript script) => Script = new InputScriptRunner(Engine, script);
+
+    /// <summary>Starts writing down every frame's input from the next poll on, as a script that replays the run.</summary>
+    public InputRecorder Record() => recorder ??= new InputRecorder(controls);
 
     // ---- named axes and buttons ----
 
@@ -123,7 +127,11 @@ public sealed class InputSystem
 
     internal readonly record struct ScriptClick(string Path, int Line);
 
-    internal void QueueClick(string path, int line) => clicks.Enqueue(new ScriptClick(path, line));
+    internal void QueueClick(string path, int line)
+    {
+        clicks.Enqueue(new ScriptClick(path, line));
+        recorder?.Click(path, Engine.Time.RealTimeD);
+    }
 
     internal bool TryTakeClick(out ScriptClick click) => clicks.TryDequeue(out click);
 
@@ -140,12 +148,15 @@ public sealed class InputSystem
         SettlePointers();
 
         Bindings.Contribute(frame, this);
-        ContributeTouchControls();
         Scripted.Contribute(frame, this);
         for (int i = 0; i < sources.Count; i++) sources[i].Contribute(frame, this);
+        // The on-screen controls come last: what they add follows from the pointer, so a recording leaves it out.
+        recorder?.TakeControls();
+        ContributeTouchControls();
 
         controls.EndPoll(Engine.Time.UnscaledDelta);
         SettleKeys();
+        recorder?.EndFrame(Engine.Time.RealTimeD, keys, pointers[0]);
     }
 
     private void ContributeTouchControls()

@@ -49,6 +49,8 @@ public sealed class NavigationAgent : Behaviour
         set => SetDestination(value);
     }
 
+    /// <summary>Whether a destination has been asked for since the last <see cref="ResetPath"/>.</summary>
+    public bool HasDestination => hasDestination;
     public bool HasPath => path.Corners.Count > 0 && !arrived;
     public bool PathPending => pending;
     public bool PathStale => path.Corners.Count > 0 && mesh != null && pathVersion != mesh.Version;

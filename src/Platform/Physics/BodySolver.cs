@@ -129,7 +129,7 @@ internal sealed class BodySolver
             world.ForEachNear(own.WorldBounds.Expanded(0.01f), true, false, ref near);
             foreach (var other in scratch)
             {
-                if (!Collides(b, other)) continue;
+                if (!Collides(b, other) || !world.LayersMeet(own.Layer, other.Layer)) continue;
                 other.EnsureSynced();
                 int m = ContactFinder.Find(own, other, local);
                 for (int i = 0; i < m && n < MaxContacts; i++)

@@ -36,12 +36,13 @@ public sealed class CapsuleCollider : Collider
     {
         var tr = Transform;
         var s = Abs(tr.WorldScale);
-        float along = s[direction];
+        // Components are picked by name, not by the vector's indexer: optimised code has been seen to drop a write
+        // made through it, which left the capsule's axis zero and its ray test missing everything.
+        float along = direction switch { 0 => s.X, 1 => s.Y, _ => s.Z };
         float across = direction switch { 0 => MathF.Max(s.Y, s.Z), 1 => MathF.Max(s.X, s.Z), _ => MathF.Max(s.X, s.Y) };
         r = radius * across;
         float halfSpine = MathF.Max(height * along * 0.5f - r, 0f);
-        var axis = Vector3.Zero;
-        axis[direction] = 1f;
+        var axis = direction switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
         var worldAxis = Vector3.Transform(axis, tr.Rotation);
         var c = tr.ToWorldPoint(centre);
         a = c - worldAxis * halfSpine;

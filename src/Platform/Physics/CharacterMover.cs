@@ -201,7 +201,7 @@ public sealed class CharacterMover : Collider
         for (int i = near.Count - 1; i >= 0; i--)
         {
             var c = near[i];
-            if (c == this || c.Transform.IsChildOf(Transform)) near.RemoveAt(i);
+            if (c == this || c.Transform.IsChildOf(Transform) || !Scene.Physics.LayersMeet(Layer, c.Layer)) near.RemoveAt(i);
             else c.EnsureSynced();
         }
     }

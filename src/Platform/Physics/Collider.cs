@@ -21,6 +21,7 @@ public abstract class Collider : Behaviour
     internal bool Fresh;
     internal int WorldSlot = -1;
     internal ColliderSet? Set;
+    internal int SetLayer;
     internal Bounds WorldBounds;
 
     public bool IsTrigger
@@ -30,6 +31,20 @@ public abstract class Collider : Behaviour
     }
 
     public int Layer => SceneObject.Layer;
+
+    /// <summary>
+    /// Whether this collider looks around itself for trigger contacts each step. A large sensing trigger carried by
+    /// many characters can leave that to the moving colliders it is there to notice: with many such triggers close
+    /// together, each one searching its whole reach costs the square of their number. It then meets no static
+    /// collider and no other collider that leaves the search to others.
+    /// </summary>
+    public bool SeeksContacts
+    {
+        get => seeksContacts;
+        set { if (seeksContacts != value) { seeksContacts = value; ShapeChanged(); } }
+    }
+
+    private bool seeksContacts = true;
 
     /// <summary>The nearest rigid body on this object or above it, if any.</summary>
     public RigidBody? AttachedRigidBody

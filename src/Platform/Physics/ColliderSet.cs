@@ -11,12 +11,19 @@ internal sealed class ColliderSet
     private bool moved;
     private int refitsSinceBuild;
 
+    private readonly int[] perLayer = new int[32];
+
     public ColliderSet(bool moving, bool trigger) { IsMoving = moving; IsTrigger = trigger; }
+
+    /// <summary>The layers its members were on when they joined.</summary>
+    public int LayerMask { get; private set; }
 
     public void Add(Collider c)
     {
         c.WorldSlot = Members.Count;
         c.Set = this;
+        c.SetLayer = c.Layer & 31;
+        if (perLayer[c.SetLayer]++ == 0) LayerMask |= 1 << c.SetLayer;
         Members.Add(c);
         membersChanged = true;
     }
@@ -31,6 +38,7 @@ internal sealed class ColliderSet
             Members[slot].WorldSlot = slot;
         }
         Members.RemoveAt(last);
+        if (--perLayer[c.SetLayer] == 0) LayerMask &= ~(1 << c.SetLayer);
         c.WorldSlot = -1;
         c.Set = null;
         membersChanged = true;

@@ -60,12 +60,13 @@ internal sealed class ContactTracker
         for (int i = 0; i < movers.Count; i++)
         {
             var a = movers[i];
+            if (!a.SeeksContacts) continue;
             near.Clear();
             var v = new ColliderCollector(near);
-            world.ForEachNear(a.WorldBounds, isTrigger, true, ref v);
+            world.ForEachNear(a.WorldBounds, isTrigger, true, ref v, world.MeetMask(a.Layer));
             foreach (var b in near)
             {
-                if (b == a || SameOwner(a, b)) continue;
+                if (b == a || SameOwner(a, b) || !world.LayersMeet(a.Layer, b.Layer)) continue;
                 long key = KeyOf(a, b);
                 if (triggersNow.ContainsKey(key) || !ContactFinder.Overlap(a, b)) continue;
                 triggersNow[key] = new Pair { A = a, B = b };

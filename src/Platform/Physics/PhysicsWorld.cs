@@ -13,6 +13,8 @@ public sealed class PhysicsWorld
     private readonly ColliderSet staticTrigger = new(false, true);
     private readonly ColliderSet movingSolid = new(true, false);
     private readonly ColliderSet movingTrigger = new(true, true);
+    /// <summary>Moving triggers that leave the contact search to others; seekers whose layer meets none of them skip them.</summary>
+    private readonly ColliderSet sensingTrigger = new(true, true);
     private readonly ColliderSet[] sets;
     internal readonly List<RigidBody> Bodies = new();
     private readonly ContactTracker contacts;
@@ -40,12 +42,39 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
-        sets = new[] { staticSolid, staticTrigger, movingSolid, movingTrigger };
+        sets = new[] { staticSolid, staticTrigger, movingSolid, movingTrigger, sensingTrigger };
         contacts = new ContactTracker(this);
         solver = new BodySolver(this);
     }
 
     public int ColliderCount => colliders.Count;
+
+    // ---- which layers meet ----
+
+    /// <summary>Row a, bit b: colliders on layers a and b touch (contacts, triggers, movers). All meet at first.</summary>
+    private readonly int[] layersMeet = CreateLayerRows();
+
+    private static int[] CreateLayerRows()
+    {
+        var rows = new int[32];
+        Array.Fill(rows, ~0);
+        return rows;
+    }
+
+    /// <summary>
+    /// Lets colliders on two layers pass through each other without contacts or trigger calls; a sensor layer
+    /// that should only notice a few kinds of thing is kept from the rest this way. Queries are not affected.
+    /// </summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "layers run from 0 to 31");
+        if (ignore) { layersMeet[a] &= ~(1 << b); layersMeet[b] &= ~(1 << a); }
+        else { layersMeet[a] |= 1 << b; layersMeet[b] |= 1 << a; }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) => !LayersMeet(a, b);
+
+    internal bool LayersMeet(int a, int b) => (layersMeet[a & 31] & (1 << (b & 31))) != 0;
 
     // ---- membership ----
 
@@ -124,7 +153,8 @@ public sealed class PhysicsWorld
     private static bool IsMoverOrBody(Collider c) =>
         c is CharacterMover || c.AttachedRigidBody != null || c.SceneObject.GetComponent<CharacterMover>() != null;
 
-    private ColliderSet SetOf(Collider c) => c.Moving ? (c.IsTrigger ? movingTrigger : movingSolid) : (c.IsTrigger ? staticTrigger : staticSolid);
+    private ColliderSet SetOf(Collider c) =>
+        c.Moving ? (c.IsTrigger ? (c.SeeksContacts ? movingTrigger : sensingTrigger) : movingSolid) : (c.IsTrigger ? staticTrigger : staticSolid);
 
     private void Demote(Collider c)
     {
@@ -187,7 +217,7 @@ public sealed class PhysicsWorld
         fresh.Add(c);
         // Refitting costs a walk over every moving collider; testing fresh ones costs a little per query.
         // Letting the fresh list grow with the crowd keeps both small.
-        if (fresh.Count > Math.Max(32, (movingSolid.Members.Count + movingTrigger.Members.Count) / 16)) dirty = true;
+        if (fresh.Count > Math.Max(32, (movingSolid.Members.Count + movingTrigger.Members.Count + sensingTrigger.Members.Count) / 16)) dirty = true;
     }
 
     /// <summary>Queries see current placements: a cheap catch-up of moved shapes, a full refresh when needed.</summary>
@@ -270,7 +300,7 @@ public sealed class PhysicsWorld
         if (results.Length == 0) return 0;
         EnsureSynced();
         var v = new BallOverlap(centre, radius, layerMask, results);
-        ForEachNear(Bounds.FromCentre(centre, new Vector3(radius)), true, triggers == TriggerInteraction.Collide, ref v);
+        ForEachNear(Bounds.FromCentre(centre, new Vector3(radius)), true, triggers == TriggerInteraction.Collide, ref v, layerMask);
         SortById(results, v.Count);
         return v.Count;
     }
@@ -283,8 +313,12 @@ public sealed class PhysicsWorld
         return buffer.AsSpan(0, n).ToArray();
     }
 
-    /// <summary>Walks every collider whose box meets <paramref name="box"/>, solid ones and optionally triggers.</summary>
-    internal void ForEachNear<TV>(in Bounds box, bool solids, bool triggers, ref TV visitor) where TV : struct, ILeafVisitor
+    /// <summary>
+    /// Walks every collider whose box meets <paramref name="box"/>, solid ones and optionally triggers. Sensing
+    /// triggers are walked only when one of their layers is in <paramref name="sensingMask"/> (the layers a query
+    /// looks for, or those a contact seeker meets), so a horde's sensors cost nothing to searches that skip them.
+    /// </summary>
+    internal void ForEachNear<TV>(in Bounds box, bool solids, bool triggers, ref TV visitor, int sensingMask = ~0) where TV : struct, ILeafVisitor
     {
         if (solids)
         {
@@ -295,9 +329,13 @@ public sealed class PhysicsWorld
         {
             staticTrigger.Tree.Overlap(box, ref visitor);
             movingTrigger.Tree.Overlap(box, ref visitor);
+            if ((sensingMask & sensingTrigger.LayerMask) != 0) sensingTrigger.Tree.Overlap(box, ref visitor);
         }
         FreshOverlap(box, ref visitor, triggers, solids);
     }
+
+    /// <summary>The layers colliders on <paramref name="layer"/> meet.</summary>
+    internal int MeetMask(int layer) => layersMeet[layer & 31];
 
     /// <summary>Walks a ray through the solid trees, the trigger trees when asked, and the fresh colliders.</summary>
     private void WalkRay<TV>(Vector3 origin, Vector3 d, float maxDistance, ref TV v, TriggerInteraction triggers) where TV : struct, ILeafVisitor
@@ -309,6 +347,7 @@ public sealed class PhysicsWorld
         {
             staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
             movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
+            sensingTrigger.Tree.Ray(origin, d, ref reach, ref v);
         }
         FreshRay(origin, d, ref reach, ref v, triggers);
     }

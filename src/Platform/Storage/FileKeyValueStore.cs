@@ -5,8 +5,8 @@ namespace Stormline.Platform;
 
 /// <summary>
 /// The profile on disk: <c>profile.json</c> shaped <c>{"int": {...}, "float": {...}, "string": {...}}</c>.
-/// Saves are atomic (temporary file, flush, rename). A file that cannot be read is kept aside as
-/// <c>profile.json.bad-&lt;time&gt;</c> and the game starts with an empty profile.
+/// Saves are atomic (temporary file, flush, rename). A file that cannot be read, for whatever reason, is
+/// kept aside as <c>profile.json.bad-&lt;time&gt;</c> and the game starts with an empty profile.
 /// </summary>
 public sealed class FileKeyValueStore : KeyValueStore
 {
@@ -14,19 +14,37 @@ public sealed class FileKeyValueStore : KeyValueStore
     public const double AutoSaveInterval = 2.0;
 
     private readonly DebugLog log;
+    private readonly Func<DateTime> clock;
     private double lastSave = double.NegativeInfinity;
     private bool saveFailing;
+    /// <summary>The autosave being written on a worker thread; its outcome is taken in at the next save point.</summary>
+    private Task? writing;
+    private long writtenUpTo;
 
     public string FilePath { get; }
+    public string Folder { get; }
 
     /// <summary>Test hook: runs after the temporary file is written and before it replaces the profile.</summary>
     internal Action<string>? BeforeCommit;
 
-    public FileKeyValueStore(string directory, DebugLog log)
+    /// <summary>
+    /// Opens the profile in the folder, creating the folder when it is missing. A folder that cannot be
+    /// made, or a profile that is not a regular file, is a <see cref="StoragePathException"/>.
+    /// </summary>
+    /// The name a damaged file is kept under carries the time <paramref name="clock"/> tells (the wall clock by default).
+    public FileKeyValueStore(string directory, DebugLog log, Func<DateTime>? clock = null)
     {
         this.log = log;
-        Directory.CreateDirectory(directory);
-        FilePath = Path.Combine(directory, FileName);
+        this.clock = clock ?? (() => DateTime.Now);
+        Folder = Path.GetFullPath(directory);
+        FilePath = Path.Combine(Folder, FileName);
+        try { Directory.CreateDirectory(Folder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new StoragePathException($"the profile folder {Folder} cannot be used ({ex.Message})");
+        }
+        if (Directory.Exists(FilePath) || FileKind.IsSpecial(FilePath))
+            throw new StoragePathException($"{FilePath} is not a regular file; move it away to start with a profile");
         Load();
     }
 
@@ -35,34 +53,16 @@ public sealed class FileKeyValueStore : KeyValueStore
         if (!File.Exists(FilePath)) return;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            Parse(bytes);
+            Parse(DamagedFile.ReadUtf8(FilePath));
         }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Ints.Clear();
             Floats.Clear();
             Strings.Clear();
-            string aside = AsideName();
-            try
-            {
-                File.Move(FilePath, aside, overwrite: false);
-                log.Error($"Profile {FilePath} could not be read ({ex.Message}); kept it as {aside} and started with an empty profile");
-            }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Profile {FilePath} could not be read ({ex.Message}) nor moved aside ({moveEx.Message}); started with an empty profile");
-            }
+            IsDirty = false;
+            log.Error($"Profile {FilePath} could not be read ({ex.Message}); {DamagedFile.KeepAside(FilePath, clock())} and started with an empty profile");
         }
-    }
-
-    /// <summary>A fresh name beside the profile; an earlier unreadable file is never overwritten.</summary>
-    private string AsideName()
-    {
-        string stem = FilePath + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string name = stem;
-        for (int n = 2; File.Exists(name); n++) name = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return name;
     }
 
     private void Parse(byte[] bytes)
@@ -76,18 +76,19 @@ public sealed class FileKeyValueStore : KeyValueStore
                 throw new InvalidDataException($"section \"{section.Name}\" is not an object");
             foreach (var kv in section.Value.EnumerateObject())
             {
+                string key = DamagedFile.CheckText(kv.Name, "a key");
                 switch (section.Name)
                 {
                     case "int":
-                        if (kv.Value.ValueKind != JsonValueKind.Number || !kv.Value.TryGetInt32(out int i)) throw new InvalidDataException($"int key \"{kv.Name}\" does not hold a 32-bit integer");
-                        SetInt(kv.Name, i);
+                        if (kv.Value.ValueKind != JsonValueKind.Number || !kv.Value.TryGetInt32(out int i)) throw new InvalidDataException($"int key \"{key}\" does not hold a 32-bit integer");
+                        SetInt(key, i);
                         break;
                     case "float":
-                        SetFloat(kv.Name, ReadFloat(kv.Name, kv.Value));
+                        SetFloat(key, ReadFloat(key, kv.Value));
                         break;
                     case "string":
-                        if (kv.Value.ValueKind != JsonValueKind.String) throw new InvalidDataException($"string key \"{kv.Name}\" does not hold a string");
-                        SetString(kv.Name, kv.Value.GetString()!);
+                        if (kv.Value.ValueKind != JsonValueKind.String) throw new InvalidDataException($"string key \"{key}\" does not hold a string");
+                        SetString(key, DamagedFile.CheckText(kv.Value.GetString()!, $"the value of \"{key}\""));
                         break;
                     default:
                         throw new InvalidDataException($"unknown section \"{section.Name}\"");
@@ -107,47 +108,67 @@ public sealed class FileKeyValueStore : KeyValueStore
     }
 
     /// <summary>
-    /// Writes the whole profile to a temporary file, flushes it to disk and renames it over the profile,
-    /// so the file on disk is always either the previous save or this one. A failed save is logged once,
-    /// leaves the store dirty and is tried again at the next save point.
+    /// Writes the whole profile atomically, so the file on disk is always either the previous save or this
+    /// one. A failed save is logged once, leaves the store dirty and is tried again at the next save point;
+    /// every attempt is reported, so the window can say that progress is not being saved.
     /// </summary>
     public override void Save()
     {
-        string tmp = FilePath + ".tmp";
-        try
+        TakeInAutosave();
+        var bytes = Serialise();
+        long upTo = Changes;
+        Exception? failure = null;
+        try { AtomicFile.Write(FilePath, bytes, BeforeCommit); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { failure = ex; }
+        Settle(failure, upTo);
+    }
+
+    /// <summary>
+    /// At most every few seconds of the run's clock while dirty: the profile is taken on this thread and
+    /// written, flushed to disk and renamed on a worker, so the frame never waits for the disk. How that
+    /// went is taken in at the next save point, which keeps the log lines it causes on fixed frames.
+    /// </summary>
+    public override void Tick(double runTime)
+    {
+        if (runTime - lastSave < AutoSaveInterval) return;
+        TakeInAutosave();
+        if (!IsDirty) return;
+        lastSave = runTime;
+        var bytes = Serialise();
+        writtenUpTo = Changes;
+        var commit = BeforeCommit;
+        writing = Task.Run(() => AtomicFile.Write(FilePath, bytes, commit));
+    }
+
+    /// <summary>Waits for the autosave on the worker, if there is one, and takes in how it went.</summary>
+    private void TakeInAutosave()
+    {
+        if (writing == null) return;
+        var done = writing;
+        writing = null;
+        Exception? failure = null;
+        try { done.Wait(); }
+        catch (AggregateException ex) when (ex.InnerException is IOException or UnauthorizedAccessException) { failure = ex.InnerException; }
+        Settle(failure, writtenUpTo);
+    }
+
+    /// <summary>Test hook: waits for an autosave under way and takes in how it went.</summary>
+    internal void WaitForAutosave() => TakeInAutosave();
+
+    /// <summary>Takes in a save of the changes up to <paramref name="upTo"/>: clean unless more came meanwhile, or dirty still on failure.</summary>
+    private void Settle(Exception? failure, long upTo)
+    {
+        if (failure == null)
         {
-            WriteFlushed(tmp, Serialise());
-            BeforeCommit?.Invoke(tmp);
-            File.Move(tmp, FilePath, overwrite: true);
-            IsDirty = false;
+            if (Changes == upTo) IsDirty = false;
+            if (saveFailing) log.Line($"Profile {FilePath} is being saved again");
             saveFailing = false;
+            ReportSave(new SaveStatus(Folder, null));
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(tmp);
-            if (!saveFailing) log.Error($"Profile {FilePath} could not be saved ({ex.Message}); the previous save is kept");
-            saveFailing = true;
-        }
-    }
-
-    private static void WriteFlushed(string path, byte[] bytes)
-    {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        fs.Write(bytes);
-        fs.Flush(flushToDisk: true);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
-
-    public override void Tick(double realTime)
-    {
-        if (!IsDirty || realTime - lastSave < AutoSaveInterval) return;
-        lastSave = realTime;
-        Save();
+        if (!saveFailing) log.Error($"Profile {FilePath} could not be saved ({failure.Message}); the previous save is kept");
+        saveFailing = true;
+        ReportSave(new SaveStatus(Folder, failure.Message));
     }
 
     private byte[] Serialise()

@@ -10,7 +10,20 @@ public abstract class KeyValueStore
     protected readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
     protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
 
-    public bool IsDirty { get; protected set; }
+    /// <summary>Whether something changed since the last save that reached the disk.</summary>
+    public bool IsDirty
+    {
+        get => isDirty;
+        protected set
+        {
+            isDirty = value;
+            if (value) Changes++;
+        }
+    }
+    private bool isDirty;
+
+    /// <summary>Counts the changes, so a save can tell whether more came while it was being written.</summary>
+    protected long Changes { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => Floats.TryGetValue(key, out var v) ? v : defaultValue;
@@ -40,10 +53,13 @@ public abstract class KeyValueStore
         IsDirty = true;
     }
 
-    /// <summary>Reads the integer (0 when absent) and writes it back plus <paramref name="n"/>.</summary>
+    /// <summary>
+    /// Reads the integer (0 when absent) and writes it back plus <paramref name="n"/>. Counters only grow,
+    /// so the sum stops at the largest (or smallest) integer rather than wrapping round to the other sign.
+    /// </summary>
     public int AddInt(string key, int n)
     {
-        int v = GetInt(key) + n;
+        int v = (int)Math.Clamp((long)GetInt(key) + n, int.MinValue, int.MaxValue);
         SetInt(key, v);
         return v;
     }
@@ -67,14 +83,19 @@ public abstract class KeyValueStore
     public IReadOnlyList<string> Keys =>
         Ints.Keys.Concat(Floats.Keys).Concat(Strings.Keys).OrderBy(k => k, StringComparer.Ordinal).ToArray();
 
+    /// <summary>Raised after every save the backing tried, with how it went.</summary>
+    public event Action<SaveStatus>? SaveAttempted;
+
+    protected void ReportSave(SaveStatus status) => SaveAttempted?.Invoke(status);
+
     /// <summary>Writes the store to its backing, if it has one.</summary>
     public abstract void Save();
 
     /// <summary>A point where a save is due (scene loads, quitting).</summary>
     public virtual void SavePoint() => Save();
 
-    /// <summary>Called once a frame with the real time; saves at most every few seconds while dirty.</summary>
-    public virtual void Tick(double realTime) { }
+    /// <summary>Called once a frame with the run's own clock; saves at most every few seconds while dirty.</summary>
+    public virtual void Tick(double runTime) { }
 }
 
 /// <summary>A store that lives only in memory, for tests.</summary>

@@ -8,7 +8,7 @@ public sealed class Options
     public bool Headless { get; private set; }
     public long? Frames { get; private set; }
     public double? Seconds { get; private set; }
-    public float? FixedDelta { get; private set; }
+    public float? FixedDelta { get; internal set; }
     public int Scene { get; private set; }
     public string? ProfileDirectory { get; private set; }
     public string? LogFile { get; private set; }
@@ -16,15 +16,22 @@ public sealed class Options
     public bool Offline { get; private set; }
     public string? ScriptFile { get; private set; }
     public string? ScreenshotFile { get; private set; }
+    /// <summary>Where to write what the player did, as an input script that replays the run.</summary>
+    public string? RecordFile { get; private set; }
+    /// <summary>Where to write the per-frame times and their summary.</summary>
+    public string? TimingsFile { get; private set; }
     /// <summary>Where the run's mixed sound is written as a 16-bit stereo WAV file.</summary>
     public string? AudioOutFile { get; private set; }
     /// <summary>Set when the automatic player drives the input; "once" ends the run at the first result.</summary>
     public Game.AutoPlayer.ResultPolicy? Autoplay { get; private set; }
     public bool Help { get; private set; }
 
+    /// <summary>The range of frame steps a run can be given: below it nothing moves, above it a frame is no step at all.</summary>
+    public const double MinFixedDelta = 0.0001, MaxFixedDelta = 1.0;
+
     public const string Usage =
         "usage: stormline [--headless] [--frames N] [--seconds S] [--fixed-dt D] [--scene I] [--profile-dir DIR] " +
-        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [once]] [--help]";
+        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [once]] [--record FILE] [--timings FILE] [--help]";
 
     /// <summary>Parses the arguments; on a bad option or value returns null and a message saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -52,7 +59,7 @@ public sealed class Options
                     if (!TryDouble(Value(), out double secs) || secs <= 0) { error = "--seconds needs a positive number"; return null; }
                     o.Seconds = secs; break;
                 case "--fixed-dt":
-                    if (!TryDouble(Value(), out double dt) || dt <= 0 || dt > 0.1) { error = "--fixed-dt needs a number of seconds above 0 and at most 0.1"; return null; }
+                    if (!TryDouble(Value(), out double dt) || dt < MinFixedDelta || dt > MaxFixedDelta) { error = "--fixed-dt needs a number of seconds from 0.0001 to 1"; return null; }
                     o.FixedDelta = (float)dt; break;
                 case "--scene":
                     if (!TryLong(Value(), out long scene) || scene < 0 || scene > 99) { error = "--scene needs a build index"; return null; }
@@ -71,7 +78,16 @@ public sealed class Options
                 case "--script":
                     o.ScriptFile = Value();
                     if (string.IsNullOrWhiteSpace(o.ScriptFile)) { error = "--script needs a file"; return null; }
+                    if (Platform.FileKind.IsSpecial(o.ScriptFile)) { error = $"--script: {o.ScriptFile} is not a regular file"; return null; }
                     if (!File.Exists(o.ScriptFile)) { error = $"--script: no such file {o.ScriptFile}"; return null; }
+                    break;
+                case "--record":
+                    o.RecordFile = Value();
+                    if (!CanHoldFile(o.RecordFile)) { error = "--record needs a file"; return null; }
+                    break;
+                case "--timings":
+                    o.TimingsFile = Value();
+                    if (!CanHoldFile(o.TimingsFile)) { error = "--timings needs a file"; return null; }
                     break;
                 case "--screenshot":
                     o.ScreenshotFile = Value();

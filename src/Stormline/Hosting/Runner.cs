@@ -31,25 +31,60 @@ public static class Runner
             stderr.WriteLine(Options.Usage);
             return 2;
         }
+        // A recording replays only at the step it was made with, so a window that records fixes its step.
+        if (options.RecordFile != null && options.FixedDelta == null) options.FixedDelta = HeadlessHost.DefaultDelta;
 
-        using var log = new DebugLog(toStandardError: true, filePath: options.LogFile);
-        Engine? engine = null;
+        DebugLog log;
+        try { log = new DebugLog(toStandardError: true, filePath: options.LogFile); }
+        catch (StoragePathException ex) { return Unusable(stderr, ex); }
+        using (log) return Play(options, catalogue, log, stderr);
+    }
+
+    /// <summary>A path the run cannot use: one line saying which and why, and exit code 2.</summary>
+    private static int Unusable(TextWriter stderr, StoragePathException ex)
+    {
+        stderr.WriteLine($"stormline: {ex.Message}");
+        return 2;
+    }
+
+    private static int Play(Options options, SceneCatalogue catalogue, DebugLog log, TextWriter stderr)
+    {
+        // Nothing in a headless run may follow the date it was started on.
+        DateTime? clockStart = options.Headless ? HeadlessHost.ClockStart : null;
+        FileKeyValueStore store;
+        StreamWriter? timingsFile = null, recordFile = null;
         try
         {
-            var store = new FileKeyValueStore(options.ResolveProfileDirectory(), log);
-            engine = new Engine(new EngineOptions
+            store = new FileKeyValueStore(options.ResolveProfileDirectory(), log, () => clockStart ?? DateTime.Now);
+            if (options.TimingsFile != null) timingsFile = OutputFile.Open(options.TimingsFile, "timings file", append: false);
+            if (options.RecordFile != null) recordFile = OutputFile.Open(options.RecordFile, "recording", append: false);
+        }
+        catch (StoragePathException ex)
+        {
+            timingsFile?.Dispose();
+            return Unusable(stderr, ex);
+        }
+
+        CodeWarmer.Start();
+        int seed = options.Seed ?? Environment.TickCount;
+        var timings = timingsFile == null ? null : new FrameTimings();
+        Platform.Input.InputRecorder? recorder = null;
+        try
+        {
+            var engine = new Engine(new EngineOptions
             {
                 Catalogue = catalogue,
                 Store = store,
                 Log = log,
-                Seed = options.Seed ?? Environment.TickCount,
+                Seed = seed,
                 Offline = options.Offline,
-                ProfileDirectory = options.ResolveProfileDirectory(),
+                ProfileDirectory = store.Folder,
+                ClockStart = clockStart,
             });
             if (options.ScriptFile != null)
             {
                 try { engine.Input.RunScript(Platform.Input.InputScript.Load(options.ScriptFile)); }
-                catch (Exception ex) when (ex is Platform.Input.InputScriptException or IOException)
+                catch (Exception ex) when (ex is Platform.Input.InputScriptException or IOException or UnauthorizedAccessException)
                 {
                     stderr.WriteLine($"stormline: --script {options.ScriptFile}: {ex.Message}");
                     stderr.WriteLine(Options.Usage);
@@ -58,10 +93,11 @@ public static class Runner
             }
             if (options.AudioOutFile != null && !AudioOut.Start(engine, options.AudioOutFile, stderr)) return 2;
             if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy));
+            if (recordFile != null) recorder = engine.Input.Record();
             if (options.Headless && options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot needs a window; ignored with --headless");
 
             engine.Scenes.LoadScene(options.Scene);
-            if (options.Headless) new HeadlessHost(engine, options).Run();
+            if (options.Headless) new HeadlessHost(engine, options) { Timings = timings }.Run();
             else
             {
                 if (!Window.WindowHost.TryOpen(out var reason))
@@ -69,7 +105,8 @@ public static class Runner
                     stderr.WriteLine($"stormline: {reason}");
                     return 1;
                 }
-                new Window.WindowHost(engine, options).Run();
+                _ = new SaveNotice(engine.Store, engine.Devices);
+                new Window.WindowHost(engine, options) { Timings = timings }.Run();
             }
             engine.Shutdown();
             return 0;
@@ -79,5 +116,47 @@ public static class Runner
             log.Error("unhandled exception: " + ex);
             return 1;
         }
+        finally
+        {
+            Finish(timingsFile, timings, stderr);
+            Finish(recordFile, recorder, options, seed, stderr);
+        }
+    }
+
+    /// <summary>Writes the frame table and repeats its summary on standard error, so a long run reports itself.</summary>
+    private static void Finish(StreamWriter? file, FrameTimings? timings, TextWriter stderr)
+    {
+        if (file == null || timings == null) return;
+        WriteOrWarn(file, () => timings.Write(file), stderr, "timings file");
+        stderr.WriteLine("stormline: " + timings.Summary());
+    }
+
+    /// <summary>Writes the recording, headed by the options that replay it.</summary>
+    private static void Finish(StreamWriter? file, Platform.Input.InputRecorder? recorder, Options options, int seed, TextWriter stderr)
+    {
+        if (file == null) return;
+        if (recorder == null)
+        {
+            file.Dispose();
+            return;
+        }
+        string step = options.FixedDelta!.Value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        WriteOrWarn(file, () => recorder.Write(file, $"--seed {seed} --fixed-dt {step} --scene {options.Scene}"), stderr, "recording");
+    }
+
+    /// <summary>Writes and closes the file; a disk that refuses costs one line, never the run's exit code.</summary>
+    private static void WriteOrWarn(StreamWriter file, Action write, TextWriter stderr, string what)
+    {
+        try
+        {
+            write();
+            file.Flush();
+        }
+        catch (IOException ex)
+        {
+            stderr.WriteLine($"stormline: the {what} could not be written ({ex.Message})");
+        }
+        try { file.Dispose(); }
+        catch (IOException) { }
     }
 }

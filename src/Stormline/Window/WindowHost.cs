@@ -32,6 +32,9 @@ public sealed class WindowHost
     private long frames;
     private double seconds;
 
+    /// <summary>When set, each frame's simulation time and whole time (drawing included) are added here.</summary>
+    public FrameTimings? Timings { get; init; }
+
     public WindowHost(Engine engine, Options options)
     {
         this.engine = engine;
@@ -106,6 +109,7 @@ public sealed class WindowHost
 
         double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         overlay.Record(frameSeconds, engine.LastSimulationSeconds);
+        Timings?.Record(engine.Time.RealTime, engine.LastSimulationSeconds, frameSeconds);
         statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
         return last;
     }
@@ -174,6 +178,8 @@ public sealed class WindowHost
     {
         var input = engine.Input;
         if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+        // The frame panel and the scripts' debug lines (zombie paths and targets) come and go together.
+        if (engine.ActiveScene is { } scene) DebugLines.Of(scene).Enabled = overlay.Visible;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
         if (input.GetKeyDown(Key.F12)) pendingShot = Screenshots.NextKeyShotPath(engine.Devices.ScreenshotFolder, DateTime.Now);

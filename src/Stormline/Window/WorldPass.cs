@@ -213,7 +213,20 @@ internal sealed class WorldPass
         var lines = scene.AllOfType(typeof(LineRenderer));
         for (int i = 0; i < lines.Count; i++)
             if (lines[i] is LineRenderer l && Visible(l)) EmitLine(l);
+        EmitDebugLines(DebugLines.Of(scene));
     }
+
+    private void EmitDebugLines(DebugLines debug)
+    {
+        debug.Prune();
+        for (int i = 0; i < debug.Count; i++)
+        {
+            var l = debug[i];
+            Segment(l.From, l.To, rig.Unlit(l.From, l.Colour), rig.Unlit(l.To, l.Colour), DebugLineWidth, DebugLineWidth);
+        }
+    }
+
+    private const float DebugLineWidth = 0.04f;
 
     private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint colour)
     {
@@ -230,17 +243,20 @@ internal sealed class WorldPass
             var a = line.WorldPoint(i);
             var b = line.WorldPoint(i + 1);
             float ta = (float)i / (n - 1), tb = (float)(i + 1) / (n - 1);
-            // Widen across the segment as seen from the eye, so the strip always faces the camera.
-            var side = Vector3.Cross(b - a, (a + b) * 0.5f - eye);
-            if (side.LengthSquared() < 1e-12f) continue;
-            side = Vector3.Normalize(side) * 0.5f;
-            uint ca = rig.Unlit(a, line.ColourAt(ta));
-            uint cb = rig.Unlit(b, line.ColourAt(tb));
-            var sa = side * line.WidthAt(ta);
-            var sb = side * line.WidthAt(tb);
-            sink.Reserve(6);
-            sink.Add(a - sa, ca); sink.Add(b - sb, cb); sink.Add(b + sb, cb);
-            sink.Add(a - sa, ca); sink.Add(b + sb, cb); sink.Add(a + sa, ca);
+            Segment(a, b, rig.Unlit(a, line.ColourAt(ta)), rig.Unlit(b, line.ColourAt(tb)), line.WidthAt(ta), line.WidthAt(tb));
         }
+    }
+
+    /// <summary>A strip from a to b, widened across the segment as seen from the eye so it always faces the camera.</summary>
+    private void Segment(Vector3 a, Vector3 b, uint ca, uint cb, float widthA, float widthB)
+    {
+        var side = Vector3.Cross(b - a, (a + b) * 0.5f - eye);
+        if (side.LengthSquared() < 1e-12f) return;
+        side = Vector3.Normalize(side) * 0.5f;
+        var sa = side * widthA;
+        var sb = side * widthB;
+        sink.Reserve(6);
+        sink.Add(a - sa, ca); sink.Add(b - sb, cb); sink.Add(b + sb, cb);
+        sink.Add(a - sa, ca); sink.Add(b + sb, cb); sink.Add(a + sa, ca);
     }
 }

@@ -54,12 +54,15 @@ public sealed class MapRig
         return null;
     }
 
-    /// <summary>Whether a standing body of the player's size fits at a point without touching static solids.</summary>
+    /// <summary>
+    /// Whether a standing body of the player's size fits at a point without touching static solids. The player
+    /// is not part of the place, though zombie levels flag it static, and it stands on its own start.
+    /// </summary>
     public string? Crowding(Vector3 feet, float radius = 0.45f)
     {
         foreach (float up in new[] { 0.55f, 1.1f, 1.6f })
             foreach (var c in Scene.Physics.OverlapSphere(feet + new Vector3(0f, up, 0f), radius, triggers: TriggerInteraction.Ignore))
-                if (c.SceneObject.IsStatic) return c.SceneObject.Name;
+                if (c.SceneObject.IsStatic && !c.SceneObject.HasTag(GameplayPlayer.PlayerTag)) return c.SceneObject.Name;
         return null;
     }
 

@@ -45,6 +45,20 @@ public class PickupTests
         Assert.True(dropped.IsRemoved);
     }
 
+    /// <summary>A rack weapon never goes; each physics step inside moves the hand-off later instead of adding one.</summary>
+    [Fact]
+    public void Standing_at_a_rack_keeps_one_hand_off_pending_however_long_the_player_stays()
+    {
+        var w = World(out var hand);
+        DroppedWeapon(w.Scene, new Vector3(0f, 1f, 0f), 3, float.PositiveInfinity);
+        int before = w.Scene.PendingCallCount;
+
+        w.Seconds(30);
+
+        Assert.True(hand.ActiveFlag);
+        Assert.Equal(before + 1, w.Scene.PendingCallCount);
+    }
+
     [Fact]
     public void A_dropped_weapon_goes_after_its_time_and_takes_the_pick_up_control_with_it()
     {

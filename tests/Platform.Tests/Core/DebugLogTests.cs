@@ -26,4 +26,27 @@ public class DebugLogTests
             "Level 3 complete",
         }, File.ReadAllLines(path));
     }
+
+    /// <summary>A file that takes a few lines and then reports a full disk.</summary>
+    private sealed class FillingDisk(int room) : StringWriter
+    {
+        public override void WriteLine(string? value)
+        {
+            if (room-- <= 0) throw new IOException("No space left on device");
+            base.WriteLine(value);
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_fills_up_stops_being_written_and_the_log_goes_on()
+    {
+        var disk = new FillingDisk(room: 2);
+        var log = new DebugLog(disk, "run.log");
+
+        for (int i = 1; i <= 5; i++) log.Line($"line {i}");
+
+        Assert.False(log.WritingToFile);
+        Assert.Equal(new[] { "line 1", "line 2" }, disk.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(5, log.Lines.Count);
+    }
 }

@@ -54,7 +54,10 @@ public class StoreTests
     [InlineData(false, 0, 1, 1)]
     [InlineData(true, 41, 1, 42)]
     [InlineData(true, 750, -200, 550)]
-    public void Adding_n_to_a_key_reads_zero_when_absent_and_writes_back_the_sum(bool present, int start, int n, int expected)
+    [InlineData(true, int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData(true, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(true, int.MinValue + 1, -5, int.MinValue)]
+    public void Adding_n_to_a_key_reads_zero_when_absent_and_writes_back_the_sum_stopping_at_the_ends(bool present, int start, int n, int expected)
     {
         var s = new MemoryKeyValueStore();
         if (present) s.SetInt("Cash", start);
@@ -86,6 +89,21 @@ public class StoreTests
         Assert.False(again.IsDirty);
         Assert.Empty(log.Lines);
         Assert.Contains("\"int\"", File.ReadAllText(s.FilePath));
+    }
+
+    [Fact]
+    public void A_valid_profile_that_begins_with_a_byte_order_mark_is_read()
+    {
+        using var dir = new TempFolder();
+        var log = new DebugLog();
+        File.WriteAllBytes(dir.File(FileKeyValueStore.FileName),
+            [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"int\": {\"Cash\": 750}, \"string\": {\"Mode\": \"Zombie\"}}")]);
+
+        var s = new FileKeyValueStore(dir.Path, log);
+
+        Assert.Equal(750, s.GetInt("Cash"));
+        Assert.Equal("Zombie", s.GetString("Mode"));
+        Assert.Empty(log.Lines);
     }
 
     /// <summary>A file store in the folder whose profile on disk holds the given cash.</summary>
@@ -216,18 +234,23 @@ public class StoreTests
     {
         using var dir = new TempFolder();
         var s = new FileKeyValueStore(dir.Path, new DebugLog());
+        void Tick(double at)
+        {
+            s.Tick(at);
+            s.WaitForAutosave();
+        }
         s.SetInt("Cash", 1);
-        s.Tick(10.0);
+        Tick(10.0);
         Assert.Equal(1, ReadCash(s.FilePath));
 
         s.SetInt("Cash", 2);
-        s.Tick(11.0);
+        Tick(11.0);
         Assert.Equal(1, ReadCash(s.FilePath));
-        s.Tick(12.0);
+        Tick(12.0);
         Assert.Equal(2, ReadCash(s.FilePath));
 
         File.Delete(s.FilePath);
-        s.Tick(20.0);
+        Tick(20.0);
         Assert.False(File.Exists(s.FilePath), "a clean store is not saved again");
     }
 

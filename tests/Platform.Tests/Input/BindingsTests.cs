@@ -66,7 +66,7 @@ public class BindingsTests
     [InlineData("{\"bindings\": [{\"name\": \"Jump\", \"input\": \"Joystick\", \"code\": \"A\"}]}")]
     [InlineData("{\"bindings\": [{\"name\": \"Jump\", \"input\": \"Key\", \"code\": \"Space\", \"scale\": \"big\"}]}")]
     [InlineData("{\"bindings\": [{\"input\": \"Key\", \"code\": \"Space\"}]}")]
-    public void A_bad_file_is_logged_kept_and_the_defaults_are_used(string content)
+    public void A_bad_file_is_logged_kept_aside_and_the_defaults_are_used(string content)
     {
         var dir = Directory.CreateTempSubdirectory("stormline-bindings-").FullName;
         var path = Path.Combine(dir, Bindings.FileName);
@@ -78,7 +78,7 @@ public class BindingsTests
 
         Assert.True(rig.Input.GetButton(InputNames.Jump));
         Assert.Single(rig.Log.Lines, l => l.StartsWith("warning: bindings.json could not be read"));
-        Assert.Equal(content, File.ReadAllText(path));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, Bindings.FileName + ".bad-*"))));
     }
 
     [Fact]

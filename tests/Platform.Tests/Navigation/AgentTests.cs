@@ -207,4 +207,20 @@ public class AgentTests
         Assert.False(agent.PathStale);
         Assert.True(agent.HasPath);
     }
+
+    [Fact]
+    public void A_destination_at_the_origin_counts_as_asked_for_until_the_path_is_reset()
+    {
+        var rig = new NavRig();
+        var agent = rig.Agent(new Vector3(0, 0, 6));
+        Assert.False(agent.HasDestination);
+
+        agent.SetDestination(Vector3.Zero);
+        rig.Run(4f);
+
+        Assert.True(agent.HasDestination);
+        Assert.True(NavRig.Flat(agent.Transform.Position, Vector3.Zero) < 0.05f, $"ended at {agent.Transform.Position}");
+        agent.ResetPath();
+        Assert.False(agent.HasDestination);
+    }
 }

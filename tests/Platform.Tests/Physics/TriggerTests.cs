@@ -87,4 +87,60 @@ public class TriggerTests
 
         Assert.Empty(log.Lines);
     }
+
+    [Theory]
+    [InlineData(false, false, 1, 1)]
+    [InlineData(true, false, 0, 0)]
+    [InlineData(true, true, 1, 1)]
+    public void Layers_kept_apart_neither_trigger_nor_touch_until_they_meet_again(bool ignore, bool restore, int enters, int hits)
+    {
+        var x = new Crossing(startHeight: 4f);
+        x.Volume.SceneObject.Layer = 12;
+        x.BallCollider.SceneObject.Layer = 16;
+        var floor = x.Rig.Box("Ground", new Vector3(0, -3f, 0), new Vector3(4, 1, 4));
+        floor.SceneObject.Layer = 12;
+        if (ignore) x.Rig.Scene.Physics.IgnoreLayerCollision(16, 12);
+        if (restore) x.Rig.Scene.Physics.IgnoreLayerCollision(12, 16, false);
+        x.Body.Velocity = new Vector3(0, -5, 0);
+
+        x.Rig.StepSeconds(2f);
+
+        Assert.Equal(ignore && !restore, x.Rig.Scene.Physics.GetIgnoreLayerCollision(12, 16));
+        Assert.Equal(enters, x.Volume.Count("enter Ball"));
+        Assert.Equal(hits, x.BodyRoot.Count("hit Ground"));
+    }
+
+    [Theory]
+    [InlineData(true, true, 1, 1)]
+    [InlineData(false, true, 1, 0)]
+    [InlineData(false, false, 0, 0)]
+    public void A_trigger_that_leaves_the_search_to_others_is_still_met_by_a_moving_body_but_not_by_a_still_volume(
+        bool seeks, bool ballOnLayer, int ballEnters, int zoneEnters)
+    {
+        var x = new Crossing(startHeight: 4f);
+        // The falling ball carries a wide sensing trigger on layer 12.
+        var sensor = x.Rig.Scene.CreateObject("Sensor", x.Body.Transform);
+        sensor.Layer = 12;
+        var wide = sensor.AddComponent<SphereCollider>();
+        wide.IsTrigger = true;
+        wide.Radius = 1.5f;
+        wide.SeeksContacts = seeks;
+        var log = sensor.AddComponent<ContactLog>();
+        // A second falling ball, with no trigger of its own, passes through the sensor's reach.
+        var other = x.Rig.Ball("Other", new Vector3(1f, 4f, 0), 0.2f);
+        other.SceneObject.AddComponent<RigidBody>().UseGravity = false;
+        other.SceneObject.Layer = ballOnLayer ? 0 : 12;
+        x.Rig.Scene.Physics.IgnoreLayerCollision(12, 12);
+        x.Body.Velocity = new Vector3(0, -5, 0);
+        other.SceneObject.GetComponent<RigidBody>()!.Velocity = new Vector3(0, -5, 0);
+
+        x.Rig.StepSeconds(0.1f);
+
+        Assert.Equal(ballEnters, log.Count("enter Other"));
+        x.Rig.StepSeconds(1f);
+        Assert.Equal(zoneEnters, log.Count("enter Zone"));
+        int found = x.Rig.Scene.Physics.OverlapSphere(x.Body.Transform.Position, 0.1f, new Collider[4], 1 << 12);
+        Assert.Equal(1, found);
+        Assert.Equal(0, x.Rig.Scene.Physics.OverlapSphere(x.Body.Transform.Position, 0.1f, new Collider[4], 1 << 13));
+    }
 }

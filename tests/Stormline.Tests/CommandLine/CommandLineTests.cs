@@ -16,7 +16,9 @@ public class CommandLineTests
         new[] { "--seconds", "-1" },
         new[] { "--seconds", "NaN" },
         new[] { "--fixed-dt", "0" },
-        new[] { "--fixed-dt", "0.5" },
+        new[] { "--fixed-dt", "0.00005" },
+        new[] { "--fixed-dt", "1.5" },
+        new[] { "--fixed-dt", "-0.01" },
         new[] { "--scene", "-1" },
         new[] { "--scene", "7" },
         new[] { "--scene", "1.5" },
@@ -53,6 +55,58 @@ public class CommandLineTests
         Assert.Equal(2, Runner.Run(new[] { "--headless", "--log", Path.Combine(file, "logs", "run.log") }, new StringWriter()));
     }
 
+    /// <summary>A named pipe, which would hold up the start if the game opened it to read.</summary>
+    private static string Fifo(TempDir dir, string name)
+    {
+        string path = Path.Combine(dir.Path, name);
+        using var mk = System.Diagnostics.Process.Start("mkfifo", path)!;
+        mk.WaitForExit();
+        return path;
+    }
+
+    public static TheoryData<string, string> UnusablePlaces => new()
+    {
+        { "--profile-dir", "/proc/stormline-profile" },
+        { "--profile-dir", "{dir}/" + new string('p', 300) },
+        { "--log", "/proc/stormline.log" },
+        { "--log", "/sys/stormline/run.log" },
+        { "--timings", "/proc/stormline-timings.txt" },
+        { "--record", "/proc/stormline-recording.txt" },
+        { "--script", "{fifo}" },
+        { "--profile-dir", "{fifo-profile}" },
+    };
+
+    /// <summary>Places the run cannot use stop it before anything happens, with one line saying which and no stack trace.</summary>
+    [Theory]
+    [MemberData(nameof(UnusablePlaces))]
+    public void A_place_that_cannot_be_used_exits_2_with_one_clear_line(string option, string place)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        string value = place.Replace("{dir}", dir.Path);
+        if (place == "{fifo}") value = Fifo(dir, "script.fifo");
+        if (place == "{fifo-profile}")
+        {
+            value = Path.Combine(dir.Path, "profiles");
+            Directory.CreateDirectory(value);
+            Fifo(dir, "profiles/profile.json");
+        }
+        string[] args = option == "--profile-dir"
+            ? ["--headless", "--frames", "2", option, value]
+            : ["--headless", "--frames", "2", "--profile-dir", dir.Path, option, value];
+        var err = new StringWriter();
+
+        var run = Task.Run(() => Runner.Run(args, err));
+
+        Assert.True(run.Wait(TimeSpan.FromSeconds(30)), "the start did not hang");
+        Assert.Equal(2, run.Result);
+        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("stormline: ", lines[0]);
+        Assert.Contains(Path.GetFileName(value.TrimEnd('/')), lines[0]);
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Assert.True(lines.Length == 1 || lines[1] == Options.Usage, err.ToString());
+    }
+
     [Fact]
     public void Every_option_is_parsed_into_its_value()
     {
@@ -60,6 +114,7 @@ public class CommandLineTests
         {
             "--headless", "--frames", "120", "--seconds", "2.5", "--fixed-dt", "0.02", "--scene", "3",
             "--profile-dir", "p", "--log", "l.txt", "--seed", "-7", "--offline", "--screenshot", "s.png",
+            "--record", "r.txt", "--timings", "t.tsv",
         }, out var error)!;
         Assert.Null(error);
         Assert.True(o.Headless);
@@ -72,6 +127,8 @@ public class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.True(o.Offline);
         Assert.Equal("s.png", o.ScreenshotFile);
+        Assert.Equal("r.txt", o.RecordFile);
+        Assert.Equal("t.tsv", o.TimingsFile);
     }
 
     [Fact]
@@ -91,6 +148,23 @@ public class CommandLineTests
             Assert.Equal(System.Text.Json.JsonValueKind.Object, doc.RootElement.GetProperty(section).ValueKind);
         Assert.False(File.Exists(profile + ".tmp"));
         Assert.True(File.Exists(log));
+    }
+
+    [Fact]
+    public void Timings_of_a_headless_run_are_a_row_a_frame_and_a_summary_line_also_given_on_exit()
+    {
+        using var dir = new TempDir();
+        string timings = Path.Combine(dir.Path, "out", "timings.tsv");
+        var err = new StringWriter();
+
+        Assert.Equal(0, Runner.Run(new[] { "--headless", "--frames", "90", "--profile-dir", dir.Path, "--timings", timings }, err));
+
+        var lines = File.ReadAllLines(timings);
+        Assert.Equal("frame\ttime_s\tsimulation_ms", lines[0]);
+        Assert.Equal(90, lines.Count(l => char.IsDigit(l[0])));
+        Assert.StartsWith("90\t1.5000\t", lines[90]);
+        Assert.StartsWith("# simulation: 90 frames, median ", lines[^1]);
+        Assert.Contains("stormline: " + lines[^1][2..], err.ToString());
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly PointerHand hand = new();
     private readonly LootFinder loot = new();
     private readonly ShotJudge judge = new();
+    private readonly ZombieTactics zombies = new();
     private float triggerUntil = float.NegativeInfinity;
     private int roundsAtSqueeze;
     private readonly ResultPanels results;
@@ -63,6 +64,7 @@ public sealed class AutoPlayer : IInputSource
 
     private void Play(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view)
     {
+        if (ZombieTactics.Plays(store)) { zombies.Play(frame, input, scene, body, view, input.Engine.Time.GameTime); Activity = zombies.Activity; return; }
         ZoomSniperScope(input, scene);
         KeepToPerch(frame, scene, body);
         int team = body.GetComponent<SoldierTarget>()?.Team ?? 0;

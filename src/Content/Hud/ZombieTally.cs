@@ -1,0 +1,33 @@
+using System.Globalization;
+using Stormline.Game;
+using Stormline.Platform;
+using Stormline.Platform.UI;
+
+namespace Stormline.Content;
+
+/// <summary>Shows the wave under way and the zombies still to beat while a zombie level's waves run; hidden otherwise.</summary>
+public sealed class ZombieTally : Behaviour
+{
+    public SceneObject? Plate { get; set; }
+    public UIText? Wave { get; set; }
+    public UIText? Left { get; set; }
+
+    private int shownWave = -1, shownLeft = -1;
+
+    protected override void OnFrame()
+    {
+        var spawner = WaveSpawner.Instance;
+        bool running = spawner != null && !spawner.IsRemoved && spawner.IsLive && spawner._Waves.Count > 0;
+        if (Plate != null && Plate.ActiveFlag != running) Plate.SetActive(running);
+        if (!running) return;
+        int waves = spawner!._Waves.Count;
+        int wave = Math.Min(spawner._currentWave + 1, waves);
+        int left = 0;
+        for (int i = 0; i < waves; i++) left += spawner._Waves[i]._myZombies.Count;
+        if (wave == shownWave && left == shownLeft) return;
+        shownWave = wave;
+        shownLeft = left;
+        if (Wave != null) Wave.Text = string.Create(CultureInfo.InvariantCulture, $"{wave}/{waves}");
+        if (Left != null) Left.Text = left.ToString(CultureInfo.InvariantCulture);
+    }
+}

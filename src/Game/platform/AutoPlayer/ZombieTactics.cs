@@ -1,0 +1,190 @@
+using System.Numerics;
+using Stormline.Platform;
+using Stormline.Platform.Input;
+using Stormline.Platform.Physics;
+
+namespace Stormline.Game.AutoPlayer;
+
+/// <summary>
+/// How the automatic player survives a zombie level: it keeps its distance from the horde, shoots the
+/// nearest zombie it can hit, reloads while nothing is close, throws grenades into packs, picks up what
+/// lies near when the yard is quiet, and goes looking for stragglers it cannot see.
+/// </summary>
+public sealed class ZombieTactics
+{
+    /// <summary>Closer than this the player backs off; farther than <see cref="Comfortable"/> it may reload or fetch.</summary>
+    public const float KeepAway = 7.5f, Comfortable = 14f, SightRange = 80f;
+    public const float FireCone = 2.5f;
+    public const float GrenadeMin = 8f, GrenadeMax = 18f, GrenadeEvery = 5f, PackRadius = 3.5f;
+    public const int PackSize = 3;
+    public const float LootRange = 16f;
+    /// <summary>A reload is asked for once and then given time: every press of reload spends one of the level's reloads.</summary>
+    public const float ReloadPatience = 2.5f;
+    /// <summary>The tag of the ammunition a zombie level leaves in the yard; the player fetches it when running low.</summary>
+    public const string SupplyTag = "AmmoSupply";
+    /// <summary>Fewer rounds than this, clip and reserve together, and the player goes for a supply.</summary>
+    public const int LowRounds = 40;
+    /// <summary>The HUD's offer that refills the reloads once they run out.</summary>
+    public const string RefillButton = "FreeAmmoButton";
+    /// <summary>Where on a zombie the shots go: the chest of its body, the broadest mark (heads count no more on zombies).</summary>
+    public const float ChestHeight = 1.25f;
+
+    private readonly List<ZombieThreat> threats = new();
+    private readonly ViewSteer steer = new();
+    private readonly PathWalker walker = new();
+    private readonly LootFinder loot = new();
+    private readonly EscapeRoute escape = new();
+    private readonly PointerHand hand = new();
+    private float nextGrenade;
+    private float nextReload;
+
+    public string Activity { get; private set; } = "";
+
+    /// <summary>Whether the stored mode is the zombie ladder, which these tactics play.</summary>
+    public static bool Plays(KeyValueStore? store) => store?.GetString(ProfileKeys.Mode) == ProfileKeys.Zombie;
+
+    public void Play(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view, float now)
+    {
+        if (PointerHand.Widget(scene, RefillButton) is { } refill) hand.Tap(input, refill, new Vector2(0.5f, 0.5f));
+        Look(scene, view.Position);
+        var at = body.Transform.Position;
+        ZombieThreat? target = Nearest(visibleOnly: true);
+        var nearest = threats.Count > 0 ? threats[0] : (ZombieThreat?)null;
+        if (target is { } t) Engage(frame, scene, view, t, now);
+        Reload(frame, nearest, now);
+        if (nearest is { Distance: < KeepAway })
+        {
+            Activity = "back off";
+            Move(frame, body, escape.Away(scene, at, threats, Comfortable));
+            walker.Rest(at, now);
+        }
+        else if (RunningLow() && Supply(scene, at) is Vector3 supply) Walk(frame, scene, body, view, supply, now, "resupply");
+        else if (target == null && nearest is { } hidden) Walk(frame, scene, body, view, hidden.Position, now, "hunt");
+        else if ((nearest == null || nearest.Value.Distance > Comfortable) && loot.Nearest(scene, at, LootRange, now) is Vector3 item)
+            Walk(frame, scene, body, view, item, now, "loot");
+        else
+        {
+            if (target == null) Activity = "wait";
+            walker.Rest(at, now);
+        }
+    }
+
+    private void Engage(InputFrame frame, Scene scene, Transform view, in ZombieThreat t, float now)
+    {
+        Activity = "fight";
+        var error = ViewSteer.ErrorTowards(view.Position, view.Forward, t.AimPoint);
+        steer.Steer(frame, error, YawSensitivity(), PitchSensitivity());
+        if (error.Length() < FireCone && LineHits(scene, view.Position, view.Forward, t.Brain.Transform, SightRange))
+            frame.AddAxis(InputNames.Fire1, 1f);
+        MaybeThrow(frame, t, error, now);
+    }
+
+    /// <summary>An empty clip is reloaded at once; a half-empty one only while no zombie is close.</summary>
+    private void Reload(InputFrame frame, ZombieThreat? nearest, float now)
+    {
+        if (now < nextReload || weaponselector.Instance is not { } w) return;
+        bool safe = nearest == null || nearest.Value.Distance > Comfortable;
+        if (w.currentammo > 0 && (!safe || w.currentammo >= w.ammoClipSize / 2)) return;
+        frame.Press(InputNames.Reload);
+        nextReload = now + ReloadPatience;
+    }
+
+    /// <summary>A grenade goes into a pack of zombies at throwing range, a few seconds apart.</summary>
+    private void MaybeThrow(InputFrame frame, in ZombieThreat t, Vector2 error, float now)
+    {
+        if (now < nextGrenade || t.Distance < GrenadeMin || t.Distance > GrenadeMax || MathF.Abs(error.X) > 6f) return;
+        if (weaponselector.Instance is not { grenade: > 0 } || PackAround(t.Position) < PackSize) return;
+        frame.Press(InputNames.ThrowGrenade);
+        nextGrenade = now + GrenadeEvery;
+    }
+
+    /// <summary>Whether the gun in hand is down to its last rounds, clip and reserve together.</summary>
+    private static bool RunningLow()
+    {
+        if (weaponselector.Instance is not { } w || w.currentweapon >= w.Weapons.Length) return false;
+        var gun = w.Weapons[w.currentweapon]?.GetComponent<Gun>();
+        return gun != null && gun.ammo + gun.currentammo < LowRounds;
+    }
+
+    /// <summary>The nearest stocked supply, if any.</summary>
+    private static Vector3? Supply(Scene scene, Vector3 at)
+    {
+        Vector3? best = null;
+        float bestD = float.MaxValue;
+        foreach (var s in scene.FindAllWithTag(SupplyTag))
+        {
+            if (!s.ActiveInTree) continue;
+            float d = Vector3.DistanceSquared(s.Transform.Position, at);
+            if (d < bestD) { bestD = d; best = s.Transform.Position; }
+        }
+        return best;
+    }
+
+    private int PackAround(Vector3 centre)
+    {
+        int n = 0;
+        for (int i = 0; i < threats.Count; i++)
+            if (Vector3.DistanceSquared(threats[i].Position, centre) <= PackRadius * PackRadius) n++;
+        return n;
+    }
+
+    private void Walk(InputFrame frame, Scene scene, playercontroller body, Transform view, Vector3 goal, float now, string why)
+    {
+        Activity = why;
+        var dir = walker.Direction(scene, body.Transform.Position, goal, now, out var lookAt);
+        if (why != "fight" && threats.Count > 0 && !threats[0].Visible) LookAround(frame, view, new Vector3(lookAt.X, view.Position.Y, lookAt.Z));
+        Move(frame, body, dir);
+        if (walker.WantsJump) frame.Press(InputNames.Jump);
+    }
+
+    private void LookAround(InputFrame frame, Transform view, Vector3 point)
+    {
+        if (Vector3.DistanceSquared(point, view.Position) < 0.04f) return;
+        steer.Steer(frame, ViewSteer.ErrorTowards(view.Position, view.Forward, point), YawSensitivity(), PitchSensitivity());
+    }
+
+    /// <summary>The joystick is pushed towards a world direction, whichever way the view faces.</summary>
+    private static void Move(InputFrame frame, playercontroller body, Vector3 direction)
+    {
+        if (direction == Vector3.Zero) return;
+        frame.AddAxis(InputNames.Vertical, Vector3.Dot(direction, body.forward));
+        frame.AddAxis(InputNames.Horizontal, Vector3.Dot(direction, body.right));
+    }
+
+    /// <summary>Every zombie still up, nearest first, with where a shot at it would go and whether it gets there.</summary>
+    private void Look(Scene scene, Vector3 eye)
+    {
+        threats.Clear();
+        var all = scene.AllOfType(typeof(NecroZombieStateManager));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var z = (NecroZombieStateManager)all[i];
+            if (z.IsDead || !z.IsLive) continue;
+            var aim = z.Transform.Position + Vector3.UnitY * ChestHeight * z.Transform.LocalScale.Y;
+            float distance = Vector3.Distance(eye, aim);
+            if (distance > SightRange) continue;
+            threats.Add(new ZombieThreat(z, aim, distance, Reaches(scene, eye, aim, z.Transform)));
+        }
+        threats.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    private ZombieThreat? Nearest(bool visibleOnly)
+    {
+        for (int i = 0; i < threats.Count; i++)
+            if (!visibleOnly || threats[i].Visible) return threats[i];
+        return null;
+    }
+
+    private static bool Reaches(Scene scene, Vector3 eye, Vector3 point, Transform zombie)
+    {
+        var d = point - eye;
+        float len = d.Length();
+        return len > 1e-3f && LineHits(scene, eye, d / len, zombie, len + 1f);
+    }
+
+    private static bool LineHits(Scene scene, Vector3 eye, Vector3 direction, Transform zombie, float range) =>
+        scene.Physics.RayCast(eye, direction, out RayHit hit, range) && hit.Collider!.Transform.IsChildOf(zombie);
+
+    private static float YawSensitivity() => playerrotate.Instance?.sensitivityX ?? 1f;
+    private static float PitchSensitivity() => camerarotate.Instance?.sensitivityY ?? 1f;
+}

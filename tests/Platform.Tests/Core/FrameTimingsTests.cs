@@ -1,0 +1,35 @@
+namespace Stormline.Platform.Tests.Core;
+
+public class FrameTimingsTests
+{
+    /// <summary>Frames of 1 to 100 ms, one a tenth of a second, the slowest inside the first second.</summary>
+    [Fact]
+    public void The_summary_gives_median_99th_percentile_maximum_and_the_maximum_after_the_first_second()
+    {
+        var t = new FrameTimings();
+        var ms = Enumerable.Range(1, 100).Reverse().ToArray();
+        for (int i = 0; i < ms.Length; i++) t.Record((i + 1) * 0.1, ms[i] / 1000.0);
+
+        Assert.Equal("simulation: 100 frames, median 50.500 ms, p99 99.000 ms, max 100.000 ms, max after 1 s 90.000 ms", t.Summary());
+    }
+
+    [Fact]
+    public void The_table_has_a_row_a_frame_and_ends_with_the_summaries_of_both_times_in_a_window()
+    {
+        var t = new FrameTimings();
+        t.Record(0.5, 0.001, 0.004);
+        t.Record(1.5, 0.003, 0.012);
+        var w = new StringWriter();
+
+        t.Write(w);
+
+        Assert.Equal(new[]
+        {
+            "frame\ttime_s\tsimulation_ms\tframe_ms",
+            "1\t0.5000\t1.0000\t4.0000",
+            "2\t1.5000\t3.0000\t12.0000",
+            "# simulation: 2 frames, median 2.000 ms, p99 3.000 ms, max 3.000 ms, max after 1 s 3.000 ms",
+            "# frame: 2 frames, median 8.000 ms, p99 12.000 ms, max 12.000 ms, max after 1 s 12.000 ms",
+        }, w.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+}
