@@ -75,6 +75,8 @@ Console.WriteLine();
 Console.WriteLine("| mix | peak | samples at or above 0.99 | signal-to-distortion (dB) |");
 Console.WriteLine("|---|---|---|---|");
 Mix("one shot", oneShot, 1.0f, null);
+foreach (int n in new[] { 2, 4, 32 })
+    Mix($"{n} of the starter rifle's shots at once", Enumerable.Repeat(new MixCue(carbine, 0.05f), n).ToList(), 1.0f, null);
 Mix("32 shots at once", volley, 1.5f, "volley");
 if (library.Contains("shot_rail"))
     Mix("32 shots at once, every family's clip in turn", Enumerable.Range(0, 32)

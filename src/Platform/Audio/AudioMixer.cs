@@ -4,7 +4,7 @@ namespace Stormline.Platform.Audio;
 /// Sums every sounding source and one-shot into an interleaved float buffer. Each voice goes through
 /// its bus's volume (music and the other effects ducked under blasts and announcements), the master volume and a fixed
 /// headroom, then the master limiter. When more voices sound than can be heard apart, the quietest and
-/// least important are culled first. Voices live in preallocated lists, so a steady frame mixes
+/// least important are culled first: they fall silent but run on, so game code sees them play out. Voices live in preallocated lists, so a steady frame mixes
 /// without allocating.
 /// </summary>
 internal sealed class AudioMixer
@@ -226,9 +226,9 @@ internal sealed class AudioMixer
     {
         ref var v = ref shots[index];
         if (Held(v.Source, settings)) return;
-        bool ended = Render(v.Clip, ref v.Position, false, v.Source.Pitch, ref v.Voice, outBuf, channels, outputRate);
-        // A culled one-shot has faded out over this block and is gone for good.
-        if (ended || v.Voice.Culled) RemoveShot(index);
+        // A culled one-shot fades out and runs on unheard until its clip ends, so whether a source is
+        // playing never depends on how busy the mix is.
+        if (Render(v.Clip, ref v.Position, false, v.Source.Pitch, ref v.Voice, outBuf, channels, outputRate)) RemoveShot(index);
     }
 
     private static bool Held(AudioSource s, in MixSettings settings) =>

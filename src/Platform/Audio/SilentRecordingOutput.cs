@@ -2,7 +2,8 @@ namespace Stormline.Platform.Audio;
 
 /// <summary>
 /// The backend used headless and in tests: nothing is heard, but it keeps the clips that started,
-/// counts and measures what was submitted, and can keep the mixed samples themselves.
+/// counts and measures what was submitted, and can keep the mixed samples themselves. It mixes at
+/// the rate the clips are made at, so a headless run never has to resample them.
 /// </summary>
 public sealed class SilentRecordingOutput : IAudioOutput
 {
@@ -33,7 +34,7 @@ public sealed class SilentRecordingOutput : IAudioOutput
     public int PlayCount => playCount;
     public PlayRecord PlayAt(int index) => plays[(playStart + index) % plays.Length];
 
-    public SilentRecordingOutput(int sampleRate = 22050, int channels = 1, int keepSamples = 0, int playHistory = 256)
+    public SilentRecordingOutput(int sampleRate = SoundLibrary.DefaultSampleRate, int channels = 1, int keepSamples = 0, int playHistory = 256)
     {
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "Only mono and stereo are mixed.");
         SampleRate = sampleRate;

@@ -2,8 +2,10 @@ namespace Stormline.Platform.Audio;
 
 /// <summary>
 /// Writes everything the mixer submits to a 16-bit stereo WAV file at the output's rate (a mono
-/// output is written to both sides), fixing the header's lengths when it closes. If the output's
-/// format changes part way, recording stops there rather than mixing two formats in one file.
+/// output is written to both sides). The header's lengths are brought up to date every second of
+/// sound and when the recorder closes, so a run that ends badly still leaves a file that plays up to
+/// its last second. If the output's format changes part way, recording stops there rather than mixing
+/// two formats in one file.
 /// </summary>
 public sealed class WavRecorder : IDisposable
 {
@@ -11,6 +13,7 @@ public sealed class WavRecorder : IDisposable
     private readonly byte[] scratch = new byte[16384];
     private int rate;
     private long frames;
+    private long framesInHeader;
     private bool closed;
 
     public string Path { get; }
@@ -52,14 +55,24 @@ public sealed class WavRecorder : IDisposable
         }
         file.Write(scratch, 0, at);
         frames += n;
+        if (frames - framesInHeader >= rate) UpdateHeader();
+    }
+
+    private void UpdateHeader()
+    {
+        long end = file.Position;
+        file.Position = 0;
+        WavFile.WriteHeader(file, rate == 0 ? 44100 : rate, 2, frames);
+        file.Position = end;
+        file.Flush();
+        framesInHeader = frames;
     }
 
     public void Dispose()
     {
         if (closed) return;
         closed = true;
-        file.Position = 0;
-        WavFile.WriteHeader(file, rate == 0 ? 44100 : rate, 2, frames);
+        UpdateHeader();
         file.Dispose();
     }
 }

@@ -136,7 +136,8 @@ public class MixerTests
     public void Past_the_audible_count_the_quietest_and_least_important_voices_are_culled()
     {
         var rig = new AudioRig();
-        var clip = AudioRig.Constant("hum", 3f);
+        const float level = 0.01f;   // low enough that the sum stays under the limiter
+        var clip = AudioRig.Constant("hum", 3f, level);
         var loud = new List<AudioSource>();
         for (int i = 0; i < AudioMixer.MaxAudible - 5; i++)
         {
@@ -158,10 +159,12 @@ public class MixerTests
             quiet.Add(s);
         }
         rig.Step(3);
-        Assert.All(loud, s => Assert.True(s.IsPlaying));
-        Assert.True(important.IsPlaying, "priority keeps a quiet voice");
-        Assert.Equal(6, quiet.Count(s => !s.IsPlaying));
-        Assert.All(quiet.Take(6), s => Assert.False(s.IsPlaying));
+        float heard = rig.LastLevel();
+        Assert.Equal(6, rig.Engine.Audio.CulledVoices);
+        // The loud voices, the important one and the four loudest quiet ones are what is heard.
+        float expected = ((AudioMixer.MaxAudible - 5) + 0.1f + Enumerable.Range(6, 4).Sum(i => 0.1f + 0.01f * i)) * level * AudioSystem.Headroom;
+        Assert.Equal(expected, heard, 4);
+        Assert.All(loud.Append(important).Concat(quiet), s => Assert.True(s.IsPlaying, "culled voices still play out unheard"));
     }
 
     [Fact]

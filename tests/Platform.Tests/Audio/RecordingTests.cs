@@ -40,6 +40,27 @@ public class RecordingTests
         }
     }
 
+    [Fact]
+    public void A_recording_that_is_never_closed_still_plays_up_to_its_last_second()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"stormline-rec-{Guid.NewGuid():N}.wav");
+        var recorder = new WavRecorder(path);
+        try
+        {
+            var second = new float[44100 * 2];
+            for (int i = 0; i < 3; i++) recorder.Write(second, 2, 44100);
+            recorder.Write(second.AsSpan(0, 1000), 2, 44100);
+            using var copy = new MemoryStream(File.ReadAllBytes(path));
+            var (_, _, samples) = WavFile.Read(copy);
+            Assert.Equal(3 * 44100, samples.Length / 2);
+        }
+        finally
+        {
+            recorder.Dispose();
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 }, "RIFF")]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' }, "no data")]

@@ -25,10 +25,12 @@ public class SynthesisTests
         }
     }
 
-    // Up: no image of the tone above the old limit. Down: a tone above the new limit is removed, not folded.
+    // Up: no image of the tone above the old limit. Down: a tone above the new limit is removed, not
+    // folded. The last pair has no simple ratio (a weapon's pitched copy), so it takes the other path.
     [Theory]
     [InlineData(22050, 44100, 9000.0, 13050.0, true)]
     [InlineData(44100, 22050, 15000.0, 7050.0, false)]
+    [InlineData(41454, 44100, 15000.0, 17646.0, true)]
     public void Resampling_keeps_what_fits_and_drops_what_would_fold(int from, int to, double tone, double ghost, bool toneKept)
     {
         var x = new float[from];

@@ -31,6 +31,16 @@ public sealed class SoundLibrary
     /// <summary>The shared library at the default sample rate, built on first use.</summary>
     public static SoundLibrary Shared => For(DefaultSampleRate);
 
+    /// <summary>
+    /// Starts building the shared library on a worker thread, once; the first use waits for it if it
+    /// is not done. The clips come out the same whichever thread draws them.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var lazy = Cache.GetOrAdd(DefaultSampleRate, r => new Lazy<SoundLibrary>(() => Build(r)));
+        if (!lazy.IsValueCreated) ThreadPool.UnsafeQueueUserWorkItem(l => _ = l.Value, lazy, preferLocal: false);
+    }
+
     /// <summary>The shared library at <paramref name="sampleRate"/>, built on first use.</summary>
     public static SoundLibrary For(int sampleRate) =>
         Cache.GetOrAdd(sampleRate, r => new Lazy<SoundLibrary>(() => Build(r))).Value;
@@ -40,7 +50,10 @@ public sealed class SoundLibrary
     {
         var recipes = Recipes().ToArray();
         var built = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => built[i] = Draw(recipes[i], sampleRate));
+        // The longest recipes start first, one at a time, so none is left to run alone at the end.
+        var longestFirst = Enumerable.Range(0, recipes.Length).OrderByDescending(i => recipes[i].Seconds).ToArray();
+        Parallel.ForEach(Partitioner.Create(longestFirst, EnumerablePartitionerOptions.NoBuffering),
+            i => built[i] = Draw(recipes[i], sampleRate));
         return new SoundLibrary(sampleRate, built, recipes);
     }
 

@@ -54,12 +54,12 @@ public sealed class SoundSynth
         float ratio = MathF.Pow(Math.Max(f1, 1f) / Math.Max(f0, 1f), 1f / Math.Max(n, 1));
         float freq = Math.Max(f0, 1f);
         double phase = 0;
+        var level = new EnvelopeCursor(env, length, SampleRate);
         for (int i = 0; i < n; i++)
         {
             if (!Slot(buf, first + i, wrap, out int at)) break;
-            float t = (float)i / SampleRate;
-            float f = vibratoDepth > 0f ? freq * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t)) : freq;
-            buf[at] += Shape(wave, (float)phase, f / SampleRate) * amp * env.Level(t, length);
+            float f = vibratoDepth > 0f ? freq * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * i / SampleRate)) : freq;
+            buf[at] += Shape(wave, (float)phase, f / SampleRate) * amp * level.Next();
             phase += f / SampleRate;
             phase -= Math.Floor(phase);
             freq *= ratio;
@@ -77,12 +77,12 @@ public sealed class SoundSynth
         var filter = new ResonantFilter();
         // A band-pass peaks at its quality factor; scaling by it keeps layers of any sharpness comparable.
         float gain = kind == FilterKind.BandPass ? 1f / Math.Max(q, 0.05f) : 1f;
+        var level = new EnvelopeCursor(env, length, SampleRate);
         for (int i = 0; i < n; i++)
         {
             if (!Slot(buf, first + i, wrap, out int at)) break;
             if ((i & 7) == 0) filter.Tune(cut, q, SampleRate);
-            float t = (float)i / SampleRate;
-            buf[at] += filter.Process(Noise(), kind) * gain * amp * env.Level(t, length);
+            buf[at] += filter.Process(Noise(), kind) * gain * amp * level.Next();
             cut *= ratio;
         }
     }
@@ -101,11 +101,12 @@ public sealed class SoundSynth
         var f2 = new ResonantFilter();
         var f3 = new ResonantFilter();
         double phase = 0;
+        var level = new EnvelopeCursor(env, length, SampleRate);
+        float glide = pitch0, glideStep = MathF.Pow(pitch1 / pitch0, 1f / Math.Max(n, 1));
         for (int i = 0; i < n; i++)
         {
             if (!Slot(buf, first + i, wrap, out int at)) break;
             float u = (float)i / Math.Max(n, 1);
-            float t = (float)i / SampleRate;
             var v = Vowel.Lerp(from, to, u);
             if ((i & 15) == 0)
             {
@@ -113,14 +114,15 @@ public sealed class SoundSynth
                 f2.Tune(v.F2, v.F2 / 110f, SampleRate);
                 f3.Tune(v.F3, v.F3 / 150f, SampleRate);
             }
-            float pitch = pitch0 * MathF.Pow(pitch1 / pitch0, u) * (1f + roughness * Noise() * 0.05f);
+            float pitch = glide * (1f + roughness * Noise() * 0.05f);
+            glide *= glideStep;
             float source = 1f - 2f * (float)phase + breath * Noise();
             phase += pitch / SampleRate;
             phase -= Math.Floor(phase);
             float shaped = f1.Process(source, FilterKind.BandPass) * v.G1 * 90f / v.F1
                          + f2.Process(source, FilterKind.BandPass) * v.G2 * 110f / v.F2
                          + f3.Process(source, FilterKind.BandPass) * v.G3 * 150f / v.F3;
-            buf[at] += shaped * amp * env.Level(t, length);
+            buf[at] += shaped * amp * level.Next();
         }
     }
 
@@ -246,7 +248,8 @@ public sealed class SoundSynth
 
     private static bool Slot(float[] buf, int index, bool wrap, out int at)
     {
-        at = wrap ? index % buf.Length : index;
+        // Only the part of a layer that runs past the end needs wrapping round.
+        at = wrap && index >= buf.Length ? index % buf.Length : index;
         return at >= 0 && at < buf.Length;
     }
 }

@@ -8,17 +8,25 @@ namespace Stormline.Platform.Audio;
 /// </summary>
 internal static class SpokenLines
 {
-    private static readonly ConcurrentDictionary<(string, int), float[]> Cache = new();
+    private static readonly ConcurrentDictionary<string, (int Rate, float[] Samples)> Recorded = new();
+    private static readonly ConcurrentDictionary<(string, int), float[]> Converted = new();
 
     /// <summary>The line's samples at <paramref name="sampleRate"/>.</summary>
-    public static float[] Get(string line, int sampleRate) => Cache.GetOrAdd((line, sampleRate), key =>
+    public static float[] Get(string line, int sampleRate) => Converted.GetOrAdd((line, sampleRate), key =>
     {
-        string resource = $"Stormline.Speech.{key.Item1}.wav";
+        var (rate, samples) = Read(key.Item1);
+        return BandLimitedResampler.Resample(samples, rate, key.Item2);
+    });
+
+    /// <summary>The line as recorded, without its leading and trailing silence.</summary>
+    private static (int Rate, float[] Samples) Read(string line) => Recorded.GetOrAdd(line, name =>
+    {
+        string resource = $"Stormline.Speech.{name}.wav";
         using var stream = typeof(SpokenLines).Assembly.GetManifestResourceStream(resource)
-            ?? throw new KeyNotFoundException($"No spoken line is named {key.Item1}.");
+            ?? throw new KeyNotFoundException($"No spoken line is named {name}.");
         var (rate, channels, samples) = WavFile.Read(stream);
-        if (channels != 1) throw new InvalidDataException($"The spoken line {key.Item1} is not mono.");
-        return BandLimitedResampler.Resample(Trimmed(samples), rate, key.Item2);
+        if (channels != 1) throw new InvalidDataException($"The spoken line {name} is not mono.");
+        return (rate, Trimmed(samples));
     });
 
     /// <summary>Without the silence the speech engine leaves before and after the words.</summary>
@@ -31,5 +39,9 @@ internal static class SpokenLines
     }
 
     /// <summary>Seconds the line lasts.</summary>
-    public static float Seconds(string line) => Get(line, SoundLibrary.DefaultSampleRate).Length / (float)SoundLibrary.DefaultSampleRate;
+    public static float Seconds(string line)
+    {
+        var (rate, samples) = Read(line);
+        return samples.Length / (float)rate;
+    }
 }
