@@ -15,15 +15,15 @@ public class SceneSoundTests
         var rig = new FlowRig(GameScenes.Catalogue());
         rig.Store.SetString("Mode", "Campaign");
         rig.Store.SetString("Map", "NukeArea");
-        rig.Store.SetFloat(BusVolumes.MasterKey, 0.8f);
-        rig.Store.SetFloat(BusVolumes.MusicKey, 0.3f);
-        rig.Store.SetFloat(BusVolumes.EffectsKey, 0.6f);
+        rig.Store.SetFloat(DesktopSettings.MasterVolume, 0.8f);
+        rig.Store.SetFloat(DesktopSettings.MusicVolume, 0.3f);
+        rig.Store.SetFloat(DesktopSettings.EffectsVolume, 0.6f);
         rig.Load(scene);
         rig.Frames(2);
         var audio = rig.Engine.Audio;
         Assert.Equal((0.8f, 0.3f, 0.6f, 0.6f, 0.6f), (audio.MasterVolume, audio.BusVolume(AudioBus.Music),
             audio.BusVolume(AudioBus.Effects), audio.BusVolume(AudioBus.Voice), audio.BusVolume(AudioBus.Interface)));
-        rig.Store.SetFloat(BusVolumes.MusicKey, 1f);
+        rig.Store.SetFloat(DesktopSettings.MusicVolume, 1f);
         rig.Frames(1);
         Assert.Equal(1f, audio.BusVolume(AudioBus.Music));
     }
