@@ -21,7 +21,10 @@ public class WorldPassBench
         public int Count;
         public void BeginPhase(RenderPhase phase) { }
         public void Reserve(int vertices) { }
-        public void Add(Vector3 position, uint colour) => Count++;
+        public void Add(Vector3 position, uint colour, Vector3 effect) => Count++;
+        public StaticGeometry? Statics => null;
+        public void AddShape(Shape shape, in Matrix4x4 world, bool coarse, bool mirrored) { }
+        public void AddChunk(StaticChunk chunk) { }
         public void Flush() { }
     }
 

@@ -22,6 +22,14 @@ internal sealed class LightingRig
     private Vector3 eye;
 
     public int LightCount => lightCount;
+    public Vector3 Ambient => ambient;
+    public SceneEnvironment Environment => environment;
+    public LightKind KindOf(int i) => kinds[i];
+    /// <summary>A directional light's travel direction, or a point light's position.</summary>
+    public Vector3 VectorOf(int i) => vectors[i];
+    /// <summary>Colour times intensity.</summary>
+    public Vector3 ColourOf(int i) => colours[i];
+    public float RangeOf(int i) => ranges[i];
 
     public void Begin(Scene scene, Vector3 eyePosition)
     {

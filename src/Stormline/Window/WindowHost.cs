@@ -114,7 +114,7 @@ public sealed class WindowHost
     private void DrawFrame(string? finalShot)
     {
         Raylib.BeginDrawing();
-        renderer.Render(engine.ActiveScene, Screen.Size);
+        renderer.Render(engine.ActiveScene, Screen.Size, RenderQualitySetting.Read(engine.Store));
         ui.Paint(engine.ActiveScene, Screen.Size);
         float scale = Platform.UI.ReferenceScreen.Scale(Screen.Size);
         notices.Paint(fonts, scale, Screen.Size);

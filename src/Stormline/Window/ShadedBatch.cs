@@ -1,0 +1,288 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormline.Platform;
+using Stormline.Platform.Rendering;
+using PlatformCamera = Stormline.Platform.Rendering.Camera;
+
+namespace Stormline.Window;
+
+/// <summary>
+/// The GPU side of the lit world. The static world sits in vertex buffers uploaded when it is baked;
+/// each other shape is one draw of a unit primitive kept on the GPU, placed by its matrix; rims and
+/// effects still stream through one dynamic buffer. Solid draws of a pass are held back until the pass's
+/// solid phase ends, so the sun's shadow map can be drawn from the same list first.
+/// </summary>
+internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
+{
+    public const int StreamCapacity = 3 * 20000;
+    private const int ModeBaked = 0, ModeShape = 1, ModeStream = 2;
+    /// <summary>Metres of ground round the eye the shadow map covers.</summary>
+    private const float ShadowRadius = 40f;
+
+    private readonly StaticGeometry statics = new();
+    private readonly WorldShader shader;
+    private readonly ShadowMap? shadows;
+    private readonly int shadowTaps;
+    private readonly LightingRig rig = new();
+    private readonly Dictionary<StaticChunk, Mesh> uploaded = new();
+    private int uploadedBuilds;
+    private readonly Mesh[] fine;
+    private readonly Mesh[] coarse;
+    private Mesh stream;
+    private int streamed;
+    private RenderPhase phase;
+    private readonly List<StaticChunk> heldChunks = new();
+    private readonly List<Shape> heldShapes = new();
+    private Matrix4x4[] heldWorlds = new Matrix4x4[256];
+    private bool[] heldFlags = new bool[256 * 2];
+    private bool castShadows;
+    private PlatformCamera camera = null!;
+    private (int x, int y, int w, int h) viewport;
+    private bool disposed;
+
+    public int DrawCalls { get; set; }
+    public long Triangles { get; set; }
+    public StaticGeometry? Statics => statics;
+    public bool Loaded => shader.Loaded;
+
+    public ShadedBatch(RenderQuality quality)
+    {
+        shader = new WorldShader(quality.TextureTexels());
+        int size = quality.ShadowMapSize();
+        if (size > 0) shadows = new ShadowMap(size);
+        shadowTaps = quality.ShadowTaps();
+        var kinds = Enum.GetValues<ShapeKind>();
+        fine = new Mesh[kinds.Length];
+        coarse = new Mesh[kinds.Length];
+        foreach (var k in kinds)
+        {
+            fine[(int)k] = UploadUnit(UnitMeshes.For(k));
+            coarse[(int)k] = UploadUnit(UnitMeshes.For(k, coarse: true));
+        }
+        stream = new Mesh { VertexCount = StreamCapacity, TriangleCount = StreamCapacity / 3 };
+        stream.Vertices = (float*)Raylib.MemAlloc((uint)(StreamCapacity * 3 * sizeof(float)));
+        stream.Colors = (byte*)Raylib.MemAlloc((uint)(StreamCapacity * 4));
+        stream.TexCoords = (float*)Raylib.MemAlloc((uint)(StreamCapacity * 2 * sizeof(float)));
+        stream.TexCoords2 = (float*)Raylib.MemAlloc((uint)(StreamCapacity * 2 * sizeof(float)));
+        Raylib.UploadMesh(ref stream, true);
+    }
+
+    private static Mesh UploadUnit(UnitMesh unit)
+    {
+        var m = new Mesh { VertexCount = unit.VertexCount, TriangleCount = unit.IndexCount / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(unit.VertexCount * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(unit.VertexCount * 3 * sizeof(float)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(unit.IndexCount * sizeof(ushort)));
+        for (int v = 0; v < unit.VertexCount; v++)
+        {
+            Put(m.Vertices, v, unit.Positions[v]);
+            Put(m.Normals, v, unit.Normals[v]);
+        }
+        for (int i = 0; i < unit.IndexCount; i++) m.Indices[i] = (ushort)unit.Indices[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static void Put(float* at, int v, Vector3 p)
+    {
+        at[v * 3] = p.X; at[v * 3 + 1] = p.Y; at[v * 3 + 2] = p.Z;
+    }
+
+    /// <summary>
+    /// Starts a camera's pass: its lights and fog go to the shader. The camera that owns the shadows
+    /// draws the sun's map for this frame; the cameras after it read the same map.
+    /// </summary>
+    public void BeginCamera(Scene scene, PlatformCamera cam, (int x, int y, int w, int h) pixels, bool ownsShadows)
+    {
+        camera = cam;
+        viewport = pixels;
+        castShadows = ownsShadows && shadows is { Ready: true };
+        rig.Begin(scene, cam.Transform.Position);
+        shader.SetScene(rig, cam.Transform.Position);
+        if (ownsShadows) shader.SetShadow(null, 0);
+    }
+
+    public void BeginPhase(RenderPhase next)
+    {
+        if (phase == RenderPhase.Opaque) DrawHeld();
+        FlushStream();
+        phase = next;
+        if (next == RenderPhase.Opaque) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+        if (next == RenderPhase.Effects) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Puts the drawing layer's own defaults back after a pass.</summary>
+    public void EndPasses()
+    {
+        Flush();
+        phase = RenderPhase.Transparent;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void AddChunk(StaticChunk chunk)
+    {
+        SyncUploads();
+        heldChunks.Add(chunk);
+    }
+
+    public void AddShape(Shape shape, in Matrix4x4 world, bool coarseCut, bool mirrored)
+    {
+        if (phase != RenderPhase.Opaque)
+        {
+            DrawShape(shape, world, coarseCut, mirrored);
+            return;
+        }
+        int n = heldShapes.Count;
+        if (n == heldWorlds.Length)
+        {
+            Array.Resize(ref heldWorlds, n * 2);
+            Array.Resize(ref heldFlags, n * 4);
+        }
+        heldShapes.Add(shape);
+        heldWorlds[n] = world;
+        heldFlags[n * 2] = coarseCut;
+        heldFlags[n * 2 + 1] = mirrored;
+    }
+
+    public void Reserve(int vertices)
+    {
+        if (streamed + vertices > StreamCapacity) FlushStream();
+    }
+
+    public void Add(Vector3 p, uint colour, Vector3 effect)
+    {
+        Put(stream.Vertices, streamed, p);
+        ((uint*)stream.Colors)[streamed] = colour;
+        stream.TexCoords[streamed * 2] = effect.X;
+        stream.TexCoords[streamed * 2 + 1] = effect.Y;
+        stream.TexCoords2[streamed * 2] = effect.Z;
+        stream.TexCoords2[streamed * 2 + 1] = 0f;
+        streamed++;
+    }
+
+    public void Flush()
+    {
+        if (phase == RenderPhase.Opaque) DrawHeld();
+        FlushStream();
+    }
+
+    /// <summary>The held solid draws: first into the sun's map when this pass owns it, then into the picture.</summary>
+    private void DrawHeld()
+    {
+        if (heldChunks.Count == 0 && heldShapes.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        if (castShadows)
+        {
+            DrawShadowMap();
+            castShadows = false;
+        }
+        shader.SetMode(ModeBaked);
+        for (int i = 0; i < heldChunks.Count; i++) Draw(uploaded[heldChunks[i]], shader.Lit, Matrix4x4.Identity, false);
+        for (int i = 0; i < heldShapes.Count; i++) DrawShape(heldShapes[i], heldWorlds[i], heldFlags[i * 2], heldFlags[i * 2 + 1]);
+        heldChunks.Clear();
+        heldShapes.Clear();
+    }
+
+    private void DrawShadowMap()
+    {
+        var map = shadows!;
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        var (view, proj) = SunFrustum.Fit(camera.Transform.Position, camera.Transform.Forward, shader.SunDirection, ShadowRadius, map.Size);
+        map.Begin(view, proj);
+        // Every baked chunk may throw a shadow into view, not only the ones the camera sees.
+        var chunks = statics.Chunks;
+        for (int i = 0; i < chunks.Count; i++)
+            if (Layers.Contains(camera.VisibleLayers, chunks[i].Layer)) Draw(uploaded[chunks[i]], shader.DepthOnly, Matrix4x4.Identity, false);
+        for (int i = 0; i < heldShapes.Count; i++)
+            Draw(UnitFor(heldShapes[i], heldFlags[i * 2]), shader.DepthOnly, heldWorlds[i], heldFlags[i * 2 + 1]);
+        map.End();
+        Rlgl.Viewport(viewport.x, viewport.y, viewport.w, viewport.h);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        shader.SetShadow(map, shadowTaps);
+    }
+
+    private Mesh UnitFor(Shape s, bool coarseCut) => (coarseCut ? coarse : fine)[(int)s.Kind];
+
+    private void DrawShape(Shape s, in Matrix4x4 world, bool coarseCut, bool mirrored)
+    {
+        shader.SetMode(ModeShape);
+        shader.SetShape(s.Material);
+        Draw(UnitFor(s, coarseCut), shader.Lit, world, mirrored);
+    }
+
+    private void Draw(Mesh mesh, Raylib_cs.Material material, in Matrix4x4 world, bool mirrored)
+    {
+        // A mirroring placement turns the faces over, so the other side is the front.
+        if (mirrored) Rlgl.SetCullFace(0);
+        Raylib.DrawMesh(mesh, material, RaylibConvert.ForRlgl(world));
+        if (mirrored) Rlgl.SetCullFace(1);
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
+    }
+
+    private void FlushStream()
+    {
+        if (streamed == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UpdateMeshBuffer(stream, 0, stream.Vertices, streamed * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(stream, 1, stream.TexCoords, streamed * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(stream, 3, stream.Colors, streamed * 4, 0);
+        Raylib.UpdateMeshBuffer(stream, 5, stream.TexCoords2, streamed * 2 * sizeof(float), 0);
+        var m = stream;
+        m.VertexCount = streamed;
+        m.TriangleCount = streamed / 3;
+        shader.SetMode(ModeStream);
+        Draw(m, shader.Lit, Matrix4x4.Identity, false);
+        streamed = 0;
+    }
+
+    /// <summary>Uploads the chunks again after a bake, freeing the old buffers.</summary>
+    private void SyncUploads()
+    {
+        if (uploadedBuilds == statics.Builds) return;
+        uploadedBuilds = statics.Builds;
+        foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
+        uploaded.Clear();
+        foreach (var c in statics.Chunks) uploaded[c] = UploadChunk(c);
+    }
+
+    private static Mesh UploadChunk(StaticChunk c)
+    {
+        int n = c.VertexCount;
+        var m = new Mesh { VertexCount = n, TriangleCount = c.Indices.Count / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        m.Tangents = (float*)Raylib.MemAlloc((uint)(n * 4 * sizeof(float)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(c.Indices.Count * sizeof(ushort)));
+        for (int v = 0; v < n; v++)
+        {
+            Put(m.Vertices, v, c.Positions[v]);
+            Put(m.Normals, v, c.Normals[v]);
+            ((uint*)m.Colors)[v] = c.Colours[v];
+            m.TexCoords[v * 2] = c.Surfaces[v].X;
+            m.TexCoords[v * 2 + 1] = c.Surfaces[v].Y;
+            var e = c.Emissions[v];
+            m.Tangents[v * 4] = e.X; m.Tangents[v * 4 + 1] = e.Y; m.Tangents[v * 4 + 2] = e.Z; m.Tangents[v * 4 + 3] = 0f;
+        }
+        for (int i = 0; i < c.Indices.Count; i++) m.Indices[i] = c.Indices[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
+        foreach (var m in fine) Raylib.UnloadMesh(m);
+        foreach (var m in coarse) Raylib.UnloadMesh(m);
+        Raylib.UnloadMesh(stream);
+        shadows?.Dispose();
+        shader.Dispose();
+    }
+}
