@@ -29,6 +29,7 @@ public sealed class WindowHost
     private InputBridge bridge = null!;
     private string? pendingShot;
     private int lastDrawCalls;
+    private double lastSubmitSeconds;
     private long frames;
     private double seconds;
 
@@ -105,7 +106,7 @@ public sealed class WindowHost
         DrawFrame(last ? options.ScreenshotFile : null);
 
         double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-        overlay.Record(frameSeconds, engine.LastSimulationSeconds);
+        overlay.Record(frameSeconds, engine.LastSimulationSeconds, lastSubmitSeconds);
         statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
         return last;
     }
@@ -119,10 +120,12 @@ public sealed class WindowHost
         float scale = Platform.UI.ReferenceScreen.Scale(Screen.Size);
         notices.Paint(fonts, scale, Screen.Size);
         lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
-        overlay.Draw(fonts, scale, lastDrawCalls, renderer.ShapesDrawn);
+        overlay.Draw(fonts, scale, lastDrawCalls, renderer.Triangles, renderer.ShapesDrawn);
         if (pendingShot != null) { SaveShot(pendingShot); pendingShot = null; }
         if (finalShot != null) SaveShot(finalShot);
+        long submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        lastSubmitSeconds = Stopwatch.GetElapsedTime(submitted).TotalSeconds;
     }
 
     /// <summary>Sound goes to the audio device; without one the game keeps going silently, with one line saying so.</summary>
