@@ -8,20 +8,24 @@ using System.Text.RegularExpressions;
 // profile with the same seed and frame step. Prints one table row per renderer.
 int frames = 600;
 int rounds = 1;
+var settings = new List<(string name, int quality)> { ("flat (today)", -1), ("low", 0), ("medium", 1), ("high", 2) };
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--frames" when i + 1 < args.Length: frames = Math.Max(60, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
         case "--rounds" when i + 1 < args.Length: rounds = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
+        case "--only" when i + 1 < args.Length:
+            var names = args[++i].Split(',');
+            settings.RemoveAll(s => !names.Contains(s.name.Split(' ')[0]));
+            break;
         default:
-            Console.Error.WriteLine("usage: render-frames [--frames N] [--rounds N]");
+            Console.Error.WriteLine("usage: render-frames [--frames N] [--rounds N] [--only flat,low,medium,high]");
             return 2;
     }
 }
 
 string gameDll = Path.Combine(AppContext.BaseDirectory, "Stormline.dll");
-var settings = new (string name, int quality)[] { ("flat (today)", -1), ("low", 0), ("medium", 1), ("high", 2) };
 var stats = new Regex(@"frame median ([0-9.]+) ms, p99 ([0-9.]+) ms; .*draw calls (\d+); allocated per frame median (\d+) B .*max (\d+) B; process CPU per frame ([0-9.]+) ms");
 Console.WriteLine($"{"renderer",-14} {"median ms",10} {"p99 ms",8} {"CPU ms/frame",13} {"B/frame (median, max)",22} {"draw calls",11}");
 for (int round = 0; round < rounds; round++)

@@ -15,14 +15,13 @@ namespace Stormline.Window;
 internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
 {
     public const int StreamCapacity = 3 * 20000;
-    private const int ModeBaked = 0, ModeShape = 1, ModeStream = 2;
+    private const int ModeBaked = 0, ModeShape = 1;
     /// <summary>Metres of ground round the eye the shadow map covers.</summary>
     private const float ShadowRadius = 40f;
 
     private readonly StaticGeometry statics = new();
     private readonly WorldShader shader;
     private readonly ShadowMap? shadows;
-    private readonly int shadowTaps;
     private readonly LightingRig rig = new();
     private readonly Dictionary<StaticChunk, Mesh> uploaded = new();
     private int uploadedBuilds;
@@ -32,6 +31,8 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     private int streamed;
     private RenderPhase phase;
     private readonly List<StaticChunk> heldChunks = new();
+    private StaticChunk[] nearFirst = new StaticChunk[64];
+    private float[] nearFirstKeys = new float[64];
     private readonly List<Shape> heldShapes = new();
     private Matrix4x4[] heldWorlds = new Matrix4x4[256];
     private bool[] heldFlags = new bool[256 * 2];
@@ -47,10 +48,9 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
 
     public ShadedBatch(RenderQuality quality)
     {
-        shader = new WorldShader(quality.TextureTexels());
         int size = quality.ShadowMapSize();
         if (size > 0) shadows = new ShadowMap(size);
-        shadowTaps = quality.ShadowTaps();
+        shader = new WorldShader(quality.TextureTexels(), shadows is { Ready: true } ? quality.ShadowTaps() : 0);
         var kinds = Enum.GetValues<ShapeKind>();
         fine = new Mesh[kinds.Length];
         coarse = new Mesh[kinds.Length];
@@ -99,7 +99,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         castShadows = ownsShadows && shadows is { Ready: true };
         rig.Begin(scene, cam.Transform.Position);
         shader.SetScene(rig, cam.Transform.Position);
-        if (ownsShadows) shader.SetShadow(null, 0);
+        if (ownsShadows) shader.SetShadow(null);
     }
 
     public void BeginPhase(RenderPhase next)
@@ -177,11 +177,33 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
             DrawShadowMap();
             castShadows = false;
         }
-        shader.SetMode(ModeBaked);
-        for (int i = 0; i < heldChunks.Count; i++) Draw(uploaded[heldChunks[i]], shader.Lit, Matrix4x4.Identity, false);
+        // Near things first, so the depth test spares the pixels they hide from the dearer shading.
         for (int i = 0; i < heldShapes.Count; i++) DrawShape(heldShapes[i], heldWorlds[i], heldFlags[i * 2], heldFlags[i * 2 + 1]);
+        int n = SortNearFirst();
+        shader.SetMode(ModeBaked);
+        for (int i = 0; i < n; i++) Draw(uploaded[nearFirst[i]], shader.LitFor(nearFirst[i].Surface), Matrix4x4.Identity, false);
         heldChunks.Clear();
         heldShapes.Clear();
+    }
+
+    /// <summary>The held chunks by the distance from the eye to their nearest side, nearest first.</summary>
+    private int SortNearFirst()
+    {
+        int n = heldChunks.Count;
+        if (nearFirst.Length < n)
+        {
+            nearFirst = new StaticChunk[n * 2];
+            nearFirstKeys = new float[n * 2];
+        }
+        var eye = camera.Transform.Position;
+        for (int i = 0; i < n; i++)
+        {
+            var c = heldChunks[i];
+            nearFirst[i] = c;
+            nearFirstKeys[i] = Vector3.Distance(eye, c.Centre) - c.Radius;
+        }
+        Array.Sort(nearFirstKeys, nearFirst, 0, n);
+        return n;
     }
 
     private void DrawShadowMap()
@@ -201,7 +223,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         Rlgl.Viewport(viewport.x, viewport.y, viewport.w, viewport.h);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
-        shader.SetShadow(map, shadowTaps);
+        shader.SetShadow(map);
     }
 
     private Mesh UnitFor(Shape s, bool coarseCut) => (coarseCut ? coarse : fine)[(int)s.Kind];
@@ -210,7 +232,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         shader.SetMode(ModeShape);
         shader.SetShape(s.Material);
-        Draw(UnitFor(s, coarseCut), shader.Lit, world, mirrored);
+        Draw(UnitFor(s, coarseCut), shader.LitFor(s.Material.Surface), world, mirrored);
     }
 
     private void Draw(Mesh mesh, Raylib_cs.Material material, in Matrix4x4 world, bool mirrored)
@@ -234,8 +256,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var m = stream;
         m.VertexCount = streamed;
         m.TriangleCount = streamed / 3;
-        shader.SetMode(ModeStream);
-        Draw(m, shader.Lit, Matrix4x4.Identity, false);
+        Draw(m, shader.Effects, Matrix4x4.Identity, false);
         streamed = 0;
     }
 

@@ -6,8 +6,8 @@ namespace Stormline.Window;
 
 /// <summary>
 /// The shapes of a scene that never move, baked into world-space chunks when the scene loads and again
-/// only when the set of live static shapes changes. The chunks are grouped by layer and by patch of
-/// ground; the material of each corner rides in its vertex, so one chunk draws with one call.
+/// only when the set of live static shapes changes. The chunks are grouped by surface, layer and patch of
+/// ground; the colour and glow of each corner ride in its vertex, so one chunk draws with one call.
 /// </summary>
 internal sealed class StaticGeometry
 {
@@ -15,7 +15,7 @@ internal sealed class StaticGeometry
     public const float PatchMetres = 48f;
 
     private readonly List<StaticChunk> chunks = new();
-    private readonly Dictionary<(int layer, int x, int z), StaticChunk> open = new();
+    private readonly Dictionary<(SurfaceKind surface, int layer, int x, int z), StaticChunk> open = new();
     private Scene? bakedScene;
     private StaticSignature bakedSignature;
 
@@ -80,10 +80,10 @@ internal sealed class StaticGeometry
     private StaticChunk ChunkFor(Shape s, int vertices)
     {
         var at = s.Transform.Position;
-        var key = (s.SceneObject.Layer, (int)MathF.Floor(at.X / PatchMetres), (int)MathF.Floor(at.Z / PatchMetres));
+        var key = (s.Material.Surface, s.SceneObject.Layer, (int)MathF.Floor(at.X / PatchMetres), (int)MathF.Floor(at.Z / PatchMetres));
         if (!open.TryGetValue(key, out var chunk) || chunk.VertexCount + vertices > StaticChunk.MaxVertices)
         {
-            chunk = new StaticChunk(s.SceneObject.Layer);
+            chunk = new StaticChunk(s.SceneObject.Layer, s.Material.Surface);
             chunks.Add(chunk);
             open[key] = chunk;
         }

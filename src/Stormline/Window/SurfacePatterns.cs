@@ -3,69 +3,51 @@ using Stormline.Platform.Rendering;
 namespace Stormline.Window;
 
 /// <summary>
-/// Paints the surface patterns at start, all from noise, stripes and shapes worked out here: one tile per
-/// <see cref="SurfaceKind"/> in an atlas. Each tile repeats seamlessly and is framed by a border of its own
-/// wrapped texels, so sampling near an edge never picks up the neighbour. Brightness averages about 0.75;
-/// the shader scales it back so a pattern keeps its material's colour.
+/// Paints the surface patterns at start, all from noise, stripes and shapes worked out here: one square
+/// tile per <see cref="SurfaceKind"/> that repeats seamlessly, so the GPU can wrap it over any size of
+/// surface. Brightness averages about 0.75; the shader scales it back so a pattern keeps its material's
+/// colour.
 /// </summary>
 internal sealed class SurfacePatterns
 {
+    private readonly byte[][] tiles;
+
     public int Texels { get; }
-    public int Padding { get; }
-    public int Cell => Texels + 2 * Padding;
-    public int Width => Cell * WorldShaderSource.AtlasColumns;
-    public int Height => Cell * WorldShaderSource.AtlasRows;
-    /// <summary>RGBA bytes, row by row from the top.</summary>
-    public byte[] Pixels { get; }
 
     public SurfacePatterns(int texels)
     {
         Texels = texels;
-        Padding = Math.Max(2, texels / 16);
-        Pixels = new byte[Width * Height * 4];
-        var tile = new float[texels * texels * 3];
-        foreach (var kind in Enum.GetValues<SurfaceKind>())
-        {
-            Paint(kind, tile);
-            Place((int)kind, tile);
-        }
+        var kinds = Enum.GetValues<SurfaceKind>();
+        tiles = new byte[kinds.Length][];
+        foreach (var kind in kinds) tiles[(int)kind] = Paint(kind, texels);
     }
+
+    /// <summary>A tile's RGBA bytes, row by row.</summary>
+    public byte[] Tile(SurfaceKind kind) => tiles[(int)kind];
 
     /// <summary>The pattern's value at a texel of its tile, 0 to 1 per channel.</summary>
     public (float r, float g, float b) At(SurfaceKind kind, int x, int y)
     {
-        int k = (int)kind;
-        int px = k % WorldShaderSource.AtlasColumns * Cell + Padding + x;
-        int py = k / WorldShaderSource.AtlasColumns * Cell + Padding + y;
-        int i = (py * Width + px) * 4;
-        return (Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f);
+        var t = tiles[(int)kind];
+        int i = (y * Texels + x) * 4;
+        return (t[i] / 255f, t[i + 1] / 255f, t[i + 2] / 255f);
     }
 
-    private void Place(int kind, float[] tile)
+    private static byte[] Paint(SurfaceKind kind, int n)
     {
-        int ox = kind % WorldShaderSource.AtlasColumns * Cell, oy = kind / WorldShaderSource.AtlasColumns * Cell;
-        for (int y = 0; y < Cell; y++)
-            for (int x = 0; x < Cell; x++)
-            {
-                int tx = ((x - Padding) % Texels + Texels) % Texels, ty = ((y - Padding) % Texels + Texels) % Texels;
-                int s = (ty * Texels + tx) * 3, d = ((oy + y) * Width + ox + x) * 4;
-                for (int c = 0; c < 3; c++) Pixels[d + c] = (byte)(Math.Clamp(tile[s + c], 0f, 1f) * 255f + 0.5f);
-                Pixels[d + 3] = 255;
-            }
-    }
-
-    private void Paint(SurfaceKind kind, float[] tile)
-    {
-        int n = Texels;
+        var tile = new byte[n * n * 4];
         for (int y = 0; y < n; y++)
             for (int x = 0; x < n; x++)
             {
                 float u = (x + 0.5f) / n, v = (y + 0.5f) / n;
                 var (r, g, b) = Value(kind, u, v);
-                int i = (y * n + x) * 3;
-                tile[i] = r; tile[i + 1] = g; tile[i + 2] = b;
+                int i = (y * n + x) * 4;
+                tile[i] = Byte(r); tile[i + 1] = Byte(g); tile[i + 2] = Byte(b); tile[i + 3] = 255;
             }
+        return tile;
     }
+
+    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     private static (float, float, float) Grey(float v) => (v, v, v);
 

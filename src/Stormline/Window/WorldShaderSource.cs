@@ -1,17 +1,13 @@
 namespace Stormline.Window;
 
 /// <summary>
-/// The GLSL of the world, for the drawing layer's OpenGL 3.3 core backend. One program serves baked
-/// chunks (looks in the vertices), single shapes (looks in uniforms) and streamed effects; a second,
-/// depth-only one fills the sun's shadow map. Attribute and matrix names are the ones the drawing layer
+/// The GLSL of the world, for the drawing layer's OpenGL 3.3 core backend. One vertex program serves
+/// baked chunks (looks in the vertices), single shapes (looks in uniforms) and streamed effects; surfaces
+/// and effects each have their fragment program, and a depth-only pair fills the sun's shadow map. Attribute and matrix names are the ones the drawing layer
 /// binds by itself.
 /// </summary>
 internal static class WorldShaderSource
 {
-    /// <summary>Surfaces in the texture atlas, one tile each, in <see cref="Platform.Rendering.SurfaceKind"/> order.</summary>
-    public const int AtlasColumns = 4;
-    public const int AtlasRows = 3;
-
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -29,15 +25,33 @@ internal static class WorldShaderSource
         uniform vec4 shapeColour;
         uniform vec3 shapeEmission;
         uniform vec2 shapeSurface;
+        uniform vec3 ambient;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColour;
 
         out vec3 worldPos;
         out vec3 normal;
-        out vec3 patternPos;
-        out vec3 patternNormal;
+        out vec2 patternUv;
         out vec4 baseColour;
         out vec3 emission;
-        out vec2 surface;
+        out float unlit;
         out vec3 effect;
+        // Sky and ground light, and the sun's before its shadow: both change little across a face.
+        out vec3 skyLight;
+        out vec3 sunLight;
+
+        // Metres one repeat of each surface's pattern covers.
+        const float repeatMetres[11] = float[11](2.0, 2.5, 1.2, 1.0, 3.0, 2.0, 0.9, 1.5, 2.0, 0.6, 0.5);
+
+        // The pattern is laid along the face's main axis; a flat face keeps one axis, so it never stretches.
+        vec2 laid(vec3 p, vec3 n, float kind)
+        {
+            vec3 a = abs(n);
+            vec2 uv = a.y >= a.x && a.y >= a.z ? p.xz : (a.x >= a.z ? p.zy : p.xy);
+            return uv / repeatMetres[int(kind + 0.5)];
+        }
 
         void main()
         {
@@ -49,88 +63,87 @@ internal static class WorldShaderSource
                 // Patterns stick to a moving shape: its own axes, scaled to metres.
                 vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
                 normal = normalize(mat3(matNormal) * vertexNormal);
-                patternPos = vertexPosition * scale;
-                patternNormal = vertexNormal;
+                patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
                 baseColour = shapeColour;
                 emission = shapeEmission;
-                surface = shapeSurface;
+                unlit = shapeSurface.y;
             }
             else if (drawMode == 0)
             {
                 normal = vertexNormal;
-                patternPos = w.xyz;
-                patternNormal = vertexNormal;
+                patternUv = laid(w.xyz, vertexNormal, vertexTexCoord.x);
                 baseColour = vertexColor;
                 emission = vertexTangent.xyz;
-                surface = vertexTexCoord;
+                unlit = vertexTexCoord.y;
             }
             else
             {
                 normal = vec3(0.0, 1.0, 0.0);
-                patternPos = w.xyz;
-                patternNormal = normal;
+                patternUv = vec2(0.0);
                 baseColour = vertexColor;
                 emission = vec3(0.0);
-                surface = vec2(0.0, 1.0);
+                unlit = 1.0;
                 effect = vec3(vertexTexCoord, vertexTexCoord2.x);
             }
+            skyLight = ambient * mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            sunLight = sunColour * max(dot(normal, -sunDirection), 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
+    // The software rasteriser runs every branch of a fragment program, taken or not, so what a quality
+    // setting or a frame does not need is left out when the program is built, not skipped at run time;
+    // the rest picks with arithmetic, and effects have a program of their own.
+    private const string FragmentHead = """
         #version 330
         in vec3 worldPos;
         in vec3 normal;
-        in vec3 patternPos;
-        in vec3 patternNormal;
+        in vec2 patternUv;
         in vec4 baseColour;
         in vec3 emission;
-        in vec2 surface;
+        in float unlit;
         in vec3 effect;
+        in vec3 skyLight;
+        in vec3 sunLight;
         out vec4 finalColor;
 
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec3 eye;
-        uniform vec3 ambient;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColour;
-        uniform int lightCount;
-        uniform vec3 lightPosition[8];
-        uniform vec3 lightColour[8];
-        uniform float lightRange[8];
         // 0 none, 1 linear, 2 exponential, 3 exponential squared
         uniform int fogMode;
         uniform vec3 fogColour;
         uniform vec3 fogShape;
-        uniform int shadowTaps;
-        uniform mat4 sunViewProjection;
-        uniform float shadowTexel;
-        uniform vec4 atlasTile;
 
-        // Metres one repeat of each surface's pattern covers, and how much each one shines.
-        const float repeatMetres[11] = float[11](2.0, 2.5, 1.2, 1.0, 3.0, 2.0, 0.9, 1.5, 2.0, 0.6, 0.5);
-        const float shine[11] = float[11](0.05, 0.02, 0.35, 0.03, 0.08, 0.6, 0.0, 0.02, 0.3, 0.1, 0.0);
-
-        vec3 pattern(int kind)
+        vec3 fogged(vec3 rgb)
         {
-            vec3 a = abs(patternNormal);
-            vec2 uv = a.y >= a.x && a.y >= a.z ? patternPos.xz : (a.x >= a.z ? patternPos.zy : patternPos.xy);
-            uv /= repeatMetres[kind];
-            vec2 cell = vec2(float(kind % 4), float(kind / 4));
-            // atlasTile: x the tile's share of the atlas, y the padding's share, zw the atlas's cells.
-            vec2 inner = vec2(atlasTile.x) - 2.0 * vec2(atlasTile.y);
-            vec2 at = (cell * atlasTile.x + atlasTile.y + fract(uv) * inner) / atlasTile.zw;
-            vec2 slope = inner / atlasTile.zw;
-            return textureGrad(texture0, at, dFdx(uv) * slope, dFdy(uv) * slope).rgb;
+            if (fogMode == 0) return rgb;
+            float d = length(worldPos - eye);
+            float visible;
+            if (fogMode == 1) visible = fogShape.z <= fogShape.y ? step(d, fogShape.z) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
+            else if (fogMode == 2) visible = exp(-fogShape.x * d);
+            else visible = exp(-(fogShape.x * d) * (fogShape.x * d));
+            return mix(fogColour, rgb, clamp(visible, 0.0, 1.0));
         }
 
+        """;
+
+    /// <summary>The surface program with <paramref name="shadowTaps"/> depth samples (0 for none) and, if asked, the scene's point lights.</summary>
+    public static string Fragment(int shadowTaps, bool pointLights) =>
+        FragmentHead.Replace("#version 330\n", $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n") + SurfaceBody;
+
+    private const string SurfaceBody = """
+        uniform int lightCount;
+        uniform vec3 lightPosition[8];
+        uniform vec3 lightColour[8];
+        uniform float lightRange[8];
+        uniform mat4 sunViewProjection;
+        uniform float shadowTexel;
+
+        #if SHADOW_TAPS > 0
         float litAt(vec2 texel, float depth)
         {
-            return depth <= texture(texture1, (texel + 0.5) * shadowTexel).r ? 1.0 : 0.0;
+            return step(depth, texture(texture1, (texel + 0.5) * shadowTexel).r);
         }
 
         // Four depth tests round the point, blended by where it falls between them, so edges are smooth.
@@ -146,91 +159,66 @@ internal static class WorldShaderSource
 
         float sunShadow(vec3 n)
         {
-            if (shadowTaps == 0) return 1.0;
             vec4 l = sunViewProjection * vec4(worldPos + n * 0.05, 1.0);
-            vec3 s = l.xyz / l.w * 0.5 + 0.5;
-            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            vec3 s = l.xyz * 0.5 + 0.5;
             float depth = s.z - 0.0008;
-            if (shadowTaps < 9) return smoothLit(s.xy, depth);
-            float lit = 0.0;
-            for (int i = 0; i < 4; i++)
-            {
-                vec2 o = vec2(float(i % 2) - 0.5, float(i / 2) - 0.5) * 1.5 * shadowTexel;
-                lit += smoothLit(s.xy + o, depth);
-            }
-            return lit * 0.25;
+            #if SHADOW_TAPS < 9
+            float lit = smoothLit(s.xy, depth);
+            #else
+            float lit = 0.25 * (smoothLit(s.xy + vec2(-0.75, -0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, -0.75) * shadowTexel, depth)
+                + smoothLit(s.xy + vec2(-0.75, 0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, 0.75) * shadowTexel, depth));
+            #endif
+            // Outside the map's box nothing is known, so it counts as lit.
+            vec3 inside = step(vec3(0.0), s) * step(s, vec3(1.0));
+            return mix(1.0, lit, inside.x * inside.y * inside.z);
         }
+        #endif
 
         // Above 0.8 brightness rolls off instead of clipping, so sunlit snow keeps its grain.
         vec3 shoulder(vec3 c)
         {
             vec3 over = max(c - 0.8, 0.0);
-            return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
-        }
-
-        vec3 fogged(vec3 rgb)
-        {
-            if (fogMode == 0) return rgb;
-            float d = length(worldPos - eye);
-            float visible;
-            if (fogMode == 1) visible = fogShape.z <= fogShape.y ? (d >= fogShape.z ? 0.0 : 1.0) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
-            else if (fogMode == 2) visible = exp(-fogShape.x * d);
-            else visible = exp(-(fogShape.x * d) * (fogShape.x * d));
-            return mix(fogColour, rgb, clamp(visible, 0.0, 1.0));
-        }
-
-        vec4 streamed()
-        {
-            int kind = int(effect.z + 0.5);
-            vec4 c = baseColour;
-            if (kind == 0) return c;
-            if (kind == 1)
-            {
-                float r = dot(effect.xy, effect.xy);
-                c.a *= clamp(1.0 - r, 0.0, 1.0) * clamp(1.0 - r, 0.0, 1.0);
-            }
-            else if (kind == 2)
-            {
-                float across = 1.0 - abs(effect.x);
-                c.a *= across * across;
-                c.rgb = mix(c.rgb, vec3(1.0), across * across * across * 0.6);
-            }
-            else
-            {
-                float r = length(effect.xy);
-                float ragged = 0.75 + 0.2 * sin(atan(effect.y, effect.x) * 7.0 + effect.x * 3.0);
-                c.a *= smoothstep(ragged, ragged - 0.25, r);
-            }
-            return vec4(fogged(c.rgb), c.a);
+            return min(c, 0.8) + over / (1.0 + over * 5.0);
         }
 
         void main()
         {
-            if (effect.z >= 0.0) { finalColor = streamed(); return; }
-            int kind = int(surface.x + 0.5);
-            vec3 albedo = baseColour.rgb * pattern(kind) * 1.3333;
-            vec3 rgb = albedo;
-            if (surface.y < 0.5)
+            vec3 albedo = baseColour.rgb * texture(texture0, patternUv).rgb * 1.3333;
+            #if SHADOW_TAPS > 0
+            vec3 light = skyLight + sunLight * sunShadow(normal);
+            #else
+            vec3 light = skyLight + sunLight;
+            #endif
+            #if POINT_LIGHTS
+            vec3 n = normalize(normal);
+            for (int i = 0; i < lightCount; i++)
             {
-                vec3 n = normalize(normal);
-                vec3 light = ambient * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                float sun = max(dot(n, -sunDirection), 0.0);
-                if (sun > 0.0) sun *= sunShadow(n);
-                light += sunColour * sun;
-                vec3 view = normalize(eye - worldPos);
-                float gloss = shine[kind] * sun * pow(max(dot(n, normalize(view - sunDirection)), 0.0), 24.0);
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 to = lightPosition[i] - worldPos;
-                    float d = length(to);
-                    if (d >= lightRange[i]) continue;
-                    float lambert = d < 1e-5 ? 1.0 : max(dot(n, to / d), 0.0);
-                    float fall = 1.0 - d / lightRange[i];
-                    light += lightColour[i] * lambert * fall * fall;
-                }
-                rgb = shoulder(albedo * light + sunColour * gloss);
+                vec3 to = lightPosition[i] - worldPos;
+                float d = max(length(to), 1e-4);
+                float fall = max(1.0 - d / lightRange[i], 0.0);
+                light += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
             }
+            #endif
+            vec3 rgb = mix(shoulder(albedo * light), albedo, unlit);
             finalColor = vec4(fogged(rgb + emission), baseColour.a);
+        }
+        """;
+
+    /// <summary>Rims, particles, tracers and marks, each shaped by where the pixel lies across it.</summary>
+    public const string EffectFragment = FragmentHead + """
+        void main()
+        {
+            int kind = int(effect.z + 0.5);
+            vec4 c = baseColour;
+            if (kind == 0) { finalColor = c; return; }
+            float round = clamp(1.0 - dot(effect.xy, effect.xy), 0.0, 1.0);
+            float across = 1.0 - abs(effect.x);
+            float r = length(effect.xy);
+            float ragged = 0.75 + 0.2 * sin(atan(effect.y, effect.x) * 7.0 + effect.x * 3.0);
+            float shape = kind == 1 ? round * round : kind == 2 ? across * across : smoothstep(ragged, ragged - 0.25, r);
+            // A tracer is white-hot along its middle.
+            c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
+            finalColor = vec4(fogged(c.rgb), c.a * shape);
         }
         """;
 
