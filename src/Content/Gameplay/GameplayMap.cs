@@ -20,7 +20,7 @@ public sealed record GameplayMap(
     public SurfaceKind GroundSurface { get; init; }
 
     public static readonly GameplayMap Icebox = new("Icebox",
-        Ground: new Colour(0.86f, 0.9f, 0.95f),
+        Ground: new Colour(0.8f, 0.85f, 0.91f),
         Wall: new Colour(0.55f, 0.62f, 0.7f),
         SkyTop: new Colour(0.55f, 0.65f, 0.78f),
         SkyHorizon: new Colour(0.85f, 0.89f, 0.93f),

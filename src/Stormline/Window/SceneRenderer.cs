@@ -43,11 +43,16 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var main = PlatformCamera.MainOf(scene) ?? order[0];
+        // The sun's map is drawn by the first camera that paints a whole picture of the world; the
+        // cameras layered on top of it (the weapon's, a scope's) read the same map.
+        int shadowOwner = -1;
+        for (int i = 0; i < order.Count && shadowOwner < 0; i++)
+            if (order[i].ClearMode is CameraClearMode.Sky or CameraClearMode.SolidColour) shadowOwner = i;
         for (int i = 0; i < order.Count; i++)
         {
             var cam = order[i];
             if (Clear(cam, scene.Environment, screen, first: i == 0)) layers2D++;
-            DrawWorld(scene, cam, order.SliceOf(i), screen, ownsShadows: cam == main);
+            DrawWorld(scene, cam, order.SliceOf(i), screen, ownsShadows: i == shadowOwner);
         }
         if (IndicatorPainter.Paint(scene, main, screen)) layers2D++;
         DrawCalls = batch.DrawCalls + (shaded?.DrawCalls ?? 0) + layers2D;
@@ -111,7 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(RaylibConvert.ForRlgl(cam.ViewMatrix));
         if (shaded != null)
         {
-            shaded.BeginCamera(scene, cam, ((int)x, (int)y, (int)w, (int)h), ownsShadows);
+            shaded.BeginCamera(scene, cam, screen, ((int)x, (int)y, (int)w, (int)h), ownsShadows);
             pass.Draw(scene, cam, screen, shaded);
             shaded.EndPasses();
         }

@@ -92,12 +92,12 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     /// Starts a camera's pass: its lights and fog go to the shader. The camera that owns the shadows
     /// draws the sun's map for this frame; the cameras after it read the same map.
     /// </summary>
-    public void BeginCamera(Scene scene, PlatformCamera cam, (int x, int y, int w, int h) pixels, bool ownsShadows)
+    public void BeginCamera(Scene scene, PlatformCamera cam, Vector2 screen, (int x, int y, int w, int h) pixels, bool ownsShadows)
     {
         camera = cam;
         viewport = pixels;
         castShadows = ownsShadows && shadows is { Ready: true };
-        rig.Begin(scene, cam.Transform.Position);
+        rig.Begin(scene, cam.Transform.Position, new ViewVolume(cam, screen));
         shader.SetScene(rig, cam.Transform.Position);
         if (ownsShadows) shader.SetShadow(null);
     }

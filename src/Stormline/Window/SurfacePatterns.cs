@@ -87,9 +87,11 @@ internal sealed class SurfacePatterns
             }
             case SurfaceKind.Snow:
             {
-                float drift = (Fbm(u, v, 4, 4, 41) - 0.5f) * 0.14f;
+                // Drifts, wind ripples and a glint here and there.
+                float drift = (Fbm(u, v, 4, 4, 41) - 0.5f) * 0.26f;
+                float ripple = 0.05f * MathF.Sin((v * 5f + Fbm(u, v, 2, 2, 43) * 2f) * MathF.Tau);
                 float sparkle = Noise(u, v, 64, 42) > 0.9f ? 0.08f : 0f;
-                float g = 0.76f + drift + sparkle;
+                float g = 0.74f + drift + ripple + sparkle;
                 return (g * 0.97f, g, g * 1.03f);
             }
             case SurfaceKind.Ice:

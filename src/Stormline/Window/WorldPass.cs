@@ -31,8 +31,8 @@ internal sealed class WorldPass
     private Vector2 screen;
     private Vector3 eye;
     private Matrix4x4 view;
+    private ViewVolume volume;
     private float tanHalf;
-    private float aspect;
 
     /// <summary>Shapes placed by the last pass, outline rims not counted.</summary>
     public int ShapesDrawn { get; private set; }
@@ -43,12 +43,12 @@ internal sealed class WorldPass
         statics = target.Statics;
         camera = cam;
         screen = screenSize;
-        aspect = cam.Aspect(screenSize);
+        volume = new ViewVolume(cam, screenSize);
         tanHalf = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
         eye = cam.Transform.Position;
         view = cam.ViewMatrix;
         ShapesDrawn = 0;
-        rig.Begin(scene, eye);
+        rig.Begin(scene, eye, volume);
 
         sink.BeginPhase(RenderPhase.Opaque);
         DrawOpaque(scene);
@@ -104,15 +104,7 @@ internal sealed class WorldPass
         for (int i = 0; i < transparent.Count; i++) EmitShape(transparent[i].shape);
     }
 
-    /// <summary>A sphere test against the view's side, near and far planes; cheap and a little generous.</summary>
-    public bool InView(Vector3 centre, float radius)
-    {
-        var v = Vector3.Transform(centre, view);
-        if (v.Z + radius < camera.NearClip || v.Z - radius > camera.FarClip) return false;
-        float slackX = radius * MathF.Sqrt(1f + tanHalf * tanHalf * aspect * aspect);
-        float slackY = radius * MathF.Sqrt(1f + tanHalf * tanHalf);
-        return MathF.Abs(v.X) <= v.Z * tanHalf * aspect + slackX && MathF.Abs(v.Y) <= v.Z * tanHalf + slackY;
-    }
+    private bool InView(Vector3 centre, float radius) => volume.Contains(centre, radius);
 
     private void EmitShape(Shape s)
     {

@@ -174,11 +174,11 @@ internal static class WorldShaderSource
         }
         #endif
 
-        // Above 0.8 brightness rolls off instead of clipping, so sunlit snow keeps its grain.
+        // Above 0.75 brightness rolls off towards white instead of clipping, so sunlit snow keeps its grain.
         vec3 shoulder(vec3 c)
         {
-            vec3 over = max(c - 0.8, 0.0);
-            return min(c, 0.8) + over / (1.0 + over * 5.0);
+            vec3 over = max(c - 0.75, 0.0);
+            return min(c, 0.75) + over / (1.0 + over * 4.0);
         }
 
         void main()
@@ -199,7 +199,8 @@ internal static class WorldShaderSource
                 light += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
             }
             #endif
-            vec3 rgb = mix(shoulder(albedo * light), albedo, unlit);
+            // A little under full exposure keeps pale surfaces in full sun clear of the roll-off.
+            vec3 rgb = mix(shoulder(albedo * light * 0.85), albedo, unlit);
             finalColor = vec4(fogged(rgb + emission), baseColour.a);
         }
         """;
