@@ -112,11 +112,12 @@ internal sealed class SceneRenderer : IDisposable
         var (x, y, w, h) = cam.PixelRect(screen);
         Raylib.BeginMode3D(dummy);
         Rlgl.Viewport((int)x, (int)y, (int)w, (int)h);
-        Rlgl.SetMatrixProjection(RaylibConvert.ForRlgl(DepthSlices.Apply(cam.ProjectionMatrix(w / h), slice)));
+        var projection = DepthSlices.Apply(cam.ProjectionMatrix(w / h), slice);
+        Rlgl.SetMatrixProjection(RaylibConvert.ForRlgl(projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ForRlgl(cam.ViewMatrix));
         if (shaded != null)
         {
-            shaded.BeginCamera(scene, cam, screen, ((int)x, (int)y, (int)w, (int)h), ownsShadows);
+            shaded.BeginCamera(scene, cam, screen, cam.ViewMatrix * projection, ((int)x, (int)y, (int)w, (int)h), ownsShadows);
             pass.Draw(scene, cam, screen, shaded);
             shaded.EndPasses();
         }

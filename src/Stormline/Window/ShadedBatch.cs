@@ -8,8 +8,9 @@ namespace Stormline.Window;
 
 /// <summary>
 /// The GPU side of the lit world. The static world sits in vertex buffers uploaded when it is baked;
-/// each other shape is one draw of a unit primitive kept on the GPU, placed by its matrix; rims and
-/// effects still stream through one dynamic buffer. Solid draws of a pass are held back until the pass's
+/// the other solid shapes are grouped by primitive and surface and drawn as instances of a unit primitive
+/// kept on the GPU, each placed by its matrix; see-through shapes are drawn one by one in their order;
+/// rims and effects still stream through one dynamic buffer. Solid draws of a pass are held back until the pass's
 /// solid phase ends, so the sun's shadow map can be drawn from the same list first.
 /// </summary>
 internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
@@ -36,6 +37,12 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     private readonly List<Shape> heldShapes = new();
     private Matrix4x4[] heldWorlds = new Matrix4x4[256];
     private bool[] heldFlags = new bool[256 * 2];
+    private int[] groupKeys = new int[256];
+    private int[] groupOrder = new int[256];
+    private readonly Vector4[] instanceRows = new Vector4[InstancesPerDraw * 3];
+    private readonly Vector4[] instanceLooks = new Vector4[InstancesPerDraw * 2];
+    private const int InstancesPerDraw = 32;
+    private Matrix4x4 worldToClip;
     private bool castShadows;
     private PlatformCamera camera = null!;
     private (int x, int y, int w, int h) viewport;
@@ -92,9 +99,10 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     /// Starts a camera's pass: its lights and fog go to the shader. The camera that owns the shadows
     /// draws the sun's map for this frame; the cameras after it read the same map.
     /// </summary>
-    public void BeginCamera(Scene scene, PlatformCamera cam, Vector2 screen, (int x, int y, int w, int h) pixels, bool ownsShadows)
+    public void BeginCamera(Scene scene, PlatformCamera cam, Vector2 screen, Matrix4x4 viewProjection, (int x, int y, int w, int h) pixels, bool ownsShadows)
     {
         camera = cam;
+        worldToClip = viewProjection;
         viewport = pixels;
         castShadows = ownsShadows && shadows is { Ready: true };
         rig.Begin(scene, cam.Transform.Position, new ViewVolume(cam, screen));
@@ -138,6 +146,8 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         {
             Array.Resize(ref heldWorlds, n * 2);
             Array.Resize(ref heldFlags, n * 4);
+            Array.Resize(ref groupKeys, n * 2);
+            Array.Resize(ref groupOrder, n * 2);
         }
         heldShapes.Add(shape);
         heldWorlds[n] = world;
@@ -172,13 +182,14 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         if (heldChunks.Count == 0 && heldShapes.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        GroupShapes();
         if (castShadows)
         {
             DrawShadowMap();
             castShadows = false;
         }
         // Near things first, so the depth test spares the pixels they hide from the dearer shading.
-        for (int i = 0; i < heldShapes.Count; i++) DrawShape(heldShapes[i], heldWorlds[i], heldFlags[i * 2], heldFlags[i * 2 + 1]);
+        DrawInstances(lit: true, worldToClip);
         int n = SortNearFirst();
         shader.SetMode(ModeBaked);
         for (int i = 0; i < n; i++) Draw(uploaded[nearFirst[i]], shader.LitFor(nearFirst[i].Surface), Matrix4x4.Identity, false);
@@ -213,12 +224,18 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var modelView = Rlgl.GetMatrixModelview();
         var (view, proj) = SunFrustum.Fit(camera.Transform.Position, camera.Transform.Forward, shader.SunDirection, ShadowRadius, map.Size);
         map.Begin(view, proj);
-        // Every baked chunk may throw a shadow into view, not only the ones the camera sees.
+        shader.SetDepthInstancing(false, Matrix4x4.Identity);
+        // Any baked chunk inside the sun's box may throw a shadow into view, not only the ones the camera sees.
         var chunks = statics.Chunks;
         for (int i = 0; i < chunks.Count; i++)
-            if (Layers.Contains(camera.VisibleLayers, chunks[i].Layer)) Draw(uploaded[chunks[i]], shader.DepthOnly, Matrix4x4.Identity, false);
-        for (int i = 0; i < heldShapes.Count; i++)
-            Draw(UnitFor(heldShapes[i], heldFlags[i * 2]), shader.DepthOnly, heldWorlds[i], heldFlags[i * 2 + 1]);
+        {
+            var c = chunks[i];
+            var at = Vector3.Transform(c.Centre, view);
+            bool inBox = MathF.Abs(at.X) <= ShadowRadius + c.Radius && MathF.Abs(at.Y) <= ShadowRadius + c.Radius;
+            if (inBox && Layers.Contains(camera.VisibleLayers, c.Layer)) Draw(uploaded[c], shader.DepthOnly, Matrix4x4.Identity, false);
+        }
+        shader.SetDepthInstancing(false, Matrix4x4.Identity);
+        DrawInstances(lit: false, map.ViewProjection);
         map.End();
         Rlgl.Viewport(viewport.x, viewport.y, viewport.w, viewport.h);
         Rlgl.SetMatrixProjection(projection);
@@ -227,6 +244,77 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     }
 
     private Mesh UnitFor(Shape s, bool coarseCut) => (coarseCut ? coarse : fine)[(int)s.Kind];
+
+    /// <summary>Orders the held shapes so each primitive, cut, surface and facing comes in one run.</summary>
+    private void GroupShapes()
+    {
+        int n = heldShapes.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = heldShapes[i];
+            groupKeys[i] = (((int)s.Kind * 2 + (heldFlags[i * 2] ? 1 : 0)) * 32 + (int)s.Material.Surface) * 2 + (heldFlags[i * 2 + 1] ? 1 : 0);
+            groupOrder[i] = i;
+        }
+        Array.Sort(groupKeys, groupOrder, 0, n);
+    }
+
+    /// <summary>The held solid shapes, a run of one primitive and surface at a time, up to a draw's worth of instances per call.</summary>
+    private void DrawInstances(bool lit, Matrix4x4 toClip)
+    {
+        int n = heldShapes.Count;
+        for (int start = 0; start < n;)
+        {
+            int key = groupKeys[start], end = start;
+            while (end < n && groupKeys[end] == key && end - start < InstancesPerDraw) end++;
+            DrawRun(start, end, lit, toClip);
+            start = end;
+        }
+    }
+
+    private void DrawRun(int start, int end, bool lit, Matrix4x4 toClip)
+    {
+        int first = groupOrder[start];
+        var shape = heldShapes[first];
+        var mesh = UnitFor(shape, heldFlags[first * 2]);
+        bool mirrored = heldFlags[first * 2 + 1];
+        int count = end - start;
+        for (int k = 0; k < count; k++)
+        {
+            int i = groupOrder[start + k];
+            ref readonly var w = ref heldWorlds[i];
+            // The rows of the placement for column vectors, which are the columns of the row-vector matrix.
+            instanceRows[k * 3] = new Vector4(w.M11, w.M21, w.M31, w.M41);
+            instanceRows[k * 3 + 1] = new Vector4(w.M12, w.M22, w.M32, w.M42);
+            instanceRows[k * 3 + 2] = new Vector4(w.M13, w.M23, w.M33, w.M43);
+            var m = heldShapes[i].Material;
+            instanceLooks[k * 2] = new Vector4(m.Colour.R, m.Colour.G, m.Colour.B, 1f);
+            instanceLooks[k * 2 + 1] = new Vector4(m.Emission.R, m.Emission.G, m.Emission.B, m.Unlit ? 1f : 0f);
+        }
+        fixed (Vector4* rows = instanceRows)
+        fixed (Vector4* looks = instanceLooks)
+        {
+            if (lit)
+            {
+                shader.Surfaces.BeginInstances(shape.Material.Surface, toClip);
+                shader.Surfaces.UploadInstances(rows, looks, count);
+            }
+            else
+            {
+                shader.SetDepthInstancing(true, toClip);
+                shader.UploadDepthInstances(rows, count);
+            }
+        }
+        // The shadow pass culls front faces, so a mirrored run there wants the back culled instead.
+        bool flip = lit ? mirrored : !mirrored;
+        Rlgl.SetCullFace(flip ? 0 : 1);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        Rlgl.DisableVertexArray();
+        Rlgl.SetCullFace(lit ? 1 : 0);
+        if (lit) SurfaceProgram.EndInstances();
+        DrawCalls++;
+        Triangles += (long)mesh.TriangleCount * count;
+    }
 
     private void DrawShape(Shape s, in Matrix4x4 world, bool coarseCut, bool mirrored)
     {

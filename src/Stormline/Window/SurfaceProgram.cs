@@ -19,6 +19,8 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     private readonly int eye, ambient, skyAmbient, groundAmbient, sunDirection, sunColour;
     private readonly int lightCount, lightPosition, lightColour, lightRange;
     private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel;
+    private readonly int viewProjection, instanceRows, instanceLooks, texture0, texture1;
+    private Texture2D shadowTexture;
 
     public bool Loaded => program.Id != 0;
 
@@ -32,6 +34,8 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         lightCount = Loc("lightCount"); lightPosition = Loc("lightPosition"); lightColour = Loc("lightColour"); lightRange = Loc("lightRange");
         fogMode = Loc("fogMode"); fogColour = Loc("fogColour"); fogShape = Loc("fogShape");
         sunViewProjection = Loc("sunViewProjection"); shadowTexel = Loc("shadowTexel");
+        viewProjection = Loc("viewProjection"); instanceRows = Loc("instanceRows"); instanceLooks = Loc("instanceLooks");
+        texture0 = Loc("texture0"); texture1 = Loc("texture1");
         // The second sampler is the shadow map, bound through the material's second slot.
         if (program.Id != 0) program.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("texture1");
         materials = new Raylib_cs.Material[patterns.Length];
@@ -78,6 +82,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     /// <summary>Binds the shadow map (or the always-lit stand-in) and its placement.</summary>
     public void SetShadow(Texture2D depth, Matrix4x4 viewProjection, float texel)
     {
+        shadowTexture = depth;
         for (int i = 0; i < materials.Length; i++) materials[i].Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
         if (sunViewProjection >= 0) Raylib.SetShaderValueMatrix(program, sunViewProjection, RaylibConvert.ForRlgl(viewProjection));
         float t = texel;
@@ -85,6 +90,37 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     }
 
     public void SetMode(int mode) => Set(drawMode, mode);
+
+    /// <summary>Readies instanced drawing of shapes of one surface: the program, its pattern and the shadow map bound.</summary>
+    public void BeginInstances(SurfaceKind surface, Matrix4x4 worldToClip)
+    {
+        var pattern = materials[(int)surface].Maps[(int)MaterialMapIndex.Albedo].Texture;
+        Rlgl.EnableShader(program.Id);
+        Set(drawMode, 3);
+        var s = new Vector2((float)surface, 0f);
+        Raylib.SetShaderValue(program, shapeSurface, &s, ShaderUniformDataType.Vec2);
+        Rlgl.SetUniformMatrix(viewProjection, RaylibConvert.ForRlgl(worldToClip));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(pattern.Id);
+        Set(texture0, 0);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(shadowTexture.Id);
+        Set(texture1, 1);
+    }
+
+    public void UploadInstances(Vector4* rows, Vector4* looks, int count)
+    {
+        Rlgl.SetUniform(instanceRows, rows, (int)ShaderUniformDataType.Vec4, count * 3);
+        Rlgl.SetUniform(instanceLooks, looks, (int)ShaderUniformDataType.Vec4, count * 2);
+    }
+
+    public static void EndInstances()
+    {
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+    }
 
     /// <summary>A single shape's look.</summary>
     public void SetShape(PlatformMaterial m)

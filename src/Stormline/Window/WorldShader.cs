@@ -21,6 +21,7 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>Bound in the shadow map's slot while there is none, so the slot never aliases the pattern's.</summary>
     private readonly Texture2D noShadow;
     private readonly int effectEye, effectFogMode, effectFogColour, effectFogShape;
+    private readonly int depthMode, depthViewProjection, depthRows;
     private readonly Vector3[] pointPositions = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly Vector3[] pointColours = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly float[] pointRanges = new float[SurfaceProgram.MaxPointLights];
@@ -46,6 +47,9 @@ internal sealed unsafe class WorldShader : IDisposable
         current = plain;
 
         depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex, WorldShaderSource.DepthFragment);
+        depthMode = Raylib.GetShaderLocation(depth, "drawMode");
+        depthViewProjection = Raylib.GetShaderLocation(depth, "viewProjection");
+        depthRows = Raylib.GetShaderLocation(depth, "instanceRows");
         effects = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex, WorldShaderSource.EffectFragment);
         int EffectLoc(string name) => Raylib.GetShaderLocation(effects, name);
         effectEye = EffectLoc("eye"); effectFogMode = EffectLoc("fogMode"); effectFogColour = EffectLoc("fogColour"); effectFogShape = EffectLoc("fogShape");
@@ -130,6 +134,21 @@ internal sealed unsafe class WorldShader : IDisposable
     }
 
     public void SetMode(int mode) => current.SetMode(mode);
+
+    /// <summary>The program of this pass's surfaces, for instanced drawing.</summary>
+    public SurfaceProgram Surfaces => current;
+
+    /// <summary>Depth-only drawing of placed baked chunks (false) or of instances (true) placed by <paramref name="worldToClip"/>.</summary>
+    public void SetDepthInstancing(bool instanced, Matrix4x4 worldToClip)
+    {
+        Set(depth, depthMode, instanced ? 3 : 0);
+        if (!instanced) return;
+        Rlgl.EnableShader(depth.Id);
+        Rlgl.SetUniformMatrix(depthViewProjection, RaylibConvert.ForRlgl(worldToClip));
+    }
+
+    public void UploadDepthInstances(Vector4* rows, int count) =>
+        Rlgl.SetUniform(depthRows, rows, (int)ShaderUniformDataType.Vec4, count * 3);
 
     public void SetShape(PlatformMaterial m) => current.SetShape(m);
 

@@ -20,8 +20,12 @@ internal static class WorldShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        // 0 baked chunk, 1 single shape, 2 streamed effect
+        // 0 baked chunk, 1 single shape, 2 streamed effect, 3 shapes of one kind and surface by instance
         uniform int drawMode;
+        uniform mat4 viewProjection;
+        // Per instance: three rows of its placement, then its colour and its glow with the unlit flag.
+        uniform vec4 instanceRows[96];
+        uniform vec4 instanceLooks[64];
         uniform vec4 shapeColour;
         uniform vec3 shapeEmission;
         uniform vec2 shapeSurface;
@@ -56,9 +60,22 @@ internal static class WorldShaderSource
         void main()
         {
             vec4 w = matModel * vec4(vertexPosition, 1.0);
-            worldPos = w.xyz;
             effect = vec3(0.0, 0.0, -1.0);
-            if (drawMode == 1)
+            if (drawMode == 3)
+            {
+                int row = gl_InstanceID * 3;
+                mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
+                mat3 axes = mat3(model);
+                w = model * vec4(vertexPosition, 1.0);
+                normal = normalize(transpose(inverse(axes)) * vertexNormal);
+                vec3 scale = vec3(length(axes[0]), length(axes[1]), length(axes[2]));
+                patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
+                vec4 glow = instanceLooks[gl_InstanceID * 2 + 1];
+                baseColour = instanceLooks[gl_InstanceID * 2];
+                emission = glow.rgb;
+                unlit = glow.a;
+            }
+            else if (drawMode == 1)
             {
                 // Patterns stick to a moving shape: its own axes, scaled to metres.
                 vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
@@ -85,9 +102,10 @@ internal static class WorldShaderSource
                 unlit = 1.0;
                 effect = vec3(vertexTexCoord, vertexTexCoord2.x);
             }
+            worldPos = w.xyz;
             skyLight = ambient * mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             sunLight = sunColour * max(dot(normal, -sunDirection), 0.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = drawMode == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -227,7 +245,16 @@ internal static class WorldShaderSource
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        uniform int drawMode;
+        uniform mat4 viewProjection;
+        uniform vec4 instanceRows[96];
+        void main()
+        {
+            if (drawMode != 3) { gl_Position = mvp * vec4(vertexPosition, 1.0); return; }
+            int row = gl_InstanceID * 3;
+            mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
+            gl_Position = viewProjection * (model * vec4(vertexPosition, 1.0));
+        }
         """;
 
     public const string DepthFragment = """

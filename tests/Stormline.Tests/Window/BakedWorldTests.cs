@@ -121,4 +121,22 @@ public class BakedWorldTests
         Assert.Equal(new[] { far, near }, sink.Shapes.Select(s => s.shape));
         Assert.All(sink.Shapes, s => Assert.Equal(RenderPhase.Transparent, s.phase));
     }
+
+    [Theory]
+    [InlineData(0f, 6f, 2f, true)]
+    [InlineData(0f, -3f, 10f, true)]
+    [InlineData(0f, -30f, 10f, false)]
+    [InlineData(40f, 5f, 8f, false)]
+    public void A_point_light_is_gathered_only_when_its_reach_touches_the_view(float x, float z, float range, bool gathered)
+    {
+        var f = new PassFixture();
+        var lamp = f.Scene.CreateObject("Lamp", new Vector3(x, 0, z)).AddComponent<Light>();
+        lamp.Kind = LightKind.Point;
+        lamp.Range = range;
+        f.Scene.CreateObject("Sun").AddComponent<Light>();
+        var rig = new LightingRig();
+        rig.Begin(f.Scene, f.Camera.Transform.Position, new ViewVolume(f.Camera, PassFixture.ScreenSize));
+        // The sun always counts; the lamp only when it can light something the camera sees.
+        Assert.Equal(gathered ? 2 : 1, rig.LightCount);
+    }
 }
