@@ -223,18 +223,22 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         var (view, proj) = SunFrustum.Fit(camera.Transform.Position, camera.Transform.Forward, shader.SunDirection, ShadowRadius, map.Size);
-        map.Begin(view, proj);
-        shader.SetDepthInstancing(false, Matrix4x4.Identity);
-        // Any baked chunk inside the sun's box may throw a shadow into view, not only the ones the camera sees.
-        var chunks = statics.Chunks;
-        for (int i = 0; i < chunks.Count; i++)
+        map.Place(view, proj);
+        if (map.StaticStale(statics.Builds))
         {
-            var c = chunks[i];
-            var at = Vector3.Transform(c.Centre, view);
-            bool inBox = MathF.Abs(at.X) <= ShadowRadius + c.Radius && MathF.Abs(at.Y) <= ShadowRadius + c.Radius;
-            if (inBox && Layers.Contains(camera.VisibleLayers, c.Layer)) Draw(uploaded[c], shader.DepthOnly, Matrix4x4.Identity, false);
+            // Any baked chunk inside the sun's box may throw a shadow into view, not only the ones the camera sees.
+            map.BeginStatic(statics.Builds);
+            shader.SetDepthInstancing(false, Matrix4x4.Identity);
+            var chunks = statics.Chunks;
+            for (int i = 0; i < chunks.Count; i++)
+            {
+                var c = chunks[i];
+                var at = Vector3.Transform(c.Centre, view);
+                bool inBox = MathF.Abs(at.X) <= ShadowRadius + c.Radius && MathF.Abs(at.Y) <= ShadowRadius + c.Radius;
+                if (inBox && Layers.Contains(camera.VisibleLayers, c.Layer)) Draw(uploaded[c], shader.DepthOnly, Matrix4x4.Identity, false);
+            }
         }
-        shader.SetDepthInstancing(false, Matrix4x4.Identity);
+        map.BeginMoving();
         DrawInstances(lit: false, map.ViewProjection);
         map.End();
         Rlgl.Viewport(viewport.x, viewport.y, viewport.w, viewport.h);

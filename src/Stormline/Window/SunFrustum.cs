@@ -4,13 +4,17 @@ namespace Stormline.Window;
 
 /// <summary>
 /// The box the sun's shadow map covers: a square of ground round the part of the view nearest the eye,
-/// seen along the sun. Its centre is snapped to whole texels of the map, so turning or walking moves the
-/// map in texel steps and shadow edges stay put instead of crawling.
+/// seen along the sun. Its centre moves in steps of a couple of metres, each a whole number of the map's
+/// texels: shadow edges stay put instead of crawling as the camera turns or walks, and between steps the
+/// map's static layer can be kept.
 /// </summary>
 internal static class SunFrustum
 {
     /// <summary>How far above the covered ground casters may stand, in metres.</summary>
     public const float Headroom = 120f;
+
+    /// <summary>About how far the covered square moves at a time, in metres.</summary>
+    public const float StepMetres = 2f;
 
     /// <summary>World to light view and light view to clip, for row vectors.</summary>
     public static (Matrix4x4 view, Matrix4x4 projection) Fit(Vector3 eye, Vector3 forward, Vector3 sunDirection, float radius, int texels)
@@ -23,6 +27,7 @@ internal static class SunFrustum
         var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
         var centre = eye + ahead * radius * 0.5f;
         float texel = 2f * radius / texels;
+        texel *= MathF.Max(1f, MathF.Round(StepMetres / texel));
         float x = Vector3.Dot(centre, right), y = Vector3.Dot(centre, up);
         centre += right * (MathF.Round(x / texel) * texel - x) + up * (MathF.Round(y / texel) * texel - y);
         var origin = centre - f * Headroom;
