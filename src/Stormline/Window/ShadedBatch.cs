@@ -191,8 +191,13 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         // Near things first, so the depth test spares the pixels they hide from the dearer shading.
         DrawInstances(lit: true, worldToClip);
         int n = SortNearFirst();
-        shader.SetMode(ModeBaked);
-        for (int i = 0; i < n; i++) Draw(uploaded[nearFirst[i]], shader.LitFor(nearFirst[i].Surface), Matrix4x4.Identity, false);
+        for (int i = 0; i < n; i++)
+        {
+            var c = nearFirst[i];
+            bool lights = shader.LightsReach(c.Centre, c.Radius);
+            shader.Program(lights).SetMode(ModeBaked);
+            Draw(uploaded[c], shader.LitFor(c.Surface, lights), Matrix4x4.Identity, false);
+        }
         heldChunks.Clear();
         heldShapes.Clear();
     }
@@ -282,10 +287,12 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var mesh = UnitFor(shape, heldFlags[first * 2]);
         bool mirrored = heldFlags[first * 2 + 1];
         int count = end - start;
+        bool lights = false;
         for (int k = 0; k < count; k++)
         {
             int i = groupOrder[start + k];
             ref readonly var w = ref heldWorlds[i];
+            if (lit && !lights) lights = shader.LightsReach(new Vector3(w.M41, w.M42, w.M43), heldShapes[i].WorldBoundingSphere.radius);
             // The rows of the placement for column vectors, which are the columns of the row-vector matrix.
             instanceRows[k * 3] = new Vector4(w.M11, w.M21, w.M31, w.M41);
             instanceRows[k * 3 + 1] = new Vector4(w.M12, w.M22, w.M32, w.M42);
@@ -299,8 +306,9 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         {
             if (lit)
             {
-                shader.Surfaces.BeginInstances(shape.Material.Surface, toClip);
-                shader.Surfaces.UploadInstances(rows, looks, count);
+                var program = shader.Program(lights);
+                program.BeginInstances(shape.Material.Surface, toClip);
+                program.UploadInstances(rows, looks, count);
             }
             else
             {
@@ -322,9 +330,12 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
 
     private void DrawShape(Shape s, in Matrix4x4 world, bool coarseCut, bool mirrored)
     {
-        shader.SetMode(ModeShape);
-        shader.SetShape(s.Material);
-        Draw(UnitFor(s, coarseCut), shader.LitFor(s.Material.Surface), world, mirrored);
+        var (centre, radius) = s.WorldBoundingSphere;
+        bool lights = shader.LightsReach(centre, radius);
+        var program = shader.Program(lights);
+        program.SetMode(ModeShape);
+        program.SetShape(s.Material);
+        Draw(UnitFor(s, coarseCut), shader.LitFor(s.Material.Surface, lights), world, mirrored);
     }
 
     private void Draw(Mesh mesh, Raylib_cs.Material material, in Matrix4x4 world, bool mirrored)

@@ -7,8 +7,8 @@ namespace Stormline.Window;
 
 /// <summary>
 /// The world's GPU programs: the lit surface program in two builds (with and without the scene's point
-/// lights, picked per pass by whether any shine), the program for streamed effects and the depth-only
-/// one for the shadow map, plus the surface patterns they sample. Uniforms come from the camera's
+/// lights, picked per draw by whether any light reaches what it draws), the program for streamed effects
+/// and the depth-only one for the shadow map, plus the surface patterns they sample. Uniforms come from the camera's
 /// lighting rig each pass and from a shape's material per draw.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
@@ -25,7 +25,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly Vector3[] pointColours = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly float[] pointRanges = new float[SurfaceProgram.MaxPointLights];
-    private SurfaceProgram current;
+    private int pointCount;
     private bool disposed;
 
     public Raylib_cs.Material DepthOnly;
@@ -44,7 +44,6 @@ internal sealed unsafe class WorldShader : IDisposable
         noShadow = Upload(new byte[] { 255, 255, 255, 255 }, 1);
         plain = new SurfaceProgram(shadowTaps, pointLights: false, patterns);
         withLights = new SurfaceProgram(shadowTaps, pointLights: true, patterns);
-        current = plain;
 
         depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex, WorldShaderSource.DepthFragment);
         depthMode = Raylib.GetShaderLocation(depth, "drawMode");
@@ -74,8 +73,25 @@ internal sealed unsafe class WorldShader : IDisposable
         }
     }
 
-    /// <summary>The lit material of the current pass that carries a surface's pattern.</summary>
-    public Raylib_cs.Material LitFor(SurfaceKind surface) => current.For(surface);
+    /// <summary>The lit material that carries a surface's pattern, with the point lights or without.</summary>
+    public Raylib_cs.Material LitFor(SurfaceKind surface, bool lights) => Program(lights).For(surface);
+
+    /// <summary>The surface program with the point lights or without.</summary>
+    public SurfaceProgram Program(bool lights) => lights ? withLights : plain;
+
+    /// <summary>
+    /// Whether any of this pass's point lights reaches into a sphere. Only draws it reaches pay for the
+    /// lights: the software rasteriser would run the light loop over every pixel otherwise.
+    /// </summary>
+    public bool LightsReach(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < pointCount; i++)
+        {
+            float reach = pointRanges[i] + radius;
+            if (Vector3.DistanceSquared(centre, pointPositions[i]) < reach * reach) return true;
+        }
+        return false;
+    }
 
     /// <summary>The camera's eye, ambient, sun, point lights and fog, from its lighting rig.</summary>
     public void SetScene(LightingRig rig, Vector3 eyePosition)
@@ -97,17 +113,23 @@ internal sealed unsafe class WorldShader : IDisposable
             pointRanges[points] = rig.RangeOf(i);
             points++;
         }
-        current = points > 0 ? withLights : plain;
+        pointCount = points;
         SunDirection = sunDir;
+        withLights.SetPointLights(pointPositions, pointColours, pointRanges, points);
         // Faces turned up catch the sky's light, faces turned down the ground's bounce.
-        current.SetEye(eyePosition, rig.Ambient, Tint(env.SkyTopColour, 1.2f), Tint(env.SkyGroundColour, 0.65f));
-        current.SetSun(sunDir, sunRgb);
-        current.SetPointLights(pointPositions, pointColours, pointRanges, points);
+        var sky = Tint(env.SkyTopColour, 1.2f);
+        var ground = Tint(env.SkyGroundColour, 0.65f);
         int mode = !env.FogEnabled ? 0 : env.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         var fc = env.FogColour;
         var fogRgb = new Vector3(fc.R, fc.G, fc.B);
         var shape = new Vector3(env.FogDensity, env.FogStart, env.FogEnd);
-        current.SetFog(mode, fogRgb, shape);
+        for (int i = 0; i < 2; i++)
+        {
+            var p = Program(lights: i == 1);
+            p.SetEye(eyePosition, rig.Ambient, sky, ground);
+            p.SetSun(sunDir, sunRgb);
+            p.SetFog(mode, fogRgb, shape);
+        }
         Set(effects, effectEye, eyePosition);
         Set(effects, effectFogMode, mode);
         Set(effects, effectFogColour, fogRgb);
@@ -133,10 +155,6 @@ internal sealed unsafe class WorldShader : IDisposable
         withLights.SetShadow(texture, viewProjection, texel);
     }
 
-    public void SetMode(int mode) => current.SetMode(mode);
-
-    /// <summary>The program of this pass's surfaces, for instanced drawing.</summary>
-    public SurfaceProgram Surfaces => current;
 
     /// <summary>Depth-only drawing of placed baked chunks (false) or of instances (true) placed by <paramref name="worldToClip"/>.</summary>
     public void SetDepthInstancing(bool instanced, Matrix4x4 worldToClip)
@@ -150,7 +168,6 @@ internal sealed unsafe class WorldShader : IDisposable
     public void UploadDepthInstances(Vector4* rows, int count) =>
         Rlgl.SetUniform(depthRows, rows, (int)ShaderUniformDataType.Vec4, count * 3);
 
-    public void SetShape(PlatformMaterial m) => current.SetShape(m);
 
     private static void Set(Shader shader, int loc, int v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Int);
     private static void Set(Shader shader, int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3);
