@@ -224,6 +224,8 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
 
     private void DrawShadowMap()
     {
+        // The map draws every baked chunk in its box, seen by the camera or not, so all must be on the GPU.
+        SyncUploads();
         var map = shadows!;
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
