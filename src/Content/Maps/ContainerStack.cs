@@ -7,7 +7,7 @@ namespace Stormline.Content.Maps;
 public static class ContainerStack
 {
     public static readonly Vector3 Size = new(2.44f, 2.6f, 6.06f);
-    private static readonly Material Doors = new(new Colour(0.18f, 0.18f, 0.2f), "ContainerDoors");
+    private static readonly Material Doors = new(new Colour(0.18f, 0.18f, 0.2f), "ContainerDoors") { Surface = SurfaceKind.ContainerMetal };
 
     /// <summary>Builds the stack; with <paramref name="cover"/> the bottom box is a cover prop for the soldiers.</summary>
     public static MapKit Build(MapKit kit, string name, Vector3 foot, float yaw, Material[] tiers, bool cover = false)

@@ -16,15 +16,15 @@ public static class IceboxMap
 {
     public const float RoofTop = 3.5f;
 
-    private static readonly Material Concrete = new(new Colour(0.56f, 0.6f, 0.65f), "IceConcrete");
-    private static readonly Material Panel = new(new Colour(0.46f, 0.55f, 0.64f), "IcePanel");
-    private static readonly Material Rust = new(new Colour(0.55f, 0.32f, 0.2f), "IceRust");
-    private static readonly Material SnowRoof = new(new Colour(0.93f, 0.95f, 0.98f), "SnowRoof");
-    private static readonly Material Steel = new(new Colour(0.35f, 0.38f, 0.42f), "IceSteel");
-    private static readonly Material Sandbag = new(new Colour(0.66f, 0.6f, 0.46f), "Sandbags");
-    private static readonly Material Barrier = new(new Colour(0.62f, 0.63f, 0.62f), "Barrier");
-    private static readonly Material Hull = new(new Colour(0.85f, 0.45f, 0.1f), "Snowcat");
-    private static readonly Material Wood = new(new Colour(0.45f, 0.33f, 0.2f), "IceWood");
+    private static readonly Material Concrete = new(new Colour(0.56f, 0.6f, 0.65f), "IceConcrete") { Surface = SurfaceKind.Concrete };
+    private static readonly Material Panel = new(new Colour(0.46f, 0.55f, 0.64f), "IcePanel") { Surface = SurfaceKind.PaintedMetal };
+    private static readonly Material Rust = new(new Colour(0.55f, 0.32f, 0.2f), "IceRust") { Surface = SurfaceKind.ContainerMetal };
+    private static readonly Material SnowRoof = new(new Colour(0.93f, 0.95f, 0.98f), "SnowRoof") { Surface = SurfaceKind.Snow };
+    private static readonly Material Steel = new(new Colour(0.35f, 0.38f, 0.42f), "IceSteel") { Surface = SurfaceKind.PaintedMetal };
+    private static readonly Material Sandbag = new(new Colour(0.66f, 0.6f, 0.46f), "Sandbags") { Surface = SurfaceKind.SandBags };
+    private static readonly Material Barrier = new(new Colour(0.62f, 0.63f, 0.62f), "Barrier") { Surface = SurfaceKind.Concrete };
+    private static readonly Material Hull = new(new Colour(0.85f, 0.45f, 0.1f), "Snowcat") { Surface = SurfaceKind.PaintedMetal };
+    private static readonly Material Wood = new(new Colour(0.45f, 0.33f, 0.2f), "IceWood") { Surface = SurfaceKind.Wood };
 
     /// <summary>Low cover on the field: foot position and heading (long side across the heading).</summary>
     public static readonly (Vector3 At, float Yaw)[] FieldCover =

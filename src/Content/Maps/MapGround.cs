@@ -11,8 +11,8 @@ public static class MapGround
     public static void Build(MapKit map, GameplayMap look)
     {
         float h = GameplayMap.HalfExtent, y = WallHeight / 2f;
-        var wall = new Material(look.Wall, "BoundaryWall");
-        map.Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f, 1f, h * 2f), new Material(look.Ground, "Ground"));
+        var wall = new Material(look.Wall, "BoundaryWall") { Surface = SurfaceKind.Concrete };
+        map.Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f, 1f, h * 2f), new Material(look.Ground, "Ground") { Surface = look.GroundSurface });
         map.Solid("WallNorth", new Vector3(0f, y, h), new Vector3(h * 2f, WallHeight, 1f), wall);
         map.Solid("WallSouth", new Vector3(0f, y, -h), new Vector3(h * 2f, WallHeight, 1f), wall);
         map.Solid("WallEast", new Vector3(h, y, 0f), new Vector3(1f, WallHeight, h * 2f), wall);

@@ -12,17 +12,17 @@ namespace Stormline.Content.Maps;
 /// </summary>
 public static class ShipmentMap
 {
-    private static readonly Material Red = new(new Colour(0.66f, 0.18f, 0.13f), "ContainerRed");
-    private static readonly Material Blue = new(new Colour(0.14f, 0.33f, 0.58f), "ContainerBlue");
-    private static readonly Material Green = new(new Colour(0.2f, 0.45f, 0.27f), "ContainerGreen");
-    private static readonly Material Orange = new(new Colour(0.82f, 0.5f, 0.12f), "ContainerOrange");
-    private static readonly Material Grey = new(new Colour(0.55f, 0.56f, 0.58f), "ContainerGrey");
-    private static readonly Material Crane = new(new Colour(0.9f, 0.72f, 0.1f), "CraneYellow");
-    private static readonly Material Steel = new(new Colour(0.3f, 0.31f, 0.33f), "YardSteel");
-    private static readonly Material Office = new(new Colour(0.78f, 0.76f, 0.7f), "OfficePanel");
-    private static readonly Material Roof = new(new Colour(0.4f, 0.4f, 0.42f), "OfficeRoof");
-    private static readonly Material Pallet = new(new Colour(0.6f, 0.46f, 0.26f), "Pallet");
-    private static readonly Material Block = new(new Colour(0.6f, 0.6f, 0.57f), "ConcreteBlock");
+    private static readonly Material Red = new(new Colour(0.66f, 0.18f, 0.13f), "ContainerRed") { Surface = SurfaceKind.ContainerMetal };
+    private static readonly Material Blue = new(new Colour(0.14f, 0.33f, 0.58f), "ContainerBlue") { Surface = SurfaceKind.ContainerMetal };
+    private static readonly Material Green = new(new Colour(0.2f, 0.45f, 0.27f), "ContainerGreen") { Surface = SurfaceKind.ContainerMetal };
+    private static readonly Material Orange = new(new Colour(0.82f, 0.5f, 0.12f), "ContainerOrange") { Surface = SurfaceKind.ContainerMetal };
+    private static readonly Material Grey = new(new Colour(0.55f, 0.56f, 0.58f), "ContainerGrey") { Surface = SurfaceKind.ContainerMetal };
+    private static readonly Material Crane = new(new Colour(0.9f, 0.72f, 0.1f), "CraneYellow") { Surface = SurfaceKind.PaintedMetal };
+    private static readonly Material Steel = new(new Colour(0.3f, 0.31f, 0.33f), "YardSteel") { Surface = SurfaceKind.PaintedMetal };
+    private static readonly Material Office = new(new Colour(0.78f, 0.76f, 0.7f), "OfficePanel") { Surface = SurfaceKind.PaintedMetal };
+    private static readonly Material Roof = new(new Colour(0.4f, 0.4f, 0.42f), "OfficeRoof") { Surface = SurfaceKind.ContainerMetal };
+    private static readonly Material Pallet = new(new Colour(0.6f, 0.46f, 0.26f), "Pallet") { Surface = SurfaceKind.Wood };
+    private static readonly Material Block = new(new Colour(0.6f, 0.6f, 0.57f), "ConcreteBlock") { Surface = SurfaceKind.Concrete };
 
     private static readonly Material[] Colours = { Red, Blue, Green, Orange, Grey };
 

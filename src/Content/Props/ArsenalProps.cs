@@ -13,11 +13,11 @@ namespace Stormline.Content;
 /// </summary>
 public static class ArsenalProps
 {
-    private static readonly Material BarrelRed = new(new Colour(0.72f, 0.12f, 0.08f), "Barrel");
-    private static readonly Material BarrelBand = new(new Colour(0.9f, 0.75f, 0.15f), "BarrelBand");
-    private static readonly Material Planks = new(new Colour(0.62f, 0.45f, 0.22f), "CratePlanks");
+    private static readonly Material BarrelRed = new(new Colour(0.72f, 0.12f, 0.08f), "Barrel") { Surface = SurfaceKind.PaintedMetal };
+    private static readonly Material BarrelBand = new(new Colour(0.9f, 0.75f, 0.15f), "BarrelBand") { Surface = SurfaceKind.PaintedMetal };
+    private static readonly Material Planks = new(new Colour(0.62f, 0.45f, 0.22f), "CratePlanks") { Surface = SurfaceKind.Wood };
     private static readonly Material LampGlass = new(new Colour(1f, 0.92f, 0.7f), "LampGlass") { Emission = new Colour(0.9f, 0.75f, 0.45f), Unlit = true };
-    private static readonly Material Splinters = new(new Colour(0.5f, 0.36f, 0.18f), "CrateRemains");
+    private static readonly Material Splinters = new(new Colour(0.5f, 0.36f, 0.18f), "CrateRemains") { Surface = SurfaceKind.Wood };
 
     public static readonly Vector3[] Barrels = { new(-5f, 0f, -17f), new(6f, 0f, -18f), new(-12f, 0f, 4f), new(14f, 0f, 10f), new(2f, 0f, 16f) };
     public static readonly Vector3[] Crates = { new(3.5f, 0f, -18.5f), new(-7f, 0f, -19f), new(10f, 0f, -2f), new(-16f, 0f, 12f) };

@@ -133,8 +133,8 @@ public static class ShowcaseScene
     /// <summary>A rifle of boxes and cylinders held at the lower right of the view.</summary>
     private static Transform Rifle(Scene scene, Transform parent)
     {
-        var steel = new Material(new Colour(0.18f, 0.19f, 0.21f), "Steel");
-        var wood = new Material(new Colour(0.45f, 0.28f, 0.14f), "Wood");
+        var steel = new Material(new Colour(0.18f, 0.19f, 0.21f), "Steel") { Surface = SurfaceKind.PaintedMetal };
+        var wood = new Material(new Colour(0.45f, 0.28f, 0.14f), "Wood") { Surface = SurfaceKind.Wood };
         var rifle = scene.CreateObject("Rifle", parent);
         rifle.Layer = WeaponLayer;
         rifle.Transform.LocalPosition = new Vector3(0.2f, -0.19f, 0.55f);
@@ -166,10 +166,10 @@ public static class ShowcaseScene
     {
         var ground = scene.CreateObject("Ground");
         ground.Transform.LocalScale = new Vector3(12f, 1f, 12f);
-        ground.AddComponent(new Shape(ShapeKind.Plane, new Material(new Colour(0.36f, 0.42f, 0.3f), "Grass")));
+        ground.AddComponent(new Shape(ShapeKind.Plane, new Material(new Colour(0.36f, 0.42f, 0.3f), "Grass") { Surface = SurfaceKind.Gravel }));
         var path = scene.CreateObject("Path", new Vector3(0f, 0.01f, 20f));
         path.Transform.LocalScale = new Vector3(0.3f, 1f, 5f);
-        path.AddComponent(new Shape(ShapeKind.Plane, new Material(new Colour(0.55f, 0.5f, 0.42f), "Gravel")));
+        path.AddComponent(new Shape(ShapeKind.Plane, new Material(new Colour(0.55f, 0.5f, 0.42f), "Gravel") { Surface = SurfaceKind.Gravel }));
     }
 
     private static void Primitives(Scene scene)
@@ -197,7 +197,7 @@ public static class ShowcaseScene
     /// <summary>Two rows of pillars walking off into the fog.</summary>
     private static void Pillars(Scene scene)
     {
-        var stone = new Material(new Colour(0.7f, 0.68f, 0.64f), "Stone");
+        var stone = new Material(new Colour(0.7f, 0.68f, 0.64f), "Stone") { Surface = SurfaceKind.Concrete };
         for (int i = 0; i < 12; i++)
             for (int side = -1; side <= 1; side += 2)
             {
@@ -210,8 +210,8 @@ public static class ShowcaseScene
     /// <summary>A figure of shapes on named bones, outlined as the weapons outline an enemy under the crosshair.</summary>
     private static void Soldier(Scene scene, Vector3 position)
     {
-        var cloth = new Material(new Colour(0.3f, 0.36f, 0.22f), "Uniform");
-        var skin = new Material(new Colour(0.85f, 0.66f, 0.52f), "Skin");
+        var cloth = new Material(new Colour(0.3f, 0.36f, 0.22f), "Uniform") { Surface = SurfaceKind.Cloth };
+        var skin = new Material(new Colour(0.85f, 0.66f, 0.52f), "Skin") { Surface = SurfaceKind.Skin };
         var root = scene.CreateObject("Soldier", position);
         root.Transform.EulerAngles = new Vector3(0, 200f, 0);
         var hips = Part(scene, root.Transform, "Hips", ShapeKind.Box, cloth, new Vector3(0, 1f, 0), new Vector3(0.36f, 0.2f, 0.22f));
@@ -235,7 +235,7 @@ public static class ShowcaseScene
     {
         var behind = scene.CreateObject("Target Behind", new Vector3(-6f, 1f, -25f));
         behind.Transform.LocalScale = new Vector3(1.5f, 2f, 1.5f);
-        behind.AddComponent(new Shape(ShapeKind.Box, new Material(new Colour(0.95f, 0.45f, 0.1f), "Crate")));
+        behind.AddComponent(new Shape(ShapeKind.Box, new Material(new Colour(0.95f, 0.45f, 0.1f), "Crate") { Surface = SurfaceKind.Wood }));
         behind.AddComponent<OffscreenIndicator>();
         var right = scene.CreateObject("Target Right", new Vector3(40f, 1f, 6f));
         right.AddComponent<OffscreenIndicator>().Colour = new Colour(1f, 0.8f, 0.1f);

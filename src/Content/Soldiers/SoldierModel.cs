@@ -19,11 +19,11 @@ public static class SoldierModel
 
     public static SoldierBody Build(SceneObject root, SoldierKind kind, HealthScript health)
     {
-        var uniform = new Material(kind.Uniform, kind.Name + " Uniform");
-        var vest = new Material(kind.Vest, kind.Name + " Vest");
-        var helmet = new Material(kind.Helmet, kind.Name + " Helmet");
-        var skin = new Material(kind.Skin, kind.Name + " Skin");
-        var metal = new Material(new Colour(0.12f, 0.12f, 0.13f), "Gun Metal");
+        var uniform = new Material(kind.Uniform, kind.Name + " Uniform") { Surface = SurfaceKind.Cloth };
+        var vest = new Material(kind.Vest, kind.Name + " Vest") { Surface = SurfaceKind.Cloth };
+        var helmet = new Material(kind.Helmet, kind.Name + " Helmet") { Surface = SurfaceKind.PaintedMetal };
+        var skin = new Material(kind.Skin, kind.Name + " Skin") { Surface = SurfaceKind.Skin };
+        var metal = new Material(new Colour(0.12f, 0.12f, 0.13f), "Gun Metal") { Surface = SurfaceKind.PaintedMetal };
 
         var model = ModelParts.Empty(root.Transform, ModelName, Vector3.Zero);
         model.Transform.LocalScale = new Vector3(kind.Scale);

@@ -105,6 +105,12 @@ public static class WeaponModels
     private static Transform Flash(Transform model, Vector3 at)
     {
         var muzzle = Part(model, "Muzzle", ShapeKind.Sphere, PlayerStyle.Flash, at, new Vector3(0.045f, 0.045f, 0.08f));
+        // The flash lights what is round it for as long as it shows.
+        var glow = muzzle.AddComponent<Light>();
+        glow.Kind = LightKind.Point;
+        glow.Colour = new Colour(1f, 0.78f, 0.45f);
+        glow.Intensity = 1.6f;
+        glow.Range = 7f;
         muzzle.SetActive(false);
         return muzzle.Transform;
     }

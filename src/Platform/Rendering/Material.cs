@@ -18,6 +18,8 @@ public sealed class Material
     public bool Transparent { get; set; }
     /// <summary>Unlit materials show their colour as it is, whatever the lights; fog still covers them.</summary>
     public bool Unlit { get; set; }
+    /// <summary>What the surface is made of; the window patterns it to match.</summary>
+    public SurfaceKind Surface { get; set; }
 
     public Material(string name = "Material") => Name = name;
 
@@ -29,6 +31,7 @@ public sealed class Material
         Emission = Emission,
         Transparent = Transparent,
         Unlit = Unlit,
+        Surface = Surface,
         textureOffsets = textureOffsets == null ? null : new Dictionary<string, Vector2>(textureOffsets),
     };
 

@@ -1,30 +1,38 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
 namespace Stormline.Window;
 
-/// <summary>The F3 panel: frame time, simulation time and draw calls, smoothed over recent frames.</summary>
+/// <summary>
+/// The F3 panel: frame time split into the CPU's share and the wait for the drawing layer to take the
+/// frame, simulation time, draw calls, triangles and shapes, smoothed over recent frames. It sits in the
+/// top left corner above the score panel, clear of the pause button and the other controls.
+/// </summary>
 internal sealed class FrameOverlay
 {
     private const int Window = 60;
     private readonly double[] frame = new double[Window];
     private readonly double[] simulation = new double[Window];
+    private readonly double[] submit = new double[Window];
     private int next;
     private int filled;
-    private readonly char[] text = new char[160];
 
     public bool Visible { get; set; }
 
-    public void Record(double frameSeconds, double simulationSeconds)
+    /// <param name="submitSeconds">Time spent handing the finished frame to the drawing layer and swapping it.</param>
+    public void Record(double frameSeconds, double simulationSeconds, double submitSeconds)
     {
         frame[next] = frameSeconds;
         simulation[next] = simulationSeconds;
+        submit[next] = submitSeconds;
         next = (next + 1) % Window;
         filled = Math.Min(filled + 1, Window);
     }
 
     public double MeanFrameMilliseconds => Mean(frame) * 1000.0;
     public double MeanSimulationMilliseconds => Mean(simulation) * 1000.0;
+    public double MeanSubmitMilliseconds => Mean(submit) * 1000.0;
 
     private double Mean(double[] values)
     {
@@ -34,28 +42,21 @@ internal sealed class FrameOverlay
         return sum / filled;
     }
 
-    public void Draw(FontCache fonts, float scale, int drawCalls, int shapes)
+    public void Draw(FontCache fonts, float scale, int drawCalls, long triangles, int shapes)
     {
         if (!Visible) return;
-        float size = 16f * scale;
+        float size = 15f * scale;
         var font = fonts.Get(size);
-        int len = Format(drawCalls, shapes);
-        string line = new string(text, 0, len);
-        var box = Raylib.MeasureTextEx(font, line, size, 0f);
-        // Top right, clear of the game's own panels that sit at the top left.
-        float width = box.X + 16 * scale;
-        float left = Raylib.GetScreenWidth() - width - 6;
-        Raylib.DrawRectangle((int)left, 6, (int)width, (int)(box.Y + 10 * scale), new Color(0, 0, 0, 170));
-        Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(left + 8 * scale), MathF.Round(6 + 5 * scale)), size, 0f, new Color(230, 240, 255, 255));
-    }
-
-    private int Format(int drawCalls, int shapes)
-    {
-        var span = text.AsSpan();
-        int n = 0;
-        span[n..].TryWrite(System.Globalization.CultureInfo.InvariantCulture,
-            $"frame {MeanFrameMilliseconds:0.00} ms   simulation {MeanSimulationMilliseconds:0.00} ms   draw calls {drawCalls}   shapes {shapes}", out int written);
-        n += written;
-        return n;
+        double f = MeanFrameMilliseconds, g = MeanSubmitMilliseconds;
+        string top = string.Create(CultureInfo.InvariantCulture, $"frame {f:0.00} ms   cpu {f - g:0.00} ms   gpu submit {g:0.00} ms");
+        string bottom = string.Create(CultureInfo.InvariantCulture, $"simulation {MeanSimulationMilliseconds:0.00} ms   draw calls {drawCalls}   triangles {triangles}   shapes {shapes}");
+        var a = Raylib.MeasureTextEx(font, top, size, 0f);
+        var b = Raylib.MeasureTextEx(font, bottom, size, 0f);
+        float width = MathF.Max(a.X, b.X) + 16 * scale, height = a.Y + b.Y + 12 * scale;
+        float left = 16 * scale, y = 6 * scale;
+        Raylib.DrawRectangle((int)left, (int)y, (int)width, (int)height, new Color(0, 0, 0, 170));
+        var ink = new Color(230, 240, 255, 255);
+        Raylib.DrawTextEx(font, top, new Vector2(MathF.Round(left + 8 * scale), MathF.Round(y + 5 * scale)), size, 0f, ink);
+        Raylib.DrawTextEx(font, bottom, new Vector2(MathF.Round(left + 8 * scale), MathF.Round(y + 7 * scale + a.Y)), size, 0f, ink);
     }
 }

@@ -9,6 +9,9 @@ internal sealed class FrameStatistics
     private readonly List<double> simulation = new(4096);
     private readonly List<double> allocated = new(4096);
     private int lastDrawCalls;
+    /// <summary>Processor time of the whole process (drawing layer's threads too) when the steady frames begin.</summary>
+    private TimeSpan steadyProcessor;
+    private const int WarmUpFrames = 10;
 
     private readonly List<double> allocatedSimulating = new(4096);
 
@@ -20,6 +23,8 @@ internal sealed class FrameStatistics
         frames.Add(frameSeconds);
         simulation.Add(simulationSeconds);
         lastDrawCalls = drawCalls;
+        // Read once, not per frame: the reading allocates.
+        if (frames.Count == WarmUpFrames) steadyProcessor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
     }
 
     public static double Percentile(List<double> values, double p)
@@ -41,6 +46,18 @@ internal sealed class FrameStatistics
         return string.Create(CultureInfo.InvariantCulture,
             $"frame stats {width}x{height}: {frames.Count} frames in {wallSeconds:0.00} s; frame median {Percentile(steady, 0.5) * 1000:0.00} ms, " +
             $"p99 {Percentile(steady, 0.99) * 1000:0.00} ms; simulation median {Percentile(steadySim, 0.5) * 1000:0.000} ms; draw calls {lastDrawCalls}; " +
-            $"allocated per frame median {Percentile(steadyAlloc, 0.5):0} B ({Percentile(steadySimAlloc, 0.5):0} B of it simulating)");
+            $"allocated per frame median {Percentile(steadyAlloc, 0.5):0} B ({Percentile(steadySimAlloc, 0.5):0} B of it simulating), max {Max(steadyAlloc):0} B; " +
+            $"process CPU per frame {ProcessorPerFrame():0.00} ms");
+    }
+
+    private static double Max(List<double> values) => values.Count == 0 ? 0 : values.Max();
+
+    /// <summary>Processor time of all the process's threads per steady frame, in milliseconds.</summary>
+    private double ProcessorPerFrame()
+    {
+        int steadyFrames = frames.Count - WarmUpFrames;
+        if (steadyFrames <= 0) return 0;
+        var used = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - steadyProcessor;
+        return used.TotalMilliseconds / steadyFrames;
     }
 }

@@ -21,6 +21,8 @@ internal sealed unsafe class GeometryBatch : IGeometrySink, IDisposable
 
     /// <summary>Draw calls issued since the counter was last reset.</summary>
     public int DrawCalls { get; set; }
+    /// <summary>Triangles drawn since the counter was last reset.</summary>
+    public long Triangles { get; set; }
     public int Pending => count;
 
     public GeometryBatch()
@@ -55,7 +57,16 @@ internal sealed unsafe class GeometryBatch : IGeometrySink, IDisposable
         if (count + vertices > Capacity) Flush();
     }
 
-    public void Add(Vector3 p, uint colour)
+    /// <summary>Lights nothing itself: every shape comes as corners already lit.</summary>
+    public StaticGeometry? Statics => null;
+
+    public void AddShape(Stormline.Platform.Rendering.Shape shape, in Matrix4x4 world, bool coarse, bool mirrored) =>
+        throw new InvalidOperationException("the flat batch takes shapes as lit corners only");
+
+    public void AddChunk(StaticChunk chunk) =>
+        throw new InvalidOperationException("the flat batch keeps no baked chunks");
+
+    public void Add(Vector3 p, uint colour, Vector3 effect)
     {
         float* v = positions + count * 3;
         v[0] = p.X; v[1] = p.Y; v[2] = p.Z;
@@ -74,6 +85,7 @@ internal sealed unsafe class GeometryBatch : IGeometrySink, IDisposable
         m.VertexCount = count;
         m.TriangleCount = count / 3;
         Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+        Triangles += count / 3;
         count = 0;
         DrawCalls++;
     }

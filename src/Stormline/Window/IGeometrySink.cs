@@ -1,10 +1,13 @@
 using System.Numerics;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Window;
 
 /// <summary>
-/// Where the world pass pours its triangles: the window's vertex buffer, or a counter in tests and
-/// benchmarks. Corners come in threes, each triangle counter-clockwise on screen when it faces the eye.
+/// Where the world pass sends what a camera sees: the window's buffers, or a recorder in tests and
+/// benchmarks. Streamed corners come in threes, each triangle counter-clockwise on screen when it faces
+/// the eye. A sink that keeps the static world baked (<see cref="Statics"/> not null) also takes whole
+/// shapes and baked chunks and lights them itself; one without gets every shape as lit corners.
 /// </summary>
 internal interface IGeometrySink
 {
@@ -14,8 +17,21 @@ internal interface IGeometrySink
     /// <summary>Makes room for <paramref name="vertices"/> more corners.</summary>
     void Reserve(int vertices);
 
-    void Add(Vector3 position, uint colour);
+    /// <summary>
+    /// One streamed corner. <paramref name="effect"/> holds where the corner lies across its effect
+    /// (x and y from -1 to 1) and, in z, the <see cref="StreamedEffect"/> it belongs to.
+    /// </summary>
+    void Add(Vector3 position, uint colour, Vector3 effect);
 
     /// <summary>Draws everything pending.</summary>
     void Flush();
+
+    /// <summary>The baked static world this sink draws, or null when it takes every shape as corners.</summary>
+    StaticGeometry? Statics { get; }
+
+    /// <summary>A moving or see-through shape at its world placement; a mirroring placement turns its faces over.</summary>
+    void AddShape(Shape shape, in Matrix4x4 world, bool coarse, bool mirrored);
+
+    /// <summary>A baked piece of the static world that lies in view.</summary>
+    void AddChunk(StaticChunk chunk);
 }

@@ -22,8 +22,17 @@ internal sealed class LightingRig
     private Vector3 eye;
 
     public int LightCount => lightCount;
+    public Vector3 Ambient => ambient;
+    public SceneEnvironment Environment => environment;
+    public LightKind KindOf(int i) => kinds[i];
+    /// <summary>A directional light's travel direction, or a point light's position.</summary>
+    public Vector3 VectorOf(int i) => vectors[i];
+    /// <summary>Colour times intensity.</summary>
+    public Vector3 ColourOf(int i) => colours[i];
+    public float RangeOf(int i) => ranges[i];
 
-    public void Begin(Scene scene, Vector3 eyePosition)
+    /// <summary>Gathers the scene's lights for a camera; a point light whose reach lies wholly outside its view lights nothing it sees and is left out.</summary>
+    public void Begin(Scene scene, Vector3 eyePosition, in ViewVolume view)
     {
         environment = scene.Environment;
         eye = eyePosition;
@@ -34,6 +43,7 @@ internal sealed class LightingRig
         for (int i = 0; i < all.Count && lightCount < MaxLights; i++)
         {
             if (all[i] is not Light l || !l.IsLive || l.Intensity <= 0f) continue;
+            if (l.Kind != LightKind.Directional && !view.Contains(l.Transform.Position, l.Range)) continue;
             kinds[lightCount] = l.Kind;
             vectors[lightCount] = l.Kind == LightKind.Directional ? l.Direction : l.Transform.Position;
             colours[lightCount] = new Vector3(l.Colour.R, l.Colour.G, l.Colour.B) * l.Intensity;

@@ -31,6 +31,7 @@ public sealed class WindowHost
     private string? pendingShot;
     private bool noticeShot;
     private int lastDrawCalls;
+    private double lastSubmitSeconds;
     private long frames;
     private double seconds;
 
@@ -111,7 +112,7 @@ public sealed class WindowHost
         DrawFrame(last ? options.ScreenshotFile : null);
 
         double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-        overlay.Record(frameSeconds, engine.LastSimulationSeconds);
+        overlay.Record(frameSeconds, engine.LastSimulationSeconds, lastSubmitSeconds);
         Timings?.Record(engine.Time.RealTime, engine.LastSimulationSeconds, frameSeconds);
         statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
         return last;
@@ -121,12 +122,12 @@ public sealed class WindowHost
     private void DrawFrame(string? finalShot)
     {
         Raylib.BeginDrawing();
-        renderer.Render(engine.ActiveScene, Screen.Size);
+        renderer.Render(engine.ActiveScene, Screen.Size, RenderQualitySetting.Read(engine.Store));
         ui.Paint(engine.ActiveScene, Screen.Size);
         float scale = Platform.UI.ReferenceScreen.Scale(Screen.Size);
         notices.Paint(fonts, scale, Screen.Size);
         lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
-        overlay.Draw(fonts, scale, lastDrawCalls, renderer.ShapesDrawn);
+        overlay.Draw(fonts, scale, lastDrawCalls, renderer.Triangles, renderer.ShapesDrawn);
         if (pendingShot != null)
         {
             if (SaveShot(pendingShot) && noticeShot) notices.Show("Screenshot saved to " + Path.GetFullPath(pendingShot));
@@ -134,7 +135,9 @@ public sealed class WindowHost
             noticeShot = false;
         }
         if (finalShot != null) SaveShot(finalShot);
+        long submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        lastSubmitSeconds = Stopwatch.GetElapsedTime(submitted).TotalSeconds;
     }
 
     /// <summary>Sound goes to the audio device; without one the game keeps going silently, with one line saying so.</summary>

@@ -8,10 +8,11 @@ using Transform = Stormline.Platform.Transform;
 namespace Stormline.Window;
 
 /// <summary>
-/// What one camera sees, as lit and fogged triangles in world space: opaque shapes with outline rims,
-/// see-through shapes far to near, then impact marks, particles and lines. Only shapes on the camera's
-/// layers and inside its view are placed. It touches no drawing layer, so tests and benchmarks run it
-/// against a counting sink.
+/// What one camera sees: opaque shapes with outline rims, see-through shapes far to near, then impact
+/// marks, particles and lines. Only shapes on the camera's layers and inside its view are sent. A sink
+/// that keeps the static world baked gets the baked chunks in view and each other shape whole, and lights
+/// them on the GPU; any other sink gets every shape as corners lit and fogged here. It touches no drawing
+/// layer, so tests and benchmarks run it against a recording sink.
 /// </summary>
 internal sealed class WorldPass
 {
@@ -25,12 +26,13 @@ internal sealed class WorldPass
     private const float CoarseBelowPixels = 48f;
 
     private IGeometrySink sink = null!;
+    private StaticGeometry? statics;
     private PlatformCamera camera = null!;
     private Vector2 screen;
     private Vector3 eye;
     private Matrix4x4 view;
+    private ViewVolume volume;
     private float tanHalf;
-    private float aspect;
 
     /// <summary>Shapes placed by the last pass, outline rims not counted.</summary>
     public int ShapesDrawn { get; private set; }
@@ -38,14 +40,15 @@ internal sealed class WorldPass
     public void Draw(Scene scene, PlatformCamera cam, Vector2 screenSize, IGeometrySink target)
     {
         sink = target;
+        statics = target.Statics;
         camera = cam;
         screen = screenSize;
-        aspect = cam.Aspect(screenSize);
+        volume = new ViewVolume(cam, screenSize);
         tanHalf = MathF.Tan(cam.DrawnFieldOfView * MathF.PI / 360f);
         eye = cam.Transform.Position;
         view = cam.ViewMatrix;
         ShapesDrawn = 0;
-        rig.Begin(scene, eye);
+        rig.Begin(scene, eye, volume);
 
         sink.BeginPhase(RenderPhase.Opaque);
         DrawOpaque(scene);
@@ -61,18 +64,38 @@ internal sealed class WorldPass
     private void DrawOpaque(Scene scene)
     {
         transparent.Clear();
+        var baked = new StaticSignature();
         var shapes = scene.AllOfType(typeof(Shape));
         for (int i = 0; i < shapes.Count; i++)
         {
-            if (shapes[i] is not Shape s || !Visible(s)) continue;
+            if (shapes[i] is not Shape s) continue;
+            if (statics != null && StaticGeometry.Bakes(s))
+            {
+                // Drawn from the baked chunks; only noted, so a change to the static set rebakes it.
+                if (s.IsLive) baked.Add(s);
+                continue;
+            }
+            if (!Visible(s)) continue;
             var (centre, radius) = s.WorldBoundingSphere;
             if (!InView(centre, radius)) continue;
             if (s.Material.Transparent) transparent.Add((Vector3.DistanceSquared(centre, eye), s));
             else EmitShape(s);
         }
+        if (statics != null) DrawBaked(scene, baked);
         var outlines = scene.AllOfType(typeof(OutlineHighlight));
         for (int i = 0; i < outlines.Count; i++)
             if (outlines[i] is OutlineHighlight o && o.IsLive) EmitOutline(o, o.Transform);
+    }
+
+    private void DrawBaked(Scene scene, StaticSignature baked)
+    {
+        statics!.Refresh(scene, baked);
+        var chunks = statics.Chunks;
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            var c = chunks[i];
+            if (Layers.Contains(camera.VisibleLayers, c.Layer) && InView(c.Centre, c.Radius)) sink.AddChunk(c);
+        }
     }
 
     private void DrawTransparent()
@@ -81,21 +104,20 @@ internal sealed class WorldPass
         for (int i = 0; i < transparent.Count; i++) EmitShape(transparent[i].shape);
     }
 
-    /// <summary>A sphere test against the view's side, near and far planes; cheap and a little generous.</summary>
-    public bool InView(Vector3 centre, float radius)
-    {
-        var v = Vector3.Transform(centre, view);
-        if (v.Z + radius < camera.NearClip || v.Z - radius > camera.FarClip) return false;
-        float slackX = radius * MathF.Sqrt(1f + tanHalf * tanHalf * aspect * aspect);
-        float slackY = radius * MathF.Sqrt(1f + tanHalf * tanHalf);
-        return MathF.Abs(v.X) <= v.Z * tanHalf * aspect + slackX && MathF.Abs(v.Y) <= v.Z * tanHalf + slackY;
-    }
+    private bool InView(Vector3 centre, float radius) => volume.Contains(centre, radius);
 
     private void EmitShape(Shape s)
     {
         var world = s.WorldMatrix;
+        bool coarse = Coarse(s);
+        ShapesDrawn++;
+        if (statics != null)
+        {
+            sink.AddShape(s, world, coarse, world.GetDeterminant() < 0f);
+            return;
+        }
         var material = s.Material;
-        var mesh = UnitMeshes.For(s.Kind, Coarse(s));
+        var mesh = UnitMeshes.For(s.Kind, coarse);
         var normalMatrix = NormalMatrix(world, out bool mirrored);
         Room(mesh.VertexCount);
         // Each corner is placed and lit once, however many triangles share it.
@@ -106,7 +128,6 @@ internal sealed class WorldPass
             placed[v] = p;
             shaded[v] = rig.Shade(p, n, material);
         }
-        ShapesDrawn++;
         // A mirroring scale turns the triangles over; take their corners in the other order.
         EmitTriangles(mesh.Indices, reversed: mirrored);
     }
@@ -130,13 +151,14 @@ internal sealed class WorldPass
 
     private void EmitTriangles(int[] indices, bool reversed)
     {
+        var rim = new Vector3(0f, 0f, (float)StreamedEffect.Rim);
         for (int i = 0; i < indices.Length; i += 3)
         {
             sink.Reserve(3);
             int a = indices[i], b = reversed ? indices[i + 2] : indices[i + 1], c = reversed ? indices[i + 1] : indices[i + 2];
-            sink.Add(placed[a], shaded[a]);
-            sink.Add(placed[b], shaded[b]);
-            sink.Add(placed[c], shaded[c]);
+            sink.Add(placed[a], shaded[a], rim);
+            sink.Add(placed[b], shaded[b], rim);
+            sink.Add(placed[c], shaded[c], rim);
         }
     }
 
@@ -196,7 +218,7 @@ internal sealed class WorldPass
         {
             if (marks[i] is not ImpactMark m || !Visible(m)) continue;
             m.Corners(corners);
-            Quad(corners[0], corners[1], corners[2], corners[3], rig.Unlit(corners[0], m.Colour.WithAlpha(m.Colour.A * m.Opacity)));
+            Quad(corners[0], corners[1], corners[2], corners[3], EffectColour(corners[0], m.Colour.WithAlpha(m.Colour.A * m.Opacity)), StreamedEffect.Mark);
         }
         var emitters = scene.AllOfType(typeof(ParticleEmitter));
         for (int i = 0; i < emitters.Count; i++)
@@ -207,7 +229,7 @@ internal sealed class WorldPass
                 float h = e.SizeOf(p) * 0.5f;
                 var r = right * h;
                 var u = up * h;
-                Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, rig.Unlit(p.Position, e.ColourOf(p)));
+                Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, EffectColour(p.Position, e.ColourOf(p)), StreamedEffect.Particle);
             }
         }
         var lines = scene.AllOfType(typeof(LineRenderer));
@@ -222,17 +244,21 @@ internal sealed class WorldPass
         for (int i = 0; i < debug.Count; i++)
         {
             var l = debug[i];
-            Segment(l.From, l.To, rig.Unlit(l.From, l.Colour), rig.Unlit(l.To, l.Colour), DebugLineWidth, DebugLineWidth);
+            Segment(l.From, l.To, EffectColour(l.From, l.Colour), EffectColour(l.To, l.Colour), DebugLineWidth, DebugLineWidth);
         }
     }
 
     private const float DebugLineWidth = 0.04f;
 
-    private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint colour)
+    /// <summary>Fogged here for the flat sink; the shader fogs it for a sink that lights on the GPU.</summary>
+    private uint EffectColour(Vector3 at, Colour colour) => statics != null ? LightingRig.Pack(colour) : rig.Unlit(at, colour);
+
+    private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint colour, StreamedEffect kind)
     {
+        float k = (float)kind;
         sink.Reserve(6);
-        sink.Add(a, colour); sink.Add(b, colour); sink.Add(c, colour);
-        sink.Add(a, colour); sink.Add(c, colour); sink.Add(d, colour);
+        sink.Add(a, colour, new Vector3(-1f, -1f, k)); sink.Add(b, colour, new Vector3(1f, -1f, k)); sink.Add(c, colour, new Vector3(1f, 1f, k));
+        sink.Add(a, colour, new Vector3(-1f, -1f, k)); sink.Add(c, colour, new Vector3(1f, 1f, k)); sink.Add(d, colour, new Vector3(-1f, 1f, k));
     }
 
     private void EmitLine(LineRenderer line)
@@ -243,7 +269,7 @@ internal sealed class WorldPass
             var a = line.WorldPoint(i);
             var b = line.WorldPoint(i + 1);
             float ta = (float)i / (n - 1), tb = (float)(i + 1) / (n - 1);
-            Segment(a, b, rig.Unlit(a, line.ColourAt(ta)), rig.Unlit(b, line.ColourAt(tb)), line.WidthAt(ta), line.WidthAt(tb));
+            Segment(a, b, EffectColour(a, line.ColourAt(ta)), EffectColour(b, line.ColourAt(tb)), line.WidthAt(ta), line.WidthAt(tb));
         }
     }
 
@@ -255,8 +281,10 @@ internal sealed class WorldPass
         side = Vector3.Normalize(side) * 0.5f;
         var sa = side * widthA;
         var sb = side * widthB;
+        const float k = (float)StreamedEffect.Tracer;
+        Vector3 left = new(-1f, 0f, k), right = new(1f, 0f, k);
         sink.Reserve(6);
-        sink.Add(a - sa, ca); sink.Add(b - sb, cb); sink.Add(b + sb, cb);
-        sink.Add(a - sa, ca); sink.Add(b + sb, cb); sink.Add(a + sa, ca);
+        sink.Add(a - sa, ca, left); sink.Add(b - sb, cb, left); sink.Add(b + sb, cb, right);
+        sink.Add(a - sa, ca, left); sink.Add(b + sb, cb, right); sink.Add(a + sa, ca, right);
     }
 }

@@ -1,18 +1,37 @@
 using System.Numerics;
+using Stormline.Platform.Rendering;
 using Stormline.Window;
 
 namespace Stormline.Tests.Window;
 
-/// <summary>Keeps every corner the world pass emits, with the phase it came in.</summary>
+/// <summary>
+/// Keeps everything the world pass sends, with the phase it came in: streamed corners, and, when it
+/// stands in for a sink that keeps the static world baked, whole shapes and baked chunks.
+/// </summary>
 internal sealed class RecordingSink : IGeometrySink
 {
     private RenderPhase phase;
     public readonly List<(RenderPhase phase, Vector3 position, uint colour)> Corners = new();
+    public readonly List<(RenderPhase phase, Shape shape, bool mirrored)> Shapes = new();
+    public readonly List<StaticChunk> Chunks = new();
 
+    public RecordingSink(bool baking = false) => Statics = baking ? new StaticGeometry() : null;
+
+    public StaticGeometry? Statics { get; }
     public void BeginPhase(RenderPhase next) => phase = next;
     public void Reserve(int vertices) { }
-    public void Add(Vector3 position, uint colour) => Corners.Add((phase, position, colour));
+    public void Add(Vector3 position, uint colour, Vector3 effect) => Corners.Add((phase, position, colour));
+    public void AddShape(Shape shape, in Matrix4x4 world, bool coarse, bool mirrored) => Shapes.Add((phase, shape, mirrored));
+    public void AddChunk(StaticChunk chunk) => Chunks.Add(chunk);
     public void Flush() { }
+
+    /// <summary>Forgets one frame's sends, keeping the baked world.</summary>
+    public void Clear()
+    {
+        Corners.Clear();
+        Shapes.Clear();
+        Chunks.Clear();
+    }
 
     public int Count(RenderPhase p) => Corners.Count(c => c.phase == p);
     public int CountColour(uint colour) => Corners.Count(c => c.colour == colour);

@@ -49,8 +49,40 @@ public class WindowSmokeTests
         }
     }
 
-    /// <summary>Many colours, none covering most of the picture, and differences between its regions.</summary>
-    private static void AssertVaried(PngImage png)
+    /// <summary>
+    /// The showcase drawn flat (corners lit on the CPU) and lit on the GPU with patterns and shadows: the
+    /// lit picture has far more distinct colours, which only per-pixel light, patterns and shadows give.
+    /// </summary>
+    [SkippableFact]
+    public void The_lit_patterned_shadowed_world_shows_far_more_colours_than_flat_shading()
+    {
+        var launcher = Launcher();
+        Skip.If(launcher == null, "no DISPLAY and no xvfb-run: the window smoke test needs one of them");
+        int flat = DistinctColours(Shoot(launcher!, quality: -1));
+        int lit = DistinctColours(Shoot(launcher!, quality: 2));
+        Assert.True(lit > flat * 2, $"lit {lit} distinct colours against flat {flat}");
+    }
+
+    private static PngImage Shoot(string[] launcher, int quality)
+    {
+        var dir = Directory.CreateTempSubdirectory("stormline-smoke-");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "showcase.png");
+            var profile = Path.Combine(dir.FullName, "profile");
+            Directory.CreateDirectory(profile);
+            File.WriteAllText(Path.Combine(profile, "profile.json"), $$$"""{"int": {"DesktopQuality": {{{quality}}}}, "float": {}, "string": {}}""");
+            var (exit, output) = Run(launcher, $"--scene 9 --frames 20 --screenshot \"{shot}\" --profile-dir \"{profile}\"", null);
+            Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+            return PngImage.Read(File.ReadAllBytes(shot));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static Dictionary<int, int> ColourCounts(PngImage png)
     {
         var counts = new Dictionary<int, int>();
         for (int y = 0; y < png.Height; y += 2)
@@ -59,6 +91,15 @@ public class WindowSmokeTests
                 int c = png.Rgb(x, y);
                 counts[c] = counts.GetValueOrDefault(c) + 1;
             }
+        return counts;
+    }
+
+    private static int DistinctColours(PngImage png) => ColourCounts(png).Count;
+
+    /// <summary>Many colours, none covering most of the picture, and differences between its regions.</summary>
+    private static void AssertVaried(PngImage png)
+    {
+        var counts = ColourCounts(png);
         int total = counts.Values.Sum();
         Assert.True(counts.Count > 200, $"only {counts.Count} distinct colours");
         Assert.True(counts.Values.Max() < total * 0.5, "one colour covers half the picture");

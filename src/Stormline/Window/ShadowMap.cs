@@ -1,0 +1,104 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Stormline.Window;
+
+/// <summary>
+/// The sun's depth picture: a depth-only framebuffer read back by the world shader to darken what the
+/// sun cannot see. The static world's depth is kept in a layer of its own and drawn again only when the
+/// map moves or the world is rebaked; each frame starts from a copy of it and adds the moving casters.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
+
+    private readonly uint framebuffer;
+    private readonly uint staticFramebuffer;
+    private readonly uint staticDepth;
+    private Matrix4x4 view, projection;
+    private Matrix4x4 staticView;
+    private int staticBuilds = -1;
+    private bool disposed;
+
+    public int Size { get; }
+    public uint DepthTexture { get; }
+    public bool Ready { get; }
+    /// <summary>World to the map's clip space, for row vectors; set by <see cref="Place"/>.</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    public ShadowMap(int size)
+    {
+        Size = size;
+        framebuffer = Rlgl.LoadFramebuffer();
+        DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        staticFramebuffer = Rlgl.LoadFramebuffer();
+        staticDepth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(staticFramebuffer, staticDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Ready = Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(staticFramebuffer);
+    }
+
+    /// <summary>Where the map looks from this frame.</summary>
+    public void Place(Matrix4x4 sunView, Matrix4x4 sunProjection)
+    {
+        view = sunView;
+        projection = sunProjection;
+        ViewProjection = view * projection;
+    }
+
+    /// <summary>True when the static layer was drawn from elsewhere or before the world's last bake.</summary>
+    public bool StaticStale(int builds) => builds != staticBuilds || view != staticView;
+
+    /// <summary>Points drawing at the static layer, cleared; the caller draws the baked chunks next.</summary>
+    public void BeginStatic(int builds)
+    {
+        staticBuilds = builds;
+        staticView = view;
+        Bind(staticFramebuffer);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Starts this frame's map from the static layer; the caller draws the moving casters next.</summary>
+    public void BeginMoving()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, staticFramebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Bind(framebuffer);
+    }
+
+    /// <summary>Casters' back faces only, which keeps lit faces free of speckle.</summary>
+    private void Bind(uint target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.SetMatrixProjection(RaylibConvert.ForRlgl(projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ForRlgl(view));
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(0);
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.SetCullFace(1);
+    }
+
+    // The binding in use declares this call without its arguments, so it is reached directly.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Rlgl.UnloadFramebuffer(framebuffer);
+        Rlgl.UnloadFramebuffer(staticFramebuffer);
+        Rlgl.UnloadTexture(DepthTexture);
+        Rlgl.UnloadTexture(staticDepth);
+    }
+}

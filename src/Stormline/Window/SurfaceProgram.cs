@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormline.Platform.Rendering;
+using PlatformMaterial = Stormline.Platform.Rendering.Material;
+
+namespace Stormline.Window;
+
+/// <summary>
+/// One build of the lit surface program with its uniforms, and a drawing-layer material per surface that
+/// binds the surface's pattern and the shadow map to it.
+/// </summary>
+internal sealed unsafe class SurfaceProgram : IDisposable
+{
+    public const int MaxPointLights = 8;
+
+    private readonly Shader program;
+    private readonly Raylib_cs.Material[] materials;
+    private readonly int drawMode, shapeColour, shapeEmission, shapeSurface;
+    private readonly int eye, ambient, skyAmbient, groundAmbient, sunDirection, sunColour;
+    private readonly int lightCount, lightPosition, lightColour, lightRange;
+    private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel;
+    private readonly int viewProjection, instanceRows, instanceLooks, texture0, texture1;
+    private Texture2D shadowTexture;
+
+    public bool Loaded => program.Id != 0;
+
+    public SurfaceProgram(int shadowTaps, bool pointLights, Texture2D[] patterns)
+    {
+        program = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex, WorldShaderSource.Fragment(shadowTaps, pointLights));
+        int Loc(string name) => Raylib.GetShaderLocation(program, name);
+        drawMode = Loc("drawMode"); shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
+        eye = Loc("eye"); ambient = Loc("ambient"); skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient");
+        sunDirection = Loc("sunDirection"); sunColour = Loc("sunColour");
+        lightCount = Loc("lightCount"); lightPosition = Loc("lightPosition"); lightColour = Loc("lightColour"); lightRange = Loc("lightRange");
+        fogMode = Loc("fogMode"); fogColour = Loc("fogColour"); fogShape = Loc("fogShape");
+        sunViewProjection = Loc("sunViewProjection"); shadowTexel = Loc("shadowTexel");
+        viewProjection = Loc("viewProjection"); instanceRows = Loc("instanceRows"); instanceLooks = Loc("instanceLooks");
+        texture0 = Loc("texture0"); texture1 = Loc("texture1");
+        // The second sampler is the shadow map, bound through the material's second slot.
+        if (program.Id != 0) program.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("texture1");
+        materials = new Raylib_cs.Material[patterns.Length];
+        for (int i = 0; i < patterns.Length; i++)
+        {
+            materials[i] = Raylib.LoadMaterialDefault();
+            materials[i].Shader = program;
+            materials[i].Maps[(int)MaterialMapIndex.Albedo].Texture = patterns[i];
+        }
+    }
+
+    public Raylib_cs.Material For(SurfaceKind surface) => materials[(int)surface];
+
+    public void SetEye(Vector3 at, Vector3 ambientRgb, Vector3 sky, Vector3 ground)
+    {
+        Set(eye, at);
+        Set(ambient, ambientRgb);
+        Set(skyAmbient, sky);
+        Set(groundAmbient, ground);
+    }
+
+    public void SetSun(Vector3 direction, Vector3 colour)
+    {
+        Set(sunDirection, direction);
+        Set(sunColour, colour);
+    }
+
+    public void SetPointLights(Vector3[] positions, Vector3[] colours, float[] ranges, int count)
+    {
+        Set(lightCount, count);
+        if (count == 0 || lightPosition < 0) return;
+        fixed (Vector3* p = positions) Raylib.SetShaderValueV(program, lightPosition, p, ShaderUniformDataType.Vec3, count);
+        fixed (Vector3* c = colours) Raylib.SetShaderValueV(program, lightColour, c, ShaderUniformDataType.Vec3, count);
+        fixed (float* r = ranges) Raylib.SetShaderValueV(program, lightRange, r, ShaderUniformDataType.Float, count);
+    }
+
+    public void SetFog(int mode, Vector3 colour, Vector3 shape)
+    {
+        Set(fogMode, mode);
+        Set(fogColour, colour);
+        Set(fogShape, shape);
+    }
+
+    /// <summary>Binds the shadow map (or the always-lit stand-in) and its placement.</summary>
+    public void SetShadow(Texture2D depth, Matrix4x4 viewProjection, float texel)
+    {
+        shadowTexture = depth;
+        for (int i = 0; i < materials.Length; i++) materials[i].Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
+        if (sunViewProjection >= 0) Raylib.SetShaderValueMatrix(program, sunViewProjection, RaylibConvert.ForRlgl(viewProjection));
+        float t = texel;
+        Raylib.SetShaderValue(program, shadowTexel, &t, ShaderUniformDataType.Float);
+    }
+
+    public void SetMode(int mode) => Set(drawMode, mode);
+
+    /// <summary>Readies instanced drawing of shapes of one surface: the program, its pattern and the shadow map bound.</summary>
+    public void BeginInstances(SurfaceKind surface, Matrix4x4 worldToClip)
+    {
+        var pattern = materials[(int)surface].Maps[(int)MaterialMapIndex.Albedo].Texture;
+        Rlgl.EnableShader(program.Id);
+        Set(drawMode, 3);
+        var s = new Vector2((float)surface, 0f);
+        Raylib.SetShaderValue(program, shapeSurface, &s, ShaderUniformDataType.Vec2);
+        Rlgl.SetUniformMatrix(viewProjection, RaylibConvert.ForRlgl(worldToClip));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(pattern.Id);
+        Set(texture0, 0);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(shadowTexture.Id);
+        Set(texture1, 1);
+    }
+
+    public void UploadInstances(Vector4* rows, Vector4* looks, int count)
+    {
+        Rlgl.SetUniform(instanceRows, rows, (int)ShaderUniformDataType.Vec4, count * 3);
+        Rlgl.SetUniform(instanceLooks, looks, (int)ShaderUniformDataType.Vec4, count * 2);
+    }
+
+    public static void EndInstances()
+    {
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+    }
+
+    /// <summary>A single shape's look.</summary>
+    public void SetShape(PlatformMaterial m)
+    {
+        var c = m.Colour;
+        var colour = new Vector4(c.R, c.G, c.B, m.Transparent ? c.A : 1f);
+        Raylib.SetShaderValue(program, shapeColour, &colour, ShaderUniformDataType.Vec4);
+        var e = m.Emission;
+        Set(shapeEmission, new Vector3(e.R, e.G, e.B));
+        var surface = new Vector2((float)m.Surface, m.Unlit ? 1f : 0f);
+        Raylib.SetShaderValue(program, shapeSurface, &surface, ShaderUniformDataType.Vec2);
+    }
+
+    private void Set(int loc, int v) => Raylib.SetShaderValue(program, loc, &v, ShaderUniformDataType.Int);
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(program, loc, &v, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(program);
+}

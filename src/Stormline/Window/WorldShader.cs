@@ -1,0 +1,186 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormline.Platform.Rendering;
+using PlatformMaterial = Stormline.Platform.Rendering.Material;
+
+namespace Stormline.Window;
+
+/// <summary>
+/// The world's GPU programs: the lit surface program in two builds (with and without the scene's point
+/// lights, picked per draw by whether any light reaches what it draws), the program for streamed effects
+/// and the depth-only one for the shadow map, plus the surface patterns they sample. Uniforms come from the camera's
+/// lighting rig each pass and from a shape's material per draw.
+/// </summary>
+internal sealed unsafe class WorldShader : IDisposable
+{
+    private readonly SurfaceProgram plain;
+    private readonly SurfaceProgram withLights;
+    private readonly Shader effects;
+    private readonly Shader depth;
+    private readonly Texture2D[] patterns;
+    /// <summary>Bound in the shadow map's slot while there is none, so the slot never aliases the pattern's.</summary>
+    private readonly Texture2D noShadow;
+    private readonly int effectEye, effectFogMode, effectFogColour, effectFogShape;
+    private readonly int depthMode, depthViewProjection, depthRows;
+    private readonly Vector3[] pointPositions = new Vector3[SurfaceProgram.MaxPointLights];
+    private readonly Vector3[] pointColours = new Vector3[SurfaceProgram.MaxPointLights];
+    private readonly float[] pointRanges = new float[SurfaceProgram.MaxPointLights];
+    private int pointCount;
+    private bool disposed;
+
+    public Raylib_cs.Material DepthOnly;
+    public Raylib_cs.Material Effects;
+    public bool Loaded => plain.Loaded && withLights.Loaded && effects.Id != 0 && depth.Id != 0;
+
+    /// <summary>Direction of the first directional light of the last scene set, straight down without one.</summary>
+    public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
+
+    public WorldShader(int texels, int shadowTaps)
+    {
+        var painted = new SurfacePatterns(texels);
+        var kinds = Enum.GetValues<SurfaceKind>();
+        patterns = new Texture2D[kinds.Length];
+        foreach (var k in kinds) patterns[(int)k] = Upload(painted.Tile(k), texels);
+        noShadow = Upload(new byte[] { 255, 255, 255, 255 }, 1);
+        plain = new SurfaceProgram(shadowTaps, pointLights: false, patterns);
+        withLights = new SurfaceProgram(shadowTaps, pointLights: true, patterns);
+
+        depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex, WorldShaderSource.DepthFragment);
+        depthMode = Raylib.GetShaderLocation(depth, "drawMode");
+        depthViewProjection = Raylib.GetShaderLocation(depth, "viewProjection");
+        depthRows = Raylib.GetShaderLocation(depth, "instanceRows");
+        effects = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex, WorldShaderSource.EffectFragment);
+        int EffectLoc(string name) => Raylib.GetShaderLocation(effects, name);
+        effectEye = EffectLoc("eye"); effectFogMode = EffectLoc("fogMode"); effectFogColour = EffectLoc("fogColour"); effectFogShape = EffectLoc("fogShape");
+        Set(effects, EffectLoc("drawMode"), 2);
+        DepthOnly = Raylib.LoadMaterialDefault();
+        DepthOnly.Shader = depth;
+        Effects = Raylib.LoadMaterialDefault();
+        Effects.Shader = effects;
+        SetShadow(null);
+    }
+
+    private static Texture2D Upload(byte[] tile, int texels)
+    {
+        fixed (byte* pixels = tile)
+        {
+            var image = new Image { Data = pixels, Width = texels, Height = texels, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            return texture;
+        }
+    }
+
+    /// <summary>The lit material that carries a surface's pattern, with the point lights or without.</summary>
+    public Raylib_cs.Material LitFor(SurfaceKind surface, bool lights) => Program(lights).For(surface);
+
+    /// <summary>The surface program with the point lights or without.</summary>
+    public SurfaceProgram Program(bool lights) => lights ? withLights : plain;
+
+    /// <summary>
+    /// Whether any of this pass's point lights reaches into a sphere. Only draws it reaches pay for the
+    /// lights: the software rasteriser would run the light loop over every pixel otherwise.
+    /// </summary>
+    public bool LightsReach(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < pointCount; i++)
+        {
+            float reach = pointRanges[i] + radius;
+            if (Vector3.DistanceSquared(centre, pointPositions[i]) < reach * reach) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The camera's eye, ambient, sun, point lights and fog, from its lighting rig.</summary>
+    public void SetScene(LightingRig rig, Vector3 eyePosition)
+    {
+        var env = rig.Environment;
+        var sunDir = new Vector3(0f, -1f, 0f);
+        var sunRgb = Vector3.Zero;
+        int points = 0;
+        for (int i = 0; i < rig.LightCount; i++)
+        {
+            if (rig.KindOf(i) == LightKind.Directional)
+            {
+                if (sunRgb == Vector3.Zero) { sunDir = Vector3.Normalize(rig.VectorOf(i)); sunRgb = rig.ColourOf(i); }
+                continue;
+            }
+            if (points == SurfaceProgram.MaxPointLights) continue;
+            pointPositions[points] = rig.VectorOf(i);
+            pointColours[points] = rig.ColourOf(i);
+            pointRanges[points] = rig.RangeOf(i);
+            points++;
+        }
+        pointCount = points;
+        SunDirection = sunDir;
+        withLights.SetPointLights(pointPositions, pointColours, pointRanges, points);
+        // Faces turned up catch the sky's light, faces turned down the ground's bounce.
+        var sky = Tint(env.SkyTopColour, 1.2f);
+        var ground = Tint(env.SkyGroundColour, 0.65f);
+        int mode = !env.FogEnabled ? 0 : env.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        var fc = env.FogColour;
+        var fogRgb = new Vector3(fc.R, fc.G, fc.B);
+        var shape = new Vector3(env.FogDensity, env.FogStart, env.FogEnd);
+        for (int i = 0; i < 2; i++)
+        {
+            var p = Program(lights: i == 1);
+            p.SetEye(eyePosition, rig.Ambient, sky, ground);
+            p.SetSun(sunDir, sunRgb);
+            p.SetFog(mode, fogRgb, shape);
+        }
+        Set(effects, effectEye, eyePosition);
+        Set(effects, effectFogMode, mode);
+        Set(effects, effectFogColour, fogRgb);
+        Set(effects, effectFogShape, shape);
+    }
+
+    /// <summary>A colour's hue at a given brightness, mostly white so the ambient keeps its own tone.</summary>
+    private static Vector3 Tint(Colour c, float brightness)
+    {
+        var rgb = new Vector3(c.R, c.G, c.B);
+        float mean = MathF.Max(1e-3f, (rgb.X + rgb.Y + rgb.Z) / 3f);
+        return Vector3.Lerp(Vector3.One, rgb / mean, 0.25f) * brightness;
+    }
+
+    /// <summary>Reads the sun's map for what follows, or nothing (all lit) without one.</summary>
+    public void SetShadow(ShadowMap? map)
+    {
+        bool on = map != null && map.Ready;
+        var texture = on ? new Texture2D { Id = map!.DepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
+        var viewProjection = on ? map!.ViewProjection : Matrix4x4.Identity;
+        float texel = on ? 1f / map!.Size : 1f;
+        plain.SetShadow(texture, viewProjection, texel);
+        withLights.SetShadow(texture, viewProjection, texel);
+    }
+
+
+    /// <summary>Depth-only drawing of placed baked chunks (false) or of instances (true) placed by <paramref name="worldToClip"/>.</summary>
+    public void SetDepthInstancing(bool instanced, Matrix4x4 worldToClip)
+    {
+        Set(depth, depthMode, instanced ? 3 : 0);
+        if (!instanced) return;
+        Rlgl.EnableShader(depth.Id);
+        Rlgl.SetUniformMatrix(depthViewProjection, RaylibConvert.ForRlgl(worldToClip));
+    }
+
+    public void UploadDepthInstances(Vector4* rows, int count) =>
+        Rlgl.SetUniform(depthRows, rows, (int)ShaderUniformDataType.Vec4, count * 3);
+
+
+    private static void Set(Shader shader, int loc, int v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Int);
+    private static void Set(Shader shader, int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var t in patterns) Raylib.UnloadTexture(t);
+        Raylib.UnloadTexture(noShadow);
+        plain.Dispose();
+        withLights.Dispose();
+        Raylib.UnloadShader(depth);
+        Raylib.UnloadShader(effects);
+    }
+}

@@ -1,0 +1,265 @@
+namespace Stormline.Window;
+
+/// <summary>
+/// The GLSL of the world, for the drawing layer's OpenGL 3.3 core backend. One vertex program serves
+/// baked chunks (looks in the vertices), single shapes (looks in uniforms) and streamed effects; surfaces
+/// and effects each have their fragment program, and a depth-only pair fills the sun's shadow map. Attribute and matrix names are the ones the drawing layer
+/// binds by itself.
+/// </summary>
+internal static class WorldShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        in vec2 vertexTexCoord2;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        // 0 baked chunk, 1 single shape, 2 streamed effect, 3 shapes of one kind and surface by instance
+        uniform int drawMode;
+        uniform mat4 viewProjection;
+        // Per instance: three rows of its placement, then its colour and its glow with the unlit flag.
+        uniform vec4 instanceRows[96];
+        uniform vec4 instanceLooks[64];
+        uniform vec4 shapeColour;
+        uniform vec3 shapeEmission;
+        uniform vec2 shapeSurface;
+        uniform vec3 ambient;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColour;
+
+        out vec3 worldPos;
+        out vec3 normal;
+        out vec2 patternUv;
+        out vec4 baseColour;
+        out vec3 emission;
+        out float unlit;
+        out vec3 effect;
+        // Sky and ground light, and the sun's before its shadow: both change little across a face.
+        out vec3 skyLight;
+        out vec3 sunLight;
+
+        // Metres one repeat of each surface's pattern covers.
+        const float repeatMetres[11] = float[11](2.0, 2.5, 1.2, 1.0, 3.0, 2.0, 0.9, 1.5, 2.0, 0.6, 0.5);
+
+        // The pattern is laid along the face's main axis; a flat face keeps one axis, so it never stretches.
+        vec2 laid(vec3 p, vec3 n, float kind)
+        {
+            vec3 a = abs(n);
+            vec2 uv = a.y >= a.x && a.y >= a.z ? p.xz : (a.x >= a.z ? p.zy : p.xy);
+            return uv / repeatMetres[int(kind + 0.5)];
+        }
+
+        void main()
+        {
+            vec4 w = matModel * vec4(vertexPosition, 1.0);
+            effect = vec3(0.0, 0.0, -1.0);
+            if (drawMode == 3)
+            {
+                int row = gl_InstanceID * 3;
+                mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
+                mat3 axes = mat3(model);
+                w = model * vec4(vertexPosition, 1.0);
+                normal = normalize(transpose(inverse(axes)) * vertexNormal);
+                vec3 scale = vec3(length(axes[0]), length(axes[1]), length(axes[2]));
+                patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
+                vec4 glow = instanceLooks[gl_InstanceID * 2 + 1];
+                baseColour = instanceLooks[gl_InstanceID * 2];
+                emission = glow.rgb;
+                unlit = glow.a;
+            }
+            else if (drawMode == 1)
+            {
+                // Patterns stick to a moving shape: its own axes, scaled to metres.
+                vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+                normal = normalize(mat3(matNormal) * vertexNormal);
+                patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
+                baseColour = shapeColour;
+                emission = shapeEmission;
+                unlit = shapeSurface.y;
+            }
+            else if (drawMode == 0)
+            {
+                normal = vertexNormal;
+                patternUv = laid(w.xyz, vertexNormal, vertexTexCoord.x);
+                baseColour = vertexColor;
+                emission = vertexTangent.xyz;
+                unlit = vertexTexCoord.y;
+            }
+            else
+            {
+                normal = vec3(0.0, 1.0, 0.0);
+                patternUv = vec2(0.0);
+                baseColour = vertexColor;
+                emission = vec3(0.0);
+                unlit = 1.0;
+                effect = vec3(vertexTexCoord, vertexTexCoord2.x);
+            }
+            worldPos = w.xyz;
+            skyLight = ambient * mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            sunLight = sunColour * max(dot(normal, -sunDirection), 0.0);
+            gl_Position = drawMode == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The software rasteriser runs every branch of a fragment program, taken or not, so what a quality
+    // setting or a frame does not need is left out when the program is built, not skipped at run time;
+    // the rest picks with arithmetic, and effects have a program of their own.
+    private const string FragmentHead = """
+        #version 330
+        in vec3 worldPos;
+        in vec3 normal;
+        in vec2 patternUv;
+        in vec4 baseColour;
+        in vec3 emission;
+        in float unlit;
+        in vec3 effect;
+        in vec3 skyLight;
+        in vec3 sunLight;
+        out vec4 finalColor;
+
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec3 eye;
+        // 0 none, 1 linear, 2 exponential, 3 exponential squared
+        uniform int fogMode;
+        uniform vec3 fogColour;
+        uniform vec3 fogShape;
+
+        vec3 fogged(vec3 rgb)
+        {
+            if (fogMode == 0) return rgb;
+            float d = length(worldPos - eye);
+            float visible;
+            if (fogMode == 1) visible = fogShape.z <= fogShape.y ? step(d, fogShape.z) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
+            else if (fogMode == 2) visible = exp(-fogShape.x * d);
+            else visible = exp(-(fogShape.x * d) * (fogShape.x * d));
+            return mix(fogColour, rgb, clamp(visible, 0.0, 1.0));
+        }
+
+        """;
+
+    /// <summary>The surface program with <paramref name="shadowTaps"/> depth samples (0 for none) and, if asked, the scene's point lights.</summary>
+    public static string Fragment(int shadowTaps, bool pointLights) =>
+        FragmentHead.Replace("#version 330\n", $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n") + SurfaceBody;
+
+    private const string SurfaceBody = """
+        uniform int lightCount;
+        uniform vec3 lightPosition[8];
+        uniform vec3 lightColour[8];
+        uniform float lightRange[8];
+        uniform mat4 sunViewProjection;
+        uniform float shadowTexel;
+
+        #if SHADOW_TAPS > 0
+        float litAt(vec2 texel, float depth)
+        {
+            return step(depth, texture(texture1, (texel + 0.5) * shadowTexel).r);
+        }
+
+        // Four depth tests round the point, blended by where it falls between them, so edges are smooth.
+        float smoothLit(vec2 at, float depth)
+        {
+            vec2 t = at / shadowTexel - 0.5;
+            vec2 base = floor(t);
+            vec2 f = t - base;
+            float a = litAt(base, depth), b = litAt(base + vec2(1.0, 0.0), depth);
+            float c = litAt(base + vec2(0.0, 1.0), depth), d = litAt(base + vec2(1.0, 1.0), depth);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+
+        float sunShadow(vec3 n)
+        {
+            vec4 l = sunViewProjection * vec4(worldPos + n * 0.05, 1.0);
+            vec3 s = l.xyz * 0.5 + 0.5;
+            float depth = s.z - 0.0008;
+            #if SHADOW_TAPS < 9
+            float lit = smoothLit(s.xy, depth);
+            #else
+            float lit = 0.25 * (smoothLit(s.xy + vec2(-0.75, -0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, -0.75) * shadowTexel, depth)
+                + smoothLit(s.xy + vec2(-0.75, 0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, 0.75) * shadowTexel, depth));
+            #endif
+            // Outside the map's box nothing is known, so it counts as lit.
+            vec3 inside = step(vec3(0.0), s) * step(s, vec3(1.0));
+            return mix(1.0, lit, inside.x * inside.y * inside.z);
+        }
+        #endif
+
+        // Above 0.75 brightness rolls off towards white instead of clipping, so sunlit snow keeps its grain.
+        vec3 shoulder(vec3 c)
+        {
+            vec3 over = max(c - 0.75, 0.0);
+            return min(c, 0.75) + over / (1.0 + over * 4.0);
+        }
+
+        void main()
+        {
+            vec3 albedo = baseColour.rgb * texture(texture0, patternUv).rgb * 1.3333;
+            #if SHADOW_TAPS > 0
+            vec3 light = skyLight + sunLight * sunShadow(normal);
+            #else
+            vec3 light = skyLight + sunLight;
+            #endif
+            #if POINT_LIGHTS
+            vec3 n = normalize(normal);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 to = lightPosition[i] - worldPos;
+                float d = max(length(to), 1e-4);
+                float fall = max(1.0 - d / lightRange[i], 0.0);
+                light += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
+            }
+            #endif
+            // A little under full exposure keeps pale surfaces in full sun clear of the roll-off.
+            vec3 rgb = mix(shoulder(albedo * light * 0.85), albedo, unlit);
+            finalColor = vec4(fogged(rgb + emission), baseColour.a);
+        }
+        """;
+
+    /// <summary>Rims, particles, tracers and marks, each shaped by where the pixel lies across it.</summary>
+    public const string EffectFragment = FragmentHead + """
+        void main()
+        {
+            int kind = int(effect.z + 0.5);
+            vec4 c = baseColour;
+            if (kind == 0) { finalColor = c; return; }
+            float round = clamp(1.0 - dot(effect.xy, effect.xy), 0.0, 1.0);
+            float across = 1.0 - abs(effect.x);
+            float r = length(effect.xy);
+            float ragged = 0.75 + 0.2 * sin(atan(effect.y, effect.x) * 7.0 + effect.x * 3.0);
+            float shape = kind == 1 ? round * round : kind == 2 ? across * across : smoothstep(ragged, ragged - 0.25, r);
+            // A tracer is white-hot along its middle.
+            c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
+            finalColor = vec4(fogged(c.rgb), c.a * shape);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform int drawMode;
+        uniform mat4 viewProjection;
+        uniform vec4 instanceRows[96];
+        void main()
+        {
+            if (drawMode != 3) { gl_Position = mvp * vec4(vertexPosition, 1.0); return; }
+            int row = gl_InstanceID * 3;
+            mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
+            gl_Position = viewProjection * (model * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}
