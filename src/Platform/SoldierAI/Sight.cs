@@ -19,10 +19,11 @@ public static class Sight
 
     /// <summary>
     /// Whether the segment from <paramref name="eye"/> to <paramref name="point"/> is clear: the first solid it
-    /// meets, skipping the looker's own body, must be the target's own body or nothing at all.
+    /// meets, skipping the looker's own body and the bodies of <paramref name="seeThroughTeam"/> (a soldier's
+    /// rounds pass its team-mates), must be the target's own body or nothing at all.
     /// </summary>
     public static bool Clear(PhysicsWorld physics, Vector3 eye, Vector3 point, Transform self, Transform target,
-        RayHit[] buffer, int mask = Layers.DefaultRayMask)
+        RayHit[] buffer, int mask = Layers.DefaultRayMask, int? seeThroughTeam = null)
     {
         var d = point - eye;
         float len = d.Length();
@@ -32,7 +33,9 @@ public static class Sight
         {
             var t = buffer[i].Collider!.Transform;
             if (t.IsChildOf(self)) continue;
-            return t.IsChildOf(target);
+            if (t.IsChildOf(target)) return true;
+            if (seeThroughTeam is int team && t.SceneObject.FindInParents<SoldierTarget>() is { } mate && mate.Team == team) continue;
+            return false;
         }
         return true;
     }

@@ -135,7 +135,8 @@ public sealed class SoldierBrain : Behaviour
         if (Vector3.DistanceSquared(eye, aim) > SightRange * SightRange) return false;
         bool aware = Self?.IsAware ?? false;
         if (!aware && !Sight.InCone(eye, Transform.Forward, aim, ViewAngle)) return false;
-        return Sight.Clear(Scene.Physics, eye, aim, Transform, target.Transform, sightHits, SightMask);
+        // Mates in the way do not hide the foe: rounds pass them, so a crowd does not all walk up to see.
+        return Sight.Clear(Scene.Physics, eye, aim, Transform, target.Transform, sightHits, SightMask, Team);
     }
 
     private SoldierTarget? NearestVisibleFoe()

@@ -76,6 +76,8 @@ public class SightAndGunTests
         var mate = rig.Target("Mate", new Vector3(0, 0, 4), team: 1);
         var foe = rig.Target("Foe", new Vector3(0, 0, 12), team: 0);
         rig.Step();
+        // The mate does not hide the foe, so the brain would fire too; only the round fired here flies.
+        shooter.Enabled = false;
         var gun = shooter.Gun!;
         gun.BaseSpread = gun.SpreadPerMetre = 0f;
         gun.Damage = 7f;
@@ -89,6 +91,21 @@ public class SightAndGunTests
         var last = SoldierBullet.LastHit;
         Assert.NotNull(last);
         Assert.InRange(last!.Position.Z, 11f, 12f);
+    }
+
+    /// <summary>Rounds pass team-mates, so a mate in the line does not hide the foe; anyone else in the way does.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_team_mate_in_the_line_does_not_hide_the_foe_but_another_body_does(int blockerTeam, bool seen)
+    {
+        var rig = new SoldierRig();
+        var looker = rig.Soldier("Looker", Vector3.Zero, team: 1);
+        rig.Target("InTheWay", new Vector3(0, 0, 5), team: blockerTeam);
+        var foe = rig.Target("Foe", new Vector3(0, 0, 12), team: 0);
+        rig.Step();
+
+        Assert.Equal(seen, looker.CanSee(foe.GetComponent<SoldierTarget>()!));
     }
 
     [Fact]
