@@ -31,18 +31,18 @@ public static class SoldierModel
 
         var hips = Bone(model.Transform, HipsBone, new Vector3(0, 0.95f, 0), parts);
         Shape(hips, ShapeKind.Box, uniform, new Vector3(0, 0.02f, 0), new Vector3(0.38f, 0.2f, 0.24f));
-        Box(hips, new Vector3(0.38f, 0.22f, 0.24f), Vector3.Zero);
+        ModelParts.AddBox(hips, new Vector3(0.38f, 0.22f, 0.24f), Vector3.Zero);
 
         var spine = Bone(hips.Transform, SpineBone, new Vector3(0, 0.12f, 0), parts);
         Shape(spine, ShapeKind.Box, uniform, new Vector3(0, 0.28f, 0), new Vector3(0.44f, 0.52f, 0.26f));
         Shape(spine, ShapeKind.Box, vest, new Vector3(0, 0.3f, 0.02f), new Vector3(0.47f, 0.4f, 0.3f));
-        Box(spine, new Vector3(0.46f, 0.54f, 0.3f), new Vector3(0, 0.28f, 0));
+        ModelParts.AddBox(spine, new Vector3(0.46f, 0.54f, 0.3f), new Vector3(0, 0.28f, 0));
 
         var head = Bone(spine.Transform, HeadBone, new Vector3(0, 0.68f, 0), parts);
         Shape(head, ShapeKind.Sphere, skin, new Vector3(0, 0.08f, 0), new Vector3(0.24f, 0.27f, 0.25f));
         Shape(head, ShapeKind.Sphere, helmet, new Vector3(0, 0.16f, -0.01f), new Vector3(0.29f, 0.2f, 0.31f));
         Shape(head, ShapeKind.Box, metal, new Vector3(0, 0.09f, 0.11f), new Vector3(0.16f, 0.04f, 0.04f));
-        Sphere(head, 0.15f, new Vector3(0, 0.09f, 0));
+        ModelParts.AddSphere(head, 0.15f, new Vector3(0, 0.09f, 0));
 
         var leftArm = Limb(spine.Transform, LeftArm, new Vector3(-0.29f, 0.5f, 0.02f), uniform, skin, parts, new Vector3(20f, 0f, 8f));
         var rightArm = Limb(spine.Transform, RightArm, new Vector3(0.29f, 0.5f, 0.02f), uniform, skin, parts, new Vector3(-70f, 0f, 0f));
@@ -115,19 +115,5 @@ public static class SoldierModel
         var s = bone.AddComponent(new Shape(kind, material));
         s.Centre = centre;
         s.Size = size;
-    }
-
-    private static void Box(SceneObject bone, Vector3 size, Vector3 centre)
-    {
-        var b = bone.AddComponent<BoxCollider>();
-        b.Size = size;
-        b.Centre = centre;
-    }
-
-    private static void Sphere(SceneObject bone, float radius, Vector3 centre)
-    {
-        var s = bone.AddComponent<SphereCollider>();
-        s.Radius = radius;
-        s.Centre = centre;
     }
 }

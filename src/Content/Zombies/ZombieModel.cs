@@ -38,7 +38,7 @@ public static class ZombieModel
         var hips = Bone(model.Transform, HipsBone, new Vector3(0, HipsHeight, 0), parts);
         Add(shapes, hips, ShapeKind.Box, trousers, new Vector3(0, 0.02f, 0), new Vector3(0.38f * w, 0.22f, 0.25f * w));
         Add(shapes, hips, ShapeKind.Box, shirt, new Vector3(0.1f * w, -0.08f, 0.13f * w), new Vector3(0.14f * w, 0.12f, 0.02f));
-        BoxCollider(hips, new Vector3(0.38f * w, 0.22f, 0.25f * w), Vector3.Zero);
+        ModelParts.AddBox(hips, new Vector3(0.38f * w, 0.22f, 0.25f * w), Vector3.Zero);
 
         var spine = Bone(hips.Transform, SpineBone, new Vector3(0, SpineRise, 0), parts);
         spine.Transform.LocalEulerAngles = new Vector3(kind.Hunch, 0, 0);
@@ -47,7 +47,7 @@ public static class ZombieModel
         Add(shapes, spine, ShapeKind.Box, blood, new Vector3(0.1f * w, 0.2f, 0.135f * w), new Vector3(0.12f * w, 0.22f, 0.025f));
         Add(shapes, spine, ShapeKind.Box, blood, new Vector3(-0.05f * w, 0.12f, -0.135f * w), new Vector3(0.2f * w, 0.1f, 0.025f));
         if (w > 1.2f) Add(shapes, spine, ShapeKind.Sphere, shirt, new Vector3(0, 0.18f, 0.1f * w), new Vector3(0.46f * w, 0.42f, 0.3f * w));
-        BoxCollider(spine, new Vector3(0.44f * w, 0.54f, 0.28f * w), new Vector3(0, 0.27f, 0));
+        ModelParts.AddBox(spine, new Vector3(0.44f * w, 0.54f, 0.28f * w), new Vector3(0, 0.27f, 0));
 
         var head = Bone(spine.Transform, HeadBone, new Vector3(0, HeadRise, 0.02f), parts);
         Add(shapes, head, ShapeKind.Sphere, skin, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.27f, 0.25f));
@@ -57,7 +57,7 @@ public static class ZombieModel
         var jaw = ModelParts.Empty(head.Transform, JawBone, new Vector3(0, 0.03f, 0.04f));
         Add(shapes, jaw, ShapeKind.Box, skin, new Vector3(0, -0.03f, 0.04f), new Vector3(0.16f, 0.05f, 0.12f));
         Add(shapes, jaw, ShapeKind.Box, mouth, new Vector3(0, 0f, 0.085f), new Vector3(0.11f, 0.03f, 0.02f));
-        SphereCollider(head, 0.15f, new Vector3(0, 0.1f, 0));
+        ModelParts.AddSphere(head, 0.15f, new Vector3(0, 0.1f, 0));
 
         Arm(spine.Transform, LeftArm, LeftForeArm, new Vector3(-0.27f * w, 0.48f, 0.02f), shirt, skin, blood, parts, shapes);
         Arm(spine.Transform, RightArm, RightForeArm, new Vector3(0.27f * w, 0.48f, 0.02f), skin, skin, blood, parts, shapes);
@@ -119,19 +119,5 @@ public static class ZombieModel
         c.Radius = radius;
         c.Height = length;
         c.Centre = new Vector3(0, -length / 2f, 0);
-    }
-
-    private static void BoxCollider(SceneObject bone, Vector3 size, Vector3 centre)
-    {
-        var b = bone.AddComponent<BoxCollider>();
-        b.Size = size;
-        b.Centre = centre;
-    }
-
-    private static void SphereCollider(SceneObject bone, float radius, Vector3 centre)
-    {
-        var s = bone.AddComponent<SphereCollider>();
-        s.Radius = radius;
-        s.Centre = centre;
     }
 }
