@@ -22,6 +22,12 @@ internal static class RenderQualitySetting
     /// <summary>Depth samples per pixel for the shadow's soft edge.</summary>
     public static int ShadowTaps(this RenderQuality q) => q == RenderQuality.High ? 9 : 4;
 
+    /// <summary>
+    /// Whether the surface program lights and fogs every pixel; below high it does so per corner, as the
+    /// flat renderer did, and leaves only the pattern and the shadow to each pixel.
+    /// </summary>
+    public static bool LightsEachPixel(this RenderQuality q) => q == RenderQuality.High;
+
     /// <summary>Texels along one repeat of a surface pattern.</summary>
     public static int TextureTexels(this RenderQuality q) => q switch
     {

@@ -35,15 +35,15 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>Direction of the first directional light of the last scene set, straight down without one.</summary>
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
 
-    public WorldShader(int texels, int shadowTaps)
+    public WorldShader(int texels, int shadowTaps, bool perPixel)
     {
         var painted = new SurfacePatterns(texels);
         var kinds = Enum.GetValues<SurfaceKind>();
         patterns = new Texture2D[kinds.Length];
         foreach (var k in kinds) patterns[(int)k] = Upload(painted.Tile(k), texels);
         noShadow = Upload(new byte[] { 255, 255, 255, 255 }, 1);
-        plain = new SurfaceProgram(shadowTaps, pointLights: false, patterns);
-        withLights = new SurfaceProgram(shadowTaps, pointLights: true, patterns);
+        plain = new SurfaceProgram(shadowTaps, pointLights: false, perPixel, patterns);
+        withLights = new SurfaceProgram(shadowTaps, pointLights: true, perPixel, patterns);
 
         depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex, WorldShaderSource.DepthFragment);
         depthMode = Raylib.GetShaderLocation(depth, "drawMode");
