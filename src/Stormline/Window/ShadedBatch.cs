@@ -57,7 +57,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         int size = quality.ShadowMapSize();
         if (size > 0) shadows = new ShadowMap(size);
-        shader = new WorldShader(quality.TextureTexels(), shadows is { Ready: true } ? quality.ShadowTaps() : 0, quality.LightsEachPixel());
+        shader = new WorldShader(quality, shadows is { Ready: true } ? quality.ShadowTaps() : 0);
         var kinds = Enum.GetValues<ShapeKind>();
         fine = new Mesh[kinds.Length];
         coarse = new Mesh[kinds.Length];

@@ -257,7 +257,9 @@ internal static class WorldShaderSource
         {
             vec3 s = sunCoord;
             float depth = s.z - 0.0008;
-            #if SHADOW_TAPS < 9
+            #if SHADOW_TAPS == 1
+            float lit = step(depth, texture(texture1, s.xy).r);
+            #elif SHADOW_TAPS < 9
             float lit = smoothLit(s.xy, depth);
             #else
             float lit = 0.25 * (smoothLit(s.xy + vec2(-0.75, -0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, -0.75) * shadowTexel, depth)
