@@ -17,7 +17,7 @@ internal static class RenderQualitySetting
         (RenderQuality)Math.Clamp(store.GetInt(Key, (int)RenderQuality.Medium), (int)RenderQuality.Flat, (int)RenderQuality.High);
 
     /// <summary>Side of the sun's shadow map in texels; 0 when shadows are off.</summary>
-    public static int ShadowMapSize(this RenderQuality q) => q == RenderQuality.High ? 2048 : 0;
+    public static int ShadowMapSize(this RenderQuality q) => q == RenderQuality.High ? 1024 : 0;
 
     /// <summary>Depth samples per pixel for the shadow's soft edge.</summary>
     public static int ShadowTaps(this RenderQuality q) => q == RenderQuality.High ? 4 : 0;
