@@ -112,8 +112,10 @@ internal static class WorldShaderSource
                 mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
                 mat3 axes = mat3(model);
                 w = model * vec4(vertexPosition, 1.0);
-                normal = normalize(transpose(inverse(axes)) * vertexNormal);
                 vec3 scale = vec3(length(axes[0]), length(axes[1]), length(axes[2]));
+                // A placement turns and stretches along its own axes, so its inverse transpose is the
+                // placement over the square of each axis's stretch; cheaper per corner than inverting it.
+                normal = normalize(axes * (vertexNormal / (scale * scale)));
                 patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
                 vec4 glow = instanceLooks[gl_InstanceID * 2 + 1];
                 baseColour = instanceLooks[gl_InstanceID * 2];
