@@ -1,8 +1,13 @@
+using Raylib_cs;
 using Stormline.Platform;
 
 namespace Stormline.Window;
 
-/// <summary>Reads the quality from the profile and says what each level turns on.</summary>
+/// <summary>
+/// Reads the quality from the profile and says what each level turns on. The software rasteriser pays
+/// most for the sun's map (drawing it and reading it back), mipmapped patterns and per-pixel light loops,
+/// so those are what the levels below high give up.
+/// </summary>
 internal static class RenderQualitySetting
 {
     public const string Key = "DesktopQuality";
@@ -12,15 +17,17 @@ internal static class RenderQualitySetting
         (RenderQuality)Math.Clamp(store.GetInt(Key, (int)RenderQuality.Medium), (int)RenderQuality.Flat, (int)RenderQuality.High);
 
     /// <summary>Side of the sun's shadow map in texels; 0 when shadows are off.</summary>
-    public static int ShadowMapSize(this RenderQuality q) => q switch
-    {
-        RenderQuality.Medium => 1024,
-        RenderQuality.High => 2048,
-        _ => 0,
-    };
+    public static int ShadowMapSize(this RenderQuality q) => q == RenderQuality.High ? 1024 : 0;
 
     /// <summary>Depth samples per pixel for the shadow's soft edge.</summary>
-    public static int ShadowTaps(this RenderQuality q) => q == RenderQuality.High ? 9 : 4;
+    public static int ShadowTaps(this RenderQuality q) => q == RenderQuality.High ? 4 : 0;
+
+    /// <summary>
+    /// Whether draws the scene's point lights reach are lit pixel by pixel. Everything else is lit and
+    /// fogged per corner at every level: the sun and the ambient are the same across a flat face, and
+    /// baked slabs are cut into cells so fog stays smooth.
+    /// </summary>
+    public static bool PointLightsEachPixel(this RenderQuality q) => q == RenderQuality.High;
 
     /// <summary>Texels along one repeat of a surface pattern.</summary>
     public static int TextureTexels(this RenderQuality q) => q switch
@@ -29,4 +36,10 @@ internal static class RenderQualitySetting
         RenderQuality.Medium => 128,
         _ => 64,
     };
+
+    /// <summary>Whether the patterns carry mipmaps: far surfaces stay calm, but each lookup costs more.</summary>
+    public static bool MipmappedPatterns(this RenderQuality q) => q == RenderQuality.High;
+
+    /// <summary>How a pattern is sampled between its texels.</summary>
+    public static TextureFilter PatternFilter(this RenderQuality q) => q == RenderQuality.Low ? TextureFilter.Point : TextureFilter.Bilinear;
 }

@@ -19,6 +19,8 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     private const int ModeBaked = 0, ModeShape = 1;
     /// <summary>Metres of ground round the eye the shadow map covers.</summary>
     private const float ShadowRadius = 40f;
+    /// <summary>Added to a chunk's sort key to draw it after every chunk of ordinary size.</summary>
+    private const float LastOfAll = 1e6f;
 
     private readonly StaticGeometry statics = new();
     private readonly WorldShader shader;
@@ -57,7 +59,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         int size = quality.ShadowMapSize();
         if (size > 0) shadows = new ShadowMap(size);
-        shader = new WorldShader(quality.TextureTexels(), shadows is { Ready: true } ? quality.ShadowTaps() : 0);
+        shader = new WorldShader(quality, shadows is { Ready: true } ? quality.ShadowTaps() : 0);
         var kinds = Enum.GetValues<ShapeKind>();
         fine = new Mesh[kinds.Length];
         coarse = new Mesh[kinds.Length];
@@ -202,7 +204,11 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         heldShapes.Clear();
     }
 
-    /// <summary>The held chunks by the distance from the eye to their nearest side, nearest first.</summary>
+    /// <summary>
+    /// The held chunks by the distance from the eye to their nearest side, nearest first; a chunk wider
+    /// than a patch of ground (the ground itself, a boundary wall) goes after the rest, as it lies under
+    /// or behind most of what stands on it.
+    /// </summary>
     private int SortNearFirst()
     {
         int n = heldChunks.Count;
@@ -216,7 +222,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         {
             var c = heldChunks[i];
             nearFirst[i] = c;
-            nearFirstKeys[i] = Vector3.Distance(eye, c.Centre) - c.Radius;
+            nearFirstKeys[i] = Vector3.Distance(eye, c.Centre) - c.Radius + (c.Radius > StaticGeometry.PatchMetres ? LastOfAll : 0f);
         }
         Array.Sort(nearFirstKeys, nearFirst, 0, n);
         return n;

@@ -47,10 +47,13 @@ internal sealed class StaticGeometry
         Builds++;
     }
 
+    /// <summary>Longest edge of a cell a baked box's faces are split into, in metres.</summary>
+    public const float CellMetres = 4f;
+
     private void Bake(Shape s)
     {
-        var mesh = UnitMeshes.For(s.Kind);
         var world = s.WorldMatrix;
+        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world) : UnitMeshes.For(s.Kind);
         var chunk = ChunkFor(s, mesh.VertexCount);
         bool mirrored = world.GetDeterminant() < 0f;
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
@@ -75,6 +78,13 @@ internal sealed class StaticGeometry
             chunk.Indices.Add((ushort)(first + idx[mirrored ? i + 2 : i + 1]));
             chunk.Indices.Add((ushort)(first + idx[mirrored ? i + 1 : i + 2]));
         }
+    }
+
+    /// <summary>A box cut into cells no longer than <see cref="CellMetres"/>, as its placement stretches it.</summary>
+    private static UnitMesh SplitBox(in Matrix4x4 world)
+    {
+        static int Cells(float x, float y, float z) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(x * x + y * y + z * z) / CellMetres), 1, 64);
+        return UnitMeshes.Box(Cells(world.M11, world.M12, world.M13), Cells(world.M21, world.M22, world.M23), Cells(world.M31, world.M32, world.M33));
     }
 
     private StaticChunk ChunkFor(Shape s, int vertices)

@@ -38,23 +38,38 @@ internal static class UnitMeshes
         return b.ToMesh();
     }
 
-    private static void Box(Builder b)
+    private static void Box(Builder b) => Box(b, 1, 1, 1);
+
+    /// <summary>
+    /// A unit box whose faces are split into cells, <paramref name="x"/> by <paramref name="y"/> by
+    /// <paramref name="z"/> along its axes: a large slab lit and fogged per corner then shades smoothly.
+    /// </summary>
+    public static UnitMesh Box(int x, int y, int z)
     {
-        // Each face: its normal and two edge directions whose cross product is that normal.
-        Face(b, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
-        Face(b, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(b, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
-        Face(b, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(b, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        Face(b, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
+        if (x == 1 && y == 1 && z == 1) return For(ShapeKind.Box);
+        var b = new Builder(FineSlices, FineStacks);
+        Box(b, x, y, z);
+        return b.ToMesh();
     }
 
-    private static void Face(Builder b, Vector3 n, Vector3 u, Vector3 v)
+    private static void Box(Builder b, int x, int y, int z)
+    {
+        // Each face: its normal and two edge directions whose cross product is that normal.
+        Face(b, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, y, z);
+        Face(b, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, z, y);
+        Face(b, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, z, x);
+        Face(b, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, x, z);
+        Face(b, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, x, y);
+        Face(b, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, y, x);
+    }
+
+    private static void Face(Builder b, Vector3 n, Vector3 u, Vector3 v, int cellsU, int cellsV)
     {
         var c = n * 0.5f;
-        u *= 0.5f;
-        v *= 0.5f;
-        b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n, n, n, n);
+        Vector3 At(int i, int j) => c + u * ((float)i / cellsU - 0.5f) + v * ((float)j / cellsV - 0.5f);
+        for (int i = 0; i < cellsU; i++)
+            for (int j = 0; j < cellsV; j++)
+                b.Quad(At(i, j), At(i + 1, j), At(i + 1, j + 1), At(i, j + 1), n, n, n, n);
     }
 
     /// <summary>A sphere, or with a stretch a capsule: the upper half moved up and the lower half down.</summary>

@@ -35,15 +35,16 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>Direction of the first directional light of the last scene set, straight down without one.</summary>
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
 
-    public WorldShader(int texels, int shadowTaps)
+    public WorldShader(RenderQuality quality, int shadowTaps)
     {
+        int texels = quality.TextureTexels();
         var painted = new SurfacePatterns(texels);
         var kinds = Enum.GetValues<SurfaceKind>();
         patterns = new Texture2D[kinds.Length];
-        foreach (var k in kinds) patterns[(int)k] = Upload(painted.Tile(k), texels);
+        foreach (var k in kinds) patterns[(int)k] = Upload(painted.Tile(k), texels, quality.MipmappedPatterns(), quality.PatternFilter());
         noShadow = Upload(new byte[] { 255, 255, 255, 255 }, 1);
-        plain = new SurfaceProgram(shadowTaps, pointLights: false, patterns);
-        withLights = new SurfaceProgram(shadowTaps, pointLights: true, patterns);
+        plain = new SurfaceProgram(shadowTaps, pointLights: false, perPixel: false, patterns);
+        withLights = new SurfaceProgram(shadowTaps, pointLights: true, quality.PointLightsEachPixel(), patterns);
 
         depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex, WorldShaderSource.DepthFragment);
         depthMode = Raylib.GetShaderLocation(depth, "drawMode");
@@ -60,14 +61,14 @@ internal sealed unsafe class WorldShader : IDisposable
         SetShadow(null);
     }
 
-    private static Texture2D Upload(byte[] tile, int texels)
+    private static Texture2D Upload(byte[] tile, int texels, bool mipmapped = false, TextureFilter filter = TextureFilter.Point)
     {
         fixed (byte* pixels = tile)
         {
             var image = new Image { Data = pixels, Width = texels, Height = texels, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (mipmapped) Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, filter);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             return texture;
         }

@@ -8,7 +8,19 @@ namespace Stormline.Window;
 /// </summary>
 internal static class WorldShaderSource
 {
-    public const string Vertex = """
+    /// <summary>
+    /// The vertex program for effects and for the surface program that lights each pixel; see
+    /// <see cref="SurfaceVertex"/> for the surface builds.
+    /// </summary>
+    public static readonly string Vertex = Defined(VertexBody, shadowTaps: 0, pointLights: false, perPixel: true);
+
+    /// <summary>The surface program's vertex half for a build: it lights, fogs and places the sun's map per corner where the build asks.</summary>
+    public static string SurfaceVertex(int shadowTaps, bool pointLights, bool perPixel) => Defined(VertexBody, shadowTaps, pointLights, perPixel);
+
+    private static string Defined(string source, int shadowTaps, bool pointLights, bool perPixel) =>
+        source.Replace("FOG_VISIBLE", FogVisible).Replace("#version 330\n", $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n");
+
+    private const string VertexBody = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -35,9 +47,15 @@ internal static class WorldShaderSource
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
 
+        out vec2 patternUv;
+        #if SHADOW_TAPS > 0
+        uniform mat4 sunViewProjection;
+        // Where the point falls in the sun's map; the map's projection is square-on, so this is exact between corners.
+        out vec3 sunCoord;
+        #endif
+        #if PER_PIXEL
         out vec3 worldPos;
         out vec3 normal;
-        out vec2 patternUv;
         out vec4 baseColour;
         out vec3 emission;
         out float unlit;
@@ -45,6 +63,33 @@ internal static class WorldShaderSource
         // Sky and ground light, and the sun's before its shadow: both change little across a face.
         out vec3 skyLight;
         out vec3 sunLight;
+        #else
+        uniform vec3 eye;
+        uniform int fogMode;
+        uniform vec3 fogShape;
+        uniform vec3 fogColour;
+        #if POINT_LIGHTS
+        uniform int lightCount;
+        uniform vec3 lightPosition[8];
+        uniform vec3 lightColour[8];
+        uniform float lightRange[8];
+        #endif
+        // The surface's colour under the sky's light (rgb) and 1 when unlit (a); its colour under the
+        // sun, which the shadow may take away (rgb), and its opacity (a); what fog and glow add (rgb)
+        // and the share of the surface left visible through the fog (a).
+        out vec4 skyShade;
+        out vec4 sunShade;
+        out vec4 fogTone;
+        vec3 worldPos;
+        vec3 normal;
+        vec4 baseColour;
+        vec3 emission;
+        float unlit;
+        vec3 effect;
+        vec3 skyLight;
+        vec3 sunLight;
+        FOG_VISIBLE
+        #endif
 
         // Metres one repeat of each surface's pattern covers.
         const float repeatMetres[11] = float[11](2.0, 2.5, 1.2, 1.0, 3.0, 2.0, 0.9, 1.5, 2.0, 0.6, 0.5);
@@ -67,8 +112,10 @@ internal static class WorldShaderSource
                 mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
                 mat3 axes = mat3(model);
                 w = model * vec4(vertexPosition, 1.0);
-                normal = normalize(transpose(inverse(axes)) * vertexNormal);
                 vec3 scale = vec3(length(axes[0]), length(axes[1]), length(axes[2]));
+                // A placement turns and stretches along its own axes, so its inverse transpose is the
+                // placement over the square of each axis's stretch; cheaper per corner than inverting it.
+                normal = normalize(axes * (vertexNormal / (scale * scale)));
                 patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
                 vec4 glow = instanceLooks[gl_InstanceID * 2 + 1];
                 baseColour = instanceLooks[gl_InstanceID * 2];
@@ -105,6 +152,28 @@ internal static class WorldShaderSource
             worldPos = w.xyz;
             skyLight = ambient * mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             sunLight = sunColour * max(dot(normal, -sunDirection), 0.0);
+            #if SHADOW_TAPS > 0
+            vec4 l = sunViewProjection * vec4(w.xyz + normal * 0.05, 1.0);
+            sunCoord = l.xyz * 0.5 + 0.5;
+            #endif
+            #if !PER_PIXEL
+            #if POINT_LIGHTS
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 to = lightPosition[i] - worldPos;
+                float d = max(length(to), 1e-4);
+                float fall = max(1.0 - d / lightRange[i], 0.0);
+                skyLight += lightColour[i] * (max(dot(normal, to / d), 0.0) * fall * fall);
+            }
+            #endif
+            // The pattern's brightness averages three quarters, and a little under full exposure keeps pale surfaces in full sun clear of the roll-off.
+            vec3 albedo = baseColour.rgb * 1.3333;
+            float lit = 1.0 - unlit;
+            skyShade = vec4(albedo * mix(vec3(1.0), skyLight * 0.85, lit), unlit);
+            sunShade = vec4(albedo * sunLight * (0.85 * lit), baseColour.a);
+            float visible = fogVisible(length(worldPos - eye));
+            fogTone = vec4(fogColour * (1.0 - visible) + emission * visible, visible);
+            #endif
             gl_Position = drawMode == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -112,50 +181,61 @@ internal static class WorldShaderSource
     // The software rasteriser runs every branch of a fragment program, taken or not, so what a quality
     // setting or a frame does not need is left out when the program is built, not skipped at run time;
     // the rest picks with arithmetic, and effects have a program of their own.
+    private const string FogVisible = """
+        // The share of a surface d metres away the fog leaves visible. Fog modes: 0 none, 1 linear, 2 exponential, 3 exponential squared.
+        float fogVisible(float d)
+        {
+            if (fogMode == 0) return 1.0;
+            float visible;
+            if (fogMode == 1) visible = fogShape.z <= fogShape.y ? step(d, fogShape.z) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
+            else if (fogMode == 2) visible = exp(-fogShape.x * d);
+            else visible = exp(-(fogShape.x * d) * (fogShape.x * d));
+            return clamp(visible, 0.0, 1.0);
+        }
+        """;
+
     private const string FragmentHead = """
         #version 330
+        in vec2 patternUv;
+        #if SHADOW_TAPS > 0
+        in vec3 sunCoord;
+        #endif
+        #if PER_PIXEL
         in vec3 worldPos;
         in vec3 normal;
-        in vec2 patternUv;
         in vec4 baseColour;
         in vec3 emission;
         in float unlit;
         in vec3 effect;
         in vec3 skyLight;
         in vec3 sunLight;
+        uniform vec3 eye;
+        uniform int fogMode;
+        uniform vec3 fogColour;
+        uniform vec3 fogShape;
+        FOG_VISIBLE
+        vec3 fogged(vec3 rgb) { return fogMode == 0 ? rgb : mix(fogColour, rgb, fogVisible(length(worldPos - eye))); }
+        #else
+        in vec4 skyShade;
+        in vec4 sunShade;
+        in vec4 fogTone;
+        #endif
         out vec4 finalColor;
 
         uniform sampler2D texture0;
         uniform sampler2D texture1;
-        uniform vec3 eye;
-        // 0 none, 1 linear, 2 exponential, 3 exponential squared
-        uniform int fogMode;
-        uniform vec3 fogColour;
-        uniform vec3 fogShape;
-
-        vec3 fogged(vec3 rgb)
-        {
-            if (fogMode == 0) return rgb;
-            float d = length(worldPos - eye);
-            float visible;
-            if (fogMode == 1) visible = fogShape.z <= fogShape.y ? step(d, fogShape.z) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
-            else if (fogMode == 2) visible = exp(-fogShape.x * d);
-            else visible = exp(-(fogShape.x * d) * (fogShape.x * d));
-            return mix(fogColour, rgb, clamp(visible, 0.0, 1.0));
-        }
 
         """;
 
     /// <summary>The surface program with <paramref name="shadowTaps"/> depth samples (0 for none) and, if asked, the scene's point lights.</summary>
-    public static string Fragment(int shadowTaps, bool pointLights) =>
-        FragmentHead.Replace("#version 330\n", $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n") + SurfaceBody;
+    /// <remarks>A build that does not light each pixel lights, fogs and takes the point lights per corner, and only samples the pattern and the shadow per pixel.</remarks>
+    public static string Fragment(int shadowTaps, bool pointLights, bool perPixel) => Defined(FragmentHead + SurfaceBody, shadowTaps, pointLights, perPixel);
 
     private const string SurfaceBody = """
         uniform int lightCount;
         uniform vec3 lightPosition[8];
         uniform vec3 lightColour[8];
         uniform float lightRange[8];
-        uniform mat4 sunViewProjection;
         uniform float shadowTexel;
 
         #if SHADOW_TAPS > 0
@@ -175,12 +255,13 @@ internal static class WorldShaderSource
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
 
-        float sunShadow(vec3 n)
+        float sunShadow()
         {
-            vec4 l = sunViewProjection * vec4(worldPos + n * 0.05, 1.0);
-            vec3 s = l.xyz * 0.5 + 0.5;
+            vec3 s = sunCoord;
             float depth = s.z - 0.0008;
-            #if SHADOW_TAPS < 9
+            #if SHADOW_TAPS == 1
+            float lit = step(depth, texture(texture1, s.xy).r);
+            #elif SHADOW_TAPS < 9
             float lit = smoothLit(s.xy, depth);
             #else
             float lit = 0.25 * (smoothLit(s.xy + vec2(-0.75, -0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, -0.75) * shadowTexel, depth)
@@ -199,11 +280,24 @@ internal static class WorldShaderSource
             return min(c, 0.75) + over / (1.0 + over * 4.0);
         }
 
+        #if !PER_PIXEL
+        void main()
+        {
+            vec3 pattern = texture(texture0, patternUv).rgb;
+            #if SHADOW_TAPS > 0
+            vec3 rgb = pattern * (skyShade.rgb + sunShade.rgb * sunShadow());
+            #else
+            vec3 rgb = pattern * (skyShade.rgb + sunShade.rgb);
+            #endif
+            rgb = mix(shoulder(rgb), rgb, skyShade.a);
+            finalColor = vec4(rgb * fogTone.a + fogTone.rgb, sunShade.a);
+        }
+        #else
         void main()
         {
             vec3 albedo = baseColour.rgb * texture(texture0, patternUv).rgb * 1.3333;
             #if SHADOW_TAPS > 0
-            vec3 light = skyLight + sunLight * sunShadow(normal);
+            vec3 light = skyLight + sunLight * sunShadow();
             #else
             vec3 light = skyLight + sunLight;
             #endif
@@ -221,10 +315,11 @@ internal static class WorldShaderSource
             vec3 rgb = mix(shoulder(albedo * light * 0.85), albedo, unlit);
             finalColor = vec4(fogged(rgb + emission), baseColour.a);
         }
+        #endif
         """;
 
     /// <summary>Rims, particles, tracers and marks, each shaped by where the pixel lies across it.</summary>
-    public const string EffectFragment = FragmentHead + """
+    public static readonly string EffectFragment = Defined(FragmentHead + """
         void main()
         {
             int kind = int(effect.z + 0.5);
@@ -239,7 +334,7 @@ internal static class WorldShaderSource
             c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
             finalColor = vec4(fogged(c.rgb), c.a * shape);
         }
-        """;
+        """, shadowTaps: 0, pointLights: false, perPixel: true);
 
     public const string DepthVertex = """
         #version 330

@@ -83,12 +83,14 @@ public class BakedWorldTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Mirrored_shapes_keep_their_outside_in_front_whether_baked_or_drawn_whole(bool mirrored)
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(false, 18f)]
+    [InlineData(true, 18f)]
+    public void Mirrored_shapes_keep_their_outside_in_front_whether_baked_or_drawn_whole_and_long_slabs_bake_in_small_cells(bool mirrored, float length)
     {
         var f = new PassFixture();
-        var scale = new Vector3(mirrored ? -1 : 1, 1, 1);
+        var scale = new Vector3(mirrored ? -length : length, 1, length);
         AddStatic(f, "Baked", new Vector3(0, 0, 8)).Transform.LocalScale = scale;
         f.AddShape("Whole", ShapeKind.Box, new Vector3(2, 0, 8), Colour.Red).Transform.LocalScale = scale;
         var sink = new RecordingSink(baking: true);
@@ -96,6 +98,7 @@ public class BakedWorldTests
 
         Assert.Equal(mirrored, Assert.Single(sink.Shapes).mirrored);
         var chunk = Assert.Single(sink.Chunks);
+        float surface = 0f;
         for (int t = 0; t < chunk.Indices.Count; t += 3)
         {
             var (a, b, c) = (chunk.Positions[chunk.Indices[t]], chunk.Positions[chunk.Indices[t + 1]], chunk.Positions[chunk.Indices[t + 2]]);
@@ -103,7 +106,13 @@ public class BakedWorldTests
             // Clockwise by the world's right-hand rule seen from outside, as every unit primitive.
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), n) < 0f, $"baked triangle {t / 3} faces inwards");
             Assert.True(Vector3.Dot((a + b + c) / 3f - chunk.Centre, n) > 0f, $"baked triangle {t / 3} has an inward normal");
+            // Corners are lit and fogged one by one, so no triangle of a long slab may span more than a cell.
+            float area = Vector3.Cross(b - a, c - a).Length() / 2f;
+            Assert.True(area <= StaticGeometry.CellMetres * StaticGeometry.CellMetres / 2f + 1e-3f, $"baked triangle {t / 3} spans {area} m²");
+            surface += area;
         }
+        // The cells tile every face, leaving no hole.
+        Assert.Equal(2f * (length + length * length + length), surface, 2);
     }
 
     [Fact]
