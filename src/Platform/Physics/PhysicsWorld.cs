@@ -194,6 +194,8 @@ public sealed class PhysicsWorld
             var t = moved[i];
             t.PhysicsQueued = false;
             if (t.SceneObject.IsRemoved) continue;
+            // A moved transform left dirty here would stop the next move above it from queueing it again.
+            t.EnsureFresh();
             var list = t.SceneObject.Components;
             for (int k = 0; k < list.Count; k++)
                 if (list[k] is Collider { Registered: true } c) ApplyMove(c);
