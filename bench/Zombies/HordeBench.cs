@@ -14,13 +14,17 @@ namespace Stormline.Bench.Zombies;
 /// attack searches, agents, animation and physics, while the player runs a wide loop round the yard.
 /// The level's own waves are switched off; the horde is placed round the yard's spawn points, a mix of
 /// the three kinds, and has had five seconds to close in before the frames are timed.
+/// Every iteration starts the same horde afresh and times the same run of frames, so the figures compare
+/// the same stretch of the chase whatever the speed of the code (a faster build would otherwise be timed
+/// later in the chase, where the horde has bunched up round the player).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 12)]
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 12, invocationCount: FramesTimed)]
 public class HordeBench
 {
     private const float Dt = 1f / 60f;
+    private const int FramesTimed = 640;
 
     [Params(100, 250, 500)]
     public int Zombies;
@@ -29,9 +33,10 @@ public class HordeBench
     private playercontroller body = null!;
     private int frame;
 
-    [GlobalSetup]
+    [IterationSetup]
     public void Setup()
     {
+        frame = 0;
         engine = new Engine(new EngineOptions { Catalogue = GameScenes.Catalogue(), Store = new MemoryKeyValueStore(), Seed = 1 });
         engine.Devices.NetworkProbe = static () => true;
         engine.Store.SetString(ProfileKeys.Mode, ProfileKeys.Zombie);

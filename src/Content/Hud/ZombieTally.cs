@@ -16,7 +16,9 @@ public sealed class ZombieTally : Behaviour
 
     protected override void OnFrame()
     {
+        // The shared instance is class-wide; with several engines in one process (tests, tools) it may be another scene's.
         var spawner = WaveSpawner.Instance;
+        if (spawner != null && spawner.Scene != Scene) spawner = Scene.FindFirst<WaveSpawner>();
         bool running = spawner != null && !spawner.IsRemoved && spawner.IsLive && spawner._Waves.Count > 0;
         if (Plate != null && Plate.ActiveFlag != running) Plate.SetActive(running);
         if (!running) return;

@@ -16,6 +16,10 @@ public sealed class AnimationStateMachine : Behaviour
     private BoneFinder? bones;
     private Transform? lookAtBoneRestore;
     private Quaternion lookAtRestoreRotation;
+    private Behaviour[] rootMotionTakers = Array.Empty<Behaviour>();
+    private Behaviour[] ikPassTakers = Array.Empty<Behaviour>();
+    private int takersAdded = -1;
+    private int takersCount = -1;
 
     /// <summary>The controller played; assigning another one at run time restarts the machine on it with its default values.</summary>
     public AnimationController? Controller
@@ -153,10 +157,12 @@ public sealed class AnimationStateMachine : Behaviour
         RootMotionVelocity = d > 0f ? RootMotionDelta / d : Vector3.Zero;
 
         bool handled = false;
-        var obj = SceneObject;
-        for (int i = 0; i < obj.ComponentCount; i++)
+        RefreshTakers();
+        var takers = rootMotionTakers;
+        for (int i = 0; i < takers.Length; i++)
         {
-            if (obj.GetComponentAt(i) is not Behaviour b || !b.IsLive || !AnimationHooks.HandlesRootMotion(b)) continue;
+            var b = takers[i];
+            if (b.IsRemoved || !b.IsLive) continue;
             handled = true;
             b.OnRootMotion();
         }
@@ -167,15 +173,37 @@ public sealed class AnimationStateMachine : Behaviour
 
     private void RunIkPasses()
     {
-        var obj = SceneObject;
         for (int layer = 0; layer < layers.Length; layer++)
         {
             if (!layers[layer].Layer.IkPass) continue;
-            for (int i = 0; i < obj.ComponentCount; i++)
-                if (obj.GetComponentAt(i) is Behaviour b && b.IsLive && AnimationHooks.HandlesIkPass(b))
-                    b.OnIkPass(layer);
+            RefreshTakers();
+            var takers = ikPassTakers;
+            for (int i = 0; i < takers.Length; i++)
+                if (!takers[i].IsRemoved && takers[i].IsLive) takers[i].OnIkPass(layer);
         }
         ApplyLookAt();
+    }
+
+    /// <summary>
+    /// The object's behaviours that take over root motion or answer the look-at pass, in component order;
+    /// looked for again only when the object gains or loses a component.
+    /// </summary>
+    private void RefreshTakers()
+    {
+        var obj = SceneObject;
+        if (obj.ComponentsAdded == takersAdded && obj.ComponentCount == takersCount) return;
+        takersAdded = obj.ComponentsAdded;
+        takersCount = obj.ComponentCount;
+        var root = new List<Behaviour>();
+        var ik = new List<Behaviour>();
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            if (obj.GetComponentAt(i) is not Behaviour b) continue;
+            if (AnimationHooks.HandlesRootMotion(b)) root.Add(b);
+            if (AnimationHooks.HandlesIkPass(b)) ik.Add(b);
+        }
+        rootMotionTakers = root.ToArray();
+        ikPassTakers = ik.ToArray();
     }
 
     private void ApplyLookAt()

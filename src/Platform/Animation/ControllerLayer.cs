@@ -45,6 +45,21 @@ public sealed class ControllerLayer
         return -1;
     }
 
+    /// <summary>
+    /// Index of a transition's destination, remembered on the transition: states are only ever added, so the
+    /// answer holds until the layer grows. Checked by every machine on every step, so no name compares then.
+    /// </summary>
+    internal int IndexOfDestination(StateTransition t)
+    {
+        if (t.IndexedIn != this || t.IndexedCount != states.Count)
+        {
+            t.IndexedAt = IndexOf(t.Destination);
+            t.IndexedIn = this;
+            t.IndexedCount = states.Count;
+        }
+        return t.IndexedAt;
+    }
+
     public ControllerState? Find(string name)
     {
         int i = IndexOf(name);

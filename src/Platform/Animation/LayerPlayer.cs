@@ -103,7 +103,7 @@ internal sealed class LayerPlayer
         var fired = Pick(layer.AnyStateTransitions, parameters, prevNorm, fromAnyState: true)
                     ?? Pick(layer.States[current].Transitions, parameters, prevNorm, fromAnyState: false);
         if (fired == null) return;
-        int dest = layer.IndexOf(fired.Destination);
+        int dest = layer.IndexOfDestination(fired);
         parameters.ConsumeTriggers(fired);
         Start(dest, fired.Duration);
     }
@@ -113,7 +113,7 @@ internal sealed class LayerPlayer
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            int dest = layer.IndexOf(t.Destination);
+            int dest = layer.IndexOfDestination(t);
             // States added to the controller after this machine bound it are not known to it.
             if (dest < 0 || dest >= callbacks.Length) continue;
             if (fromAnyState && dest == current && !t.CanRestartDestination) continue;

@@ -22,6 +22,11 @@ public sealed class StateTransition
 
     public StateTransition(string destination) => Destination = destination;
 
+    // Where the destination stood in the layer that last looked it up, and how many states that layer had then.
+    internal ControllerLayer? IndexedIn;
+    internal int IndexedCount = -1;
+    internal int IndexedAt = -1;
+
     public StateTransition When(string parameter, ConditionMode mode = ConditionMode.IsTrue, float threshold = 0f)
     {
         conditions.Add(new TransitionCondition(parameter, mode, threshold));

@@ -36,7 +36,9 @@ public sealed class WaitWhile
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    // The iterator running now, and the ones it was called from; most routines never nest, so the stack comes late.
+    internal IEnumerator? Top;
+    private Stack<IEnumerator>? callers;
     internal Behaviour Owner;
     internal WaitKind Kind;
     internal double WakeAt;
@@ -51,7 +53,22 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        Stack.Push(body);
+        Top = body;
+    }
+
+    internal void Call(IEnumerator nested)
+    {
+        if (Top != null) (callers ??= new Stack<IEnumerator>(2)).Push(Top);
+        Top = nested;
+    }
+
+    /// <summary>The running iterator ended: its caller, if any, carries on.</summary>
+    internal void Return() => Top = callers is { Count: > 0 } ? callers.Pop() : null;
+
+    internal void ClearCalls()
+    {
+        Top = null;
+        callers?.Clear();
     }
 }
 
@@ -112,7 +129,7 @@ internal sealed class RoutineRunner
     {
         r.IsDone = true;
         r.Owner.RoutineCount--;
-        r.Stack.Clear();
+        r.ClearCalls();
     }
 
     /// <summary>Resumes each routine whose wait is over.</summary>
@@ -154,14 +171,14 @@ internal sealed class RoutineRunner
         {
             if (r.IsDone) return;
             if (!r.Owner.IsLive) { Finish(r); return; }
-            if (r.Stack.Count == 0) { Finish(r); return; }
-            var top = r.Stack.Peek();
+            if (r.Top == null) { Finish(r); return; }
+            var top = r.Top;
             bool more = top.MoveNext();
             if (r.IsDone) return; // stopped from inside its own body
             if (!more)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { Finish(r); return; }
+                r.Return();
+                if (r.Top == null) { Finish(r); return; }
                 continue; // the parent resumes at once, like a plain call
             }
             if (SetWait(r, top.Current)) return;
@@ -204,7 +221,7 @@ internal sealed class RoutineRunner
                 r.AwaitedLoad = load;
                 return !load.IsDone;
             case IEnumerator nested:
-                r.Stack.Push(nested);
+                r.Call(nested);
                 return false;
             default:
                 r.Kind = WaitKind.Frame;

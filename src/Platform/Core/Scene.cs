@@ -235,18 +235,21 @@ public sealed class Scene
     public void RemoveNow(SceneObject obj)
     {
         if (obj.IsRemoved) return;
-        var subtree = new List<SceneObject>();
+        var subtree = objectScratch.Rent();
+        var comps = componentScratch.Rent();
         Collect(obj, subtree);
         foreach (var o in subtree)
             if (o.ActiveInTree)
-                foreach (var c in Snapshot(o)) c.RunDisable();
+                foreach (var c in Snapshot(o, comps)) c.RunDisable();
         for (int i = subtree.Count - 1; i >= 0; i--)
         {
             var o = subtree[i];
-            foreach (var c in Snapshot(o)) Detach(c);
+            foreach (var c in Snapshot(o, comps)) Detach(c);
             o.IsRemoved = true;
             if (!unloading) Index.RemoveObject(o);
         }
+        componentScratch.Return(comps);
+        objectScratch.Return(subtree);
         obj.Transform.DetachFromParentForRemoval();
         // One sweep for the whole subtree; an unloading scene drops its lists wholesale instead.
         if (!unloading) objects.RemoveAll(static o => o.IsRemoved);
@@ -270,6 +273,18 @@ public sealed class Scene
     }
 
     private static Component[] Snapshot(SceneObject o) => o.Components.ToArray();
+
+    // Scratch lists for the walks below; callbacks they run may start another walk, hence pools.
+    private readonly ListPool<SceneObject> objectScratch = new();
+    private readonly ListPool<Component> componentScratch = new();
+
+    /// <summary>The object's components as they stand now, copied into <paramref name="into"/> (cleared first).</summary>
+    private static List<Component> Snapshot(SceneObject o, List<Component> into)
+    {
+        into.Clear();
+        into.AddRange(o.Components);
+        return into;
+    }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
     {
@@ -300,24 +315,27 @@ public sealed class Scene
 
     internal void ChangeHierarchyActivity(SceneObject root, bool active)
     {
-        var changed = new List<SceneObject>();
+        var changed = objectScratch.Rent();
         Flip(root, active, changed);
-        if (Building) return;
+        if (Building) { objectScratch.Return(changed); return; }
+        var comps = componentScratch.Rent();
         if (active)
         {
             foreach (var o in changed)
-                foreach (var c in Snapshot(o))
+                foreach (var c in Snapshot(o, comps))
                     if (!c.IsCreated && !c.IsRemoved && o.ActiveInTree) c.RunCreate();
             foreach (var o in changed)
-                foreach (var c in Snapshot(o))
+                foreach (var c in Snapshot(o, comps))
                     if (c.IsCreated && !c.IsRemoved && c.WantsEnable && o.ActiveInTree) c.RunEnable();
         }
         else
         {
             foreach (var o in changed)
-                foreach (var c in Snapshot(o))
+                foreach (var c in Snapshot(o, comps))
                     if (!c.IsRemoved) c.RunDisable();
         }
+        componentScratch.Return(comps);
+        objectScratch.Return(changed);
     }
 
     private static void Flip(SceneObject o, bool active, List<SceneObject> changed)

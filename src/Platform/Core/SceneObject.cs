@@ -12,6 +12,9 @@ public sealed class SceneObject
     private bool activeInHierarchy;
     internal readonly List<Component> Components = new(4);
 
+    /// <summary>Counts components added; with the count it tells a cache over this object's components when to look again.</summary>
+    internal int ComponentsAdded;
+
     public Scene Scene { get; }
     public Transform Transform { get; }
     public bool IsStatic { get; set; }
@@ -108,6 +111,7 @@ public sealed class SceneObject
         if (IsRemoved) throw new InvalidOperationException($"Cannot add a component to removed object {name}.");
         component.Attach(this);
         Components.Add(component);
+        ComponentsAdded++;
         Scene.OnComponentAdded(component);
         return component;
     }

@@ -21,8 +21,13 @@ public sealed class Transform : Component
     private Vector3 worldScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
 
-    /// <summary>Increments each time this transform or an ancestor moves; renderers and physics use it to skip work.</summary>
-    public int Version { get; private set; }
+    private int version;
+
+    /// <summary>
+    /// Changes whenever this transform or an ancestor has moved since it was last read; renderers and physics
+    /// use it to skip work. Moves in between two reads count once.
+    /// </summary>
+    public int Version { get { Refresh(); return version; } }
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -42,19 +47,36 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // Poses rewrite every bone each frame; a bone that holds still must not dirty its tree.
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -240,13 +262,29 @@ public sealed class Transform : Component
     internal bool PhysicsWatched;
     internal bool PhysicsQueued;
 
+    /// <summary>
+    /// Flags this transform and its subtree for a fresh world placement. A dirty transform's whole subtree is
+    /// dirty already (a refresh always refreshes the ancestors first), so the walk stops at dirty children:
+    /// many writes to one bone tree in a frame cost one walk of it.
+    /// </summary>
     private void MarkDirty()
     {
-        worldDirty = true;
-        Version++;
         if (PhysicsWatched && !PhysicsQueued) SceneObject.Scene.Physics.TransformMoved(this);
-        foreach (var c in children) c.MarkDirty();
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromAbove();
     }
+
+    private void MarkDirtyFromAbove()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        if (PhysicsWatched && !PhysicsQueued) SceneObject.Scene.Physics.TransformMoved(this);
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromAbove();
+    }
+
+    /// <summary>Brings the world placement up to date now; the physics world calls it on every moved shape it takes.</summary>
+    internal void EnsureFresh() => Refresh();
 
     private void Refresh()
     {
@@ -267,5 +305,6 @@ public sealed class Transform : Component
             worldScale = parent.WorldScale * localScale;
         }
         worldDirty = false;
+        version++;
     }
 }

@@ -48,8 +48,10 @@ internal sealed class BodySolver
         if (membershipEpoch == world.MembershipEpoch) return;
         membershipEpoch = world.MembershipEpoch;
         foreach (var b in world.Bodies) b.OwnColliders.Clear();
-        foreach (var c in world.AllColliders)
+        var all = world.AllColliders;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             var b = c.AttachedRigidBody;
             if (b != null && b.Registered) b.OwnColliders.Add(c);
         }

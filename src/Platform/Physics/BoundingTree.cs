@@ -39,7 +39,8 @@ internal sealed class BoundingTree
         source.CopyTo(items);
         Array.Clear(items, itemCount, items.Length - itemCount);
         int needed = Math.Max(1, 2 * itemCount);
-        if (nodes.Length < needed) nodes = new Node[needed];
+        // Grown by doubling: a horde whose members come and go one by one must not reallocate on every rebuild.
+        if (nodes.Length < needed) nodes = new Node[Math.Max(needed, nodes.Length * 2)];
         nodeCount = 0;
         if (itemCount == 0) return;
         nodeCount = 1;

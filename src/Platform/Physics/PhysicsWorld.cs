@@ -33,7 +33,7 @@ public sealed class PhysicsWorld
     /// <summary>Changes whenever a rigid body appears or goes, so colliders re-find the body they belong to.</summary>
     internal int BodyEpoch { get; private set; }
 
-    /// <summary>Changes whenever a collider or body joins or leaves.</summary>
+    /// <summary>Changes whenever a body, or a collider that belongs to one, joins or leaves.</summary>
     internal int MembershipEpoch { get; private set; }
 
     internal BodySolver Solver => solver;
@@ -91,18 +91,19 @@ public sealed class PhysicsWorld
         c.Moving = IsMoverOrBody(c);
         SetOf(c).Add(c);
         dirty = true;
-        MembershipEpoch++;
+        if (c.AttachedRigidBody != null) MembershipEpoch++;
     }
 
     internal void Unregister(Collider c)
     {
         if (!c.Registered) return;
+        // Only a collider of a body changes what the bodies own; markers and triggers coming and going do not.
+        if (c.AttachedRigidBody != null) MembershipEpoch++;
         c.Set?.Remove(c);
         colliders.Remove(c);
         if (c.Fresh) { c.Fresh = false; fresh.Remove(c); }
         c.Registered = false;
         dirty = true;
-        MembershipEpoch++;
         solver.WakeAround(c.WorldBounds);
     }
 
@@ -194,6 +195,8 @@ public sealed class PhysicsWorld
             var t = moved[i];
             t.PhysicsQueued = false;
             if (t.SceneObject.IsRemoved) continue;
+            // A moved transform left dirty here would stop the next move above it from queueing it again.
+            t.EnsureFresh();
             var list = t.SceneObject.Components;
             for (int k = 0; k < list.Count; k++)
                 if (list[k] is Collider { Registered: true } c) ApplyMove(c);

@@ -155,4 +155,24 @@ public class TransitionTests
         Assert.False(rig.Machine.Play("Nowhere"));
         Assert.Equal("ZoomIn", rig.Machine.CurrentStateName());
     }
+
+    [Fact]
+    public void A_transition_into_a_state_added_after_a_machine_bound_is_taken_by_machines_bound_later()
+    {
+        var c = new AnimationController("Late").AddBool("Go");
+        c.BaseLayer.AddState("Idle", 1f, loop: true).AddTransition("Run").When("Go");
+        var early = new AnimationRig(c);
+        early.Machine.SetBool("Go", true);
+        early.Step(3);
+        Assert.Equal("Idle", early.Machine.CurrentStateName());
+
+        c.BaseLayer.AddState("Run", 1f, loop: true);
+        var late = new AnimationRig(c);
+        late.Machine.SetBool("Go", true);
+        late.Step(3);
+
+        Assert.Equal("Run", late.Machine.CurrentStateName());
+        early.Step(3);
+        Assert.Equal("Idle", early.Machine.CurrentStateName());
+    }
 }

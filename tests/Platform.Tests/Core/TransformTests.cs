@@ -87,4 +87,67 @@ public class TransformTests
         var b = s.CreateObject("B", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    public static TheoryData<string, bool> Writes => new()
+    {
+        // which local value is written, whether it differs from what the bone holds
+        { "position", false }, { "position", true },
+        { "rotation", false }, { "rotation", true },
+        { "scale", false }, { "scale", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void Only_a_write_that_changes_something_moves_the_subtree(string what, bool changes)
+    {
+        var s = NewScene();
+        var bone = s.CreateObject("Bone").Transform;
+        bone.LocalPosition = new Vector3(1f, 2f, 3f);
+        bone.LocalRotation = Angles.FromEuler(0f, 30f, 0f);
+        var tip = s.CreateObject("Tip").Transform;
+        tip.SetParent(bone, keepWorld: false);
+        tip.LocalPosition = Vector3.UnitZ;
+        int before = tip.Version;
+        var at = tip.Position;
+
+        switch (what)
+        {
+            case "position": bone.LocalPosition = changes ? new Vector3(1f, 2f, 4f) : bone.LocalPosition; break;
+            case "rotation": bone.LocalRotation = changes ? Angles.FromEuler(0f, 60f, 0f) : bone.LocalRotation; break;
+            default: bone.LocalScale = changes ? new Vector3(2f) : bone.LocalScale; break;
+        }
+
+        Assert.Equal(changes, tip.Version != before);
+        Assert.Equal(changes, Vector3.Distance(at, tip.Position) > 1e-4f);
+        Near(bone.ToWorldPoint(Vector3.UnitZ), tip.Position);
+    }
+
+    [Fact]
+    public void Moves_above_a_subtree_not_read_in_between_all_reach_its_leaves()
+    {
+        var s = NewScene();
+        var root = s.CreateObject("Root").Transform;
+        var mid = s.CreateObject("Mid").Transform;
+        var leaf = s.CreateObject("Leaf").Transform;
+        mid.SetParent(root, keepWorld: false);
+        leaf.SetParent(mid, keepWorld: false);
+        leaf.LocalPosition = Vector3.UnitX;
+        Near(Vector3.UnitX, leaf.Position);
+        int seen = leaf.Version;
+
+        // The first move leaves the subtree dirty; the later ones must still land although they stop early.
+        root.Position = new Vector3(0f, 5f, 0f);
+        mid.LocalRotation = Angles.FromEuler(0f, 90f, 0f);
+        root.Position = new Vector3(0f, 7f, 0f);
+
+        Near(new Vector3(0f, 7f, -1f), leaf.Position);
+        Assert.NotEqual(seen, leaf.Version);
+        seen = leaf.Version;
+        Assert.Equal(seen, leaf.Version);
+
+        // Read and clean again: the next move walks down afresh.
+        root.Position = new Vector3(2f, 7f, 0f);
+        Near(new Vector3(2f, 7f, -1f), leaf.Position);
+        Assert.NotEqual(seen, leaf.Version);
+    }
 }
