@@ -19,7 +19,7 @@ internal sealed class ContactShadows
     public const float ReachMetres = 6f;
 
     /// <summary>Darkness of a disc right under a figure that stands on the ground.</summary>
-    public const float Darkness = 0.55f;
+    public const float Darkness = 0.7f;
 
     /// <summary>Between these distances, at the eye's usual zoom, a disc fades out.</summary>
     public const float FadeFromMetres = 22f, GoneAtMetres = 40f;
