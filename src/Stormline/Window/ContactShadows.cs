@@ -30,7 +30,7 @@ internal sealed class ContactShadows
     /// <summary>Lift off the ground so the disc does not flicker through it.</summary>
     private const float Lift = 0.03f;
 
-    private const float SmallestRadius = 0.12f, LargestRadius = 0.65f, Spread = 1.6f;
+    private const float SmallestRadius = 0.12f, LargestRadius = 0.65f, Spread = 2f;
 
     public int Count { get; private set; }
 

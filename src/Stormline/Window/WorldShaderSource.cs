@@ -329,8 +329,8 @@ internal static class WorldShaderSource
             float across = 1.0 - abs(effect.x);
             float r = length(effect.xy);
             float ragged = 0.75 + 0.2 * sin(atan(effect.y, effect.x) * 7.0 + effect.x * 3.0);
-            float shape = kind == 2 ? across * across : kind == 3 ? smoothstep(ragged, ragged - 0.25, r) : round * round;
-            // A tracer is white-hot along its middle.
+            float shape = kind == 2 ? across * across : kind == 3 ? smoothstep(ragged, ragged - 0.25, r) : kind == 4 ? round : round * round;
+            // A contact shadow keeps a fuller core than a puff of smoke; a tracer is white-hot along its middle.
             c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
             finalColor = vec4(fogged(c.rgb), c.a * shape);
         }
