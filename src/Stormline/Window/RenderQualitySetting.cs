@@ -19,6 +19,9 @@ internal static class RenderQualitySetting
     /// <summary>Side of the sun's shadow map in texels; 0 when shadows are off.</summary>
     public static int ShadowMapSize(this RenderQuality q) => q == RenderQuality.High ? 1024 : 0;
 
+    /// <summary>Whether moving figures get a soft disc on the ground in place of the sun map's shadow.</summary>
+    public static bool ContactShadows(this RenderQuality q) => q is RenderQuality.Low or RenderQuality.Medium;
+
     /// <summary>Depth samples per pixel for the shadow's soft edge.</summary>
     public static int ShadowTaps(this RenderQuality q) => q == RenderQuality.High ? 4 : 0;
 

@@ -64,10 +64,13 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (wanted == quality) return;
         quality = wanted;
+        // The flat renderer has no soft effects, so it gets no discs either.
+        pass.ContactShadows = false;
         shaded?.Dispose();
         shaded = null;
         if (wanted == RenderQuality.Flat) return;
         shaded = new ShadedBatch(wanted);
+        pass.ContactShadows = shaded.Loaded && wanted.ContactShadows();
         if (shaded.Loaded) return;
         Console.Error.WriteLine("Renderer: the world shader did not load; drawing flat");
         shaded.Dispose();

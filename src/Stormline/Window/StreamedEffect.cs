@@ -11,4 +11,6 @@ internal enum StreamedEffect
     Tracer = 2,
     /// <summary>An impact mark: a ragged round stain on the surface.</summary>
     Mark = 3,
+    /// <summary>A contact shadow: a soft dark disc on the ground under a moving figure.</summary>
+    Contact = 4,
 }

@@ -17,6 +17,7 @@ namespace Stormline.Window;
 internal sealed class WorldPass
 {
     private readonly LightingRig rig = new();
+    private readonly ContactShadows contacts = new();
     private readonly List<(float distance, Shape shape)> transparent = new();
     private readonly Comparison<(float distance, Shape shape)> farFirst = (a, b) => b.distance.CompareTo(a.distance);
     private Vector3[] placed = new Vector3[256];
@@ -33,6 +34,9 @@ internal sealed class WorldPass
     private Matrix4x4 view;
     private ViewVolume volume;
     private float tanHalf;
+
+    /// <summary>Whether moving figures get a soft disc on the ground under them, for settings without the sun's map.</summary>
+    public bool ContactShadows { get; set; }
 
     /// <summary>Shapes placed by the last pass, outline rims not counted.</summary>
     public int ShapesDrawn { get; private set; }
@@ -213,6 +217,7 @@ internal sealed class WorldPass
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         Span<Vector3> corners = stackalloc Vector3[4];
+        if (ContactShadows) EmitContactShadows(scene);
         var marks = scene.AllOfType(typeof(ImpactMark));
         for (int i = 0; i < marks.Count; i++)
         {
@@ -236,6 +241,20 @@ internal sealed class WorldPass
         for (int i = 0; i < lines.Count; i++)
             if (lines[i] is LineRenderer l && Visible(l)) EmitLine(l);
         EmitDebugLines(DebugLines.Of(scene));
+    }
+
+    /// <summary>Under everything else the effects draw, so marks and smoke lie on top of the discs.</summary>
+    private void EmitContactShadows(Scene scene)
+    {
+        contacts.Gather(scene, eye, tanHalf, camera.VisibleLayers, volume);
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var d = contacts[i];
+            var c = d.Centre;
+            float r = d.Radius;
+            uint colour = EffectColour(c, new Colour(0f, 0f, 0f, d.Opacity));
+            Quad(c + new Vector3(-r, 0f, -r), c + new Vector3(r, 0f, -r), c + new Vector3(r, 0f, r), c + new Vector3(-r, 0f, r), colour, StreamedEffect.Contact);
+        }
     }
 
     private void EmitDebugLines(DebugLines debug)

@@ -318,7 +318,7 @@ internal static class WorldShaderSource
         #endif
         """;
 
-    /// <summary>Rims, particles, tracers and marks, each shaped by where the pixel lies across it.</summary>
+    /// <summary>Rims, particles, tracers, marks and contact shadows, each shaped by where the pixel lies across it.</summary>
     public static readonly string EffectFragment = Defined(FragmentHead + """
         void main()
         {
@@ -329,8 +329,8 @@ internal static class WorldShaderSource
             float across = 1.0 - abs(effect.x);
             float r = length(effect.xy);
             float ragged = 0.75 + 0.2 * sin(atan(effect.y, effect.x) * 7.0 + effect.x * 3.0);
-            float shape = kind == 1 ? round * round : kind == 2 ? across * across : smoothstep(ragged, ragged - 0.25, r);
-            // A tracer is white-hot along its middle.
+            float shape = kind == 2 ? across * across : kind == 3 ? smoothstep(ragged, ragged - 0.25, r) : kind == 4 ? round : round * round;
+            // A contact shadow keeps a fuller core than a puff of smoke; a tracer is white-hot along its middle.
             c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
             finalColor = vec4(fogged(c.rgb), c.a * shape);
         }
