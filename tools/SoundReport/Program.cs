@@ -5,7 +5,7 @@ using Stormline.Tools.SoundReport;
 
 // Renders every generated clip and three mixes through the game's mixer and prints the figures the
 // sound is held to: per clip peak and loudness, per kind the loudness spread, per mix peak, clipped
-// share and signal-to-distortion against the clean sum. With --spectrograms DIR it also draws them.
+// share and signal-to-distortion against the clean sum. With --sonograms DIR it also draws them.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 string? pictures = null;
@@ -13,12 +13,12 @@ string? recording = null;
 string label = "now";
 for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--spectrograms" && i + 1 < args.Length) pictures = args[++i];
+    if (args[i] == "--sonograms" && i + 1 < args.Length) pictures = args[++i];
     else if (args[i] == "--label" && i + 1 < args.Length) label = args[++i];
     else if (args[i] == "--wav" && i + 1 < args.Length) recording = args[++i];
     else
     {
-        Console.Error.WriteLine("usage: sound-report [--spectrograms DIR] [--label NAME] [--wav FILE]");
+        Console.Error.WriteLine("usage: sound-report [--sonograms DIR] [--label NAME] [--wav FILE]");
         return 2;
     }
 }
@@ -119,7 +119,7 @@ int Recording(string path)
     if (pictures != null)
     {
         var mono = wav.Channels == 2 ? Left(wav.Samples) : wav.Samples;
-        Spectrogram.Write(Path.Combine(pictures, $"{label}-{Path.GetFileNameWithoutExtension(path)}.png"), mono, wav.Rate, seconds);
+        Sonogram.Write(Path.Combine(pictures, $"{label}-{Path.GetFileNameWithoutExtension(path)}.png"), mono, wav.Rate, seconds);
     }
     return 0;
 }
@@ -129,7 +129,7 @@ float[] Mix(string name, IReadOnlyList<MixCue> cues, float seconds, string? pict
     var mix = OfflineMix.Together(cues, seconds);
     var clean = OfflineMix.CleanSum(cues, seconds);
     Console.WriteLine($"| {name} ({cues.Count} sounds) | {AudioMeasures.Peak(mix):F3} | {100 * AudioMeasures.ShareAbove(mix, 0.99f):F2} % | {AudioMeasures.SignalToDistortion(mix, clean):F1} |");
-    if (pictures != null && picture != null) Spectrogram.Write(Path.Combine(pictures, $"{label}-{picture}.png"), Left(mix), OfflineMix.Rate, seconds);
+    if (pictures != null && picture != null) Sonogram.Write(Path.Combine(pictures, $"{label}-{picture}.png"), Left(mix), OfflineMix.Rate, seconds);
     return mix;
 }
 
@@ -141,7 +141,7 @@ double Window(float[] stereo, float at, float length)
 }
 
 void Picture(string name, AudioClip clip) =>
-    Spectrogram.Write(Path.Combine(pictures!, $"{label}-{name}.png"), clip.Samples.ToArray(), clip.SampleRate, clip.Length);
+    Sonogram.Write(Path.Combine(pictures!, $"{label}-{name}.png"), clip.Samples.ToArray(), clip.SampleRate, clip.Length);
 
 static float[] Left(float[] stereo)
 {

@@ -4,7 +4,7 @@ namespace Stormline.Content.Tests.Sound;
 
 /// <summary>
 /// A shot's shape in time and frequency: its level envelope in 10 ms steps (dB under its peak) and
-/// its average spectrum on a 1/24-octave grid from 60 Hz (dB about its mean). Playing a clip r times
+/// its average level per band on a 1/24-octave grid from 60 Hz (dB about its mean). Playing a clip r times
 /// faster squeezes the first by r and slides the second up by log2(r) octaves, so
 /// <see cref="LeastDistance"/> can undo any speed change before comparing: what is left apart is body
 /// and tail, not pitch.
@@ -18,13 +18,13 @@ internal sealed class ShotPrint
 
     public string Name { get; }
     private readonly double[] envelope;
-    private readonly double[] spectrum;
+    private readonly double[] bands;
 
-    private ShotPrint(string name, double[] envelope, double[] spectrum)
+    private ShotPrint(string name, double[] envelope, double[] bands)
     {
         Name = name;
         this.envelope = envelope;
-        this.spectrum = spectrum;
+        this.bands = bands;
     }
 
     public static ShotPrint Of(AudioClip clip)
@@ -41,7 +41,7 @@ internal sealed class ShotPrint
         }
         double peak = env.Max();
         for (int b = 0; b < env.Length; b++) env[b] = Math.Max(Floor, 10 * Math.Log10(Math.Max(env[b] / peak, 1e-12)));
-        return new ShotPrint(clip.Name, env, Spectrum(x, rate));
+        return new ShotPrint(clip.Name, env, BandLevels(x, rate));
     }
 
     /// <summary>The smallest mean dB difference over every speed change from half to double.</summary>
@@ -51,7 +51,7 @@ internal sealed class ShotPrint
         for (int k = -StepsPerOctave; k <= StepsPerOctave; k++)
         {
             double r = Math.Pow(2, (double)k / StepsPerOctave);
-            double d = 0.5 * (EnvelopeDistance(other, r) + SpectrumDistance(other, k));
+            double d = 0.5 * (EnvelopeDistance(other, r) + BandDistance(other, k));
             if (d < best.Distance) best = (d, r);
         }
         return best;
@@ -72,20 +72,20 @@ internal sealed class ShotPrint
         return sum / n;
     }
 
-    /// <summary>This spectrum slid up by k grid steps against the other's, where both are defined.</summary>
-    private double SpectrumDistance(ShotPrint other, int k)
+    /// <summary>These band levels slid up by k grid steps against the other's, where both are defined.</summary>
+    private double BandDistance(ShotPrint other, int k)
     {
         double sum = 0;
         int n = 0;
         for (int b = Math.Max(0, k); b < Bins && b - k < Bins; b++)
         {
-            sum += Math.Abs(spectrum[b - k] - other.spectrum[b]);
+            sum += Math.Abs(bands[b - k] - other.bands[b]);
             n++;
         }
         return sum / Math.Max(n, 1);
     }
 
-    private static double[] Spectrum(float[] x, int rate)
+    private static double[] BandLevels(float[] x, int rate)
     {
         const int Size = 4096;
         var power = new double[Size / 2];
@@ -105,7 +105,7 @@ internal sealed class ShotPrint
         var grid = new double[Bins];
         for (int b = 0; b < Bins; b++)
         {
-            // Each grid point takes the spectrum over its own 1/24 octave.
+            // Each grid point takes the level over its own 1/24 octave.
             double f0 = Lowest * Math.Pow(2, (b - 0.5) / StepsPerOctave), f1 = Lowest * Math.Pow(2, (b + 0.5) / StepsPerOctave);
             int i0 = (int)(f0 / rate * Size), i1 = Math.Max(i0 + 1, (int)Math.Ceiling(f1 / rate * Size));
             double e = 0;

@@ -17,10 +17,10 @@ public class SynthesisTests
         var b = s.Buffer(0.5f);
         s.Tone(b, 0f, 0.5f, wave, 5000f, 5000f, 0.5f, Envelope.Held(0f, 0f));
         var mid = b.AsSpan(Rate / 10, Rate / 4);
-        double fundamental = Spectrum.LevelDb(mid, Rate, 5000);
+        double fundamental = ToneMeter.LevelDb(mid, Rate, 5000);
         foreach (double alias in new[] { 4100.0, 9100.0 })
         {
-            double level = Spectrum.LevelDb(mid, Rate, alias) - fundamental;
+            double level = ToneMeter.LevelDb(mid, Rate, alias) - fundamental;
             Assert.True(level < -30, $"{wave}: the fold-back at {alias} Hz is only {-level:F1} dB down");
         }
     }
@@ -39,10 +39,10 @@ public class SynthesisTests
         Assert.Equal(to, y.Length);
         var mid = y.AsSpan(to / 4, to / 2);
         double reference = 20 * Math.Log10(0.5);
-        double toneLevel = Spectrum.LevelDb(mid, to, tone);
+        double toneLevel = ToneMeter.LevelDb(mid, to, tone);
         if (toneKept) Assert.InRange(toneLevel, reference - 0.5, reference + 0.5);
         else Assert.True(toneLevel < reference - 60, $"the {tone} Hz tone should be gone ({toneLevel:F1} dB)");
-        Assert.True(Spectrum.LevelDb(mid, to, ghost) < reference - 60, $"a ghost at {ghost} Hz");
+        Assert.True(ToneMeter.LevelDb(mid, to, ghost) < reference - 60, $"a ghost at {ghost} Hz");
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class SynthesisTests
         for (int tap = 0; tap <= 3; tap++)
         {
             var part = b.AsSpan((int)((tap * 0.2f - 0.05f + (tap == 0 ? 0.05f : 0f)) * Rate), (int)(0.1f * Rate));
-            double brightness = Spectrum.Brightness(part);
+            double brightness = ToneMeter.Brightness(part);
             double width = SpreadOf(part);
             Assert.True(brightness < previousBrightness, $"repeat {tap} is not darker than the one before");
             Assert.True(width >= previousWidth, $"repeat {tap} is not more spread than the one before");

@@ -106,7 +106,7 @@ internal static class Gunshots
         SoundSynth.Drive(b, 2.6f);
     }
 
-    /// <summary>A rail rifle: an electric zap falling through the spectrum, the barrel ringing like a bell, a bright long tail.</summary>
+    /// <summary>A rail rifle: an electric zap falling from high to low, the barrel ringing like a bell, a bright long tail.</summary>
     private static void Rail(SoundSynth s, float[] b)
     {
         s.Tone(b, 0f, 0.09f, Waveform.Saw, 3000f, 600f, 0.35f, Envelope.Hit(0.0005f, 0.03f));

@@ -1,7 +1,7 @@
 namespace Stormline.Platform.Tests.Audio;
 
 /// <summary>The level of one frequency in a stretch of samples (a single-bin Fourier sum under a Hann window), in dB of a full-scale sine.</summary>
-internal static class Spectrum
+internal static class ToneMeter
 {
     public static double LevelDb(ReadOnlySpan<float> x, int sampleRate, double hz)
     {

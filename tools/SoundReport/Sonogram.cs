@@ -7,7 +7,7 @@ namespace Stormline.Tools.SoundReport;
 /// 30 Hz to 22,050 Hz whatever the sample rate (so clips at different rates compare; above their limit is black), level from black (-90 dB) through blue, red and yellow to white (0 dB).
 /// Lines mark 100 Hz, 1 kHz and 10 kHz; a strip below shows the waveform's peak per column against full scale.
 /// </summary>
-internal static class Spectrogram
+internal static class Sonogram
 {
     private const int Size = 2048;
     private const int Rows = 300;
