@@ -14,6 +14,9 @@ internal static class MessageTable
     {
         public required Type? ParameterType;
         public required Action<object, object?> Invoke;
+
+        /// <summary>For a one-argument method returning nothing, an <c>Action&lt;object, TArg&gt;</c> that takes the value unboxed.</summary>
+        public Delegate? Typed;
     }
 
     private static readonly ConcurrentDictionary<Type, Dictionary<string, Handler[]>> Tables = new();
@@ -63,7 +66,7 @@ internal static class MessageTable
                 if (!seen.Add(sig)) continue;
                 var h = ps.Length == 0
                     ? new Handler { ParameterType = null, Invoke = MakeNoArg(m) }
-                    : new Handler { ParameterType = ps[0].ParameterType, Invoke = MakeOneArg(m, ps[0].ParameterType) };
+                    : new Handler { ParameterType = ps[0].ParameterType, Invoke = MakeOneArg(m, ps[0].ParameterType), Typed = MakeTyped(m, ps[0].ParameterType) };
                 if (!result.TryGetValue(m.Name, out var list)) result[m.Name] = list = new List<Handler>();
                 list.Add(h);
             }
@@ -113,6 +116,20 @@ internal static class MessageTable
         return (o, a) => m.Invoke(o, new[] { a });
     }
 
+    private static Delegate? MakeTyped(MethodInfo m, Type p)
+    {
+        if (m.ReturnType != typeof(void)) return null;
+        var factory = typeof(MessageTable).GetMethod(nameof(TypedFactory), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(m.DeclaringType!, p);
+        return (Delegate)factory.Invoke(null, new object[] { m })!;
+    }
+
+    private static Action<object, TArg> TypedFactory<TTarget, TArg>(MethodInfo m) where TTarget : class
+    {
+        var d = m.CreateDelegate<Action<TTarget, TArg>>();
+        return (o, a) => d((TTarget)o, a);
+    }
+
     /// <summary>Whether a handler accepts this argument: a no-argument handler accepts anything.</summary>
     public static bool Accepts(Handler h, object? arg)
     {
@@ -120,13 +137,23 @@ internal static class MessageTable
         if (arg == null) return !h.ParameterType.IsValueType || Nullable.GetUnderlyingType(h.ParameterType) != null;
         return h.ParameterType.IsInstanceOfType(arg);
     }
+
+    /// <summary>The same test for a plain value, without boxing it: what a boxed <typeparamref name="T"/> would be an instance of.</summary>
+    public static bool AcceptsValue<T>(Handler h) =>
+        h.ParameterType == null || h.ParameterType == typeof(T) || h.ParameterType.IsAssignableFrom(typeof(T));
 }
 
 internal static class Messages
 {
-    /// <summary>Delivers to each active, enabled behaviour of the object; returns how many answered.</summary>
-    public static int DeliverTo(SceneObject obj, string method, object? arg)
+    /// <summary>
+    /// Delivers to each active, enabled behaviour of the object; returns how many answered. A plain value (a
+    /// float of damage, an int) is matched by its type and reaches a method taking exactly that type through a
+    /// typed delegate, so a message sent on every hit allocates nothing; a receiver taking it as object or as an
+    /// interface gets it boxed.
+    /// </summary>
+    public static int DeliverTo<T>(SceneObject obj, string method, T arg)
     {
+        bool plainValue = typeof(T).IsValueType && Nullable.GetUnderlyingType(typeof(T)) == null;
         int answered = 0;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -134,14 +161,27 @@ internal static class Messages
             if (comps[i] is not Behaviour b || !b.IsLive) continue;
             var handlers = MessageTable.Find(b.GetType(), method);
             if (handlers == null) continue;
-            MessageTable.Handler? chosen = Choose(handlers, arg);
+            MessageTable.Handler? chosen = plainValue ? ChooseForValue<T>(handlers) : Choose(handlers, arg);
             if (chosen == null) continue;
-            chosen.Invoke(b, arg);
+            if (chosen.ParameterType == null) chosen.Invoke(b, null);
+            else if (chosen.Typed is Action<object, T> typed) typed(b, arg);
+            else chosen.Invoke(b, arg);
             answered++;
             // A receiver may remove itself or another component; carry on just after the one called.
             if (i >= comps.Count || comps[i] != b) i = comps.IndexOf(b) is var at && at >= 0 ? at : i - 1;
         }
         return answered;
+    }
+
+    private static MessageTable.Handler? ChooseForValue<T>(MessageTable.Handler[] handlers)
+    {
+        MessageTable.Handler? fallback = null;
+        foreach (var h in handlers)
+        {
+            if (h.ParameterType != null && MessageTable.AcceptsValue<T>(h)) return h;
+            if (h.ParameterType == null) fallback = h;
+        }
+        return fallback;
     }
 
     private static MessageTable.Handler? Choose(MessageTable.Handler[] handlers, object? arg)

@@ -185,14 +185,26 @@ public sealed class SceneObject
     // ---- named messages ----
 
     /// <summary>Calls the named method on every active, enabled behaviour of this object that answers it.</summary>
-    public void SendToObject(string method, object? arg = null, bool requireReceiver = false)
+    public void SendToObject(string method, object? arg = null, bool requireReceiver = false) =>
+        SendToObject<object?>(method, arg, requireReceiver);
+
+    /// <summary>Calls the named method on this object and every ancestor.</summary>
+    public void SendUpwards(string method, object? arg = null, bool requireReceiver = false) =>
+        SendUpwards<object?>(method, arg, requireReceiver);
+
+    /// <summary>Calls the named method on this object and every active descendant.</summary>
+    public void SendDownwards(string method, object? arg = null, bool requireReceiver = false) =>
+        SendDownwards<object?>(method, arg, requireReceiver);
+
+    /// <summary>As <see cref="SendToObject(string, object?, bool)"/>; a plain value reaches a method taking its type unboxed.</summary>
+    public void SendToObject<T>(string method, T arg, bool requireReceiver = false)
     {
         int n = Messages.DeliverTo(this, method, arg);
         if (n == 0 && requireReceiver) Messages.ReportMissing(this, method);
     }
 
-    /// <summary>Calls the named method on this object and every ancestor.</summary>
-    public void SendUpwards(string method, object? arg = null, bool requireReceiver = false)
+    /// <summary>As <see cref="SendUpwards(string, object?, bool)"/>; a plain value reaches a method taking its type unboxed.</summary>
+    public void SendUpwards<T>(string method, T arg, bool requireReceiver = false)
     {
         int n = 0;
         for (var t = Transform; t != null; t = t.Parent)
@@ -203,14 +215,14 @@ public sealed class SceneObject
         if (n == 0 && requireReceiver) Messages.ReportMissing(this, method);
     }
 
-    /// <summary>Calls the named method on this object and every active descendant.</summary>
-    public void SendDownwards(string method, object? arg = null, bool requireReceiver = false)
+    /// <summary>As <see cref="SendDownwards(string, object?, bool)"/>; a plain value reaches a method taking its type unboxed.</summary>
+    public void SendDownwards<T>(string method, T arg, bool requireReceiver = false)
     {
         int n = Broadcast(this, method, arg);
         if (n == 0 && requireReceiver) Messages.ReportMissing(this, method);
     }
 
-    private static int Broadcast(SceneObject o, string method, object? arg)
+    private static int Broadcast<T>(SceneObject o, string method, T arg)
     {
         if (!o.ActiveInTree) return 0;
         int n = Messages.DeliverTo(o, method, arg);

@@ -161,4 +161,48 @@ public class MessageTests
         Assert.Equal(1, shot.Hits);
         Assert.Equal(new[] { 3f, 4f }, crate.GetComponent<Wounded>()!.Taken);
     }
+
+    /// <summary>Answers by several shapes and records which one took the message and with what.</summary>
+    private sealed class Catcher : Behaviour
+    {
+        public string Took = "";
+        public void Hit(float amount) => Took = "float " + amount;
+        public void Hit() => Took = "none";
+        public void Pass(object value) => Took = "object " + value;
+        public void Rank(IComparable value) => Took = "comparable " + value;
+        public void Count(int n) => Took = "int " + n;
+    }
+
+    /// <summary>Sends the value with its own static type, so a float goes by the unboxed path.</summary>
+    private static void SendTyped(SceneObject o, string method, object value)
+    {
+        switch (value)
+        {
+            case float f: o.SendToObject(method, f); break;
+            case int i: o.SendToObject(method, i); break;
+            default: o.SendToObject(method, (string)value); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("Hit", 2f, "float 2")]
+    [InlineData("Hit", 3, "none")]          // an int does not fit a float; the no-argument form answers
+    [InlineData("Hit", "x", "none")]
+    [InlineData("Pass", 4f, "object 4")]
+    [InlineData("Rank", 5f, "comparable 5")]
+    [InlineData("Count", 6, "int 6")]
+    [InlineData("Count", 6f, "")]           // nothing fits a float: no receiver
+    public void A_value_and_its_boxed_form_reach_the_same_receiver(string method, object value, string expected)
+    {
+        var rig = new CoreRig(scene => scene.CreateObject("Target").AddComponent<Catcher>());
+        rig.Frames(1);
+        var catcher = rig.Scene.FindFirst<Catcher>()!;
+
+        SendTyped(catcher.SceneObject, method, value);
+        var typed = catcher.Took;
+        catcher.Took = "";
+        catcher.SceneObject.SendToObject(method, value);
+
+        Assert.Equal((expected, expected), (typed, catcher.Took));
+    }
 }
