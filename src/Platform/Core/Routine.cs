@@ -50,10 +50,28 @@ public sealed class Routine
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>Set while the runner's lists hold this record; a reusable body waits for it to clear.</summary>
+    internal bool Listed;
+
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         Top = body;
+    }
+
+    /// <summary>The record of a reusable body, made ready for its next run.</summary>
+    internal void Restart(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        callers?.Clear();
+        Top = body;
+        Kind = WaitKind.Frame;
+        WakeAt = 0;
+        Condition = null;
+        ConditionWhile = false;
+        Awaited = null;
+        AwaitedLoad = null;
+        IsDone = false;
     }
 
     internal void Call(IEnumerator nested)
@@ -88,7 +106,7 @@ internal sealed class RoutineRunner
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        var r = body is ReusableRoutine reusable ? reusable.Begin(owner) : new Routine(owner, body);
         if (!owner.IsLive)
         {
             owner.Log.Error($"Routine could not be started on {owner.Name}: the behaviour is inactive");
@@ -100,6 +118,7 @@ internal sealed class RoutineRunner
         Advance(r);
         if (!r.IsDone)
         {
+            r.Listed = true;
             if (iterating) added.Add(r); else running.Add(r);
         }
         return r;
@@ -121,6 +140,8 @@ internal sealed class RoutineRunner
     {
         foreach (var r in running) if (!r.IsDone) Finish(r);
         foreach (var r in added) if (!r.IsDone) Finish(r);
+        foreach (var r in running) r.Listed = false;
+        foreach (var r in added) r.Listed = false;
         running.Clear();
         added.Clear();
     }
@@ -146,12 +167,20 @@ internal sealed class RoutineRunner
             Advance(r);
         }
         iterating = false;
-        running.RemoveAll(static r => r.IsDone);
+        running.RemoveAll(Unlist);
         if (added.Count > 0)
         {
             running.AddRange(added);
             added.Clear();
         }
+    }
+
+    /// <summary>Whether a record leaves the list: a finished one does, and is then free to run again if reusable.</summary>
+    private static bool Unlist(Routine r)
+    {
+        if (!r.IsDone) return false;
+        r.Listed = false;
+        return true;
     }
 
     private bool IsDue(Routine r, Time time) => r.Kind switch
