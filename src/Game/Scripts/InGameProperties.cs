@@ -63,6 +63,16 @@ public class InGameProperties : Behaviour
 
     private string Mode => Store.GetString(ProfileKeys.Mode);
 
+    // Hit feedback restarts on every blow; overlapping blows each keep their own time, as separate routines would.
+    private readonly RoutinePool<Pulse> arrows;
+    private readonly RoutinePool<ClawMark> clawMarks;
+
+    public InGameProperties()
+    {
+        arrows = new RoutinePool<Pulse>(() => new Pulse(ShowArrow, 2f, fromNextFrame: true));
+        clawMarks = new RoutinePool<ClawMark>(() => new ClawMark(this));
+    }
+
     protected override void OnCreate()
     {
         Store.SetInt(ProfileKeys.AutoShoot, 0);
@@ -171,17 +181,11 @@ public class InGameProperties : Behaviour
     public void IndicatorArrow(Transform? obj)
     {
         otherTransform = obj;
-        StartRoutine(ArrowRoutine());
+        // Against zombies the claw marks carry the direction; this arrow stays hidden.
+        if (Mode != ProfileKeys.Zombie) StartRoutine(arrows.Take());
     }
 
-    private IEnumerator ArrowRoutine()
-    {
-        if (Mode == ProfileKeys.Zombie) yield break;
-        yield return null;
-        indicator?.SceneObject.SetActive(true);
-        yield return new WaitSeconds(2f);
-        indicator?.SceneObject.SetActive(false);
-    }
+    private void ShowArrow(bool on) => indicator?.SceneObject.SetActive(on);
 
     /// <summary>The signed angle about world up from the player's level forward to the reversed incoming direction.</summary>
     public static float GetHitAngle(Transform player, Vector3 incomingDir)
@@ -192,23 +196,11 @@ public class InGameProperties : Behaviour
         return Angles.Signed(f, t, Vector3.UnitY);
     }
 
-    public IEnumerator EnemyAttackIndicator()
-    {
-        if (ZombieHandSign == null || canvas == null) yield break;
-        var mark = Copy(ZombieHandSign.SceneObject, canvas);
-        var rect = mark.GetComponent<UIRect>()!;
-        rect.Rotation = Random.Range(-20, 80);
-        int x = Random.Range(115, 312);
-        if (Store.GetInt(ProfileKeys.Mirror) == 0) x = -x;
-        rect.AnchoredPosition = new Vector2(x, Random.Range(-70, 70));
-        mark.SetActive(true);
-        indicatorForZombies?.SceneObject.SetActive(true);
-        zombieArrow?.SceneObject.SetActive(true);
-        yield return new WaitSeconds(0.5f);
-        indicatorForZombies?.SceneObject.SetActive(false);
-        zombieArrow?.SceneObject.SetActive(false);
-        Remove(mark);
-    }
+    /// <summary>
+    /// A claw mark on the side the blow came from, with the zombie overlay and arrow, for half a second: a routine
+    /// body to start at once, on whichever behaviour the blow belongs to.
+    /// </summary>
+    public IEnumerator EnemyAttackIndicator() => clawMarks.Take();
 
     public void KillIndicatorOn()
     {

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Stormline.Platform;
 
 namespace Stormline.Game;
@@ -12,20 +10,10 @@ public class cameraShake : Behaviour
     /// <summary>Searched on every access.</summary>
     public static cameraShake? Instance => SharedInstance.Searched(ref localInstance);
 
-    public void ShakeStart() => StartRoutine(Shake(0.15f, 4f));
+    // A shake starts on every zombie blow; shakes that overlap each run their own course.
+    private readonly RoutinePool<CameraJitter> shakes;
 
-    public IEnumerator Shake(float duration, float magnitude)
-    {
-        var rest = Transform.LocalPosition;
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            float x = Random.Range(-0.02f, 0.02f) * magnitude;
-            float y = Random.Range(-0.02f, 0.02f) * magnitude;
-            Transform.LocalPosition = new Vector3(x, rest.Y + y, rest.Z);
-            elapsed += Time.Delta;
-            yield return null;
-        }
-        Transform.LocalPosition = rest;
-    }
+    public cameraShake() => shakes = new RoutinePool<CameraJitter>(() => new CameraJitter(this, 0.15f, 4f));
+
+    public void ShakeStart() => StartRoutine(shakes.Take());
 }

@@ -89,6 +89,11 @@ public class playercontroller : Behaviour, IDamageEntry
     // The health text is rebuilt only when the value it shows changes.
     private float shownHitpoints = float.NaN;
 
+    // Every blow flashes the screen for two seconds from the next frame; blows that overlap each keep their own time.
+    private readonly RoutinePool<Pulse> painFlashes;
+
+    public playercontroller() => painFlashes = new RoutinePool<Pulse>(() => new Pulse(ShowPainFlash, 2f, fromNextFrame: true));
+
     protected override void OnCreate()
     {
         reference = Scene.CreateObject("reference").Transform;
@@ -344,7 +349,7 @@ public class playercontroller : Behaviour, IDamageEntry
     public void Damage(float damage)
     {
         InGameProperties.Instance?.IndicatorArrow(LastEnemyBullet.Source);
-        StartRoutine(PainFlash());
+        StartRoutine(painFlashes.Take());
         recoilCamera?.GetComponent<camerarotate>()?.SceneObject.SendToObject("dorecoil", damage / 3f);
         HurtSound();
         hitpoints -= damage;
@@ -365,13 +370,7 @@ public class playercontroller : Behaviour, IDamageEntry
         hurtsounds[0] = clip;
     }
 
-    public IEnumerator PainFlash()
-    {
-        yield return null;
-        painflashtexture?.SceneObject.SetActive(true);
-        yield return new WaitSeconds(2f);
-        painflashtexture?.SceneObject.SetActive(false);
-    }
+    private void ShowPainFlash(bool on) => painflashtexture?.SceneObject.SetActive(on);
 
     public void HealthPickup()
     {
