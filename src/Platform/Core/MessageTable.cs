@@ -24,6 +24,9 @@ internal static class MessageTable
 
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>Builds the type's table now if it has none yet.</summary>
+    public static void Prepare(Type type) => Tables.GetOrAdd(type, Build);
+
     public static Handler[]? Find(Type type, string method)
     {
         var table = Tables.GetOrAdd(type, Build);

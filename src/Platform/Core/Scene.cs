@@ -306,6 +306,9 @@ public sealed class Scene
     internal void RegisterCreated(Behaviour b)
     {
         b.CreationOrder = ++creationSeq;
+        // The type's message table is built with its callback mask, when its first behaviour is created, so the
+        // first message a type receives (a zombie's first blow, deep in a fight) does not stop to build it.
+        MessageTable.Prepare(b.GetType());
         var mask = Behaviour.MaskOf(b.GetType());
         if ((mask & CallbackMask.Frame) != 0) frameList.Add(b);
         if ((mask & CallbackMask.AfterFrame) != 0) afterList.Add(b);
