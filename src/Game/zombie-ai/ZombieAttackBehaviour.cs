@@ -38,7 +38,8 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
     public bool canAttack;
     public bool isAttackingBarricades;
     public float _timer;
-    public List<Transform> visibleTargets = new();
+    // Sized at the start, so the first targets a zombie sees in a fight do not grow it.
+    public List<Transform> visibleTargets = new(8);
 
     private readonly Collider[] found = new Collider[16];
     private WaitSeconds? wait;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Stormline.Platform;
 using Stormline.Platform.Animation;
 using Stormline.Platform.Navigation;
 
@@ -28,29 +29,13 @@ public class ZombieOffMeshBehaviour : ZombieBehaviourRecord
         if (nav != null) nav.CrossLinksByItself = false;
     }
 
-    public IEnumerator TraverseOffmesh()
-    {
-        if (_NecroAgent == null) yield return null;
-        var agent = _NecroAgent;
-        var m = _stateManager;
-        if (agent == null || m == null) yield break;
-        isTraversing = true;
-        PrepareAIForOffmesh();
-        if (currentAnimatorBool.Length > 0) _animator?.SetBool(currentAnimatorBool, true);
-        float time = 0f;
-        var body = m.Transform;
-        while (time <= currentTransitDuration && !agent.IsRemoved)
-        {
-            float u = currentTransitDuration > 0f ? time / currentTransitDuration : 1f;
-            body.Position = Vector3.Lerp(_startPos, _endPos, Math.Clamp(u, 0f, 1f)) + Vector3.UnitY * currentOffmeshCurve.Evaluate(u);
-            time += m.Time.Delta;
-            yield return null;
-        }
-        if (!agent.IsRemoved) agent.CompleteLink();
-        hasTraversed = false;
-        if (currentAnimatorBool.Length > 0) _animator?.SetBool(currentAnimatorBool, false);
-        isTraversing = false;
-    }
+    // A zombie crosses one link at a time, so its pool seldom holds more than one crossing.
+    private readonly RoutinePool<OffMeshCrossing> crossings;
+
+    public ZombieOffMeshBehaviour() => crossings = new RoutinePool<OffMeshCrossing>(() => new OffMeshCrossing(this));
+
+    /// <summary>The crossing of the link the agent stands on, as a routine body to start at once.</summary>
+    public IEnumerator TraverseOffmesh() => crossings.Take();
 
     public void PrepareAIForOffmesh()
     {

@@ -21,7 +21,8 @@ public class ZombieSightBehaviour
     public float SearchIterationTime = 0.25f;
     public int targetMask;
     public int obstacleMask;
-    public List<Transform> visibleTargets = new();
+    // Sized at the start, so the first targets a zombie sees in a fight do not grow it.
+    public List<Transform> visibleTargets = new(8);
     public NecroZombieStateManager? _stateManager;
 
     private readonly Collider[] found = new Collider[32];
