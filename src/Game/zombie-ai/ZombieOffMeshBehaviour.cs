@@ -29,10 +29,10 @@ public class ZombieOffMeshBehaviour : ZombieBehaviourRecord
         if (nav != null) nav.CrossLinksByItself = false;
     }
 
-    // A zombie crosses one link at a time, so its pool seldom holds more than one crossing.
+    // A zombie crosses one link at a time: one crossing, made with the zombie, serves every link it meets.
     private readonly RoutinePool<OffMeshCrossing> crossings;
 
-    public ZombieOffMeshBehaviour() => crossings = new RoutinePool<OffMeshCrossing>(() => new OffMeshCrossing(this));
+    public ZombieOffMeshBehaviour() => crossings = new RoutinePool<OffMeshCrossing>(() => new OffMeshCrossing(this), ready: 1);
 
     /// <summary>The crossing of the link the agent stands on, as a routine body to start at once.</summary>
     public IEnumerator TraverseOffmesh() => crossings.Take();

@@ -13,10 +13,13 @@ public abstract class ReusableRoutine : IEnumerator
 {
     private int step;
     private object? current;
-    private Routine? record;
+    private readonly Routine record;
+
+    // The record is made with the body, so a body made ahead of need costs nothing on its first run either.
+    protected ReusableRoutine() => record = new Routine();
 
     /// <summary>Free to start: never started, or finished and no longer held by its runner.</summary>
-    public bool IsIdle => record == null || record.IsDone && !record.Listed;
+    public bool IsIdle => record.IsDone && !record.Listed;
 
     /// <summary>
     /// Runs step number <paramref name="step"/> (0 when the routine starts, then one more at each resume):
@@ -30,8 +33,7 @@ public abstract class ReusableRoutine : IEnumerator
         if (!IsIdle) throw new InvalidOperationException($"{GetType().Name} is still running and cannot start again.");
         step = 0;
         current = null;
-        if (record == null) record = new Routine(owner, this);
-        else record.Restart(owner, this);
+        record.Restart(owner, this);
         return record;
     }
 

@@ -59,6 +59,13 @@ public sealed class Routine
         Top = body;
     }
 
+    /// <summary>The record a reusable body keeps: finished until the body first starts.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        IsDone = true;
+    }
+
     /// <summary>The record of a reusable body, made ready for its next run.</summary>
     internal void Restart(Behaviour owner, IEnumerator body)
     {

@@ -10,7 +10,12 @@ public sealed class RoutinePool<T> where T : ReusableRoutine
     private readonly List<T> bodies = new();
     private readonly Func<T> make;
 
-    public RoutinePool(Func<T> make) => this.make = make;
+    /// <summary>A pool that makes bodies with <paramref name="make"/>, <paramref name="ready"/> of them at once.</summary>
+    public RoutinePool(Func<T> make, int ready = 0)
+    {
+        this.make = make;
+        for (int i = 0; i < ready; i++) bodies.Add(make());
+    }
 
     /// <summary>How many bodies the pool holds.</summary>
     public int Count => bodies.Count;
