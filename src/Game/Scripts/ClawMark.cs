@@ -17,7 +17,12 @@ public sealed class ClawMark : ReusableRoutine
     private SceneObject? mark;
     private UIRect? rect;
 
-    public ClawMark(InGameProperties hud) => this.hud = hud;
+    /// <summary>A claw mark of the HUD; its copy of the hand sign is made now when the HUD has one.</summary>
+    public ClawMark(InGameProperties hud)
+    {
+        this.hud = hud;
+        if (hud.ZombieHandSign != null && hud.canvas != null) Copy(hud.ZombieHandSign.SceneObject, hud.canvas);
+    }
 
     protected override bool Step(int step, out object? wait)
     {
@@ -50,15 +55,17 @@ public sealed class ClawMark : ReusableRoutine
     /// <summary>The kept mark, last under the canvas and placed as the sign is; a new copy when there is none to keep.</summary>
     private SceneObject Mark(SceneObject sign, Transform canvas)
     {
-        if (mark == null || mark.IsRemoved || mark.Template != sign.Template || mark.Transform.Parent != canvas)
-        {
-            mark = hud.Copy(sign, canvas);
-            rect = mark.GetComponent<UIRect>();
-            return mark;
-        }
+        if (mark == null || mark.IsRemoved || mark.Template != sign.Template || mark.Transform.Parent != canvas) return Copy(sign, canvas);
         mark.Transform.MoveToLastChild();
         mark.Transform.Position = sign.Transform.Position;
         mark.Transform.Rotation = sign.Transform.Rotation;
+        return mark;
+    }
+
+    private SceneObject Copy(SceneObject sign, Transform canvas)
+    {
+        mark = hud.Copy(sign, canvas);
+        rect = mark.GetComponent<UIRect>();
         return mark;
     }
 }

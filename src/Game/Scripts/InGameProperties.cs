@@ -64,6 +64,10 @@ public class InGameProperties : Behaviour
     private string Mode => Store.GetString(ProfileKeys.Mode);
 
     // Hit feedback restarts on every blow; overlapping blows each keep their own time, as separate routines would.
+    // Made ahead on the first frame for the blows that overlap: a few soldiers' shots inside the arrow's two
+    // seconds, or the claw marks of a horde of 500 round the player (about 26 inside half a second).
+    private const int ArrowsReady = 8;
+    private const int ClawMarksReady = 32;
     private readonly RoutinePool<Pulse> arrows;
     private readonly RoutinePool<ClawMark> clawMarks;
 
@@ -86,6 +90,8 @@ public class InGameProperties : Behaviour
         ChangeMusicVolume();
         indicator?.SceneObject.SetActive(false);
         vibration?.SetActive(Mode == ProfileKeys.Zombie);
+        if (Mode == ProfileKeys.Zombie) clawMarks.Fill(ClawMarksReady);
+        else arrows.Fill(ArrowsReady);
     }
 
     protected override void OnFrame()

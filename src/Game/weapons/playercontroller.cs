@@ -90,9 +90,15 @@ public class playercontroller : Behaviour, IDamageEntry
     private float shownHitpoints = float.NaN;
 
     // Every blow flashes the screen for two seconds from the next frame; blows that overlap each keep their own time.
+    // A horde of 500 round the player lands about 70 blows inside two seconds: that many are made with the body.
+    private const int PainFlashesReady = 72;
     private readonly RoutinePool<Pulse> painFlashes;
 
-    public playercontroller() => painFlashes = new RoutinePool<Pulse>(() => new Pulse(ShowPainFlash, 2f, fromNextFrame: true));
+    public playercontroller()
+    {
+        painFlashes = new RoutinePool<Pulse>(() => new Pulse(ShowPainFlash, 2f, fromNextFrame: true));
+        painFlashes.Fill(PainFlashesReady);
+    }
 
     protected override void OnCreate()
     {

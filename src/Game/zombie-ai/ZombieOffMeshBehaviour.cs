@@ -32,7 +32,11 @@ public class ZombieOffMeshBehaviour : ZombieBehaviourRecord
     // A zombie crosses one link at a time: one crossing, made with the zombie, serves every link it meets.
     private readonly RoutinePool<OffMeshCrossing> crossings;
 
-    public ZombieOffMeshBehaviour() => crossings = new RoutinePool<OffMeshCrossing>(() => new OffMeshCrossing(this), ready: 1);
+    public ZombieOffMeshBehaviour()
+    {
+        crossings = new RoutinePool<OffMeshCrossing>(() => new OffMeshCrossing(this));
+        crossings.Fill(1);
+    }
 
     /// <summary>The crossing of the link the agent stands on, as a routine body to start at once.</summary>
     public IEnumerator TraverseOffmesh() => crossings.Take();

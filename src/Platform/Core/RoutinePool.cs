@@ -10,11 +10,12 @@ public sealed class RoutinePool<T> where T : ReusableRoutine
     private readonly List<T> bodies = new();
     private readonly Func<T> make;
 
-    /// <summary>A pool that makes bodies with <paramref name="make"/>, <paramref name="ready"/> of them at once.</summary>
-    public RoutinePool(Func<T> make, int ready = 0)
+    public RoutinePool(Func<T> make) => this.make = make;
+
+    /// <summary>Makes bodies ahead of need until the pool holds <paramref name="count"/>, so a fight does not grow it.</summary>
+    public void Fill(int count)
     {
-        this.make = make;
-        for (int i = 0; i < ready; i++) bodies.Add(make());
+        while (bodies.Count < count) bodies.Add(make());
     }
 
     /// <summary>How many bodies the pool holds.</summary>
