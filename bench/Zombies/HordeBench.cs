@@ -17,6 +17,9 @@ namespace Stormline.Bench.Zombies;
 /// Every iteration starts the same horde afresh and times the same run of frames, so the figures compare
 /// the same stretch of the chase whatever the speed of the code (a faster build would otherwise be timed
 /// later in the chase, where the horde has bunched up round the player).
+/// The player never fires, so no zombie dies and none is spawned in the timed frames: the bytes are those of a
+/// steady fight, blows on the player and their feedback included. What is built once per process (message tables,
+/// first-call code paths) is built in the warm-up iteration.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
