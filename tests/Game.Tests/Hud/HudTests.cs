@@ -136,6 +136,24 @@ public class HudTests
         Assert.DoesNotContain(w.Scene.Objects, o => o.Name == "Claw" && o.ActiveFlag && !o.IsRemoved);
     }
 
+    [Fact]
+    public void A_claw_mark_shown_again_is_the_kept_copy_in_front_of_what_came_since()
+    {
+        var w = Campaign(ObjectiveType.Health, 0);
+        var canvas = w.Hud.canvas!;
+        w.Hud.StartRoutine(w.Hud.EnemyAttackIndicator());
+        var first = canvas.GetChild(canvas.ChildCount - 1).SceneObject;
+        w.Seconds(0.6);
+        Assert.False(first.ActiveFlag);
+
+        w.Scene.CreateObject("Later", canvas);
+        w.Hud.StartRoutine(w.Hud.EnemyAttackIndicator());
+
+        var front = canvas.GetChild(canvas.ChildCount - 1).SceneObject;
+        Assert.Same(first, front);
+        Assert.True(front.ActiveFlag);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
