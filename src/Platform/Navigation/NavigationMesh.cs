@@ -24,6 +24,9 @@ public sealed class NavigationMesh
 
     internal AgentCrowd Crowd { get; }
 
+    /// <summary>Running totals of the agents' keeping apart.</summary>
+    public CrowdCounts CrowdCounts => Crowd.Counts;
+
     private NavigationMesh(Scene scene)
     {
         this.scene = scene;
