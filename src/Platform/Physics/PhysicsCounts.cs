@@ -1,0 +1,18 @@
+namespace Stormline.Platform.Physics;
+
+/// <summary>
+/// Running totals of the physics work of one scene, so a benchmark can tell whether a crowd's cost per member
+/// stays flat as the crowd grows: queries made, and how many colliders the broad phase handed on for a close look.
+/// </summary>
+public struct PhysicsCounts
+{
+    public long RayCasts;
+    public long SphereOverlaps;
+    /// <summary>Moving colliders that looked for overlaps during the steps.</summary>
+    public long ContactSeekers;
+    /// <summary>Colliders the broad phase found near the seekers.</summary>
+    public long ContactCandidates;
+    /// <summary>Colliders moved since the last refit that queries had to test one by one.</summary>
+    public long FreshTested;
+    public long Steps;
+}
