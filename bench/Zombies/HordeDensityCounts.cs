@@ -65,12 +65,14 @@ public class HordeDensityCounts
             $" | per agent: examined {(c.Examined - crowdStart.Examined) / queries:F2}, kept {(c.Kept - crowdStart.Kept) / queries:F2}" +
             $" | per seeker: candidates {(p.ContactCandidates - physicsStart.ContactCandidates) / seekers:F2}" +
             $" | per zombie frame: rays {(p.RayCasts - physicsStart.RayCasts) / (alive * frames):F3}, overlaps {(p.SphereOverlaps - physicsStart.SphereOverlaps) / (alive * frames):F3}," +
-            $" fresh tested {(p.FreshTested - physicsStart.FreshTested) / (alive * frames):F2}");
+            $" fresh tested {(p.FreshTested - physicsStart.FreshTested) / (alive * frames):F2}," +
+            $" tree members refreshed {(p.TreeItemsRefreshed - physicsStart.TreeItemsRefreshed) / (alive * frames):F2}");
     }
 
     [GlobalCleanup]
     public void Print()
     {
-        foreach (var l in lines) Console.WriteLine(l);
+        // Every iteration replays the same frames, so the last line speaks for all of them.
+        if (lines.Count > 0) Console.WriteLine(lines[^1]);
     }
 }

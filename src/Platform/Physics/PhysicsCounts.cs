@@ -15,4 +15,6 @@ public struct PhysicsCounts
     /// <summary>Colliders moved since the last refit that queries had to test one by one.</summary>
     public long FreshTested;
     public long Steps;
+    /// <summary>Members of the trees that were refitted or rebuilt, summed over every refresh.</summary>
+    public long TreeItemsRefreshed;
 }

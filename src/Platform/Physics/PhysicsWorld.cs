@@ -186,7 +186,7 @@ public sealed class PhysicsWorld
         ApplyMoves();
         foreach (var c in fresh) c.Fresh = false;
         fresh.Clear();
-        foreach (var s in sets) s.Refresh();
+        foreach (var s in sets) s.Refresh(ref Counts);
         dirty = false;
     }
 
