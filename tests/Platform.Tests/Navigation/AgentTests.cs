@@ -52,8 +52,7 @@ public class AgentTests
     public void An_agent_on_a_link_waits_until_a_script_completes_it()
     {
         var rig = new NavRig(floor: false);
-        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
-        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.TwoIslands();
         var link = rig.Link(new Vector3(0, 0, -2.6f), new Vector3(0, 0, 2.6f));
         var agent = rig.Agent(new Vector3(0, 0, -7));
         agent.CrossLinksByItself = false;
@@ -79,8 +78,7 @@ public class AgentTests
     public void An_agent_left_to_itself_crosses_a_link_and_walks_on()
     {
         var rig = new NavRig(floor: false);
-        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
-        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.TwoIslands();
         rig.Link(new Vector3(0, 0, 2.6f), new Vector3(0, 0, -2.6f));
         var agent = rig.Agent(new Vector3(0, 0, -7));
         bool wasOnLink = false;
@@ -96,8 +94,7 @@ public class AgentTests
     public void Without_a_link_the_far_side_is_out_of_reach_and_the_path_is_partial()
     {
         var rig = new NavRig(floor: false);
-        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
-        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.TwoIslands();
         var agent = rig.Agent(new Vector3(0, 0, -7));
 
         agent.SetDestination(new Vector3(0, 0, 7));

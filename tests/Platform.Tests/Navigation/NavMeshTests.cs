@@ -65,8 +65,7 @@ public class NavMeshTests
     public void Paths_to_one_target_follow_the_links_and_the_island_they_start_from()
     {
         var rig = new NavRig(floor: false);
-        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
-        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.TwoIslands();
         var link = rig.Link(new Vector3(0, 0, -2.5f), new Vector3(0, 0, 2.5f));
         link.Activated = false;
         rig.Run(0.1f);
