@@ -61,9 +61,11 @@ public class HordeDensityCounts
         double alive = zombieFrames / (double)Math.Max(1, frames / 16);
         double queries = Math.Max(1, c.Queries - crowdStart.Queries);
         double seekers = Math.Max(1, p.ContactSeekers - physicsStart.ContactSeekers);
+        double shapes = Math.Max(1, p.SolverShapes - physicsStart.SolverShapes);
         lines.Add($"// counts {Zombies,3}: alive {alive,5:F0}, attacking {attackingFrames / (double)Math.Max(1, zombieFrames):P0}" +
             $" | per agent: examined {(c.Examined - crowdStart.Examined) / queries:F2}, kept {(c.Kept - crowdStart.Kept) / queries:F2}" +
             $" | per seeker: candidates {(p.ContactCandidates - physicsStart.ContactCandidates) / seekers:F2}" +
+            $" | per body shape: candidates {(p.SolverCandidates - physicsStart.SolverCandidates) / shapes:F2}" +
             $" | per zombie frame: rays {(p.RayCasts - physicsStart.RayCasts) / (alive * frames):F3}, overlaps {(p.SphereOverlaps - physicsStart.SphereOverlaps) / (alive * frames):F3}," +
             $" fresh tested {(p.FreshTested - physicsStart.FreshTested) / (alive * frames):F2}," +
             $" tree members refreshed {(p.TreeItemsRefreshed - physicsStart.TreeItemsRefreshed) / (alive * frames):F2}");

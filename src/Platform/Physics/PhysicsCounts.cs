@@ -15,6 +15,9 @@ public struct PhysicsCounts
     /// <summary>Colliders moved since the last refit that queries had to test one by one.</summary>
     public long FreshTested;
     public long Steps;
+    /// <summary>Shapes of simulated bodies that gathered contacts, and the colliders the broad phase gave them.</summary>
+    public long SolverShapes;
+    public long SolverCandidates;
     /// <summary>Members of the trees that were refitted or rebuilt, summed over every refresh.</summary>
     public long TreeItemsRefreshed;
 }
