@@ -232,7 +232,9 @@ public sealed class InputSystem
     private InputDevice DeviceUsedThisFrame()
     {
         var d = Device;
-        if (d.TouchCount > 0 || Scripted.PressingPointer) return InputDevice.Touch;
+        bool scriptedPress = Scripted.PressingPointer;
+        if (d.TouchCount > 0 || (scriptedPress && Scripted.PressDevice == InputDevice.Touch)) return InputDevice.Touch;
+        if (scriptedPress) return Scripted.PressDevice;
         if (d.GamepadConnected && d.AnyGamepadUse(Bindings.DeadZone)) return InputDevice.Gamepad;
         bool locked = CursorMode == CursorMode.Locked;
         if (d.AnyKeyDown() || frame.AnyKeyPressed() || d.MouseWheel != 0

@@ -24,6 +24,7 @@ public sealed class ScriptedInput : IInputSource
     private bool pointerDown;
     private double pressUntil = double.NegativeInfinity;
     private bool pressPolled;
+    private InputDevice pressDevice = InputDevice.Touch;
 
     internal ScriptedInput(Engine engine) => this.engine = engine;
 
@@ -73,16 +74,24 @@ public sealed class ScriptedInput : IInputSource
         pointerDown = down;
     }
 
-    /// <summary>Moves pointer 0 to a point and holds it down there for a time; moving it meanwhile drags.</summary>
-    public void PressPointer(Vector2 position, float seconds, double? from = null)
+    /// <summary>
+    /// Moves pointer 0 to a point and holds it down there for a time; moving it meanwhile drags. The press
+    /// stands for a finger unless <paramref name="by"/> says a mouse button made it, so a mouse click on a
+    /// widget does not bring up the on-screen controls.
+    /// </summary>
+    public void PressPointer(Vector2 position, float seconds, double? from = null, InputDevice by = InputDevice.Touch)
     {
         pointer = position;
         pressUntil = (from ?? Now) + seconds;
         pressPolled = false;
+        pressDevice = by;
     }
 
     /// <summary>Whether the script holds pointer 0 down, as a finger would.</summary>
     internal bool PressingPointer => pointer != null && (pointerDown || pressUntil > Now - engine.Time.UnscaledDelta);
+
+    /// <summary>The device the last scripted press stands for.</summary>
+    internal InputDevice PressDevice => pressDevice;
 
     /// <summary>Where the script put pointer 0, or null while the mouse drives it.</summary>
     public Vector2? Pointer => pointer;

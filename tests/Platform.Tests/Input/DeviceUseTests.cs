@@ -61,8 +61,14 @@ public class DeviceUseTests
         rig.Input.Device.SetGamepadButton(GamepadButton.South, false);
         rig.Input.Scripted.PressPointer(new Vector2(10, 10), 0.05f);
         Step();
+        Step();
+        Step();
+        Step();
+        rig.Input.Scripted.PressPointer(new Vector2(10, 10), 0.05f, by: InputDevice.KeyboardMouse);
+        Step();
 
         Assert.Equal(new[] { InputDevice.None, InputDevice.Touch, InputDevice.Touch, InputDevice.KeyboardMouse,
-            InputDevice.KeyboardMouse, InputDevice.Gamepad, InputDevice.Touch }, seen);
+            InputDevice.KeyboardMouse, InputDevice.Gamepad, InputDevice.Touch, InputDevice.Touch, InputDevice.Touch,
+            InputDevice.Touch, InputDevice.KeyboardMouse }, seen);
     }
 }

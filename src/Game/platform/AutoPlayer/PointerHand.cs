@@ -5,7 +5,10 @@ using Stormline.Platform.UI;
 
 namespace Stormline.Game.AutoPlayer;
 
-/// <summary>Taps on-screen widgets with pointer 0, the way a finger would, at most once per interval of real time.</summary>
+/// <summary>
+/// Clicks on-screen widgets with pointer 0 as a mouse would, at most once per interval of real time; being a
+/// mouse, its clicks leave the on-screen touch controls hidden, as they stay for a desktop player.
+/// </summary>
 public sealed class PointerHand
 {
     public const float TapSeconds = 0.1f;
@@ -26,7 +29,7 @@ public sealed class PointerHand
         var rect = widget.GetComponent<UIRect>();
         if (rect == null) return false;
         var r = rect.Rect;
-        input.Scripted.PressPointer(new Vector2(r.X + r.Width * share.X, r.Y + r.Height * share.Y), TapSeconds);
+        input.Scripted.PressPointer(new Vector2(r.X + r.Width * share.X, r.Y + r.Height * share.Y), TapSeconds, by: InputDevice.KeyboardMouse);
         nextTap = now + Interval;
         return true;
     }
