@@ -118,7 +118,7 @@ internal sealed class LayerPlayer
             if (dest < 0 || dest >= callbacks.Length) continue;
             if (fromAnyState && dest == current && !t.CanRestartDestination) continue;
             if (!ExitTimeReached(t, prevNorm)) continue;
-            if (AllHold(t, parameters)) return t;
+            if (parameters.AllHold(t)) return t;
         }
         return null;
     }
@@ -145,14 +145,6 @@ internal sealed class LayerPlayer
         for (int i = 0; i < events.Count; i++)
             if (Crossed(prev, now, events[i].NormalizedTime, s.Loop))
                 machine.SceneObject.SendToObject(events[i].Method);
-    }
-
-    private static bool AllHold(StateTransition t, ParameterStore parameters)
-    {
-        var cs = t.Conditions;
-        for (int k = 0; k < cs.Count; k++)
-            if (!parameters.Holds(cs[k])) return false;
-        return true;
     }
 
     private void Start(int dest, float duration)

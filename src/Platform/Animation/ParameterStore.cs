@@ -6,26 +6,40 @@ namespace Stormline.Platform.Animation;
 /// </summary>
 internal sealed class ParameterStore
 {
+    private readonly AnimationController controller;
     private readonly Dictionary<string, int> index = new();
+    private readonly string[] names;
     private readonly ParameterKind[] kinds;
     private readonly float[] values;
     private readonly float[] dampVelocity;
 
     public ParameterStore(AnimationController controller)
     {
+        this.controller = controller;
         var ps = controller.Parameters;
+        names = new string[ps.Count];
         kinds = new ParameterKind[ps.Count];
         values = new float[ps.Count];
         dampVelocity = new float[ps.Count];
         for (int i = 0; i < ps.Count; i++)
         {
             index[ps[i].Name] = i;
+            names[i] = ps[i].Name;
             kinds[i] = ps[i].Kind;
             values[i] = ps[i].DefaultValue;
         }
     }
 
-    public int IndexOf(string name) => index.TryGetValue(name, out int i) ? i : -1;
+    /// <summary>
+    /// Scripts pass the same name constants every frame, so the declared names are first compared by reference,
+    /// which costs less than hashing the name; any other string with the same text is found by the table.
+    /// </summary>
+    public int IndexOf(string name)
+    {
+        for (int i = 0; i < names.Length; i++)
+            if (ReferenceEquals(names[i], name)) return i;
+        return index.TryGetValue(name, out int found) ? found : -1;
+    }
 
     public bool Has(string name, ParameterKind kind)
     {
@@ -53,11 +67,46 @@ internal sealed class ParameterStore
         values[i] = MathX.SmoothDamp(values[i], target, ref dampVelocity[i], dampTime, delta);
     }
 
-    /// <summary>Whether a condition holds with the current values.</summary>
-    public bool Holds(in TransitionCondition c)
+    /// <summary>Whether every condition of a transition holds with the current values.</summary>
+    public bool AllHold(StateTransition t)
     {
-        int i = IndexOf(c.Parameter);
-        if (i < 0) return false;
+        var cs = t.Conditions;
+        if (cs.Count == 0) return true;
+        var slots = SlotsOf(t);
+        for (int k = 0; k < cs.Count; k++)
+            if (!Holds(cs[k], slots[k])) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Where each condition's parameter sits, found by name once and kept on the transition: every machine on the
+    /// controller steps its transitions every frame. Parameters are only ever added, so an index stays good; one
+    /// beyond this machine's values names a parameter added after it bound the controller.
+    /// </summary>
+    private int[] SlotsOf(StateTransition t)
+    {
+        var cs = t.Conditions;
+        if (t.SlotsFor == controller && t.SlotsParameterCount == controller.Parameters.Count && t.Slots.Length == cs.Count) return t.Slots;
+        var slots = new int[cs.Count];
+        var ps = controller.Parameters;
+        for (int k = 0; k < cs.Count; k++)
+        {
+            slots[k] = -1;
+            for (int i = 0; i < ps.Count; i++)
+                if (ps[i].Name == cs[k].Parameter) { slots[k] = i; break; }
+        }
+        t.Slots = slots;
+        t.SlotsFor = controller;
+        t.SlotsParameterCount = ps.Count;
+        return slots;
+    }
+
+    /// <summary>Whether a condition holds with the current values.</summary>
+    public bool Holds(in TransitionCondition c) => Holds(c, IndexOf(c.Parameter));
+
+    private bool Holds(in TransitionCondition c, int i)
+    {
+        if (i < 0 || i >= values.Length) return false;
         float v = values[i];
         return c.Mode switch
         {
@@ -75,10 +124,12 @@ internal sealed class ParameterStore
     public void ConsumeTriggers(StateTransition t)
     {
         var cs = t.Conditions;
+        if (cs.Count == 0) return;
+        var slots = SlotsOf(t);
         for (int k = 0; k < cs.Count; k++)
         {
-            int i = IndexOf(cs[k].Parameter);
-            if (i >= 0 && kinds[i] == ParameterKind.Trigger) values[i] = 0f;
+            int i = slots[k];
+            if (i >= 0 && i < values.Length && kinds[i] == ParameterKind.Trigger) values[i] = 0f;
         }
     }
 

@@ -12,12 +12,36 @@ internal sealed class PoseBinding
     private int missing;
     private int retryIn;
 
+    // The pose sampled at one time: a still pose, or a state held at its end, is sampled once, not every frame.
+    private readonly System.Numerics.Vector3[] positions;
+    private readonly System.Numerics.Quaternion[] rotations;
+    private readonly bool still;
+    private float sampledAt = float.NaN;
+
     public PoseBinding(Pose pose, BoneFinder finder)
     {
         this.pose = pose;
         this.finder = finder;
         bones = new Transform?[pose.Tracks.Count];
+        positions = new System.Numerics.Vector3[bones.Length];
+        rotations = new System.Numerics.Quaternion[bones.Length];
+        still = true;
+        foreach (var t in pose.Tracks)
+            if (t.Position?.KeyCount > 1 || t.Rotation?.KeyCount > 1) still = false;
         Resolve();
+    }
+
+    private void Sample(float normalizedTime)
+    {
+        if (sampledAt == normalizedTime || (still && !float.IsNaN(sampledAt))) return;
+        sampledAt = normalizedTime;
+        var tracks = pose.Tracks;
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var track = tracks[i];
+            if (track.Position != null) positions[i] = track.Position.Evaluate(normalizedTime);
+            if (track.Rotation != null) rotations[i] = Angles.FromEuler(track.Rotation.Evaluate(normalizedTime));
+        }
     }
 
     private void Resolve()
@@ -37,6 +61,7 @@ internal sealed class PoseBinding
     {
         if (weight <= 0f) return;
         if (missing > 0 && --retryIn <= 0) Resolve();
+        Sample(normalizedTime);
         var tracks = pose.Tracks;
         for (int i = 0; i < bones.Length; i++)
         {
@@ -45,12 +70,12 @@ internal sealed class PoseBinding
             var track = tracks[i];
             if (track.Position != null)
             {
-                var p = track.Position.Evaluate(normalizedTime);
+                var p = positions[i];
                 bone.LocalPosition = weight >= 1f ? p : System.Numerics.Vector3.Lerp(bone.LocalPosition, p, weight);
             }
             if (track.Rotation != null)
             {
-                var q = Angles.FromEuler(track.Rotation.Evaluate(normalizedTime));
+                var q = rotations[i];
                 bone.LocalRotation = weight >= 1f ? q : System.Numerics.Quaternion.Slerp(bone.LocalRotation, q, weight);
             }
         }

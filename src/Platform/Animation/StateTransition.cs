@@ -27,6 +27,11 @@ public sealed class StateTransition
     internal int IndexedCount = -1;
     internal int IndexedAt = -1;
 
+    // Where each condition's parameter stood in the controller that last looked them up, and how many parameters it had then.
+    internal AnimationController? SlotsFor;
+    internal int SlotsParameterCount = -1;
+    internal int[] Slots = Array.Empty<int>();
+
     public StateTransition When(string parameter, ConditionMode mode = ConditionMode.IsTrue, float threshold = 0f)
     {
         conditions.Add(new TransitionCondition(parameter, mode, threshold));

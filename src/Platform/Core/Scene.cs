@@ -313,7 +313,11 @@ public sealed class Scene
         if ((mask & CallbackMask.Frame) != 0) frameList.Add(b);
         if ((mask & CallbackMask.AfterFrame) != 0) afterList.Add(b);
         if ((mask & CallbackMask.PhysicsStep) != 0) physicsList.Add(b);
-        pendingFirstFrame.Add(b);
+        // Only the stepped callbacks wait for the first frame. A behaviour with none of them (a collider, a shape)
+        // would sit in the queue for as long as it stays disabled, and a horde's ragdoll colliders stay disabled
+        // until their zombie dies: thousands of entries looked at every frame for nothing.
+        if (mask == 0) b.Started = true;
+        else pendingFirstFrame.Add(b);
     }
 
     internal void ChangeHierarchyActivity(SceneObject root, bool active)
@@ -387,6 +391,9 @@ public sealed class Scene
     }
 
     // ---- the frame's steps ----
+
+    /// <summary>Behaviours still waiting for their first frame.</summary>
+    internal int FirstFramesPending => pendingFirstFrame.Count;
 
     internal void RunFirstFrames()
     {

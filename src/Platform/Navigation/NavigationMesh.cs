@@ -24,6 +24,9 @@ public sealed class NavigationMesh
 
     internal AgentCrowd Crowd { get; }
 
+    /// <summary>Running totals of the agents' keeping apart.</summary>
+    public CrowdCounts CrowdCounts => Crowd.Counts;
+
     private NavigationMesh(Scene scene)
     {
         this.scene = scene;
@@ -53,6 +56,7 @@ public sealed class NavigationMesh
         baked = true;
         linksDirty = true;
         Version++;
+        linkEpoch++;
         if (HasAgents()) WarnIfBare();
     }
 
@@ -217,12 +221,35 @@ public sealed class NavigationMesh
     {
         RefreshLinks();
         complete = false;
-        int goal = NearestCell(target, 1e4f, out _);
+        int goal = TargetCell(target);
         if (goal < 0) return -1;
-        MarkReachable(grid.Region[start]);
+        int region = grid.Region[start];
+        MarkReachable(region);
         if (reachStamp[grid.Region[goal]] == reachGeneration) { complete = true; return goal; }
-        return NearestCell(target, 1e4f, out _, reachableOnly: true);
+        if (partialGoal.Matches(target, region, linkEpoch)) return partialGoal.Cell;
+        int nearest = NearestCell(target, 1e4f, out _, reachableOnly: true);
+        partialGoal = new GoalMemo(target, region, linkEpoch, nearest);
+        return nearest;
     }
+
+    /// <summary>
+    /// The cell nearest a chased target. A horde asks for the same target point many times a frame, so the
+    /// last answer is kept until the target moves or the surface is baked again.
+    /// </summary>
+    private int TargetCell(Vector3 target)
+    {
+        if (targetGoal.Matches(target, -1, Version)) return targetGoal.Cell;
+        int cell = NearestCell(target, 1e4f, out _);
+        targetGoal = new GoalMemo(target, -1, Version, cell);
+        return cell;
+    }
+
+    private GoalMemo targetGoal = GoalMemo.None;
+    private GoalMemo partialGoal = GoalMemo.None;
+    /// <summary>Changes whenever the links or the surface change, so a remembered reachable island is known to be stale.</summary>
+    private int linkEpoch;
+    private int markedRegion = -1;
+    private int markedEpoch = -1;
 
     private int[] reachStamp = new int[1];
     private int reachGeneration;
@@ -232,6 +259,10 @@ public sealed class NavigationMesh
     /// <summary>Stamps every island reachable from one over the links.</summary>
     private void MarkReachable(int region)
     {
+        // The stamps of the last walk still stand when it started from the same island over the same links.
+        if (region == markedRegion && markedEpoch == linkEpoch) return;
+        markedRegion = region;
+        markedEpoch = linkEpoch;
         reachGeneration++;
         reachStamp[region] = reachGeneration;
         reachQueue.Push(region);
@@ -278,6 +309,7 @@ public sealed class NavigationMesh
         }
         finder.IndexLinks();
         LinkRegions();
+        linkEpoch++;
     }
 
     private static int Stamp(OffMeshLink l) =>

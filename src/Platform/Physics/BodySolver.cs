@@ -14,6 +14,13 @@ internal sealed class BodySolver
     private const int Iterations = 8;
     private const int MaxContacts = 32;
 
+    /// <summary>
+    /// Colliders a body's shape looks at for contacts in one step. Static geometry is walked first, so the ground
+    /// is always among them; in a pile of bodies (a heap of ragdolls where a horde fell) the rest are cut off here
+    /// instead of every body testing every other.
+    /// </summary>
+    public const int MostCandidates = 48;
+
     private readonly PhysicsWorld world;
     private readonly List<Collider> scratch = new();
     private readonly Contact[] contacts = new Contact[MaxContacts];
@@ -127,10 +134,14 @@ internal sealed class BodySolver
         {
             if (own.IsTrigger) continue;
             scratch.Clear();
-            var near = new ColliderCollector(scratch);
+            var near = new ColliderCollector(scratch, MostCandidates);
             world.ForEachNear(own.WorldBounds.Expanded(0.01f), true, false, ref near);
+            world.Counts.SolverShapes++;
+            world.Counts.SolverCandidates += scratch.Count;
             foreach (var other in scratch)
             {
+                // Contacts past the limit would be dropped; no need to work them out.
+                if (n >= MaxContacts) break;
                 if (!Collides(b, other) || !world.LayersMeet(own.Layer, other.Layer)) continue;
                 other.EnsureSynced();
                 int m = ContactFinder.Find(own, other, local);

@@ -48,8 +48,9 @@ internal sealed class ColliderSet
     public void MarkRebuild() => membersChanged = true;
 
     /// <summary>Brings the tree up to date: a rebuild after membership changes, else a refit after moves.</summary>
-    public void Refresh()
+    public void Refresh(ref PhysicsCounts counts)
     {
+        if (membersChanged || moved) counts.TreeItemsRefreshed += Members.Count;
         // A refitted tree loosens as members wander; rebuilding now and then keeps queries tight.
         if (membersChanged || (moved && refitsSinceBuild > 60))
         {

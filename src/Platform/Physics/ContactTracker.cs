@@ -64,6 +64,8 @@ internal sealed class ContactTracker
             near.Clear();
             var v = new ColliderCollector(near);
             world.ForEachNear(a.WorldBounds, isTrigger, true, ref v, world.MeetMask(a.Layer));
+            world.Counts.ContactSeekers++;
+            world.Counts.ContactCandidates += near.Count;
             foreach (var b in near)
             {
                 if (b == a || SameOwner(a, b) || !world.LayersMeet(a.Layer, b.Layer)) continue;

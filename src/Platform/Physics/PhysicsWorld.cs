@@ -49,6 +49,9 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Running totals of the work done, for benchmarks.</summary>
+    public PhysicsCounts Counts;
+
     // ---- which layers meet ----
 
     /// <summary>Row a, bit b: colliders on layers a and b touch (contacts, triggers, movers). All meet at first.</summary>
@@ -183,7 +186,7 @@ public sealed class PhysicsWorld
         ApplyMoves();
         foreach (var c in fresh) c.Fresh = false;
         fresh.Clear();
-        foreach (var s in sets) s.Refresh();
+        foreach (var s in sets) s.Refresh(ref Counts);
         dirty = false;
     }
 
@@ -242,6 +245,7 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: integration, then contacts.</summary>
     internal void Step(float dt)
     {
+        Counts.Steps++;
         SyncTransforms();
         solver.Step(dt);
         SyncTransforms();
@@ -259,6 +263,7 @@ public sealed class PhysicsWorld
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0)) return false;
         EnsureSynced();
+        Counts.RayCasts++;
         var d = direction / len;
         var v = new NearestRay(origin, d, layerMask);
         WalkRay(origin, d, maxDistance, ref v, triggers);
@@ -302,6 +307,7 @@ public sealed class PhysicsWorld
     {
         if (results.Length == 0) return 0;
         EnsureSynced();
+        Counts.SphereOverlaps++;
         var v = new BallOverlap(centre, radius, layerMask, results);
         ForEachNear(Bounds.FromCentre(centre, new Vector3(radius)), true, triggers == TriggerInteraction.Collide, ref v, layerMask);
         SortById(results, v.Count);
@@ -359,6 +365,7 @@ public sealed class PhysicsWorld
     // and these walks test them one by one instead.
     private void FreshRay<TV>(Vector3 origin, Vector3 dir, ref float reach, ref TV visitor, TriggerInteraction triggers) where TV : struct, ILeafVisitor
     {
+        Counts.FreshTested += fresh.Count;
         for (int i = 0; i < fresh.Count; i++)
         {
             var c = fresh[i];
@@ -370,6 +377,7 @@ public sealed class PhysicsWorld
     private void FreshOverlap<TV>(in Bounds box, ref TV visitor, bool triggers, bool solids) where TV : struct, ILeafVisitor
     {
         float unused = 0;
+        Counts.FreshTested += fresh.Count;
         for (int i = 0; i < fresh.Count; i++)
         {
             var c = fresh[i];

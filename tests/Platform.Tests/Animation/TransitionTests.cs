@@ -175,4 +175,32 @@ public class TransitionTests
         early.Step(3);
         Assert.Equal("Idle", early.Machine.CurrentStateName());
     }
+
+    /// <summary>
+    /// Conditions find their parameters once and remember where they are; a condition or parameter added later,
+    /// after one machine bound the controller, must be seen by a machine that binds after it and by no other.
+    /// </summary>
+    [Fact]
+    public void A_condition_added_later_reads_its_parameter_only_on_machines_that_know_it()
+    {
+        var c = new AnimationController("Late").AddBool("Go");
+        var stand = c.BaseLayer.AddState("Stand", 1f, loop: true);
+        var leave = stand.AddTransition("Walk").When("Go");
+        c.BaseLayer.AddState("Walk", 1f, loop: true);
+        var early = new AnimationRig(c);
+        early.Step(2);
+
+        c.AddBool("Ready");
+        leave.When("Ready");
+        var late = new AnimationRig(c);
+        foreach (var rig in new[] { early, late })
+        {
+            rig.Machine.SetBool("Go", true);
+            rig.Machine.SetBool("Ready", true);
+            rig.Step(2);
+        }
+
+        Assert.Equal("Stand", early.Machine.CurrentStateName());
+        Assert.Equal("Walk", late.Machine.CurrentStateName());
+    }
 }

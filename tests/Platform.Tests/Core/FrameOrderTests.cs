@@ -158,4 +158,32 @@ public class FrameOrderTests
         Assert.Equal(1, trace.All.Count(l => l == "S:Enable"));
         Assert.Equal(1, trace.All.Count(l => l == "S:First"));
     }
+
+    /// <summary>Neither per-frame nor first-frame steps: what a collider or a shape is to the frame.</summary>
+    private sealed class Passive : Behaviour { }
+
+    /// <summary>
+    /// A crowd carries many switched-off parts (ragdoll colliders until death); they must not wait in the queue of
+    /// first frames, looked at every frame, while a switched-off behaviour with steps still gets its first frame.
+    /// </summary>
+    [Fact]
+    public void Only_behaviours_with_stepped_callbacks_wait_for_a_first_frame()
+    {
+        var trace = new Trace();
+        var rig = new CoreRig();
+        rig.Frames(1);
+        var o = rig.Scene.CreateObject("Crowd");
+        for (int i = 0; i < 50; i++) o.AddComponent<Passive>().Enabled = false;
+        var probe = o.AddComponent(new Probe(trace, "P"));
+        probe.Enabled = false;
+
+        rig.Frames(2);
+        Assert.Equal(1, rig.Scene.FirstFramesPending);
+        Assert.DoesNotContain("P:First", trace.All);
+
+        probe.Enabled = true;
+        rig.Frames(2);
+        Assert.Equal(0, rig.Scene.FirstFramesPending);
+        Assert.Single(trace.All, e => e == "P:First");
+    }
 }

@@ -52,8 +52,7 @@ public class AgentTests
     public void An_agent_on_a_link_waits_until_a_script_completes_it()
     {
         var rig = new NavRig(floor: false);
-        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
-        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.TwoIslands();
         var link = rig.Link(new Vector3(0, 0, -2.6f), new Vector3(0, 0, 2.6f));
         var agent = rig.Agent(new Vector3(0, 0, -7));
         agent.CrossLinksByItself = false;
@@ -79,8 +78,7 @@ public class AgentTests
     public void An_agent_left_to_itself_crosses_a_link_and_walks_on()
     {
         var rig = new NavRig(floor: false);
-        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
-        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.TwoIslands();
         rig.Link(new Vector3(0, 0, 2.6f), new Vector3(0, 0, -2.6f));
         var agent = rig.Agent(new Vector3(0, 0, -7));
         bool wasOnLink = false;
@@ -96,8 +94,7 @@ public class AgentTests
     public void Without_a_link_the_far_side_is_out_of_reach_and_the_path_is_partial()
     {
         var rig = new NavRig(floor: false);
-        rig.Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
-        rig.Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+        rig.TwoIslands();
         var agent = rig.Agent(new Vector3(0, 0, -7));
 
         agent.SetDestination(new Vector3(0, 0, 7));
@@ -185,6 +182,36 @@ public class AgentTests
             for (int j = i + 1; j < agents.Length; j++)
                 Assert.True(NavRig.Flat(agents[i].Transform.Position, agents[j].Transform.Position) > 0.7f,
                     $"{agents[i].Name} and {agents[j].Name} overlap");
+    }
+
+    /// <summary>
+    /// A pile of agents on one spot is as dense as a crowd gets: each must look at no more than a fixed number of
+    /// candidates, keep apart from no more than its nearest few, and the pile must still spread out.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 0f)]
+    [InlineData(80, 0f)]
+    [InlineData(80, 0.05f)]
+    public void A_pile_of_agents_spreads_out_while_each_looks_at_a_bounded_number_of_neighbours(int count, float spacing)
+    {
+        var rig = new NavRig();
+        var agents = Enumerable.Range(0, count).Select(i => rig.Agent(new Vector3(i % 9 * spacing, 0, i / 9 * spacing), "A" + i)).ToArray();
+        rig.Run(0.1f);
+        var before = rig.Mesh.CrowdCounts;
+
+        rig.Run(0.5f);
+        var after = rig.Mesh.CrowdCounts;
+        rig.Run(6f);
+
+        long queries = after.Queries - before.Queries;
+        Assert.True(queries >= count, "every agent keeps apart every frame");
+        Assert.InRange((after.Examined - before.Examined) / (double)queries, 0, Math.Min(count - 1, 24));
+        Assert.InRange((after.Kept - before.Kept) / (double)queries, 0, 6);
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+                nearest = MathF.Min(nearest, NavRig.Flat(agents[i].Transform.Position, agents[j].Transform.Position));
+        Assert.True(nearest > 0.3f, $"two agents still stand {nearest} m apart");
     }
 
     [Fact]

@@ -56,4 +56,35 @@ public class NavMeshTests
         Assert.Equal(NavPathStatus.Complete, path.Status);
         Assert.Equal(MathF.Sqrt(800f), path.Length, 2);
     }
+
+    /// <summary>
+    /// Many askers share one target, so the answer for it is remembered; switching the link and asking from the
+    /// other island must still give the answer of the moment.
+    /// </summary>
+    [Fact]
+    public void Paths_to_one_target_follow_the_links_and_the_island_they_start_from()
+    {
+        var rig = new NavRig(floor: false);
+        rig.TwoIslands();
+        var link = rig.Link(new Vector3(0, 0, -2.5f), new Vector3(0, 0, 2.5f));
+        link.Activated = false;
+        rig.Run(0.1f);
+        var target = new Vector3(0, 0, 7);
+        var path = new NavPath();
+        var steps = new (bool linked, float fromZ, NavPathStatus status)[]
+        {
+            (false, -7f, NavPathStatus.Partial),
+            (false, 5f, NavPathStatus.Complete),
+            (true, -7f, NavPathStatus.Complete),
+            (false, -7f, NavPathStatus.Partial),
+        };
+
+        foreach (var (linked, fromZ, status) in steps)
+        {
+            link.Activated = linked;
+            Assert.True(rig.Mesh.CalculatePath(new Vector3(0, 0, fromZ), target, path));
+            Assert.Equal(status, path.Status);
+            Assert.Equal(status == NavPathStatus.Complete ? 7f : -2f, path.Corners[^1].Z, 0);
+        }
+    }
 }

@@ -22,6 +22,13 @@ internal sealed class NavRig
         return o.AddComponent<NavigationAgent>();
     }
 
+    /// <summary>Two 8 m platforms, north and south of a 4 m gap the surface does not bridge.</summary>
+    public void TwoIslands()
+    {
+        Physics.Box("Near", new Vector3(0, -0.5f, -6), new Vector3(8, 1, 8));
+        Physics.Box("Far", new Vector3(0, -0.5f, 6), new Vector3(8, 1, 8));
+    }
+
     public OffMeshLink Link(Vector3 from, Vector3 to)
     {
         var o = Scene.CreateObject("Link");

@@ -104,6 +104,36 @@ public class RigidBodyTests
         Assert.Equal(1, log.Count("hit Upper"));
     }
 
+    /// <summary>
+    /// A heap of bodies dropped on one spot, as ragdolls pile up where a horde falls: each body must look at a
+    /// bounded number of neighbours for contacts, and still never sink through the floor.
+    /// </summary>
+    [Fact]
+    public void A_heap_of_bodies_settles_on_the_floor_while_each_looks_at_a_bounded_number_of_neighbours()
+    {
+        var rig = new PhysicsRig();
+        // A deep floor: bodies packed this tightly shove each other hard.
+        rig.Box("Ground", new Vector3(0, -5f, 0), new Vector3(40, 10, 40));
+        var bodies = new List<RigidBody>();
+        for (int i = 0; i < 90; i++)
+        {
+            var o = rig.Scene.CreateObject("Ball" + i, new Vector3(i % 3 * 0.05f, 0.3f + i * 0.005f, i / 3 % 3 * 0.05f));
+            o.AddComponent<SphereCollider>().Radius = 0.3f;
+            bodies.Add(o.AddComponent<RigidBody>());
+        }
+        var before = rig.World.Counts;
+
+        rig.Step(2);
+        var after = rig.World.Counts;
+        rig.StepSeconds(3f);
+
+        long shapes = after.SolverShapes - before.SolverShapes;
+        Assert.True(shapes > 0);
+        Assert.InRange((after.SolverCandidates - before.SolverCandidates) / (double)shapes, 1, BodySolver.MostCandidates);
+        Assert.All(bodies, b => Assert.True(b.Transform.Position.Y > 0.2f, $"{b.Name} sank to {b.Transform.Position.Y}"));
+        Assert.True(bodies.Max(b => MathF.Abs(b.Transform.Position.X)) > 1f, "the heap must spread out");
+    }
+
     [Fact]
     public void Ragdoll_limbs_switched_to_dynamic_fall_while_kinematic_ones_stay()
     {
