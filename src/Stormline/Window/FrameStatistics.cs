@@ -9,15 +9,17 @@ internal sealed class FrameStatistics
     private readonly List<double> simulation = new(4096);
     private readonly List<double> allocated = new(4096);
     private int lastDrawCalls;
+    private long lastTriangles;
     /// <summary>Processor time of the whole process (drawing layer's threads too) when the steady frames begin.</summary>
     private TimeSpan steadyProcessor;
     private const int WarmUpFrames = 10;
 
     private readonly List<double> allocatedSimulating = new(4096);
 
-    /// <summary>One drawn frame: its times, draw calls, and bytes allocated in all and while simulating.</summary>
-    public void Record(double frameSeconds, double simulationSeconds, int drawCalls, long allocatedBytes, long simulationBytes)
+    /// <summary>One drawn frame: its times, draw calls and triangles, and bytes allocated in all and while simulating.</summary>
+    public void Record(double frameSeconds, double simulationSeconds, int drawCalls, long triangles, long allocatedBytes, long simulationBytes)
     {
+        lastTriangles = triangles;
         allocated.Add(allocatedBytes);
         allocatedSimulating.Add(simulationBytes);
         frames.Add(frameSeconds);
@@ -45,7 +47,7 @@ internal sealed class FrameStatistics
         var steadySimAlloc = allocatedSimulating.Count > 10 ? allocatedSimulating.GetRange(10, allocatedSimulating.Count - 10) : allocatedSimulating;
         return string.Create(CultureInfo.InvariantCulture,
             $"frame stats {width}x{height}: {frames.Count} frames in {wallSeconds:0.00} s; frame median {Percentile(steady, 0.5) * 1000:0.00} ms, " +
-            $"p99 {Percentile(steady, 0.99) * 1000:0.00} ms; simulation median {Percentile(steadySim, 0.5) * 1000:0.000} ms; draw calls {lastDrawCalls}; " +
+            $"p99 {Percentile(steady, 0.99) * 1000:0.00} ms; simulation median {Percentile(steadySim, 0.5) * 1000:0.000} ms; draw calls {lastDrawCalls}, triangles {lastTriangles}; " +
             $"allocated per frame median {Percentile(steadyAlloc, 0.5):0} B ({Percentile(steadySimAlloc, 0.5):0} B of it simulating), max {Max(steadyAlloc):0} B; " +
             $"process CPU per frame {ProcessorPerFrame():0.00} ms");
     }
