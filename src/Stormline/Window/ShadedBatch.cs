@@ -47,6 +47,12 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     private Matrix4x4 worldToClip;
     private bool castShadows;
     private PlatformCamera camera = null!;
+    private SceneEnvironment environment = null!;
+    private Vector2 screenSize;
+    /// <summary>Whether this camera's sky is still to be drawn behind its solid world.</summary>
+    private bool skyPending;
+    /// <summary>Depth of the sky in the camera's clip space: behind everything drawn, in front of the cleared depth.</summary>
+    private const float SkyDepth = 1f - 4e-6f;
     private (int x, int y, int w, int h) viewport;
     private bool disposed;
 
@@ -104,6 +110,9 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     public void BeginCamera(Scene scene, PlatformCamera cam, Vector2 screen, Matrix4x4 viewProjection, (int x, int y, int w, int h) pixels, bool ownsShadows)
     {
         camera = cam;
+        environment = scene.Environment;
+        screenSize = screen;
+        skyPending = cam.ClearMode == CameraClearMode.Sky;
         worldToClip = viewProjection;
         viewport = pixels;
         castShadows = ownsShadows && shadows is { Ready: true };
@@ -116,18 +125,49 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         if (phase == RenderPhase.Opaque) DrawHeld();
         FlushStream();
+        if (phase == RenderPhase.Opaque && skyPending) DrawSky();
         phase = next;
         if (next == RenderPhase.Opaque) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         if (next == RenderPhase.Effects) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+        // Solid surfaces cover what is behind them, so blending them would only read the picture back for nothing.
+        if (next == RenderPhase.Opaque) Rlgl.DisableColorBlend(); else Rlgl.EnableColorBlend();
     }
 
     /// <summary>Puts the drawing layer's own defaults back after a pass.</summary>
     public void EndPasses()
     {
         Flush();
+        if (skyPending) DrawSky();
         phase = RenderPhase.Transparent;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// The sky's bands, drawn once the solid world is in and only where it left the depth cleared: the
+    /// rasteriser shades a pixel once instead of painting the sky and then the world over it.
+    /// </summary>
+    private void DrawSky()
+    {
+        skyPending = false;
+        Span<Colour> edges = stackalloc Colour[SkyPainter.Bands + 1];
+        SkyPainter.EdgeColours(camera, environment, screenSize, edges);
+        // Corners given straight in the camera's picture, a hair short of the far end of the depth range.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        const float z = SkyDepth;
+        var plain = new Vector3(0f, 0f, (float)StreamedEffect.Rim);
+        for (int k = 0; k < SkyPainter.Bands; k++)
+        {
+            float top = 1f - 2f * k / SkyPainter.Bands, bottom = 1f - 2f * (k + 1) / SkyPainter.Bands;
+            uint high = LightingRig.Pack(edges[k]), low = LightingRig.Pack(edges[k + 1]);
+            Reserve(6);
+            Add(new Vector3(-1f, bottom, z), low, plain); Add(new Vector3(1f, bottom, z), low, plain); Add(new Vector3(1f, top, z), high, plain);
+            Add(new Vector3(-1f, bottom, z), low, plain); Add(new Vector3(1f, top, z), high, plain); Add(new Vector3(-1f, top, z), high, plain);
+        }
+        FlushStream(shader.Sky);
     }
 
     public void AddChunk(StaticChunk chunk)
@@ -356,7 +396,9 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         Triangles += mesh.TriangleCount;
     }
 
-    private void FlushStream()
+    private void FlushStream() => FlushStream(shader.Effects);
+
+    private void FlushStream(Raylib_cs.Material material)
     {
         if (streamed == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -367,7 +409,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var m = stream;
         m.VertexCount = streamed;
         m.TriangleCount = streamed / 3;
-        Draw(m, shader.Effects, Matrix4x4.Identity, false);
+        Draw(m, material, Matrix4x4.Identity, false);
         streamed = 0;
     }
 

@@ -17,6 +17,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly SurfaceProgram withLights;
     private readonly Shader effects;
     private readonly Shader depth;
+    private readonly Shader sky;
     private readonly Texture2D[] patterns;
     /// <summary>Bound in the shadow map's slot while there is none, so the slot never aliases the pattern's.</summary>
     private readonly Texture2D noShadow;
@@ -30,7 +31,8 @@ internal sealed unsafe class WorldShader : IDisposable
 
     public Raylib_cs.Material DepthOnly;
     public Raylib_cs.Material Effects;
-    public bool Loaded => plain.Loaded && withLights.Loaded && effects.Id != 0 && depth.Id != 0;
+    public Raylib_cs.Material Sky;
+    public bool Loaded => plain.Loaded && withLights.Loaded && effects.Id != 0 && depth.Id != 0 && sky.Id != 0;
 
     /// <summary>Direction of the first directional light of the last scene set, straight down without one.</summary>
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
@@ -58,6 +60,9 @@ internal sealed unsafe class WorldShader : IDisposable
         DepthOnly.Shader = depth;
         Effects = Raylib.LoadMaterialDefault();
         Effects.Shader = effects;
+        sky = Raylib.LoadShaderFromMemory(WorldShaderSource.SkyVertex, WorldShaderSource.SkyFragment);
+        Sky = Raylib.LoadMaterialDefault();
+        Sky.Shader = sky;
         SetShadow(null);
     }
 
@@ -183,5 +188,6 @@ internal sealed unsafe class WorldShader : IDisposable
         withLights.Dispose();
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(effects);
+        Raylib.UnloadShader(sky);
     }
 }

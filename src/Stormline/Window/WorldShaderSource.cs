@@ -336,6 +336,22 @@ internal static class WorldShaderSource
         }
         """, shadowTaps: 0, pointLights: false, perPixel: true);
 
+    /// <summary>The sky's bands: corners given straight in the camera's picture, each with its colour, and nothing else per pixel.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        out vec4 colour;
+        void main() { colour = vertexColor; gl_Position = vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 colour;
+        out vec4 finalColor;
+        void main() { finalColor = colour; }
+        """;
+
     public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
