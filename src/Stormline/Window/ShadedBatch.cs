@@ -65,7 +65,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         int size = quality.ShadowMapSize();
         if (size > 0) shadows = new ShadowMap(size);
-        shader = new WorldShader(quality, shadows is { Ready: true } ? quality.ShadowTaps() : 0);
+        shader = new WorldShader(quality, shadows is { Ready: true } ? quality.ShadowTaps() : 0, shadows is { Compared: true });
         var kinds = Enum.GetValues<ShapeKind>();
         fine = new Mesh[kinds.Length];
         coarse = new Mesh[kinds.Length];

@@ -24,6 +24,11 @@ internal sealed class ShadowMap : IDisposable
     public int Size { get; }
     public uint DepthTexture { get; }
     public bool Ready { get; }
+    /// <summary>
+    /// Whether the map is read through a comparing, filtering sampler: one lookup tests the four depths
+    /// round a point and blends them, where the shader would otherwise fetch and test each itself.
+    /// </summary>
+    public bool Compared { get; }
     /// <summary>World to the map's clip space, for row vectors; set by <see cref="Place"/>.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
 
@@ -37,6 +42,32 @@ internal sealed class ShadowMap : IDisposable
         staticDepth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(staticFramebuffer, staticDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Ready = Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(staticFramebuffer);
+        Compared = Ready && CompareOnLookup(DepthTexture);
+    }
+
+    private const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareFunction = 0x884D, CompareToTexture = 0x884E, LessOrEqual = 0x0203;
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+
+    /// <summary>Sets the depth texture to compare and filter on lookup; false where the call is not to be had.</summary>
+    private static bool CompareOnLookup(uint texture)
+    {
+        try
+        {
+            Rlgl.EnableTexture(texture);
+            TexParameter(Texture2D, CompareMode, CompareToTexture);
+            TexParameter(Texture2D, CompareFunction, LessOrEqual);
+            TexParameter(Texture2D, MinFilter, Linear);
+            TexParameter(Texture2D, MagFilter, Linear);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+        finally
+        {
+            Rlgl.DisableTexture();
+        }
     }
 
     /// <summary>Where the map looks from this frame.</summary>
@@ -87,6 +118,10 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.SetCullFace(1);
     }
+
+    // The drawing layer sets only its own texture parameters, so the comparison is set through the system's GL library.
+    [DllImport("libGL.so.1", EntryPoint = "glTexParameteri", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void TexParameter(int target, int name, int value);
 
     // The binding in use declares this call without its arguments, so it is reached directly.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]

@@ -24,9 +24,10 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     public bool Loaded => program.Id != 0;
 
-    public SurfaceProgram(int shadowTaps, bool pointLights, bool perPixel, Texture2D[] patterns)
+    public SurfaceProgram(int shadowTaps, bool compared, bool pointLights, bool perPixel, Texture2D[] patterns)
     {
-        program = Raylib.LoadShaderFromMemory(WorldShaderSource.SurfaceVertex(shadowTaps, pointLights, perPixel), WorldShaderSource.Fragment(shadowTaps, pointLights, perPixel));
+        program = Raylib.LoadShaderFromMemory(WorldShaderSource.SurfaceVertex(shadowTaps, compared, pointLights, perPixel),
+            WorldShaderSource.Fragment(shadowTaps, compared, pointLights, perPixel));
         int Loc(string name) => Raylib.GetShaderLocation(program, name);
         drawMode = Loc("drawMode"); shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
         eye = Loc("eye"); ambient = Loc("ambient"); skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient");

@@ -37,7 +37,7 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>Direction of the first directional light of the last scene set, straight down without one.</summary>
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
 
-    public WorldShader(RenderQuality quality, int shadowTaps)
+    public WorldShader(RenderQuality quality, int shadowTaps, bool comparedShadow)
     {
         int texels = quality.TextureTexels();
         var painted = new SurfacePatterns(texels);
@@ -45,8 +45,8 @@ internal sealed unsafe class WorldShader : IDisposable
         patterns = new Texture2D[kinds.Length];
         foreach (var k in kinds) patterns[(int)k] = Upload(painted.Tile(k), texels, quality.MipmappedPatterns(), quality.PatternFilter());
         noShadow = Upload(new byte[] { 255, 255, 255, 255 }, 1);
-        plain = new SurfaceProgram(shadowTaps, pointLights: false, perPixel: false, patterns);
-        withLights = new SurfaceProgram(shadowTaps, pointLights: true, quality.PointLightsEachPixel(), patterns);
+        plain = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: false, perPixel: false, patterns);
+        withLights = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: true, quality.PointLightsEachPixel(), patterns);
 
         depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex, WorldShaderSource.DepthFragment);
         depthMode = Raylib.GetShaderLocation(depth, "drawMode");
@@ -150,12 +150,15 @@ internal sealed unsafe class WorldShader : IDisposable
         return Vector3.Lerp(Vector3.One, rgb / mean, 0.25f) * brightness;
     }
 
+    /// <summary>Puts every point past the far end of the map's box, where the shader counts it lit without asking the map.</summary>
+    private static readonly Matrix4x4 Beyond = new(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 5f, 1f);
+
     /// <summary>Reads the sun's map for what follows, or nothing (all lit) without one.</summary>
     public void SetShadow(ShadowMap? map)
     {
         bool on = map != null && map.Ready;
         var texture = on ? new Texture2D { Id = map!.DepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
-        var viewProjection = on ? map!.ViewProjection : Matrix4x4.Identity;
+        var viewProjection = on ? map!.ViewProjection : Beyond;
         float texel = on ? 1f / map!.Size : 1f;
         plain.SetShadow(texture, viewProjection, texel);
         withLights.SetShadow(texture, viewProjection, texel);

@@ -12,13 +12,15 @@ internal static class WorldShaderSource
     /// The vertex program for effects and for the surface program that lights each pixel; see
     /// <see cref="SurfaceVertex"/> for the surface builds.
     /// </summary>
-    public static readonly string Vertex = Defined(VertexBody, shadowTaps: 0, pointLights: false, perPixel: true);
+    public static readonly string Vertex = Defined(VertexBody, shadowTaps: 0, compared: false, pointLights: false, perPixel: true);
 
     /// <summary>The surface program's vertex half for a build: it lights, fogs and places the sun's map per corner where the build asks.</summary>
-    public static string SurfaceVertex(int shadowTaps, bool pointLights, bool perPixel) => Defined(VertexBody, shadowTaps, pointLights, perPixel);
+    public static string SurfaceVertex(int shadowTaps, bool compared, bool pointLights, bool perPixel) => Defined(VertexBody, shadowTaps, compared, pointLights, perPixel);
 
-    private static string Defined(string source, int shadowTaps, bool pointLights, bool perPixel) =>
-        source.Replace("FOG_VISIBLE", FogVisible).Replace("#version 330\n", $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n");
+    /// <param name="compared">Whether the sun's map is read through a comparing sampler, which tests the four depths round a point and blends them in one lookup.</param>
+    private static string Defined(string source, int shadowTaps, bool compared, bool pointLights, bool perPixel) =>
+        source.Replace("FOG_VISIBLE", FogVisible).Replace("#version 330\n",
+            $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define SHADOW_COMPARED {(compared ? 1 : 0)}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n");
 
     private const string VertexBody = """
         #version 330
@@ -223,13 +225,17 @@ internal static class WorldShaderSource
         out vec4 finalColor;
 
         uniform sampler2D texture0;
+        #if SHADOW_COMPARED
+        uniform sampler2DShadow texture1;
+        #else
         uniform sampler2D texture1;
+        #endif
 
         """;
 
     /// <summary>The surface program with <paramref name="shadowTaps"/> depth samples (0 for none) and, if asked, the scene's point lights.</summary>
     /// <remarks>A build that does not light each pixel lights, fogs and takes the point lights per corner, and only samples the pattern and the shadow per pixel.</remarks>
-    public static string Fragment(int shadowTaps, bool pointLights, bool perPixel) => Defined(FragmentHead + SurfaceBody, shadowTaps, pointLights, perPixel);
+    public static string Fragment(int shadowTaps, bool compared, bool pointLights, bool perPixel) => Defined(FragmentHead + SurfaceBody, shadowTaps, compared, pointLights, perPixel);
 
     private const string SurfaceBody = """
         uniform int lightCount;
@@ -238,7 +244,7 @@ internal static class WorldShaderSource
         uniform float lightRange[8];
         uniform float shadowTexel;
 
-        #if SHADOW_TAPS > 0
+        #if SHADOW_TAPS > 0 && !SHADOW_COMPARED
         float litAt(vec2 texel, float depth)
         {
             return step(depth, texture(texture1, (texel + 0.5) * shadowTexel).r);
@@ -254,12 +260,16 @@ internal static class WorldShaderSource
             float c = litAt(base + vec2(0.0, 1.0), depth), d = litAt(base + vec2(1.0, 1.0), depth);
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
+        #endif
 
+        #if SHADOW_TAPS > 0
         float sunShadow()
         {
             vec3 s = sunCoord;
             float depth = s.z - 0.0008;
-            #if SHADOW_TAPS == 1
+            #if SHADOW_COMPARED
+            float lit = texture(texture1, vec3(s.xy, depth));
+            #elif SHADOW_TAPS == 1
             float lit = step(depth, texture(texture1, s.xy).r);
             #elif SHADOW_TAPS < 9
             float lit = smoothLit(s.xy, depth);
@@ -334,7 +344,7 @@ internal static class WorldShaderSource
             c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
             finalColor = vec4(fogged(c.rgb), c.a * shape);
         }
-        """, shadowTaps: 0, pointLights: false, perPixel: true);
+        """, shadowTaps: 0, compared: false, pointLights: false, perPixel: true);
 
     /// <summary>The sky's bands: corners given straight in the camera's picture, each with its colour, and nothing else per pixel.</summary>
     public const string SkyVertex = """
