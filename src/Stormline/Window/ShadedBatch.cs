@@ -16,7 +16,6 @@ namespace Stormline.Window;
 internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
 {
     public const int StreamCapacity = 3 * 20000;
-    private const int ModeBaked = 0, ModeShape = 1;
     /// <summary>Metres of ground round the eye the shadow map covers.</summary>
     private const float ShadowRadius = 40f;
     /// <summary>Added to a chunk's sort key to draw it after every chunk of ordinary size.</summary>
@@ -236,9 +235,8 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         for (int i = 0; i < n; i++)
         {
             var c = nearFirst[i];
-            bool lights = shader.LightsReach(c.Centre, c.Radius);
-            shader.Program(lights).SetMode(ModeBaked);
-            Draw(uploaded[c], shader.LitFor(c.Surface, lights), Matrix4x4.Identity, false);
+            uint lights = shader.LightsReaching(c.Centre, c.Radius);
+            Draw(uploaded[c], shader.LitFor(c.Surface, lights, DrawMode.Baked), Matrix4x4.Identity, false);
         }
         heldChunks.Clear();
         heldShapes.Clear();
@@ -281,7 +279,6 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         {
             // Any baked chunk inside the sun's box may throw a shadow into view, not only the ones the camera sees.
             map.BeginStatic(statics.Builds);
-            shader.SetDepthInstancing(false, Matrix4x4.Identity);
             var chunks = statics.Chunks;
             for (int i = 0; i < chunks.Count; i++)
             {
@@ -335,12 +332,12 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var mesh = UnitFor(shape, heldFlags[first * 2]);
         bool mirrored = heldFlags[first * 2 + 1];
         int count = end - start;
-        bool lights = false;
+        uint lights = 0;
         for (int k = 0; k < count; k++)
         {
             int i = groupOrder[start + k];
             ref readonly var w = ref heldWorlds[i];
-            if (lit && !lights) lights = shader.LightsReach(new Vector3(w.M41, w.M42, w.M43), heldShapes[i].WorldBoundingSphere.radius);
+            if (lit) lights |= shader.LightsReaching(new Vector3(w.M41, w.M42, w.M43), heldShapes[i].WorldBoundingSphere.radius);
             // The rows of the placement for column vectors, which are the columns of the row-vector matrix.
             instanceRows[k * 3] = new Vector4(w.M11, w.M21, w.M31, w.M41);
             instanceRows[k * 3 + 1] = new Vector4(w.M12, w.M22, w.M32, w.M42);
@@ -354,13 +351,13 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         {
             if (lit)
             {
-                var program = shader.Program(lights);
+                var program = shader.Program(lights, DrawMode.Instanced);
                 program.BeginInstances(shape.Material.Surface, toClip);
                 program.UploadInstances(rows, looks, count);
             }
             else
             {
-                shader.SetDepthInstancing(true, toClip);
+                shader.BeginDepthInstances(toClip);
                 shader.UploadDepthInstances(rows, count);
             }
         }
@@ -379,11 +376,10 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     private void DrawShape(Shape s, in Matrix4x4 world, bool coarseCut, bool mirrored)
     {
         var (centre, radius) = s.WorldBoundingSphere;
-        bool lights = shader.LightsReach(centre, radius);
-        var program = shader.Program(lights);
-        program.SetMode(ModeShape);
+        uint lights = shader.LightsReaching(centre, radius);
+        var program = shader.Program(lights, DrawMode.Shape);
         program.SetShape(s.Material);
-        Draw(UnitFor(s, coarseCut), shader.LitFor(s.Material.Surface, lights), world, mirrored);
+        Draw(UnitFor(s, coarseCut), program.For(s.Material.Surface), world, mirrored);
     }
 
     private void Draw(Mesh mesh, Raylib_cs.Material material, in Matrix4x4 world, bool mirrored)

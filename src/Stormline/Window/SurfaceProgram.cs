@@ -6,8 +6,8 @@ using PlatformMaterial = Stormline.Platform.Rendering.Material;
 namespace Stormline.Window;
 
 /// <summary>
-/// One build of the lit surface program with its uniforms, and a drawing-layer material per surface that
-/// binds the surface's pattern and the shadow map to it.
+/// One build of the lit surface program, for one <see cref="DrawMode"/>, with its uniforms, and a
+/// drawing-layer material per surface that binds the surface's pattern and the shadow map to it.
 /// </summary>
 internal sealed unsafe class SurfaceProgram : IDisposable
 {
@@ -15,7 +15,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     private readonly Shader program;
     private readonly Raylib_cs.Material[] materials;
-    private readonly int drawMode, shapeColour, shapeEmission, shapeSurface;
+    private readonly int shapeColour, shapeEmission, shapeSurface;
     private readonly int eye, ambient, skyAmbient, groundAmbient, sunDirection, sunColour;
     private readonly int lightCount, lightPosition, lightColour, lightRange;
     private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel;
@@ -24,12 +24,15 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     public bool Loaded => program.Id != 0;
 
-    public SurfaceProgram(int shadowTaps, bool compared, bool pointLights, bool perPixel, Texture2D[] patterns)
+    /// <summary>The point lights this build holds now, one bit each of the pass's lights; 0 for none.</summary>
+    public uint HeldLights { get; set; }
+
+    public SurfaceProgram(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode, Texture2D[] patterns)
     {
-        program = Raylib.LoadShaderFromMemory(WorldShaderSource.SurfaceVertex(shadowTaps, compared, pointLights, perPixel),
-            WorldShaderSource.Fragment(shadowTaps, compared, pointLights, perPixel));
+        program = Raylib.LoadShaderFromMemory(WorldShaderSource.SurfaceVertex(shadowTaps, compared, pointLights, lightsEachPixel, mode),
+            WorldShaderSource.Fragment(shadowTaps, compared, pointLights, lightsEachPixel));
         int Loc(string name) => Raylib.GetShaderLocation(program, name);
-        drawMode = Loc("drawMode"); shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
+        shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
         eye = Loc("eye"); ambient = Loc("ambient"); skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient");
         sunDirection = Loc("sunDirection"); sunColour = Loc("sunColour");
         lightCount = Loc("lightCount"); lightPosition = Loc("lightPosition"); lightColour = Loc("lightColour"); lightRange = Loc("lightRange");
@@ -90,14 +93,11 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         Raylib.SetShaderValue(program, shadowTexel, &t, ShaderUniformDataType.Float);
     }
 
-    public void SetMode(int mode) => Set(drawMode, mode);
-
     /// <summary>Readies instanced drawing of shapes of one surface: the program, its pattern and the shadow map bound.</summary>
     public void BeginInstances(SurfaceKind surface, Matrix4x4 worldToClip)
     {
         var pattern = materials[(int)surface].Maps[(int)MaterialMapIndex.Albedo].Texture;
         Rlgl.EnableShader(program.Id);
-        Set(drawMode, 3);
         var s = new Vector2((float)surface, 0f);
         Raylib.SetShaderValue(program, shapeSurface, &s, ShaderUniformDataType.Vec2);
         Rlgl.SetUniformMatrix(viewProjection, RaylibConvert.ForRlgl(worldToClip));

@@ -8,19 +8,20 @@ namespace Stormline.Window;
 /// </summary>
 internal static class WorldShaderSource
 {
-    /// <summary>
-    /// The vertex program for effects and for the surface program that lights each pixel; see
-    /// <see cref="SurfaceVertex"/> for the surface builds.
-    /// </summary>
-    public static readonly string Vertex = Defined(VertexBody, shadowTaps: 0, compared: false, pointLights: false, perPixel: true);
+    /// <summary>The vertex program for effects, which are fogged pixel by pixel; see <see cref="SurfaceVertex"/> for the surface builds.</summary>
+    public static readonly string Vertex = Defined(VertexBody, shadowTaps: 0, compared: false, pointLights: false, lightsEachPixel: false, perPixel: true, DrawMode.Effect);
 
-    /// <summary>The surface program's vertex half for a build: it lights, fogs and places the sun's map per corner where the build asks.</summary>
-    public static string SurfaceVertex(int shadowTaps, bool compared, bool pointLights, bool perPixel) => Defined(VertexBody, shadowTaps, compared, pointLights, perPixel);
+    /// <summary>The surface program's vertex half for a build: it lights, fogs and places the sun's map per corner.</summary>
+    public static string SurfaceVertex(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode) =>
+        Defined(VertexBody, shadowTaps, compared, pointLights, lightsEachPixel, perPixel: false, mode);
 
     /// <param name="compared">Whether the sun's map is read through a comparing sampler, which tests the four depths round a point and blends them in one lookup.</param>
-    private static string Defined(string source, int shadowTaps, bool compared, bool pointLights, bool perPixel) =>
+    /// <param name="lightsEachPixel">Whether the point lights are added pixel by pixel over the light reckoned per corner.</param>
+    /// <param name="perPixel">Whether everything is left to the pixels, as effects want; surfaces light per corner.</param>
+    private static string Defined(string source, int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, bool perPixel, DrawMode mode = DrawMode.Baked) =>
         source.Replace("FOG_VISIBLE", FogVisible).Replace("#version 330\n",
-            $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define SHADOW_COMPARED {(compared ? 1 : 0)}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n");
+            $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define SHADOW_COMPARED {(compared ? 1 : 0)}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n" +
+            $"#define LIGHTS_EACH_PIXEL {(pointLights && lightsEachPixel ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n#define DRAW_MODE {(int)mode}\n");
 
     private const string VertexBody = """
         #version 330
@@ -34,8 +35,8 @@ internal static class WorldShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        // 0 baked chunk, 1 single shape, 2 streamed effect, 3 shapes of one kind and surface by instance
-        uniform int drawMode;
+        // DRAW_MODE, fixed when the program is built: 0 baked chunk, 1 single shape, 2 streamed effect,
+        // 3 shapes of one kind and surface by instance. The branches on it fold away.
         uniform mat4 viewProjection;
         // Per instance: three rows of its placement, then its colour and its glow with the unlit flag.
         uniform vec4 instanceRows[96];
@@ -70,11 +71,17 @@ internal static class WorldShaderSource
         uniform int fogMode;
         uniform vec3 fogShape;
         uniform vec3 fogColour;
-        #if POINT_LIGHTS
+        #if POINT_LIGHTS && !LIGHTS_EACH_PIXEL
         uniform int lightCount;
         uniform vec3 lightPosition[8];
         uniform vec3 lightColour[8];
         uniform float lightRange[8];
+        #endif
+        #if LIGHTS_EACH_PIXEL
+        // Where the point lies and which way it faces, and the surface's colour as the point lights show it.
+        out vec3 flashPos;
+        out vec3 flashNormal;
+        out vec3 flashTone;
         #endif
         // The surface's colour under the sky's light (rgb) and 1 when unlit (a); its colour under the
         // sun, which the shadow may take away (rgb), and its opacity (a); what fog and glow add (rgb)
@@ -108,7 +115,7 @@ internal static class WorldShaderSource
         {
             vec4 w = matModel * vec4(vertexPosition, 1.0);
             effect = vec3(0.0, 0.0, -1.0);
-            if (drawMode == 3)
+            if (DRAW_MODE == 3)
             {
                 int row = gl_InstanceID * 3;
                 mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
@@ -124,7 +131,7 @@ internal static class WorldShaderSource
                 emission = glow.rgb;
                 unlit = glow.a;
             }
-            else if (drawMode == 1)
+            else if (DRAW_MODE == 1)
             {
                 // Patterns stick to a moving shape: its own axes, scaled to metres.
                 vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
@@ -134,7 +141,7 @@ internal static class WorldShaderSource
                 emission = shapeEmission;
                 unlit = shapeSurface.y;
             }
-            else if (drawMode == 0)
+            else if (DRAW_MODE == 0)
             {
                 normal = vertexNormal;
                 patternUv = laid(w.xyz, vertexNormal, vertexTexCoord.x);
@@ -159,7 +166,7 @@ internal static class WorldShaderSource
             sunCoord = l.xyz * 0.5 + 0.5;
             #endif
             #if !PER_PIXEL
-            #if POINT_LIGHTS
+            #if POINT_LIGHTS && !LIGHTS_EACH_PIXEL
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 to = lightPosition[i] - worldPos;
@@ -173,10 +180,15 @@ internal static class WorldShaderSource
             float lit = 1.0 - unlit;
             skyShade = vec4(albedo * mix(vec3(1.0), skyLight * 0.85, lit), unlit);
             sunShade = vec4(albedo * sunLight * (0.85 * lit), baseColour.a);
+            #if LIGHTS_EACH_PIXEL
+            flashPos = worldPos;
+            flashNormal = normal;
+            flashTone = albedo * (0.85 * lit);
+            #endif
             float visible = fogVisible(length(worldPos - eye));
             fogTone = vec4(fogColour * (1.0 - visible) + emission * visible, visible);
             #endif
-            gl_Position = drawMode == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
+            gl_Position = DRAW_MODE == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -221,6 +233,11 @@ internal static class WorldShaderSource
         in vec4 skyShade;
         in vec4 sunShade;
         in vec4 fogTone;
+        #if LIGHTS_EACH_PIXEL
+        in vec3 flashPos;
+        in vec3 flashNormal;
+        in vec3 flashTone;
+        #endif
         #endif
         out vec4 finalColor;
 
@@ -234,8 +251,13 @@ internal static class WorldShaderSource
         """;
 
     /// <summary>The surface program with <paramref name="shadowTaps"/> depth samples (0 for none) and, if asked, the scene's point lights.</summary>
-    /// <remarks>A build that does not light each pixel lights, fogs and takes the point lights per corner, and only samples the pattern and the shadow per pixel.</remarks>
-    public static string Fragment(int shadowTaps, bool compared, bool pointLights, bool perPixel) => Defined(FragmentHead + SurfaceBody, shadowTaps, compared, pointLights, perPixel);
+    /// <remarks>
+    /// Light, fog and the point lights are reckoned per corner, and only the pattern and the shadow per pixel;
+    /// a build that lights each pixel takes the point lights per pixel too, as a flash's pool of light is
+    /// smaller than the cells the world is cut into.
+    /// </remarks>
+    public static string Fragment(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel) =>
+        Defined(FragmentHead + SurfaceBody, shadowTaps, compared, pointLights, lightsEachPixel, perPixel: false);
 
     private const string SurfaceBody = """
         uniform int lightCount;
@@ -290,7 +312,6 @@ internal static class WorldShaderSource
             return min(c, 0.75) + over / (1.0 + over * 4.0);
         }
 
-        #if !PER_PIXEL
         void main()
         {
             vec3 pattern = texture(texture0, patternUv).rgb;
@@ -299,33 +320,21 @@ internal static class WorldShaderSource
             #else
             vec3 rgb = pattern * (skyShade.rgb + sunShade.rgb);
             #endif
+            #if LIGHTS_EACH_PIXEL
+            vec3 n = normalize(flashNormal);
+            vec3 flash = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 to = lightPosition[i] - flashPos;
+                float d = max(length(to), 1e-4);
+                float fall = max(1.0 - d / lightRange[i], 0.0);
+                flash += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
+            }
+            rgb += pattern * flashTone * flash;
+            #endif
             rgb = mix(shoulder(rgb), rgb, skyShade.a);
             finalColor = vec4(rgb * fogTone.a + fogTone.rgb, sunShade.a);
         }
-        #else
-        void main()
-        {
-            vec3 albedo = baseColour.rgb * texture(texture0, patternUv).rgb * 1.3333;
-            #if SHADOW_TAPS > 0
-            vec3 light = skyLight + sunLight * sunShadow();
-            #else
-            vec3 light = skyLight + sunLight;
-            #endif
-            #if POINT_LIGHTS
-            vec3 n = normalize(normal);
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 to = lightPosition[i] - worldPos;
-                float d = max(length(to), 1e-4);
-                float fall = max(1.0 - d / lightRange[i], 0.0);
-                light += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
-            }
-            #endif
-            // A little under full exposure keeps pale surfaces in full sun clear of the roll-off.
-            vec3 rgb = mix(shoulder(albedo * light * 0.85), albedo, unlit);
-            finalColor = vec4(fogged(rgb + emission), baseColour.a);
-        }
-        #endif
         """;
 
     /// <summary>Rims, particles, tracers, marks and contact shadows, each shaped by where the pixel lies across it.</summary>
@@ -344,7 +353,7 @@ internal static class WorldShaderSource
             c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
             finalColor = vec4(fogged(c.rgb), c.a * shape);
         }
-        """, shadowTaps: 0, compared: false, pointLights: false, perPixel: true);
+        """, shadowTaps: 0, compared: false, pointLights: false, lightsEachPixel: false, perPixel: true);
 
     /// <summary>The sky's bands: corners given straight in the camera's picture, each with its colour, and nothing else per pixel.</summary>
     public const string SkyVertex = """
@@ -362,16 +371,18 @@ internal static class WorldShaderSource
         void main() { finalColor = colour; }
         """;
 
-    public const string DepthVertex = """
+    /// <summary>The depth-only vertex program for baked chunks, or for instances when <paramref name="instanced"/>.</summary>
+    public static string DepthVertex(bool instanced) => DepthVertexBody.Replace("#version 330\n", $"#version 330\n#define DRAW_MODE {(instanced ? 3 : 0)}\n");
+
+    private const string DepthVertexBody = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        uniform int drawMode;
         uniform mat4 viewProjection;
         uniform vec4 instanceRows[96];
         void main()
         {
-            if (drawMode != 3) { gl_Position = mvp * vec4(vertexPosition, 1.0); return; }
+            if (DRAW_MODE != 3) { gl_Position = mvp * vec4(vertexPosition, 1.0); return; }
             int row = gl_InstanceID * 3;
             mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
             gl_Position = viewProjection * (model * vec4(vertexPosition, 1.0));
