@@ -54,7 +54,10 @@ internal sealed unsafe class WorldShader : IDisposable
         for (int m = 0; m < SurfaceModes.Length; m++)
         {
             programs[m * 2] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: false, lightsEachPixel: false, SurfaceModes[m], patterns);
-            programs[m * 2 + 1] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: true, quality.PointLightsEachPixel(), SurfaceModes[m], patterns);
+            // The baked world is cut into cells fine enough for a flash's light taken at their corners, and
+            // it covers most of the picture, where the light loop would run over every pixel.
+            bool eachPixel = quality.PointLightsEachPixel() && SurfaceModes[m] != DrawMode.Baked;
+            programs[m * 2 + 1] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: true, eachPixel, SurfaceModes[m], patterns);
         }
 
         depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex(instanced: false), WorldShaderSource.DepthFragment);
