@@ -30,7 +30,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     public SurfaceProgram(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode, Texture2D[] patterns)
     {
         program = Raylib.LoadShaderFromMemory(WorldShaderSource.SurfaceVertex(shadowTaps, compared, pointLights, lightsEachPixel, mode),
-            WorldShaderSource.Fragment(shadowTaps, compared, pointLights, lightsEachPixel));
+            WorldShaderSource.Fragment(shadowTaps, compared, pointLights, lightsEachPixel, mode));
         int Loc(string name) => Raylib.GetShaderLocation(program, name);
         shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
         eye = Loc("eye"); ambient = Loc("ambient"); skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient");

@@ -50,7 +50,11 @@ internal static class WorldShaderSource
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
 
+        #if PER_PIXEL
         out vec2 patternUv;
+        #else
+        vec2 patternUv;
+        #endif
         #if SHADOW_TAPS > 0
         uniform mat4 sunViewProjection;
         // Where the point falls in the sun's map; the map's projection is square-on, so this is exact between corners.
@@ -83,12 +87,20 @@ internal static class WorldShaderSource
         out vec3 flashNormal;
         out vec3 flashTone;
         #endif
-        // The surface's colour under the sky's light (rgb) and 1 when unlit (a); its colour under the
-        // sun, which the shadow may take away (rgb), and its opacity (a); what fog and glow add (rgb)
-        // and the share of the surface left visible through the fog (a).
-        out vec4 skyShade;
-        out vec4 sunShade;
-        out vec4 fogTone;
+        // Every value handed to the pixels costs the rasteriser per triangle and per pixel, so they are few
+        // and packed: where the pattern lies (xy), the share of the surface the fog leaves visible (z) and
+        // 1 when unlit (w); the surface's colour under the sky's light, and the sun's too where no shadow
+        // can take it away; its colour under the sun where one can; what fog and glow add; and, for a single
+        // shape that may be see-through, its opacity.
+        out vec4 surfaceAt;
+        out vec3 skyTone;
+        #if SHADOW_TAPS > 0
+        out vec3 sunTone;
+        #endif
+        out vec3 fogAdd;
+        #if DRAW_MODE == 1
+        out float opacity;
+        #endif
         vec3 worldPos;
         vec3 normal;
         vec4 baseColour;
@@ -178,15 +190,23 @@ internal static class WorldShaderSource
             // The pattern's brightness averages three quarters, and a little under full exposure keeps pale surfaces in full sun clear of the roll-off.
             vec3 albedo = baseColour.rgb * 1.3333;
             float lit = 1.0 - unlit;
-            skyShade = vec4(albedo * mix(vec3(1.0), skyLight * 0.85, lit), unlit);
-            sunShade = vec4(albedo * sunLight * (0.85 * lit), baseColour.a);
+            skyTone = albedo * mix(vec3(1.0), skyLight * 0.85, lit);
+            #if SHADOW_TAPS > 0
+            sunTone = albedo * sunLight * (0.85 * lit);
+            #else
+            skyTone += albedo * sunLight * (0.85 * lit);
+            #endif
+            #if DRAW_MODE == 1
+            opacity = baseColour.a;
+            #endif
             #if LIGHTS_EACH_PIXEL
             flashPos = worldPos;
             flashNormal = normal;
             flashTone = albedo * (0.85 * lit);
             #endif
             float visible = fogVisible(length(worldPos - eye));
-            fogTone = vec4(fogColour * (1.0 - visible) + emission * visible, visible);
+            fogAdd = fogColour * (1.0 - visible) + emission * visible;
+            surfaceAt = vec4(patternUv, visible, unlit);
             #endif
             gl_Position = DRAW_MODE == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
         }
@@ -210,11 +230,11 @@ internal static class WorldShaderSource
 
     private const string FragmentHead = """
         #version 330
-        in vec2 patternUv;
         #if SHADOW_TAPS > 0
         in vec3 sunCoord;
         #endif
         #if PER_PIXEL
+        in vec2 patternUv;
         in vec3 worldPos;
         in vec3 normal;
         in vec4 baseColour;
@@ -230,9 +250,17 @@ internal static class WorldShaderSource
         FOG_VISIBLE
         vec3 fogged(vec3 rgb) { return fogMode == 0 ? rgb : mix(fogColour, rgb, fogVisible(length(worldPos - eye))); }
         #else
-        in vec4 skyShade;
-        in vec4 sunShade;
-        in vec4 fogTone;
+        in vec4 surfaceAt;
+        in vec3 skyTone;
+        #if SHADOW_TAPS > 0
+        in vec3 sunTone;
+        #endif
+        in vec3 fogAdd;
+        #if DRAW_MODE == 1
+        in float opacity;
+        #else
+        const float opacity = 1.0;
+        #endif
         #if LIGHTS_EACH_PIXEL
         in vec3 flashPos;
         in vec3 flashNormal;
@@ -256,8 +284,8 @@ internal static class WorldShaderSource
     /// a build that lights each pixel takes the point lights per pixel too, as a flash's pool of light is
     /// smaller than the cells the world is cut into.
     /// </remarks>
-    public static string Fragment(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel) =>
-        Defined(FragmentHead + SurfaceBody, shadowTaps, compared, pointLights, lightsEachPixel, perPixel: false);
+    public static string Fragment(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode) =>
+        Defined(FragmentHead + SurfaceBody, shadowTaps, compared, pointLights, lightsEachPixel, perPixel: false, mode);
 
     private const string SurfaceBody = """
         uniform int lightCount;
@@ -314,11 +342,11 @@ internal static class WorldShaderSource
 
         void main()
         {
-            vec3 pattern = texture(texture0, patternUv).rgb;
+            vec3 pattern = texture(texture0, surfaceAt.xy).rgb;
             #if SHADOW_TAPS > 0
-            vec3 rgb = pattern * (skyShade.rgb + sunShade.rgb * sunShadow());
+            vec3 rgb = pattern * (skyTone + sunTone * sunShadow());
             #else
-            vec3 rgb = pattern * (skyShade.rgb + sunShade.rgb);
+            vec3 rgb = pattern * skyTone;
             #endif
             #if LIGHTS_EACH_PIXEL
             vec3 n = normalize(flashNormal);
@@ -332,8 +360,8 @@ internal static class WorldShaderSource
             }
             rgb += pattern * flashTone * flash;
             #endif
-            rgb = mix(shoulder(rgb), rgb, skyShade.a);
-            finalColor = vec4(rgb * fogTone.a + fogTone.rgb, sunShade.a);
+            rgb = mix(shoulder(rgb), rgb, surfaceAt.w);
+            finalColor = vec4(rgb * surfaceAt.z + fogAdd, opacity);
         }
         """;
 
