@@ -8,7 +8,7 @@ namespace Stormline.Window;
 /// </summary>
 internal static class WorldShaderSource
 {
-    /// <summary>The vertex program for effects, which are fogged pixel by pixel; see <see cref="SurfaceVertex"/> for the surface builds.</summary>
+    /// <summary>The vertex program for effects, which are shaped pixel by pixel; see <see cref="SurfaceVertex"/> for the surface builds.</summary>
     public static readonly string Vertex = Defined(VertexBody, shadowTaps: 0, compared: false, pointLights: false, lightsEachPixel: false, perPixel: true, DrawMode.Effect);
 
     /// <summary>The surface program's vertex half for a build: it lights, fogs and places the sun's map per corner.</summary>
@@ -50,31 +50,30 @@ internal static class WorldShaderSource
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
 
-        #if PER_PIXEL
-        out vec2 patternUv;
-        #else
         vec2 patternUv;
-        #endif
         #if SHADOW_TAPS > 0
         uniform mat4 sunViewProjection;
         // Where the point falls in the sun's map; the map's projection is square-on, so this is exact between corners.
         out vec3 sunCoord;
         #endif
-        #if PER_PIXEL
-        out vec3 worldPos;
-        out vec3 normal;
-        out vec4 baseColour;
-        out vec3 emission;
-        out float unlit;
-        out vec3 effect;
-        // Sky and ground light, and the sun's before its shadow: both change little across a face.
-        out vec3 skyLight;
-        out vec3 sunLight;
-        #else
         uniform vec3 eye;
         uniform int fogMode;
         uniform vec3 fogShape;
         uniform vec3 fogColour;
+        FOG_VISIBLE
+        #if PER_PIXEL
+        // An effect's colour and where the pixel lies across it; the fog is taken at its corners, as an
+        // effect is small or, like a tracer, straight.
+        out vec4 baseColour;
+        out vec3 effect;
+        out float fogShare;
+        vec3 worldPos;
+        vec3 normal;
+        vec3 emission;
+        float unlit;
+        vec3 skyLight;
+        vec3 sunLight;
+        #else
         #if POINT_LIGHTS && !LIGHTS_EACH_PIXEL
         uniform int lightCount;
         uniform vec3 lightPosition[8];
@@ -109,7 +108,6 @@ internal static class WorldShaderSource
         vec3 effect;
         vec3 skyLight;
         vec3 sunLight;
-        FOG_VISIBLE
         #endif
 
         // Metres one repeat of each surface's pattern covers.
@@ -171,6 +169,9 @@ internal static class WorldShaderSource
                 effect = vec3(vertexTexCoord, vertexTexCoord2.x);
             }
             worldPos = w.xyz;
+            #if PER_PIXEL
+            fogShare = fogVisible(length(worldPos - eye));
+            #endif
             skyLight = ambient * mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             sunLight = sunColour * max(dot(normal, -sunDirection), 0.0);
             #if SHADOW_TAPS > 0
@@ -220,11 +221,11 @@ internal static class WorldShaderSource
         float fogVisible(float d)
         {
             if (fogMode == 0) return 1.0;
-            float visible;
-            if (fogMode == 1) visible = fogShape.z <= fogShape.y ? step(d, fogShape.z) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
-            else if (fogMode == 2) visible = exp(-fogShape.x * d);
-            else visible = exp(-(fogShape.x * d) * (fogShape.x * d));
-            return clamp(visible, 0.0, 1.0);
+            float linear = fogShape.z <= fogShape.y ? step(d, fogShape.z) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
+            // Both exponential modes share one exponential.
+            float x = fogShape.x * d;
+            float dense = exp(-(fogMode == 3 ? x * x : x));
+            return clamp(fogMode == 1 ? linear : dense, 0.0, 1.0);
         }
         """;
 
@@ -234,21 +235,11 @@ internal static class WorldShaderSource
         in vec3 sunCoord;
         #endif
         #if PER_PIXEL
-        in vec2 patternUv;
-        in vec3 worldPos;
-        in vec3 normal;
         in vec4 baseColour;
-        in vec3 emission;
-        in float unlit;
         in vec3 effect;
-        in vec3 skyLight;
-        in vec3 sunLight;
-        uniform vec3 eye;
-        uniform int fogMode;
+        in float fogShare;
         uniform vec3 fogColour;
-        uniform vec3 fogShape;
-        FOG_VISIBLE
-        vec3 fogged(vec3 rgb) { return fogMode == 0 ? rgb : mix(fogColour, rgb, fogVisible(length(worldPos - eye))); }
+        vec3 fogged(vec3 rgb) { return mix(fogColour, rgb, fogShare); }
         #else
         in vec4 surfaceAt;
         in vec3 skyTone;
