@@ -229,6 +229,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
             DrawShadowMap();
             castShadows = false;
         }
+        shader.BindPatterns();
         // Near things first, so the depth test spares the pixels they hide from the dearer shading.
         DrawInstances(lit: true, worldToClip);
         int n = SortNearFirst();
@@ -236,7 +237,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         {
             var c = nearFirst[i];
             uint lights = shader.LightsReaching(c.Centre, c.Radius);
-            Draw(uploaded[c], shader.LitFor(c.Surface, lights, DrawMode.Baked), Matrix4x4.Identity, false);
+            Draw(uploaded[c], shader.LitFor(lights, DrawMode.Baked), Matrix4x4.Identity, false);
         }
         heldChunks.Clear();
         heldShapes.Clear();
@@ -299,20 +300,20 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
 
     private Mesh UnitFor(Shape s, bool coarseCut) => (coarseCut ? coarse : fine)[(int)s.Kind];
 
-    /// <summary>Orders the held shapes so each primitive, cut, surface and facing comes in one run.</summary>
+    /// <summary>Orders the held shapes so each primitive, cut and facing comes in one run, whatever their surfaces.</summary>
     private void GroupShapes()
     {
         int n = heldShapes.Count;
         for (int i = 0; i < n; i++)
         {
             var s = heldShapes[i];
-            groupKeys[i] = (((int)s.Kind * 2 + (heldFlags[i * 2] ? 1 : 0)) * 32 + (int)s.Material.Surface) * 2 + (heldFlags[i * 2 + 1] ? 1 : 0);
+            groupKeys[i] = ((int)s.Kind * 2 + (heldFlags[i * 2] ? 1 : 0)) * 2 + (heldFlags[i * 2 + 1] ? 1 : 0);
             groupOrder[i] = i;
         }
         Array.Sort(groupKeys, groupOrder, 0, n);
     }
 
-    /// <summary>The held solid shapes, a run of one primitive and surface at a time, up to a draw's worth of instances per call.</summary>
+    /// <summary>The held solid shapes, a run of one primitive at a time, up to a draw's worth of instances per call.</summary>
     private void DrawInstances(bool lit, Matrix4x4 toClip)
     {
         int n = heldShapes.Count;
@@ -343,7 +344,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
             instanceRows[k * 3 + 1] = new Vector4(w.M12, w.M22, w.M32, w.M42);
             instanceRows[k * 3 + 2] = new Vector4(w.M13, w.M23, w.M33, w.M43);
             var m = heldShapes[i].Material;
-            instanceLooks[k * 2] = new Vector4(m.Colour.R, m.Colour.G, m.Colour.B, 1f);
+            instanceLooks[k * 2] = new Vector4(m.Colour.R, m.Colour.G, m.Colour.B, (float)m.Surface);
             instanceLooks[k * 2 + 1] = new Vector4(m.Emission.R, m.Emission.G, m.Emission.B, m.Unlit ? 1f : 0f);
         }
         fixed (Vector4* rows = instanceRows)
@@ -352,7 +353,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
             if (lit)
             {
                 var program = shader.Program(lights, DrawMode.Instanced);
-                program.BeginInstances(shape.Material.Surface, toClip);
+                program.BeginInstances(toClip);
                 program.UploadInstances(rows, looks, count);
             }
             else
@@ -379,7 +380,8 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         uint lights = shader.LightsReaching(centre, radius);
         var program = shader.Program(lights, DrawMode.Shape);
         program.SetShape(s.Material);
-        Draw(UnitFor(s, coarseCut), program.For(s.Material.Surface), world, mirrored);
+        shader.BindPatterns();
+        Draw(UnitFor(s, coarseCut), program.Material, world, mirrored);
     }
 
     private void Draw(Mesh mesh, Raylib_cs.Material material, in Matrix4x4 world, bool mirrored)

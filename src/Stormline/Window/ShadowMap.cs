@@ -45,29 +45,19 @@ internal sealed class ShadowMap : IDisposable
         Compared = Ready && CompareOnLookup(DepthTexture);
     }
 
-    private const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareFunction = 0x884D, CompareToTexture = 0x884E, LessOrEqual = 0x0203;
-    private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
-
-    /// <summary>Sets the depth texture to compare and filter on lookup; false where the call is not to be had.</summary>
+    /// <summary>Sets the depth texture to compare and filter on lookup; false where the calls are not to be had.</summary>
     private static bool CompareOnLookup(uint texture)
     {
-        try
+        Rlgl.EnableTexture(texture);
+        bool set = SystemGl.Answers(() =>
         {
-            Rlgl.EnableTexture(texture);
-            TexParameter(Texture2D, CompareMode, CompareToTexture);
-            TexParameter(Texture2D, CompareFunction, LessOrEqual);
-            TexParameter(Texture2D, MinFilter, Linear);
-            TexParameter(Texture2D, MagFilter, Linear);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-        finally
-        {
-            Rlgl.DisableTexture();
-        }
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.CompareMode, SystemGl.CompareToTexture);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.CompareFunction, SystemGl.LessOrEqual);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.MinFilter, SystemGl.Linear);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.MagFilter, SystemGl.Linear);
+        });
+        Rlgl.DisableTexture();
+        return set;
     }
 
     /// <summary>Where the map looks from this frame.</summary>
@@ -118,10 +108,6 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.SetCullFace(1);
     }
-
-    // The drawing layer sets only its own texture parameters, so the comparison is set through the system's GL library.
-    [DllImport("libGL.so.1", EntryPoint = "glTexParameteri", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void TexParameter(int target, int name, int value);
 
     // The binding in use declares this call without its arguments, so it is reached directly.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]

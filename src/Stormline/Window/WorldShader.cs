@@ -20,7 +20,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly Shader depth;
     private readonly Shader depthInstanced;
     private readonly Shader sky;
-    private readonly Texture2D[] patterns;
+    private readonly PatternArray patterns;
     /// <summary>Bound in the shadow map's slot while there is none, so the slot never aliases the pattern's.</summary>
     private readonly Texture2D noShadow;
     private readonly int effectEye, effectFogMode, effectFogColour, effectFogShape;
@@ -37,27 +37,23 @@ internal sealed unsafe class WorldShader : IDisposable
     public Raylib_cs.Material DepthOnly;
     public Raylib_cs.Material Effects;
     public Raylib_cs.Material Sky;
-    public bool Loaded => programs.All(p => p.Loaded) && effects.Id != 0 && depth.Id != 0 && depthInstanced.Id != 0 && sky.Id != 0;
+    public bool Loaded => patterns.Loaded && programs.All(p => p.Loaded) && effects.Id != 0 && depth.Id != 0 && depthInstanced.Id != 0 && sky.Id != 0;
 
     /// <summary>Direction of the first directional light of the last scene set, straight down without one.</summary>
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
 
     public WorldShader(RenderQuality quality, int shadowTaps, bool comparedShadow)
     {
-        int texels = quality.TextureTexels();
-        var painted = new SurfacePatterns(texels);
-        var kinds = Enum.GetValues<SurfaceKind>();
-        patterns = new Texture2D[kinds.Length];
-        foreach (var k in kinds) patterns[(int)k] = Upload(painted.Tile(k), texels, quality.MipmappedPatterns(), quality.PatternFilter());
+        patterns = new PatternArray(quality);
         noShadow = Upload(new byte[] { 255, 255, 255, 255 }, 1);
         programs = new SurfaceProgram[SurfaceModes.Length * 2];
         for (int m = 0; m < SurfaceModes.Length; m++)
         {
-            programs[m * 2] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: false, lightsEachPixel: false, SurfaceModes[m], patterns);
+            programs[m * 2] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: false, lightsEachPixel: false, SurfaceModes[m]);
             // The baked world is cut into cells fine enough for a flash's light taken at their corners, and
             // it covers most of the picture, where the light loop would run over every pixel.
             bool eachPixel = quality.PointLightsEachPixel() && SurfaceModes[m] != DrawMode.Baked;
-            programs[m * 2 + 1] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: true, eachPixel, SurfaceModes[m], patterns);
+            programs[m * 2 + 1] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: true, eachPixel, SurfaceModes[m]);
         }
 
         depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex(instanced: false), WorldShaderSource.DepthFragment);
@@ -77,21 +73,20 @@ internal sealed unsafe class WorldShader : IDisposable
         SetShadow(null);
     }
 
-    private static Texture2D Upload(byte[] tile, int texels, bool mipmapped = false, TextureFilter filter = TextureFilter.Point)
+    private static Texture2D Upload(byte[] tile, int texels)
     {
         fixed (byte* pixels = tile)
         {
             var image = new Image { Data = pixels, Width = texels, Height = texels, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (mipmapped) Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, filter);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            return texture;
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 
-    /// <summary>The lit material that carries a surface's pattern, holding the point lights given (one bit each) or none.</summary>
-    public Raylib_cs.Material LitFor(SurfaceKind surface, uint lights, DrawMode mode) => Program(lights, mode).For(surface);
+    /// <summary>Binds the surface patterns for the surface programs; once a pass, as nothing else binds a texture array.</summary>
+    public void BindPatterns() => patterns.Bind();
+
+    /// <summary>The lit material for a draw mode, holding the point lights given (one bit each) or none.</summary>
+    public Raylib_cs.Material LitFor(uint lights, DrawMode mode) => Program(lights, mode).Material;
 
     /// <summary>The surface program for a draw mode, without point lights or holding just the lights given (one bit each).</summary>
     public SurfaceProgram Program(uint lights, DrawMode mode)
@@ -215,7 +210,7 @@ internal sealed unsafe class WorldShader : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        foreach (var t in patterns) Raylib.UnloadTexture(t);
+        patterns.Dispose();
         Raylib.UnloadTexture(noShadow);
         foreach (var p in programs) p.Dispose();
         Raylib.UnloadShader(depth);

@@ -38,7 +38,7 @@ internal static class WorldShaderSource
         // DRAW_MODE, fixed when the program is built: 0 baked chunk, 1 single shape, 2 streamed effect,
         // 3 shapes of one kind and surface by instance. The branches on it fold away.
         uniform mat4 viewProjection;
-        // Per instance: three rows of its placement, then its colour and its glow with the unlit flag.
+        // Per instance: three rows of its placement, then its colour with its surface in place of opacity, and its glow with the unlit flag.
         uniform vec4 instanceRows[96];
         uniform vec4 instanceLooks[64];
         uniform vec4 shapeColour;
@@ -92,6 +92,8 @@ internal static class WorldShaderSource
         // can take it away; its colour under the sun where one can; what fog and glow add; and, for a single
         // shape that may be see-through, its opacity.
         out vec4 surfaceAt;
+        // The pattern's layer, one surface to a triangle.
+        flat out float surfaceLayer;
         out vec3 skyTone;
         #if SHADOW_TAPS > 0
         out vec3 sunTone;
@@ -125,6 +127,7 @@ internal static class WorldShaderSource
         {
             vec4 w = matModel * vec4(vertexPosition, 1.0);
             effect = vec3(0.0, 0.0, -1.0);
+            float layer = 0.0;
             if (DRAW_MODE == 3)
             {
                 int row = gl_InstanceID * 3;
@@ -135,9 +138,11 @@ internal static class WorldShaderSource
                 // A placement turns and stretches along its own axes, so its inverse transpose is the
                 // placement over the square of each axis's stretch; cheaper per corner than inverting it.
                 normal = normalize(axes * (vertexNormal / (scale * scale)));
-                patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
+                vec4 look = instanceLooks[gl_InstanceID * 2];
                 vec4 glow = instanceLooks[gl_InstanceID * 2 + 1];
-                baseColour = instanceLooks[gl_InstanceID * 2];
+                layer = look.a;
+                patternUv = laid(vertexPosition * scale, vertexNormal, layer);
+                baseColour = vec4(look.rgb, 1.0);
                 emission = glow.rgb;
                 unlit = glow.a;
             }
@@ -146,7 +151,8 @@ internal static class WorldShaderSource
                 // Patterns stick to a moving shape: its own axes, scaled to metres.
                 vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
                 normal = normalize(mat3(matNormal) * vertexNormal);
-                patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
+                layer = shapeSurface.x;
+                patternUv = laid(vertexPosition * scale, vertexNormal, layer);
                 baseColour = shapeColour;
                 emission = shapeEmission;
                 unlit = shapeSurface.y;
@@ -154,7 +160,8 @@ internal static class WorldShaderSource
             else if (DRAW_MODE == 0)
             {
                 normal = vertexNormal;
-                patternUv = laid(w.xyz, vertexNormal, vertexTexCoord.x);
+                layer = vertexTexCoord.x;
+                patternUv = laid(w.xyz, vertexNormal, layer);
                 baseColour = vertexColor;
                 emission = vertexTangent.xyz;
                 unlit = vertexTexCoord.y;
@@ -208,6 +215,7 @@ internal static class WorldShaderSource
             float visible = fogVisible(length(worldPos - eye));
             fogAdd = fogColour * (1.0 - visible) + emission * visible;
             surfaceAt = vec4(patternUv, visible, unlit);
+            surfaceLayer = layer;
             #endif
             gl_Position = DRAW_MODE == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
         }
@@ -242,6 +250,7 @@ internal static class WorldShaderSource
         vec3 fogged(vec3 rgb) { return mix(fogColour, rgb, fogShare); }
         #else
         in vec4 surfaceAt;
+        flat in float surfaceLayer;
         in vec3 skyTone;
         #if SHADOW_TAPS > 0
         in vec3 sunTone;
@@ -260,7 +269,9 @@ internal static class WorldShaderSource
         #endif
         out vec4 finalColor;
 
-        uniform sampler2D texture0;
+        #if !PER_PIXEL
+        uniform sampler2DArray texture0;
+        #endif
         #if SHADOW_COMPARED
         uniform sampler2DShadow texture1;
         #else
@@ -333,7 +344,7 @@ internal static class WorldShaderSource
 
         void main()
         {
-            vec3 pattern = texture(texture0, surfaceAt.xy).rgb;
+            vec3 pattern = texture(texture0, vec3(surfaceAt.xy, surfaceLayer)).rgb;
             #if SHADOW_TAPS > 0
             vec3 rgb = pattern * (skyTone + sunTone * sunShadow());
             #else
