@@ -12,7 +12,7 @@ namespace Stormline.Window;
 internal sealed class StaticGeometry
 {
     /// <summary>Side of the patch of ground one chunk gathers, in metres.</summary>
-    public static readonly float PatchMetres = 48f;
+    public const float PatchMetres = 48f;
 
     private readonly List<StaticChunk> chunks = new();
     private readonly Dictionary<(int layer, int x, int z), StaticChunk> open = new();
@@ -47,8 +47,12 @@ internal sealed class StaticGeometry
         Builds++;
     }
 
-    /// <summary>Longest edge of a cell a baked box's faces are split into, in metres.</summary>
-    public const float CellMetres = 4f;
+    /// <summary>
+    /// Longest edge of a cell a baked box's faces are split into, in metres: fine enough for fog and a
+    /// flash's light taken at the corners, coarse enough that the rasteriser, which pays for every
+    /// triangle it sets up and bins, does not spend more on the ground's cells than on what stands on it.
+    /// </summary>
+    public const float CellMetres = 8f;
 
     private void Bake(Shape s)
     {
