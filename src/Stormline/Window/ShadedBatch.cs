@@ -44,6 +44,8 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     private readonly Vector4[] instanceLooks = new Vector4[InstancesPerDraw * 2];
     private const int InstancesPerDraw = 32;
     private Matrix4x4 worldToClip;
+    /// <summary>World to the sun's view, as the map was last placed.</summary>
+    private Matrix4x4 sunView;
     private bool castShadows;
     private PlatformCamera camera = null!;
     private SceneEnvironment environment = null!;
@@ -275,6 +277,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         var (view, proj) = SunFrustum.Fit(camera.Transform.Position, camera.Transform.Forward, shader.SunDirection, ShadowRadius, map.Size);
+        sunView = view;
         map.Place(view, proj);
         if (map.StaticStale(statics.Builds))
         {
@@ -284,9 +287,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
             for (int i = 0; i < chunks.Count; i++)
             {
                 var c = chunks[i];
-                var at = Vector3.Transform(c.Centre, view);
-                bool inBox = MathF.Abs(at.X) <= ShadowRadius + c.Radius && MathF.Abs(at.Y) <= ShadowRadius + c.Radius;
-                if (inBox && Layers.Contains(camera.VisibleLayers, c.Layer)) Draw(uploaded[c], shader.DepthOnly, Matrix4x4.Identity, false);
+                if (InSunBox(c.Centre, c.Radius) && Layers.Contains(camera.VisibleLayers, c.Layer)) Draw(uploaded[c], shader.DepthOnly, Matrix4x4.Identity, false);
             }
         }
         map.BeginMoving();
@@ -296,6 +297,13 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
         shader.SetShadow(map);
+    }
+
+    /// <summary>Whether a sphere reaches into the square of ground the sun's map covers this frame.</summary>
+    private bool InSunBox(Vector3 centre, float radius)
+    {
+        var at = Vector3.Transform(centre, sunView);
+        return MathF.Abs(at.X) <= ShadowRadius + radius && MathF.Abs(at.Y) <= ShadowRadius + radius;
     }
 
     private Mesh UnitFor(Shape s, bool coarseCut) => (coarseCut ? coarse : fine)[(int)s.Kind];
@@ -330,15 +338,19 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         int first = groupOrder[start];
         var shape = heldShapes[first];
-        var mesh = UnitFor(shape, heldFlags[first * 2]);
+        // A shadow is soft and seen from afar, so the sun's map takes every round caster in its coarse cut.
+        var mesh = lit ? UnitFor(shape, heldFlags[first * 2]) : coarse[(int)shape.Kind];
         bool mirrored = heldFlags[first * 2 + 1];
-        int count = end - start;
+        int count = 0;
         uint lights = 0;
-        for (int k = 0; k < count; k++)
+        for (int j = start; j < end; j++)
         {
-            int i = groupOrder[start + k];
+            int i = groupOrder[j];
             ref readonly var w = ref heldWorlds[i];
-            if (lit) lights |= shader.LightsReaching(new Vector3(w.M41, w.M42, w.M43), heldShapes[i].WorldBoundingSphere.radius);
+            var (centre, radius) = heldShapes[i].WorldBoundingSphere;
+            if (lit) lights |= shader.LightsReaching(centre, radius);
+            else if (!InSunBox(centre, radius)) continue;
+            int k = count++;
             // The rows of the placement for column vectors, which are the columns of the row-vector matrix.
             instanceRows[k * 3] = new Vector4(w.M11, w.M21, w.M31, w.M41);
             instanceRows[k * 3 + 1] = new Vector4(w.M12, w.M22, w.M32, w.M42);
@@ -347,6 +359,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
             instanceLooks[k * 2] = new Vector4(m.Colour.R, m.Colour.G, m.Colour.B, (float)m.Surface);
             instanceLooks[k * 2 + 1] = new Vector4(m.Emission.R, m.Emission.G, m.Emission.B, m.Unlit ? 1f : 0f);
         }
+        if (count == 0) return;
         fixed (Vector4* rows = instanceRows)
         fixed (Vector4* looks = instanceLooks)
         {
