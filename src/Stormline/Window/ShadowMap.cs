@@ -36,13 +36,37 @@ internal sealed class ShadowMap : IDisposable
     {
         Size = size;
         framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        DepthTexture = LoadDepth(size);
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         staticFramebuffer = Rlgl.LoadFramebuffer();
-        staticDepth = Rlgl.LoadTextureDepth(size, size, false);
+        staticDepth = LoadDepth(size);
         Rlgl.FramebufferAttach(staticFramebuffer, staticDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Ready = Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(staticFramebuffer);
         Compared = Ready && CompareOnLookup(DepthTexture);
+    }
+
+    /// <summary>
+    /// A depth texture of 16 bits a texel, half what the drawing layer would make: the map is copied from
+    /// its static layer every frame and read at every pixel, and 16 bits still part depths a few
+    /// millimetres apart over the sun's box.
+    /// </summary>
+    private static unsafe uint LoadDepth(int size)
+    {
+        uint id = 0;
+        bool made = SystemGl.Answers(() =>
+        {
+            uint t;
+            SystemGl.GenTextures(1, &t);
+            SystemGl.BindTexture(SystemGl.Texture2D, t);
+            SystemGl.TexImage2D(SystemGl.Texture2D, 0, SystemGl.Depth16, size, size, 0, SystemGl.DepthComponent, SystemGl.UnsignedShort, null);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.MinFilter, SystemGl.Nearest);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.MagFilter, SystemGl.Nearest);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.WrapS, SystemGl.ClampToEdge);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.WrapT, SystemGl.ClampToEdge);
+            SystemGl.BindTexture(SystemGl.Texture2D, 0);
+            id = t;
+        });
+        return made ? id : Rlgl.LoadTextureDepth(size, size, false);
     }
 
     /// <summary>Sets the depth texture to compare and filter on lookup; false where the calls are not to be had.</summary>

@@ -14,6 +14,8 @@ internal static unsafe class SystemGl
     public const int MinFilter = 0x2801, MagFilter = 0x2800, Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701;
     public const int CompareMode = 0x884C, CompareFunction = 0x884D, CompareToTexture = 0x884E, LessOrEqual = 0x0203;
     public const int Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401;
+    public const int Depth16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
+    public const int WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
 
     /// <summary>Whether the library and its calls are there; false where a call threw for want of them.</summary>
     public static bool Answers(Action calls)
@@ -43,6 +45,9 @@ internal static unsafe class SystemGl
 
     [DllImport(Library, EntryPoint = "glActiveTexture")]
     public static extern void ActiveTexture(int unit);
+
+    [DllImport(Library, EntryPoint = "glTexImage2D")]
+    public static extern void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
 
     [DllImport(Library, EntryPoint = "glTexImage3D")]
     public static extern void TexImage3D(int target, int level, int internalFormat, int width, int height, int depth, int border, int format, int type, void* pixels);
