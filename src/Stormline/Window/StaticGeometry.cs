@@ -11,8 +11,11 @@ namespace Stormline.Window;
 /// </summary>
 internal sealed class StaticGeometry
 {
-    /// <summary>Side of the patch of ground one chunk gathers, in metres.</summary>
-    public const float PatchMetres = 48f;
+    /// <summary>
+    /// Side of the patch of ground one chunk gathers, in metres: small enough that a camera skips most of
+    /// what lies outside its view, as the rasteriser pays for every corner of a chunk it is sent.
+    /// </summary>
+    public const float PatchMetres = 24f;
 
     private readonly List<StaticChunk> chunks = new();
     private readonly Dictionary<(int layer, int x, int z), StaticChunk> open = new();
