@@ -8,10 +8,11 @@ namespace Stormline.Window;
 
 /// <summary>
 /// The GPU side of the lit world. The static world sits in vertex buffers uploaded when it is baked;
-/// the other solid shapes are grouped by primitive and surface and drawn as instances of a unit primitive
-/// kept on the GPU, each placed by its matrix; see-through shapes are drawn one by one in their order;
-/// rims and effects still stream through one dynamic buffer. Solid draws of a pass are held back until the pass's
-/// solid phase ends, so the sun's shadow map can be drawn from the same list first.
+/// the other solid shapes are grouped by primitive and drawn as instances of a unit primitive kept on the
+/// GPU, each placed by its matrix and wearing its own surface; see-through shapes are drawn one by one in
+/// their order; rims and effects still stream through one dynamic buffer. Solid draws of a pass are held
+/// back until the pass's solid phase ends, so the sun's shadow map can be drawn from the same list first,
+/// and the sky is drawn after them, only where they left the depth clear.
 /// </summary>
 internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
 {

@@ -6,10 +6,10 @@ using PlatformMaterial = Stormline.Platform.Rendering.Material;
 namespace Stormline.Window;
 
 /// <summary>
-/// The world's GPU programs: the lit surface program in two builds (with and without the scene's point
-/// lights, picked per draw by whether any light reaches what it draws), the program for streamed effects
-/// and the depth-only one for the shadow map, plus the surface patterns they sample. Uniforms come from the camera's
-/// lighting rig each pass and from a shape's material per draw.
+/// The world's GPU programs: the lit surface program built for each draw mode, with and without the
+/// scene's point lights (picked per draw by which lights reach what it draws), the programs for streamed
+/// effects, the sky and the shadow map's depth, plus the surface patterns they sample. Uniforms come from
+/// the camera's lighting rig each pass and from a shape's material per draw.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
