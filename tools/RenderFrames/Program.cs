@@ -26,8 +26,8 @@ for (int i = 0; i < args.Length; i++)
 }
 
 string gameDll = Path.Combine(AppContext.BaseDirectory, "Stormline.dll");
-var stats = new Regex(@"frame median ([0-9.]+) ms, p99 ([0-9.]+) ms; .*draw calls (\d+); allocated per frame median (\d+) B .*max (\d+) B; process CPU per frame ([0-9.]+) ms");
-Console.WriteLine($"{"renderer",-14} {"median ms",10} {"p99 ms",8} {"CPU ms/frame",13} {"B/frame (median, max)",22} {"draw calls",11}");
+var stats = new Regex(@"frame median ([0-9.]+) ms, p99 ([0-9.]+) ms; .*submit median ([0-9.]+) ms; draw calls (\d+), triangles (\d+); allocated per frame median (\d+) B \((\d+) B of it simulating\), max (\d+) B; process CPU per frame ([0-9.]+) ms");
+Console.WriteLine($"{"renderer",-14} {"median ms",10} {"p99 ms",8} {"submit ms",10} {"CPU ms/frame",13} {"B/frame (median, max)",22} {"B simulating",13} {"draw calls",11} {"triangles",10}");
 for (int round = 0; round < rounds; round++)
 {
     foreach (var (name, quality) in settings)
@@ -40,7 +40,7 @@ for (int round = 0; round < rounds; round++)
             return 1;
         }
         string G(int g) => m.Groups[g].Value;
-        Console.WriteLine($"{name,-14} {G(1),10} {G(2),8} {G(6),13} {G(4) + ", " + G(5),22} {G(3),11}");
+        Console.WriteLine($"{name,-14} {G(1),10} {G(2),8} {G(3),10} {G(9),13} {G(6) + ", " + G(8),22} {G(7),13} {G(4),11} {G(5),10}");
     }
 }
 return 0;

@@ -7,17 +7,24 @@ internal sealed class FrameStatistics
 {
     private readonly List<double> frames = new(4096);
     private readonly List<double> simulation = new(4096);
+    private readonly List<double> submit = new(4096);
     private readonly List<double> allocated = new(4096);
     private int lastDrawCalls;
+    private long lastTriangles;
     /// <summary>Processor time of the whole process (drawing layer's threads too) when the steady frames begin.</summary>
     private TimeSpan steadyProcessor;
     private const int WarmUpFrames = 10;
 
     private readonly List<double> allocatedSimulating = new(4096);
 
-    /// <summary>One drawn frame: its times, draw calls, and bytes allocated in all and while simulating.</summary>
-    public void Record(double frameSeconds, double simulationSeconds, int drawCalls, long allocatedBytes, long simulationBytes)
+    /// <summary>
+    /// One drawn frame: its times (the whole frame, the simulation, and the hand-over to the drawing layer
+    /// that waits for its rasteriser), draw calls and triangles, and bytes allocated in all and while simulating.
+    /// </summary>
+    public void Record(double frameSeconds, double simulationSeconds, double submitSeconds, int drawCalls, long triangles, long allocatedBytes, long simulationBytes)
     {
+        submit.Add(submitSeconds);
+        lastTriangles = triangles;
         allocated.Add(allocatedBytes);
         allocatedSimulating.Add(simulationBytes);
         frames.Add(frameSeconds);
@@ -39,16 +46,20 @@ internal sealed class FrameStatistics
     public string Summary(int width, int height, double wallSeconds)
     {
         // The first frames include start-up work (shader compile, font rasterising); leave them out.
-        var steady = frames.Count > 10 ? frames.GetRange(10, frames.Count - 10) : frames;
-        var steadySim = simulation.Count > 10 ? simulation.GetRange(10, simulation.Count - 10) : simulation;
-        var steadyAlloc = allocated.Count > 10 ? allocated.GetRange(10, allocated.Count - 10) : allocated;
-        var steadySimAlloc = allocatedSimulating.Count > 10 ? allocatedSimulating.GetRange(10, allocatedSimulating.Count - 10) : allocatedSimulating;
+        var steady = Steady(frames);
+        var steadySim = Steady(simulation);
+        var steadySubmit = Steady(submit);
+        var steadyAlloc = Steady(allocated);
+        var steadySimAlloc = Steady(allocatedSimulating);
         return string.Create(CultureInfo.InvariantCulture,
             $"frame stats {width}x{height}: {frames.Count} frames in {wallSeconds:0.00} s; frame median {Percentile(steady, 0.5) * 1000:0.00} ms, " +
-            $"p99 {Percentile(steady, 0.99) * 1000:0.00} ms; simulation median {Percentile(steadySim, 0.5) * 1000:0.000} ms; draw calls {lastDrawCalls}; " +
+            $"p99 {Percentile(steady, 0.99) * 1000:0.00} ms; simulation median {Percentile(steadySim, 0.5) * 1000:0.000} ms; submit median {Percentile(steadySubmit, 0.5) * 1000:0.00} ms; draw calls {lastDrawCalls}, triangles {lastTriangles}; " +
             $"allocated per frame median {Percentile(steadyAlloc, 0.5):0} B ({Percentile(steadySimAlloc, 0.5):0} B of it simulating), max {Max(steadyAlloc):0} B; " +
             $"process CPU per frame {ProcessorPerFrame():0.00} ms");
     }
+
+    private static List<double> Steady(List<double> values) =>
+        values.Count > WarmUpFrames ? values.GetRange(WarmUpFrames, values.Count - WarmUpFrames) : values;
 
     private static double Max(List<double> values) => values.Count == 0 ? 0 : values.Max();
 

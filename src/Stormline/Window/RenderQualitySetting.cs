@@ -26,9 +26,9 @@ internal static class RenderQualitySetting
     public static int ShadowTaps(this RenderQuality q) => q == RenderQuality.High ? 4 : 0;
 
     /// <summary>
-    /// Whether draws the scene's point lights reach are lit pixel by pixel. Everything else is lit and
-    /// fogged per corner at every level: the sun and the ambient are the same across a flat face, and
-    /// baked slabs are cut into cells so fog stays smooth.
+    /// Whether the moving shapes the scene's point lights reach take those lights pixel by pixel. Everything
+    /// else is lit and fogged per corner at every level: the sun and the ambient are the same across a flat
+    /// face, and baked slabs are cut into cells so fog and a flash's light stay smooth.
     /// </summary>
     public static bool PointLightsEachPixel(this RenderQuality q) => q == RenderQuality.High;
 

@@ -78,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Clears for a camera, inside its viewport only; true when the sky was painted.</summary>
-    private static bool Clear(PlatformCamera cam, SceneEnvironment env, Vector2 screen, bool first)
+    private bool Clear(PlatformCamera cam, SceneEnvironment env, Vector2 screen, bool first)
     {
         bool partial = cam.Viewport != ViewportRect.Full;
         // Nothing drew before the first camera: what it leaves uncleared starts black, not as last frame.
@@ -95,10 +95,14 @@ internal sealed class SceneRenderer : IDisposable
         return sky;
     }
 
-    private static bool ClearInside(PlatformCamera cam, SceneEnvironment env, Vector2 screen)
+    private bool ClearInside(PlatformCamera cam, SceneEnvironment env, Vector2 screen)
     {
         switch (cam.ClearMode)
         {
+            case CameraClearMode.Sky when shaded != null:
+                // The lit batch draws the sky itself, behind the solid world, once that is in.
+                Raylib.ClearBackground(env.SkyColour(0f).ToColor());
+                return false;
             case CameraClearMode.Sky:
                 SkyPainter.Paint(cam, env, screen);
                 return true;

@@ -8,15 +8,15 @@ namespace Stormline.Window;
 
 /// <summary>
 /// The GPU side of the lit world. The static world sits in vertex buffers uploaded when it is baked;
-/// the other solid shapes are grouped by primitive and surface and drawn as instances of a unit primitive
-/// kept on the GPU, each placed by its matrix; see-through shapes are drawn one by one in their order;
-/// rims and effects still stream through one dynamic buffer. Solid draws of a pass are held back until the pass's
-/// solid phase ends, so the sun's shadow map can be drawn from the same list first.
+/// the other solid shapes are grouped by primitive and drawn as instances of a unit primitive kept on the
+/// GPU, each placed by its matrix and wearing its own surface; see-through shapes are drawn one by one in
+/// their order; rims and effects still stream through one dynamic buffer. Solid draws of a pass are held
+/// back until the pass's solid phase ends, so the sun's shadow map can be drawn from the same list first,
+/// and the sky is drawn after them, only where they left the depth clear.
 /// </summary>
 internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
 {
     public const int StreamCapacity = 3 * 20000;
-    private const int ModeBaked = 0, ModeShape = 1;
     /// <summary>Metres of ground round the eye the shadow map covers.</summary>
     private const float ShadowRadius = 40f;
     /// <summary>Added to a chunk's sort key to draw it after every chunk of ordinary size.</summary>
@@ -45,8 +45,16 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     private readonly Vector4[] instanceLooks = new Vector4[InstancesPerDraw * 2];
     private const int InstancesPerDraw = 32;
     private Matrix4x4 worldToClip;
+    /// <summary>World to the sun's view, as the map was last placed.</summary>
+    private Matrix4x4 sunView;
     private bool castShadows;
     private PlatformCamera camera = null!;
+    private SceneEnvironment environment = null!;
+    private Vector2 screenSize;
+    /// <summary>Whether this camera's sky is still to be drawn behind its solid world.</summary>
+    private bool skyPending;
+    /// <summary>Depth of the sky in the camera's clip space: behind everything drawn, in front of the cleared depth.</summary>
+    private const float SkyDepth = 1f - 4e-6f;
     private (int x, int y, int w, int h) viewport;
     private bool disposed;
 
@@ -59,7 +67,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         int size = quality.ShadowMapSize();
         if (size > 0) shadows = new ShadowMap(size);
-        shader = new WorldShader(quality, shadows is { Ready: true } ? quality.ShadowTaps() : 0);
+        shader = new WorldShader(quality, shadows is { Ready: true } ? quality.ShadowTaps() : 0, shadows is { Compared: true });
         var kinds = Enum.GetValues<ShapeKind>();
         fine = new Mesh[kinds.Length];
         coarse = new Mesh[kinds.Length];
@@ -104,6 +112,9 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     public void BeginCamera(Scene scene, PlatformCamera cam, Vector2 screen, Matrix4x4 viewProjection, (int x, int y, int w, int h) pixels, bool ownsShadows)
     {
         camera = cam;
+        environment = scene.Environment;
+        screenSize = screen;
+        skyPending = cam.ClearMode == CameraClearMode.Sky;
         worldToClip = viewProjection;
         viewport = pixels;
         castShadows = ownsShadows && shadows is { Ready: true };
@@ -116,18 +127,49 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         if (phase == RenderPhase.Opaque) DrawHeld();
         FlushStream();
+        if (phase == RenderPhase.Opaque && skyPending) DrawSky();
         phase = next;
         if (next == RenderPhase.Opaque) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         if (next == RenderPhase.Effects) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+        // Solid surfaces cover what is behind them, so blending them would only read the picture back for nothing.
+        if (next == RenderPhase.Opaque) Rlgl.DisableColorBlend(); else Rlgl.EnableColorBlend();
     }
 
     /// <summary>Puts the drawing layer's own defaults back after a pass.</summary>
     public void EndPasses()
     {
         Flush();
+        if (skyPending) DrawSky();
         phase = RenderPhase.Transparent;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// The sky's bands, drawn once the solid world is in and only where it left the depth cleared: the
+    /// rasteriser shades a pixel once instead of painting the sky and then the world over it.
+    /// </summary>
+    private void DrawSky()
+    {
+        skyPending = false;
+        Span<Colour> edges = stackalloc Colour[SkyPainter.Bands + 1];
+        SkyPainter.EdgeColours(camera, environment, screenSize, edges);
+        // Corners given straight in the camera's picture, a hair short of the far end of the depth range.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        const float z = SkyDepth;
+        var plain = new Vector3(0f, 0f, (float)StreamedEffect.Rim);
+        for (int k = 0; k < SkyPainter.Bands; k++)
+        {
+            float top = 1f - 2f * k / SkyPainter.Bands, bottom = 1f - 2f * (k + 1) / SkyPainter.Bands;
+            uint high = LightingRig.Pack(edges[k]), low = LightingRig.Pack(edges[k + 1]);
+            Reserve(6);
+            Add(new Vector3(-1f, bottom, z), low, plain); Add(new Vector3(1f, bottom, z), low, plain); Add(new Vector3(1f, top, z), high, plain);
+            Add(new Vector3(-1f, bottom, z), low, plain); Add(new Vector3(1f, top, z), high, plain); Add(new Vector3(-1f, top, z), high, plain);
+        }
+        FlushStream(shader.Sky);
     }
 
     public void AddChunk(StaticChunk chunk)
@@ -190,15 +232,15 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
             DrawShadowMap();
             castShadows = false;
         }
+        shader.BindPatterns();
         // Near things first, so the depth test spares the pixels they hide from the dearer shading.
         DrawInstances(lit: true, worldToClip);
         int n = SortNearFirst();
         for (int i = 0; i < n; i++)
         {
             var c = nearFirst[i];
-            bool lights = shader.LightsReach(c.Centre, c.Radius);
-            shader.Program(lights).SetMode(ModeBaked);
-            Draw(uploaded[c], shader.LitFor(c.Surface, lights), Matrix4x4.Identity, false);
+            uint lights = shader.LightsReaching(c.Centre, c.Radius);
+            Draw(uploaded[c], shader.LitFor(lights, DrawMode.Baked), Matrix4x4.Identity, false);
         }
         heldChunks.Clear();
         heldShapes.Clear();
@@ -236,19 +278,17 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         var (view, proj) = SunFrustum.Fit(camera.Transform.Position, camera.Transform.Forward, shader.SunDirection, ShadowRadius, map.Size);
+        sunView = view;
         map.Place(view, proj);
         if (map.StaticStale(statics.Builds))
         {
             // Any baked chunk inside the sun's box may throw a shadow into view, not only the ones the camera sees.
             map.BeginStatic(statics.Builds);
-            shader.SetDepthInstancing(false, Matrix4x4.Identity);
             var chunks = statics.Chunks;
             for (int i = 0; i < chunks.Count; i++)
             {
                 var c = chunks[i];
-                var at = Vector3.Transform(c.Centre, view);
-                bool inBox = MathF.Abs(at.X) <= ShadowRadius + c.Radius && MathF.Abs(at.Y) <= ShadowRadius + c.Radius;
-                if (inBox && Layers.Contains(camera.VisibleLayers, c.Layer)) Draw(uploaded[c], shader.DepthOnly, Matrix4x4.Identity, false);
+                if (InSunBox(c.Centre, c.Radius) && Layers.Contains(camera.VisibleLayers, c.Layer)) Draw(uploaded[c], shader.DepthOnly, Matrix4x4.Identity, false);
             }
         }
         map.BeginMoving();
@@ -260,22 +300,29 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         shader.SetShadow(map);
     }
 
+    /// <summary>Whether a sphere reaches into the square of ground the sun's map covers this frame.</summary>
+    private bool InSunBox(Vector3 centre, float radius)
+    {
+        var at = Vector3.Transform(centre, sunView);
+        return MathF.Abs(at.X) <= ShadowRadius + radius && MathF.Abs(at.Y) <= ShadowRadius + radius;
+    }
+
     private Mesh UnitFor(Shape s, bool coarseCut) => (coarseCut ? coarse : fine)[(int)s.Kind];
 
-    /// <summary>Orders the held shapes so each primitive, cut, surface and facing comes in one run.</summary>
+    /// <summary>Orders the held shapes so each primitive, cut and facing comes in one run, whatever their surfaces.</summary>
     private void GroupShapes()
     {
         int n = heldShapes.Count;
         for (int i = 0; i < n; i++)
         {
             var s = heldShapes[i];
-            groupKeys[i] = (((int)s.Kind * 2 + (heldFlags[i * 2] ? 1 : 0)) * 32 + (int)s.Material.Surface) * 2 + (heldFlags[i * 2 + 1] ? 1 : 0);
+            groupKeys[i] = ((int)s.Kind * 2 + (heldFlags[i * 2] ? 1 : 0)) * 2 + (heldFlags[i * 2 + 1] ? 1 : 0);
             groupOrder[i] = i;
         }
         Array.Sort(groupKeys, groupOrder, 0, n);
     }
 
-    /// <summary>The held solid shapes, a run of one primitive and surface at a time, up to a draw's worth of instances per call.</summary>
+    /// <summary>The held solid shapes, a run of one primitive at a time, up to a draw's worth of instances per call.</summary>
     private void DrawInstances(bool lit, Matrix4x4 toClip)
     {
         int n = heldShapes.Count;
@@ -292,35 +339,40 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     {
         int first = groupOrder[start];
         var shape = heldShapes[first];
-        var mesh = UnitFor(shape, heldFlags[first * 2]);
+        // A shadow is soft and seen from afar, so the sun's map takes every round caster in its coarse cut.
+        var mesh = lit ? UnitFor(shape, heldFlags[first * 2]) : coarse[(int)shape.Kind];
         bool mirrored = heldFlags[first * 2 + 1];
-        int count = end - start;
-        bool lights = false;
-        for (int k = 0; k < count; k++)
+        int count = 0;
+        uint lights = 0;
+        for (int j = start; j < end; j++)
         {
-            int i = groupOrder[start + k];
+            int i = groupOrder[j];
             ref readonly var w = ref heldWorlds[i];
-            if (lit && !lights) lights = shader.LightsReach(new Vector3(w.M41, w.M42, w.M43), heldShapes[i].WorldBoundingSphere.radius);
+            var (centre, radius) = heldShapes[i].WorldBoundingSphere;
+            if (lit) lights |= shader.LightsReaching(centre, radius);
+            else if (!InSunBox(centre, radius)) continue;
+            int k = count++;
             // The rows of the placement for column vectors, which are the columns of the row-vector matrix.
             instanceRows[k * 3] = new Vector4(w.M11, w.M21, w.M31, w.M41);
             instanceRows[k * 3 + 1] = new Vector4(w.M12, w.M22, w.M32, w.M42);
             instanceRows[k * 3 + 2] = new Vector4(w.M13, w.M23, w.M33, w.M43);
             var m = heldShapes[i].Material;
-            instanceLooks[k * 2] = new Vector4(m.Colour.R, m.Colour.G, m.Colour.B, 1f);
+            instanceLooks[k * 2] = new Vector4(m.Colour.R, m.Colour.G, m.Colour.B, (float)m.Surface);
             instanceLooks[k * 2 + 1] = new Vector4(m.Emission.R, m.Emission.G, m.Emission.B, m.Unlit ? 1f : 0f);
         }
+        if (count == 0) return;
         fixed (Vector4* rows = instanceRows)
         fixed (Vector4* looks = instanceLooks)
         {
             if (lit)
             {
-                var program = shader.Program(lights);
-                program.BeginInstances(shape.Material.Surface, toClip);
+                var program = shader.Program(lights, DrawMode.Instanced);
+                program.BeginInstances(toClip);
                 program.UploadInstances(rows, looks, count);
             }
             else
             {
-                shader.SetDepthInstancing(true, toClip);
+                shader.BeginDepthInstances(toClip);
                 shader.UploadDepthInstances(rows, count);
             }
         }
@@ -339,11 +391,11 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
     private void DrawShape(Shape s, in Matrix4x4 world, bool coarseCut, bool mirrored)
     {
         var (centre, radius) = s.WorldBoundingSphere;
-        bool lights = shader.LightsReach(centre, radius);
-        var program = shader.Program(lights);
-        program.SetMode(ModeShape);
+        uint lights = shader.LightsReaching(centre, radius);
+        var program = shader.Program(lights, DrawMode.Shape);
         program.SetShape(s.Material);
-        Draw(UnitFor(s, coarseCut), shader.LitFor(s.Material.Surface, lights), world, mirrored);
+        shader.BindPatterns();
+        Draw(UnitFor(s, coarseCut), program.Material, world, mirrored);
     }
 
     private void Draw(Mesh mesh, Raylib_cs.Material material, in Matrix4x4 world, bool mirrored)
@@ -356,7 +408,9 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         Triangles += mesh.TriangleCount;
     }
 
-    private void FlushStream()
+    private void FlushStream() => FlushStream(shader.Effects);
+
+    private void FlushStream(Raylib_cs.Material material)
     {
         if (streamed == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -367,7 +421,7 @@ internal sealed unsafe class ShadedBatch : IGeometrySink, IDisposable
         var m = stream;
         m.VertexCount = streamed;
         m.TriangleCount = streamed / 3;
-        Draw(m, shader.Effects, Matrix4x4.Identity, false);
+        Draw(m, material, Matrix4x4.Identity, false);
         streamed = 0;
     }
 

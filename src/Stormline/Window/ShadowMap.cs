@@ -24,6 +24,11 @@ internal sealed class ShadowMap : IDisposable
     public int Size { get; }
     public uint DepthTexture { get; }
     public bool Ready { get; }
+    /// <summary>
+    /// Whether the map is read through a comparing, filtering sampler: one lookup tests the four depths
+    /// round a point and blends them, where the shader would otherwise fetch and test each itself.
+    /// </summary>
+    public bool Compared { get; }
     /// <summary>World to the map's clip space, for row vectors; set by <see cref="Place"/>.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
 
@@ -31,12 +36,52 @@ internal sealed class ShadowMap : IDisposable
     {
         Size = size;
         framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        DepthTexture = LoadDepth(size);
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         staticFramebuffer = Rlgl.LoadFramebuffer();
-        staticDepth = Rlgl.LoadTextureDepth(size, size, false);
+        staticDepth = LoadDepth(size);
         Rlgl.FramebufferAttach(staticFramebuffer, staticDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Ready = Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(staticFramebuffer);
+        Compared = Ready && CompareOnLookup(DepthTexture);
+    }
+
+    /// <summary>
+    /// A depth texture of 16 bits a texel, half what the drawing layer would make: the map is copied from
+    /// its static layer every frame and read at every pixel, and 16 bits still part depths a few
+    /// millimetres apart over the sun's box.
+    /// </summary>
+    private static unsafe uint LoadDepth(int size)
+    {
+        uint id = 0;
+        bool made = SystemGl.Answers(() =>
+        {
+            uint t;
+            SystemGl.GenTextures(1, &t);
+            SystemGl.BindTexture(SystemGl.Texture2D, t);
+            SystemGl.TexImage2D(SystemGl.Texture2D, 0, SystemGl.Depth16, size, size, 0, SystemGl.DepthComponent, SystemGl.UnsignedShort, null);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.MinFilter, SystemGl.Nearest);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.MagFilter, SystemGl.Nearest);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.WrapS, SystemGl.ClampToEdge);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.WrapT, SystemGl.ClampToEdge);
+            SystemGl.BindTexture(SystemGl.Texture2D, 0);
+            id = t;
+        });
+        return made ? id : Rlgl.LoadTextureDepth(size, size, false);
+    }
+
+    /// <summary>Sets the depth texture to compare and filter on lookup; false where the calls are not to be had.</summary>
+    private static bool CompareOnLookup(uint texture)
+    {
+        Rlgl.EnableTexture(texture);
+        bool set = SystemGl.Answers(() =>
+        {
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.CompareMode, SystemGl.CompareToTexture);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.CompareFunction, SystemGl.LessOrEqual);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.MinFilter, SystemGl.Linear);
+            SystemGl.TexParameter(SystemGl.Texture2D, SystemGl.MagFilter, SystemGl.Linear);
+        });
+        Rlgl.DisableTexture();
+        return set;
     }
 
     /// <summary>Where the map looks from this frame.</summary>

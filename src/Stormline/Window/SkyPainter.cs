@@ -7,26 +7,32 @@ namespace Stormline.Window;
 /// <summary>Paints the sky behind a camera as horizontal bands whose colour follows each row's elevation.</summary>
 internal static class SkyPainter
 {
-    private const int Bands = 12;
+    public const int Bands = 12;
 
+    /// <summary>Paints the whole picture, before the world is drawn over it.</summary>
     public static void Paint(Camera camera, SceneEnvironment env, Vector2 screen)
     {
         var (x, y, w, h) = camera.PixelRect(screen);
         Raylib.ClearBackground(env.SkyColour(0f).ToColor());
+        Span<Colour> edges = stackalloc Colour[Bands + 1];
+        EdgeColours(camera, env, screen, edges);
         for (int k = 0; k < Bands; k++)
         {
             // Rows counted from the top of the window, as 2D drawing does.
             float top = h * k / Bands, bottom = h * (k + 1) / Bands;
-            var cTop = RowColour(camera, env, screen, x + w * 0.5f, y + h - top);
-            var cBottom = RowColour(camera, env, screen, x + w * 0.5f, y + h - bottom);
             int windowTop = (int)(screen.Y - (y + h) + top);
-            Raylib.DrawRectangleGradientV((int)x, windowTop, (int)MathF.Ceiling(w), (int)MathF.Ceiling(bottom - top) + 1, cTop, cBottom);
+            Raylib.DrawRectangleGradientV((int)x, windowTop, (int)MathF.Ceiling(w), (int)MathF.Ceiling(bottom - top) + 1, edges[k].ToColor(), edges[k + 1].ToColor());
         }
     }
 
-    private static Color RowColour(Camera camera, SceneEnvironment env, Vector2 screen, float px, float py)
+    /// <summary>The sky's colour along each edge between bands, from the top of the camera's picture down.</summary>
+    public static void EdgeColours(Camera camera, SceneEnvironment env, Vector2 screen, Span<Colour> edges)
     {
-        var ray = camera.RayThroughScreenPoint(new Vector3(px, py, 0f), screen);
-        return env.SkyColour(ray.Direction.Y).ToColor();
+        var (x, y, w, h) = camera.PixelRect(screen);
+        for (int k = 0; k <= Bands; k++)
+        {
+            var ray = camera.RayThroughScreenPoint(new Vector3(x + w * 0.5f, y + h - h * k / Bands, 0f), screen);
+            edges[k] = env.SkyColour(ray.Direction.Y);
+        }
     }
 }

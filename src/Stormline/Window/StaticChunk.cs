@@ -5,9 +5,9 @@ namespace Stormline.Window;
 
 /// <summary>
 /// One baked piece of the static world: corners in world space with their normal, colour, surface and
-/// glow, and triangles as indices. It holds shapes of one surface and one layer from one patch of ground,
-/// so it draws with its surface's pattern bound and a camera can skip the pieces out of its view or off
-/// its layers.
+/// glow, and triangles as indices. It holds the shapes of one layer from one patch of ground, whatever
+/// their surfaces, so it draws in one call and a camera can skip the pieces out of its view or off its
+/// layers.
 /// </summary>
 internal sealed class StaticChunk
 {
@@ -15,7 +15,6 @@ internal sealed class StaticChunk
     public const int MaxVertices = 65535;
 
     public int Layer { get; }
-    public SurfaceKind Surface { get; }
     public List<Vector3> Positions { get; } = new();
     public List<Vector3> Normals { get; } = new();
     /// <summary>Base colour as RGBA bytes.</summary>
@@ -27,11 +26,7 @@ internal sealed class StaticChunk
     public Vector3 Centre { get; private set; }
     public float Radius { get; private set; }
 
-    public StaticChunk(int layer, SurfaceKind surface)
-    {
-        Layer = layer;
-        Surface = surface;
-    }
+    public StaticChunk(int layer) => Layer = layer;
 
     public int VertexCount => Positions.Count;
 

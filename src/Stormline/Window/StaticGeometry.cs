@@ -6,16 +6,19 @@ namespace Stormline.Window;
 
 /// <summary>
 /// The shapes of a scene that never move, baked into world-space chunks when the scene loads and again
-/// only when the set of live static shapes changes. The chunks are grouped by surface, layer and patch of
-/// ground; the colour and glow of each corner ride in its vertex, so one chunk draws with one call.
+/// only when the set of live static shapes changes. The chunks are grouped by layer and patch of ground;
+/// the colour, surface and glow of each corner ride in its vertex, so one chunk draws with one call.
 /// </summary>
 internal sealed class StaticGeometry
 {
-    /// <summary>Side of the patch of ground one chunk gathers, in metres.</summary>
-    public const float PatchMetres = 48f;
+    /// <summary>
+    /// Side of the patch of ground one chunk gathers, in metres: small enough that a camera skips most of
+    /// what lies outside its view, as the rasteriser pays for every corner of a chunk it is sent.
+    /// </summary>
+    public const float PatchMetres = 24f;
 
     private readonly List<StaticChunk> chunks = new();
-    private readonly Dictionary<(SurfaceKind surface, int layer, int x, int z), StaticChunk> open = new();
+    private readonly Dictionary<(int layer, int x, int z), StaticChunk> open = new();
     private Scene? bakedScene;
     private StaticSignature bakedSignature;
 
@@ -47,8 +50,12 @@ internal sealed class StaticGeometry
         Builds++;
     }
 
-    /// <summary>Longest edge of a cell a baked box's faces are split into, in metres.</summary>
-    public const float CellMetres = 4f;
+    /// <summary>
+    /// Longest edge of a cell a baked box's faces are split into, in metres: fine enough for fog and a
+    /// flash's light taken at the corners, coarse enough that the rasteriser, which pays for every
+    /// triangle it sets up and bins, does not spend more on the ground's cells than on what stands on it.
+    /// </summary>
+    public const float CellMetres = 8f;
 
     private void Bake(Shape s)
     {
@@ -90,10 +97,10 @@ internal sealed class StaticGeometry
     private StaticChunk ChunkFor(Shape s, int vertices)
     {
         var at = s.Transform.Position;
-        var key = (s.Material.Surface, s.SceneObject.Layer, (int)MathF.Floor(at.X / PatchMetres), (int)MathF.Floor(at.Z / PatchMetres));
+        var key = (s.SceneObject.Layer, (int)MathF.Floor(at.X / PatchMetres), (int)MathF.Floor(at.Z / PatchMetres));
         if (!open.TryGetValue(key, out var chunk) || chunk.VertexCount + vertices > StaticChunk.MaxVertices)
         {
-            chunk = new StaticChunk(s.SceneObject.Layer, s.Material.Surface);
+            chunk = new StaticChunk(s.SceneObject.Layer);
             chunks.Add(chunk);
             open[key] = chunk;
         }

@@ -6,16 +6,17 @@ using PlatformMaterial = Stormline.Platform.Rendering.Material;
 namespace Stormline.Window;
 
 /// <summary>
-/// One build of the lit surface program with its uniforms, and a drawing-layer material per surface that
-/// binds the surface's pattern and the shadow map to it.
+/// One build of the lit surface program, for one <see cref="DrawMode"/>, with its uniforms, and the
+/// drawing-layer material that binds the shadow map to it. The patterns are one texture array, bound
+/// once a pass; each corner or instance says which layer it wears.
 /// </summary>
 internal sealed unsafe class SurfaceProgram : IDisposable
 {
     public const int MaxPointLights = 8;
 
     private readonly Shader program;
-    private readonly Raylib_cs.Material[] materials;
-    private readonly int drawMode, shapeColour, shapeEmission, shapeSurface;
+    private Raylib_cs.Material material;
+    private readonly int shapeColour, shapeEmission, shapeSurface;
     private readonly int eye, ambient, skyAmbient, groundAmbient, sunDirection, sunColour;
     private readonly int lightCount, lightPosition, lightColour, lightRange;
     private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel;
@@ -24,11 +25,15 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     public bool Loaded => program.Id != 0;
 
-    public SurfaceProgram(int shadowTaps, bool pointLights, bool perPixel, Texture2D[] patterns)
+    /// <summary>The point lights this build holds now, one bit each of the pass's lights; 0 for none.</summary>
+    public uint HeldLights { get; set; }
+
+    public SurfaceProgram(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode)
     {
-        program = Raylib.LoadShaderFromMemory(WorldShaderSource.SurfaceVertex(shadowTaps, pointLights, perPixel), WorldShaderSource.Fragment(shadowTaps, pointLights, perPixel));
+        program = Raylib.LoadShaderFromMemory(WorldShaderSource.SurfaceVertex(shadowTaps, compared, pointLights, lightsEachPixel, mode),
+            WorldShaderSource.Fragment(shadowTaps, compared, pointLights, lightsEachPixel, mode));
         int Loc(string name) => Raylib.GetShaderLocation(program, name);
-        drawMode = Loc("drawMode"); shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
+        shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
         eye = Loc("eye"); ambient = Loc("ambient"); skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient");
         sunDirection = Loc("sunDirection"); sunColour = Loc("sunColour");
         lightCount = Loc("lightCount"); lightPosition = Loc("lightPosition"); lightColour = Loc("lightColour"); lightRange = Loc("lightRange");
@@ -38,16 +43,13 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         texture0 = Loc("texture0"); texture1 = Loc("texture1");
         // The second sampler is the shadow map, bound through the material's second slot.
         if (program.Id != 0) program.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("texture1");
-        materials = new Raylib_cs.Material[patterns.Length];
-        for (int i = 0; i < patterns.Length; i++)
-        {
-            materials[i] = Raylib.LoadMaterialDefault();
-            materials[i].Shader = program;
-            materials[i].Maps[(int)MaterialMapIndex.Albedo].Texture = patterns[i];
-        }
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = program;
+        // No texture in the first slot: the drawing layer would bind it over the patterns' unit as a plain picture.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
     }
 
-    public Raylib_cs.Material For(SurfaceKind surface) => materials[(int)surface];
+    public Raylib_cs.Material Material => material;
 
     public void SetEye(Vector3 at, Vector3 ambientRgb, Vector3 sky, Vector3 ground)
     {
@@ -83,25 +85,17 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     public void SetShadow(Texture2D depth, Matrix4x4 viewProjection, float texel)
     {
         shadowTexture = depth;
-        for (int i = 0; i < materials.Length; i++) materials[i].Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
         if (sunViewProjection >= 0) Raylib.SetShaderValueMatrix(program, sunViewProjection, RaylibConvert.ForRlgl(viewProjection));
         float t = texel;
         Raylib.SetShaderValue(program, shadowTexel, &t, ShaderUniformDataType.Float);
     }
 
-    public void SetMode(int mode) => Set(drawMode, mode);
-
-    /// <summary>Readies instanced drawing of shapes of one surface: the program, its pattern and the shadow map bound.</summary>
-    public void BeginInstances(SurfaceKind surface, Matrix4x4 worldToClip)
+    /// <summary>Readies instanced drawing of shapes: the program and the shadow map bound; the patterns are bound already.</summary>
+    public void BeginInstances(Matrix4x4 worldToClip)
     {
-        var pattern = materials[(int)surface].Maps[(int)MaterialMapIndex.Albedo].Texture;
         Rlgl.EnableShader(program.Id);
-        Set(drawMode, 3);
-        var s = new Vector2((float)surface, 0f);
-        Raylib.SetShaderValue(program, shapeSurface, &s, ShaderUniformDataType.Vec2);
         Rlgl.SetUniformMatrix(viewProjection, RaylibConvert.ForRlgl(worldToClip));
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(pattern.Id);
         Set(texture0, 0);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(shadowTexture.Id);
@@ -119,7 +113,6 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.DisableTexture();
     }
 
     /// <summary>A single shape's look.</summary>

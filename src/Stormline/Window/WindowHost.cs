@@ -114,7 +114,7 @@ public sealed class WindowHost
         double frameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         overlay.Record(frameSeconds, engine.LastSimulationSeconds, lastSubmitSeconds);
         Timings?.Record(engine.Time.RealTime, engine.LastSimulationSeconds, frameSeconds);
-        statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
+        statistics.Record(frameSeconds, engine.LastSimulationSeconds, lastSubmitSeconds, lastDrawCalls, renderer.Triangles, GC.GetAllocatedBytesForCurrentThread() - a0, simulationBytes);
         return last;
     }
 

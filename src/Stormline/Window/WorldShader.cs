@@ -6,92 +6,126 @@ using PlatformMaterial = Stormline.Platform.Rendering.Material;
 namespace Stormline.Window;
 
 /// <summary>
-/// The world's GPU programs: the lit surface program in two builds (with and without the scene's point
-/// lights, picked per draw by whether any light reaches what it draws), the program for streamed effects
-/// and the depth-only one for the shadow map, plus the surface patterns they sample. Uniforms come from the camera's
-/// lighting rig each pass and from a shape's material per draw.
+/// The world's GPU programs: the lit surface program built for each draw mode, with and without the
+/// scene's point lights (picked per draw by which lights reach what it draws), the programs for streamed
+/// effects, the sky and the shadow map's depth, plus the surface patterns they sample. Uniforms come from
+/// the camera's lighting rig each pass and from a shape's material per draw.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
-    private readonly SurfaceProgram plain;
-    private readonly SurfaceProgram withLights;
+    /// <summary>The surface builds by draw mode, each without the point lights and with them.</summary>
+    private readonly SurfaceProgram[] programs;
+    private static readonly DrawMode[] SurfaceModes = { DrawMode.Baked, DrawMode.Shape, DrawMode.Instanced };
     private readonly Shader effects;
     private readonly Shader depth;
-    private readonly Texture2D[] patterns;
+    private readonly Shader depthInstanced;
+    private readonly Shader sky;
+    private readonly PatternArray patterns;
     /// <summary>Bound in the shadow map's slot while there is none, so the slot never aliases the pattern's.</summary>
     private readonly Texture2D noShadow;
     private readonly int effectEye, effectFogMode, effectFogColour, effectFogShape;
-    private readonly int depthMode, depthViewProjection, depthRows;
+    private readonly int depthViewProjection, depthRows;
     private readonly Vector3[] pointPositions = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly Vector3[] pointColours = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly float[] pointRanges = new float[SurfaceProgram.MaxPointLights];
     private int pointCount;
+    private readonly Vector3[] chosenPositions = new Vector3[SurfaceProgram.MaxPointLights];
+    private readonly Vector3[] chosenColours = new Vector3[SurfaceProgram.MaxPointLights];
+    private readonly float[] chosenRanges = new float[SurfaceProgram.MaxPointLights];
     private bool disposed;
 
     public Raylib_cs.Material DepthOnly;
     public Raylib_cs.Material Effects;
-    public bool Loaded => plain.Loaded && withLights.Loaded && effects.Id != 0 && depth.Id != 0;
+    public Raylib_cs.Material Sky;
+    public bool Loaded => patterns.Loaded && programs.All(p => p.Loaded) && effects.Id != 0 && depth.Id != 0 && depthInstanced.Id != 0 && sky.Id != 0;
 
     /// <summary>Direction of the first directional light of the last scene set, straight down without one.</summary>
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
 
-    public WorldShader(RenderQuality quality, int shadowTaps)
+    public WorldShader(RenderQuality quality, int shadowTaps, bool comparedShadow)
     {
-        int texels = quality.TextureTexels();
-        var painted = new SurfacePatterns(texels);
-        var kinds = Enum.GetValues<SurfaceKind>();
-        patterns = new Texture2D[kinds.Length];
-        foreach (var k in kinds) patterns[(int)k] = Upload(painted.Tile(k), texels, quality.MipmappedPatterns(), quality.PatternFilter());
+        patterns = new PatternArray(quality);
         noShadow = Upload(new byte[] { 255, 255, 255, 255 }, 1);
-        plain = new SurfaceProgram(shadowTaps, pointLights: false, perPixel: false, patterns);
-        withLights = new SurfaceProgram(shadowTaps, pointLights: true, quality.PointLightsEachPixel(), patterns);
+        programs = new SurfaceProgram[SurfaceModes.Length * 2];
+        for (int m = 0; m < SurfaceModes.Length; m++)
+        {
+            programs[m * 2] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: false, lightsEachPixel: false, SurfaceModes[m]);
+            // The baked world is cut into cells fine enough for a flash's light taken at their corners, and
+            // it covers most of the picture, where the light loop would run over every pixel.
+            bool eachPixel = quality.PointLightsEachPixel() && SurfaceModes[m] != DrawMode.Baked;
+            programs[m * 2 + 1] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: true, eachPixel, SurfaceModes[m]);
+        }
 
-        depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex, WorldShaderSource.DepthFragment);
-        depthMode = Raylib.GetShaderLocation(depth, "drawMode");
-        depthViewProjection = Raylib.GetShaderLocation(depth, "viewProjection");
-        depthRows = Raylib.GetShaderLocation(depth, "instanceRows");
+        depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex(instanced: false), WorldShaderSource.DepthFragment);
+        depthInstanced = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex(instanced: true), WorldShaderSource.DepthFragment);
+        depthViewProjection = Raylib.GetShaderLocation(depthInstanced, "viewProjection");
+        depthRows = Raylib.GetShaderLocation(depthInstanced, "instanceRows");
         effects = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex, WorldShaderSource.EffectFragment);
         int EffectLoc(string name) => Raylib.GetShaderLocation(effects, name);
         effectEye = EffectLoc("eye"); effectFogMode = EffectLoc("fogMode"); effectFogColour = EffectLoc("fogColour"); effectFogShape = EffectLoc("fogShape");
-        Set(effects, EffectLoc("drawMode"), 2);
         DepthOnly = Raylib.LoadMaterialDefault();
         DepthOnly.Shader = depth;
         Effects = Raylib.LoadMaterialDefault();
         Effects.Shader = effects;
+        sky = Raylib.LoadShaderFromMemory(WorldShaderSource.SkyVertex, WorldShaderSource.SkyFragment);
+        Sky = Raylib.LoadMaterialDefault();
+        Sky.Shader = sky;
         SetShadow(null);
     }
 
-    private static Texture2D Upload(byte[] tile, int texels, bool mipmapped = false, TextureFilter filter = TextureFilter.Point)
+    private static Texture2D Upload(byte[] tile, int texels)
     {
         fixed (byte* pixels = tile)
         {
             var image = new Image { Data = pixels, Width = texels, Height = texels, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (mipmapped) Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, filter);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            return texture;
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 
-    /// <summary>The lit material that carries a surface's pattern, with the point lights or without.</summary>
-    public Raylib_cs.Material LitFor(SurfaceKind surface, bool lights) => Program(lights).For(surface);
+    /// <summary>Binds the surface patterns for the surface programs; once a pass, as nothing else binds a texture array.</summary>
+    public void BindPatterns() => patterns.Bind();
 
-    /// <summary>The surface program with the point lights or without.</summary>
-    public SurfaceProgram Program(bool lights) => lights ? withLights : plain;
+    /// <summary>The lit material for a draw mode, holding the point lights given (one bit each) or none.</summary>
+    public Raylib_cs.Material LitFor(uint lights, DrawMode mode) => Program(lights, mode).Material;
+
+    /// <summary>The surface program for a draw mode, without point lights or holding just the lights given (one bit each).</summary>
+    public SurfaceProgram Program(uint lights, DrawMode mode)
+    {
+        int m = Array.IndexOf(SurfaceModes, mode);
+        if (lights == 0) return programs[m * 2];
+        var p = programs[m * 2 + 1];
+        if (lights != p.HeldLights) Choose(p, lights);
+        return p;
+    }
+
+    private void Choose(SurfaceProgram withLights, uint lights)
+    {
+        withLights.HeldLights = lights;
+        int n = 0;
+        for (int i = 0; i < pointCount; i++)
+        {
+            if ((lights & (1u << i)) == 0) continue;
+            chosenPositions[n] = pointPositions[i];
+            chosenColours[n] = pointColours[i];
+            chosenRanges[n] = pointRanges[i];
+            n++;
+        }
+        withLights.SetPointLights(chosenPositions, chosenColours, chosenRanges, n);
+    }
 
     /// <summary>
-    /// Whether any of this pass's point lights reaches into a sphere. Only draws it reaches pay for the
-    /// lights: the software rasteriser would run the light loop over every pixel otherwise.
+    /// Which of this pass's point lights reach into a sphere, one bit each. A draw holds only the lights
+    /// that reach it: the software rasteriser runs the light loop over every pixel of the draw, once a light.
     /// </summary>
-    public bool LightsReach(Vector3 centre, float radius)
+    public uint LightsReaching(Vector3 centre, float radius)
     {
+        uint lights = 0;
         for (int i = 0; i < pointCount; i++)
         {
             float reach = pointRanges[i] + radius;
-            if (Vector3.DistanceSquared(centre, pointPositions[i]) < reach * reach) return true;
+            if (Vector3.DistanceSquared(centre, pointPositions[i]) < reach * reach) lights |= 1u << i;
         }
-        return false;
+        return lights;
     }
 
     /// <summary>The camera's eye, ambient, sun, point lights and fog, from its lighting rig.</summary>
@@ -116,7 +150,6 @@ internal sealed unsafe class WorldShader : IDisposable
         }
         pointCount = points;
         SunDirection = sunDir;
-        withLights.SetPointLights(pointPositions, pointColours, pointRanges, points);
         // Faces turned up catch the sky's light, faces turned down the ground's bounce.
         var sky = Tint(env.SkyTopColour, 1.2f);
         var ground = Tint(env.SkyGroundColour, 0.65f);
@@ -124,9 +157,9 @@ internal sealed unsafe class WorldShader : IDisposable
         var fc = env.FogColour;
         var fogRgb = new Vector3(fc.R, fc.G, fc.B);
         var shape = new Vector3(env.FogDensity, env.FogStart, env.FogEnd);
-        for (int i = 0; i < 2; i++)
+        foreach (var p in programs)
         {
-            var p = Program(lights: i == 1);
+            p.HeldLights = 0;
             p.SetEye(eyePosition, rig.Ambient, sky, ground);
             p.SetSun(sunDir, sunRgb);
             p.SetFog(mode, fogRgb, shape);
@@ -145,24 +178,24 @@ internal sealed unsafe class WorldShader : IDisposable
         return Vector3.Lerp(Vector3.One, rgb / mean, 0.25f) * brightness;
     }
 
+    /// <summary>Puts every point past the far end of the map's box, where the shader counts it lit without asking the map.</summary>
+    private static readonly Matrix4x4 Beyond = new(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 5f, 1f);
+
     /// <summary>Reads the sun's map for what follows, or nothing (all lit) without one.</summary>
     public void SetShadow(ShadowMap? map)
     {
         bool on = map != null && map.Ready;
         var texture = on ? new Texture2D { Id = map!.DepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
-        var viewProjection = on ? map!.ViewProjection : Matrix4x4.Identity;
+        var viewProjection = on ? map!.ViewProjection : Beyond;
         float texel = on ? 1f / map!.Size : 1f;
-        plain.SetShadow(texture, viewProjection, texel);
-        withLights.SetShadow(texture, viewProjection, texel);
+        foreach (var p in programs) p.SetShadow(texture, viewProjection, texel);
     }
 
 
-    /// <summary>Depth-only drawing of placed baked chunks (false) or of instances (true) placed by <paramref name="worldToClip"/>.</summary>
-    public void SetDepthInstancing(bool instanced, Matrix4x4 worldToClip)
+    /// <summary>Readies depth-only drawing of instances placed by <paramref name="worldToClip"/>; baked chunks draw with <see cref="DepthOnly"/>.</summary>
+    public void BeginDepthInstances(Matrix4x4 worldToClip)
     {
-        Set(depth, depthMode, instanced ? 3 : 0);
-        if (!instanced) return;
-        Rlgl.EnableShader(depth.Id);
+        Rlgl.EnableShader(depthInstanced.Id);
         Rlgl.SetUniformMatrix(depthViewProjection, RaylibConvert.ForRlgl(worldToClip));
     }
 
@@ -177,11 +210,12 @@ internal sealed unsafe class WorldShader : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        foreach (var t in patterns) Raylib.UnloadTexture(t);
+        patterns.Dispose();
         Raylib.UnloadTexture(noShadow);
-        plain.Dispose();
-        withLights.Dispose();
+        foreach (var p in programs) p.Dispose();
         Raylib.UnloadShader(depth);
+        Raylib.UnloadShader(depthInstanced);
         Raylib.UnloadShader(effects);
+        Raylib.UnloadShader(sky);
     }
 }

@@ -8,17 +8,20 @@ namespace Stormline.Window;
 /// </summary>
 internal static class WorldShaderSource
 {
-    /// <summary>
-    /// The vertex program for effects and for the surface program that lights each pixel; see
-    /// <see cref="SurfaceVertex"/> for the surface builds.
-    /// </summary>
-    public static readonly string Vertex = Defined(VertexBody, shadowTaps: 0, pointLights: false, perPixel: true);
+    /// <summary>The vertex program for effects, which are shaped pixel by pixel; see <see cref="SurfaceVertex"/> for the surface builds.</summary>
+    public static readonly string Vertex = Defined(VertexBody, shadowTaps: 0, compared: false, pointLights: false, lightsEachPixel: false, perPixel: true, DrawMode.Effect);
 
-    /// <summary>The surface program's vertex half for a build: it lights, fogs and places the sun's map per corner where the build asks.</summary>
-    public static string SurfaceVertex(int shadowTaps, bool pointLights, bool perPixel) => Defined(VertexBody, shadowTaps, pointLights, perPixel);
+    /// <summary>The surface program's vertex half for a build: it lights, fogs and places the sun's map per corner.</summary>
+    public static string SurfaceVertex(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode) =>
+        Defined(VertexBody, shadowTaps, compared, pointLights, lightsEachPixel, perPixel: false, mode);
 
-    private static string Defined(string source, int shadowTaps, bool pointLights, bool perPixel) =>
-        source.Replace("FOG_VISIBLE", FogVisible).Replace("#version 330\n", $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n");
+    /// <param name="compared">Whether the sun's map is read through a comparing sampler, which tests the four depths round a point and blends them in one lookup.</param>
+    /// <param name="lightsEachPixel">Whether the point lights are added pixel by pixel over the light reckoned per corner.</param>
+    /// <param name="perPixel">Whether everything is left to the pixels, as effects want; surfaces light per corner.</param>
+    private static string Defined(string source, int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, bool perPixel, DrawMode mode = DrawMode.Baked) =>
+        source.Replace("FOG_VISIBLE", FogVisible).Replace("#version 330\n",
+            $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define SHADOW_COMPARED {(compared ? 1 : 0)}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n" +
+            $"#define LIGHTS_EACH_PIXEL {(pointLights && lightsEachPixel ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n#define DRAW_MODE {(int)mode}\n");
 
     private const string VertexBody = """
         #version 330
@@ -32,10 +35,10 @@ internal static class WorldShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        // 0 baked chunk, 1 single shape, 2 streamed effect, 3 shapes of one kind and surface by instance
-        uniform int drawMode;
+        // DRAW_MODE, fixed when the program is built: 0 baked chunk, 1 single shape, 2 streamed effect,
+        // 3 shapes of one kind and surface by instance. The branches on it fold away.
         uniform mat4 viewProjection;
-        // Per instance: three rows of its placement, then its colour and its glow with the unlit flag.
+        // Per instance: three rows of its placement, then its colour with its surface in place of opacity, and its glow with the unlit flag.
         uniform vec4 instanceRows[96];
         uniform vec4 instanceLooks[64];
         uniform vec4 shapeColour;
@@ -47,39 +50,58 @@ internal static class WorldShaderSource
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
 
-        out vec2 patternUv;
+        vec2 patternUv;
         #if SHADOW_TAPS > 0
         uniform mat4 sunViewProjection;
         // Where the point falls in the sun's map; the map's projection is square-on, so this is exact between corners.
         out vec3 sunCoord;
         #endif
-        #if PER_PIXEL
-        out vec3 worldPos;
-        out vec3 normal;
-        out vec4 baseColour;
-        out vec3 emission;
-        out float unlit;
-        out vec3 effect;
-        // Sky and ground light, and the sun's before its shadow: both change little across a face.
-        out vec3 skyLight;
-        out vec3 sunLight;
-        #else
         uniform vec3 eye;
         uniform int fogMode;
         uniform vec3 fogShape;
         uniform vec3 fogColour;
-        #if POINT_LIGHTS
+        FOG_VISIBLE
+        #if PER_PIXEL
+        // An effect's colour and where the pixel lies across it; the fog is taken at its corners, as an
+        // effect is small or, like a tracer, straight.
+        out vec4 baseColour;
+        out vec3 effect;
+        out float fogShare;
+        vec3 worldPos;
+        vec3 normal;
+        vec3 emission;
+        float unlit;
+        vec3 skyLight;
+        vec3 sunLight;
+        #else
+        #if POINT_LIGHTS && !LIGHTS_EACH_PIXEL
         uniform int lightCount;
         uniform vec3 lightPosition[8];
         uniform vec3 lightColour[8];
         uniform float lightRange[8];
         #endif
-        // The surface's colour under the sky's light (rgb) and 1 when unlit (a); its colour under the
-        // sun, which the shadow may take away (rgb), and its opacity (a); what fog and glow add (rgb)
-        // and the share of the surface left visible through the fog (a).
-        out vec4 skyShade;
-        out vec4 sunShade;
-        out vec4 fogTone;
+        #if LIGHTS_EACH_PIXEL
+        // Where the point lies and which way it faces, and the surface's colour as the point lights show it.
+        out vec3 flashPos;
+        out vec3 flashNormal;
+        out vec3 flashTone;
+        #endif
+        // Every value handed to the pixels costs the rasteriser per triangle and per pixel, so they are few
+        // and packed: where the pattern lies (xy), the share of the surface the fog leaves visible (z) and
+        // 1 when unlit (w); the surface's colour under the sky's light, and the sun's too where no shadow
+        // can take it away; its colour under the sun where one can; what fog and glow add; and, for a single
+        // shape that may be see-through, its opacity.
+        out vec4 surfaceAt;
+        // The pattern's layer, one surface to a triangle.
+        flat out float surfaceLayer;
+        out vec3 skyTone;
+        #if SHADOW_TAPS > 0
+        out vec3 sunTone;
+        #endif
+        out vec3 fogAdd;
+        #if DRAW_MODE == 1
+        out float opacity;
+        #endif
         vec3 worldPos;
         vec3 normal;
         vec4 baseColour;
@@ -88,7 +110,6 @@ internal static class WorldShaderSource
         vec3 effect;
         vec3 skyLight;
         vec3 sunLight;
-        FOG_VISIBLE
         #endif
 
         // Metres one repeat of each surface's pattern covers.
@@ -106,7 +127,8 @@ internal static class WorldShaderSource
         {
             vec4 w = matModel * vec4(vertexPosition, 1.0);
             effect = vec3(0.0, 0.0, -1.0);
-            if (drawMode == 3)
+            float layer = 0.0;
+            if (DRAW_MODE == 3)
             {
                 int row = gl_InstanceID * 3;
                 mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
@@ -116,26 +138,30 @@ internal static class WorldShaderSource
                 // A placement turns and stretches along its own axes, so its inverse transpose is the
                 // placement over the square of each axis's stretch; cheaper per corner than inverting it.
                 normal = normalize(axes * (vertexNormal / (scale * scale)));
-                patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
+                vec4 look = instanceLooks[gl_InstanceID * 2];
                 vec4 glow = instanceLooks[gl_InstanceID * 2 + 1];
-                baseColour = instanceLooks[gl_InstanceID * 2];
+                layer = look.a;
+                patternUv = laid(vertexPosition * scale, vertexNormal, layer);
+                baseColour = vec4(look.rgb, 1.0);
                 emission = glow.rgb;
                 unlit = glow.a;
             }
-            else if (drawMode == 1)
+            else if (DRAW_MODE == 1)
             {
                 // Patterns stick to a moving shape: its own axes, scaled to metres.
                 vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
                 normal = normalize(mat3(matNormal) * vertexNormal);
-                patternUv = laid(vertexPosition * scale, vertexNormal, shapeSurface.x);
+                layer = shapeSurface.x;
+                patternUv = laid(vertexPosition * scale, vertexNormal, layer);
                 baseColour = shapeColour;
                 emission = shapeEmission;
                 unlit = shapeSurface.y;
             }
-            else if (drawMode == 0)
+            else if (DRAW_MODE == 0)
             {
                 normal = vertexNormal;
-                patternUv = laid(w.xyz, vertexNormal, vertexTexCoord.x);
+                layer = vertexTexCoord.x;
+                patternUv = laid(w.xyz, vertexNormal, layer);
                 baseColour = vertexColor;
                 emission = vertexTangent.xyz;
                 unlit = vertexTexCoord.y;
@@ -150,6 +176,9 @@ internal static class WorldShaderSource
                 effect = vec3(vertexTexCoord, vertexTexCoord2.x);
             }
             worldPos = w.xyz;
+            #if PER_PIXEL
+            fogShare = fogVisible(length(worldPos - eye));
+            #endif
             skyLight = ambient * mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             sunLight = sunColour * max(dot(normal, -sunDirection), 0.0);
             #if SHADOW_TAPS > 0
@@ -157,7 +186,7 @@ internal static class WorldShaderSource
             sunCoord = l.xyz * 0.5 + 0.5;
             #endif
             #if !PER_PIXEL
-            #if POINT_LIGHTS
+            #if POINT_LIGHTS && !LIGHTS_EACH_PIXEL
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 to = lightPosition[i] - worldPos;
@@ -169,12 +198,26 @@ internal static class WorldShaderSource
             // The pattern's brightness averages three quarters, and a little under full exposure keeps pale surfaces in full sun clear of the roll-off.
             vec3 albedo = baseColour.rgb * 1.3333;
             float lit = 1.0 - unlit;
-            skyShade = vec4(albedo * mix(vec3(1.0), skyLight * 0.85, lit), unlit);
-            sunShade = vec4(albedo * sunLight * (0.85 * lit), baseColour.a);
-            float visible = fogVisible(length(worldPos - eye));
-            fogTone = vec4(fogColour * (1.0 - visible) + emission * visible, visible);
+            skyTone = albedo * mix(vec3(1.0), skyLight * 0.85, lit);
+            #if SHADOW_TAPS > 0
+            sunTone = albedo * sunLight * (0.85 * lit);
+            #else
+            skyTone += albedo * sunLight * (0.85 * lit);
             #endif
-            gl_Position = drawMode == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
+            #if DRAW_MODE == 1
+            opacity = baseColour.a;
+            #endif
+            #if LIGHTS_EACH_PIXEL
+            flashPos = worldPos;
+            flashNormal = normal;
+            flashTone = albedo * (0.85 * lit);
+            #endif
+            float visible = fogVisible(length(worldPos - eye));
+            fogAdd = fogColour * (1.0 - visible) + emission * visible;
+            surfaceAt = vec4(patternUv, visible, unlit);
+            surfaceLayer = layer;
+            #endif
+            gl_Position = DRAW_MODE == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -186,50 +229,65 @@ internal static class WorldShaderSource
         float fogVisible(float d)
         {
             if (fogMode == 0) return 1.0;
-            float visible;
-            if (fogMode == 1) visible = fogShape.z <= fogShape.y ? step(d, fogShape.z) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
-            else if (fogMode == 2) visible = exp(-fogShape.x * d);
-            else visible = exp(-(fogShape.x * d) * (fogShape.x * d));
-            return clamp(visible, 0.0, 1.0);
+            float linear = fogShape.z <= fogShape.y ? step(d, fogShape.z) : 1.0 - (d - fogShape.y) / (fogShape.z - fogShape.y);
+            // Both exponential modes share one exponential.
+            float x = fogShape.x * d;
+            float dense = exp(-(fogMode == 3 ? x * x : x));
+            return clamp(fogMode == 1 ? linear : dense, 0.0, 1.0);
         }
         """;
 
     private const string FragmentHead = """
         #version 330
-        in vec2 patternUv;
         #if SHADOW_TAPS > 0
         in vec3 sunCoord;
         #endif
         #if PER_PIXEL
-        in vec3 worldPos;
-        in vec3 normal;
         in vec4 baseColour;
-        in vec3 emission;
-        in float unlit;
         in vec3 effect;
-        in vec3 skyLight;
-        in vec3 sunLight;
-        uniform vec3 eye;
-        uniform int fogMode;
+        in float fogShare;
         uniform vec3 fogColour;
-        uniform vec3 fogShape;
-        FOG_VISIBLE
-        vec3 fogged(vec3 rgb) { return fogMode == 0 ? rgb : mix(fogColour, rgb, fogVisible(length(worldPos - eye))); }
+        vec3 fogged(vec3 rgb) { return mix(fogColour, rgb, fogShare); }
         #else
-        in vec4 skyShade;
-        in vec4 sunShade;
-        in vec4 fogTone;
+        in vec4 surfaceAt;
+        flat in float surfaceLayer;
+        in vec3 skyTone;
+        #if SHADOW_TAPS > 0
+        in vec3 sunTone;
+        #endif
+        in vec3 fogAdd;
+        #if DRAW_MODE == 1
+        in float opacity;
+        #else
+        const float opacity = 1.0;
+        #endif
+        #if LIGHTS_EACH_PIXEL
+        in vec3 flashPos;
+        in vec3 flashNormal;
+        in vec3 flashTone;
+        #endif
         #endif
         out vec4 finalColor;
 
-        uniform sampler2D texture0;
+        #if !PER_PIXEL
+        uniform sampler2DArray texture0;
+        #endif
+        #if SHADOW_COMPARED
+        uniform sampler2DShadow texture1;
+        #else
         uniform sampler2D texture1;
+        #endif
 
         """;
 
     /// <summary>The surface program with <paramref name="shadowTaps"/> depth samples (0 for none) and, if asked, the scene's point lights.</summary>
-    /// <remarks>A build that does not light each pixel lights, fogs and takes the point lights per corner, and only samples the pattern and the shadow per pixel.</remarks>
-    public static string Fragment(int shadowTaps, bool pointLights, bool perPixel) => Defined(FragmentHead + SurfaceBody, shadowTaps, pointLights, perPixel);
+    /// <remarks>
+    /// Light, fog and the point lights are reckoned per corner, and only the pattern and the shadow per pixel;
+    /// a build that lights each pixel takes the point lights per pixel too, as a flash's pool of light is
+    /// smaller than the cells the world is cut into.
+    /// </remarks>
+    public static string Fragment(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode) =>
+        Defined(FragmentHead + SurfaceBody, shadowTaps, compared, pointLights, lightsEachPixel, perPixel: false, mode);
 
     private const string SurfaceBody = """
         uniform int lightCount;
@@ -238,7 +296,7 @@ internal static class WorldShaderSource
         uniform float lightRange[8];
         uniform float shadowTexel;
 
-        #if SHADOW_TAPS > 0
+        #if SHADOW_TAPS > 0 && !SHADOW_COMPARED
         float litAt(vec2 texel, float depth)
         {
             return step(depth, texture(texture1, (texel + 0.5) * shadowTexel).r);
@@ -254,12 +312,16 @@ internal static class WorldShaderSource
             float c = litAt(base + vec2(0.0, 1.0), depth), d = litAt(base + vec2(1.0, 1.0), depth);
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
+        #endif
 
+        #if SHADOW_TAPS > 0
         float sunShadow()
         {
             vec3 s = sunCoord;
             float depth = s.z - 0.0008;
-            #if SHADOW_TAPS == 1
+            #if SHADOW_COMPARED
+            float lit = texture(texture1, vec3(s.xy, depth));
+            #elif SHADOW_TAPS == 1
             float lit = step(depth, texture(texture1, s.xy).r);
             #elif SHADOW_TAPS < 9
             float lit = smoothLit(s.xy, depth);
@@ -280,42 +342,29 @@ internal static class WorldShaderSource
             return min(c, 0.75) + over / (1.0 + over * 4.0);
         }
 
-        #if !PER_PIXEL
         void main()
         {
-            vec3 pattern = texture(texture0, patternUv).rgb;
+            vec3 pattern = texture(texture0, vec3(surfaceAt.xy, surfaceLayer)).rgb;
             #if SHADOW_TAPS > 0
-            vec3 rgb = pattern * (skyShade.rgb + sunShade.rgb * sunShadow());
+            vec3 rgb = pattern * (skyTone + sunTone * sunShadow());
             #else
-            vec3 rgb = pattern * (skyShade.rgb + sunShade.rgb);
+            vec3 rgb = pattern * skyTone;
             #endif
-            rgb = mix(shoulder(rgb), rgb, skyShade.a);
-            finalColor = vec4(rgb * fogTone.a + fogTone.rgb, sunShade.a);
-        }
-        #else
-        void main()
-        {
-            vec3 albedo = baseColour.rgb * texture(texture0, patternUv).rgb * 1.3333;
-            #if SHADOW_TAPS > 0
-            vec3 light = skyLight + sunLight * sunShadow();
-            #else
-            vec3 light = skyLight + sunLight;
-            #endif
-            #if POINT_LIGHTS
-            vec3 n = normalize(normal);
+            #if LIGHTS_EACH_PIXEL
+            vec3 n = normalize(flashNormal);
+            vec3 flash = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {
-                vec3 to = lightPosition[i] - worldPos;
+                vec3 to = lightPosition[i] - flashPos;
                 float d = max(length(to), 1e-4);
                 float fall = max(1.0 - d / lightRange[i], 0.0);
-                light += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
+                flash += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
             }
+            rgb += pattern * flashTone * flash;
             #endif
-            // A little under full exposure keeps pale surfaces in full sun clear of the roll-off.
-            vec3 rgb = mix(shoulder(albedo * light * 0.85), albedo, unlit);
-            finalColor = vec4(fogged(rgb + emission), baseColour.a);
+            rgb = mix(shoulder(rgb), rgb, surfaceAt.w);
+            finalColor = vec4(rgb * surfaceAt.z + fogAdd, opacity);
         }
-        #endif
         """;
 
     /// <summary>Rims, particles, tracers, marks and contact shadows, each shaped by where the pixel lies across it.</summary>
@@ -334,18 +383,36 @@ internal static class WorldShaderSource
             c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
             finalColor = vec4(fogged(c.rgb), c.a * shape);
         }
-        """, shadowTaps: 0, pointLights: false, perPixel: true);
+        """, shadowTaps: 0, compared: false, pointLights: false, lightsEachPixel: false, perPixel: true);
 
-    public const string DepthVertex = """
+    /// <summary>The sky's bands: corners given straight in the camera's picture, each with its colour, and nothing else per pixel.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        out vec4 colour;
+        void main() { colour = vertexColor; gl_Position = vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 colour;
+        out vec4 finalColor;
+        void main() { finalColor = colour; }
+        """;
+
+    /// <summary>The depth-only vertex program for baked chunks, or for instances when <paramref name="instanced"/>.</summary>
+    public static string DepthVertex(bool instanced) => DepthVertexBody.Replace("#version 330\n", $"#version 330\n#define DRAW_MODE {(instanced ? 3 : 0)}\n");
+
+    private const string DepthVertexBody = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        uniform int drawMode;
         uniform mat4 viewProjection;
         uniform vec4 instanceRows[96];
         void main()
         {
-            if (drawMode != 3) { gl_Position = mvp * vec4(vertexPosition, 1.0); return; }
+            if (DRAW_MODE != 3) { gl_Position = mvp * vec4(vertexPosition, 1.0); return; }
             int row = gl_InstanceID * 3;
             mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
             gl_Position = viewProjection * (model * vec4(vertexPosition, 1.0));

@@ -61,6 +61,24 @@ public class BakedWorldTests
         Assert.Empty(sink.Chunks);
     }
 
+    [Theory]
+    [InlineData(3f, 1)]
+    [InlineData(60f, 2)]
+    public void Static_shapes_of_any_surfaces_share_their_patchs_chunk_and_each_corner_keeps_its_own_surface(float apart, int chunks)
+    {
+        var f = new PassFixture();
+        AddStatic(f, "Wall", new Vector3(0, 0, 10)).Material.Surface = SurfaceKind.Concrete;
+        AddStatic(f, "Crate", new Vector3(0, 0, 10 + apart)).Material.Surface = SurfaceKind.Wood;
+        var sink = new RecordingSink(baking: true);
+        Run(f, sink);
+
+        // One draw for a patch of ground whatever its materials; a patch farther on is a chunk of its own.
+        Assert.Equal(chunks, sink.Chunks.Count);
+        var worn = sink.Chunks.SelectMany(c => c.Surfaces).Select(v => (SurfaceKind)(int)v.X).Distinct().Order();
+        Assert.Equal(new[] { SurfaceKind.Concrete, SurfaceKind.Wood }, worn);
+        Assert.All(sink.Chunks, c => Assert.Equal(UnitMeshes.For(ShapeKind.Box).VertexCount * (3 - chunks), c.VertexCount));
+    }
+
     [Fact]
     public void Baked_chunks_are_sent_only_when_in_view_and_on_the_cameras_layers()
     {
