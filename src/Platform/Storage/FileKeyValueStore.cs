@@ -136,9 +136,13 @@ public sealed class FileKeyValueStore : KeyValueStore
         lastSave = runTime;
         var bytes = Serialise();
         writtenUpTo = Changes;
-        var commit = BeforeCommit;
-        writing = Task.Run(() => AtomicFile.Write(FilePath, bytes, commit));
+        writing = WriteOnWorker(FilePath, bytes, BeforeCommit);
     }
+
+    // A method of its own, so the closure the worker needs is made only when a save starts; captured in
+    // Tick it would be made on every call, early returns included, which is every frame.
+    private static Task WriteOnWorker(string path, byte[] bytes, Action<string>? commit) =>
+        Task.Run(() => AtomicFile.Write(path, bytes, commit));
 
     /// <summary>Waits for the autosave on the worker, if there is one, and takes in how it went.</summary>
     private void TakeInAutosave()
