@@ -55,6 +55,10 @@ public class HordeBench
         input.SetAxis("Vertical", 1f);
         input.SetAxis("Mouse X", 0.25f);
         for (int i = 0; i < 300; i++) Step();
+        // The garbage of building the level and the horde is collected here, not by a pause inside the timed frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private void Release(Scene scene, Transform player)

@@ -15,6 +15,10 @@ namespace Stormline.Game;
 /// </summary>
 public abstract class Firearm : Gun
 {
+    private readonly RoutinePool<MuzzleFlash> flashes;
+
+    protected Firearm() => flashes = new RoutinePool<MuzzleFlash>(() => new MuzzleFlash(this, new WaitSeconds(0.05f)));
+
     public float speed = 1f;
 
     protected static float ShotPitch(GameRandom random, float spread) => 0.9f + spread * random.Value;
@@ -141,13 +145,6 @@ public abstract class Firearm : Gun
 
     // ---- effects ----
 
-    protected IEnumerator FlashOf(Transform? muzzle, Transform? smoke)
-    {
-        smoke?.GetComponent<ParticleEmitter>()?.Emit(1);
-        if (muzzle == null) yield break;
-        muzzle.LocalEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
-        muzzle.SceneObject.SetActive(true);
-        yield return new WaitSeconds(0.05f);
-        muzzle.SceneObject.SetActive(false);
-    }
+    /// <summary>A muzzle flash of 0.05 s of game time, from the gun's pool of flash routines.</summary>
+    protected IEnumerator FlashOf(Transform? muzzle, Transform? smoke) => flashes.Take().Of(muzzle, smoke);
 }

@@ -17,6 +17,10 @@ namespace Stormline.Game;
 /// </summary>
 public abstract class Gun : Behaviour
 {
+    private readonly RoutinePool<ShellEjection> shells;
+
+    protected Gun() => shells = new RoutinePool<ShellEjection>(() => new ShellEjection(this));
+
     public Vector3 normalposition;
     public Vector3 aimposition;
     public Vector3 retractPos;
@@ -173,18 +177,8 @@ public abstract class Gun : Behaviour
         else myAudioSource?.PlayLayered(emptySound);
     }
 
-    protected IEnumerator EjectFrom(Transform? port, float waitTime)
-    {
-        yield return new WaitSeconds(waitTime);
-        if (shell == null || port == null) yield break;
-        var spent = Spawn(shell, port.Position, port.Rotation);
-        yield return null;
-        if (spent.IsRemoved) yield break;
-        var body = spent.GetComponent<RigidBody>();
-        body?.AddRelativeForce(new Vector3(60f, 70f, 0f));
-        body?.AddRelativeTorque(new Vector3(500f, 20f, 800f));
-        spent.Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-90f, 90f) * Angles.Deg2Rad);
-    }
+    /// <summary>A spent case out of <paramref name="port"/> after <paramref name="waitTime"/>, from the gun's pool of shell routines.</summary>
+    protected IEnumerator EjectFrom(Transform? port, float waitTime) => shells.Take().From(port, waitTime);
 
     // ---- attachments ----
 

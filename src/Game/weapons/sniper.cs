@@ -18,6 +18,10 @@ namespace Stormline.Game;
 /// </summary>
 public class sniper : Gun
 {
+    private readonly RoutinePool<MuzzleFlash> flashes;
+
+    public sniper() => flashes = new RoutinePool<MuzzleFlash>(() => new MuzzleFlash(this, new WaitRealSeconds(0.05f)));
+
     public float speed;
     public AudioSource? fireAudioSource;
     public int ammoToReload = 20;
@@ -396,13 +400,6 @@ public class sniper : Gun
 
     public IEnumerator Ejectshell(float waitTime) => EjectFrom(shellPos, waitTime);
 
-    public IEnumerator Flashthemuzzle()
-    {
-        muzzlesmoke?.GetComponent<ParticleEmitter>()?.Emit(1);
-        if (muzzle == null) yield break;
-        muzzle.LocalEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
-        muzzle.SceneObject.SetActive(true);
-        yield return new WaitRealSeconds(0.05f);
-        muzzle.SceneObject.SetActive(false);
-    }
+    /// <summary>The scoped rifle's flash holds for 0.05 s of real time, whatever the time scale.</summary>
+    public IEnumerator Flashthemuzzle() => flashes.Take().Of(muzzle, muzzlesmoke);
 }

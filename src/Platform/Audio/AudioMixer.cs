@@ -30,6 +30,7 @@ internal sealed class AudioMixer
     private long shotSeq;
     private float[] buffer = new float[4096];
     private float[] scores = new float[128];
+    private int roomFor;
     private float duck = 1f;
     private float effectsDuck = 1f;
 
@@ -57,8 +58,22 @@ internal sealed class AudioMixer
         sources.Add(s);
     }
 
+    /// <summary>
+    /// Makes room for a source as it comes into play, long before it first sounds: a horde whose members moan one
+    /// after another then never grows the mixer's lists in the middle of a fight.
+    /// </summary>
+    public void MakeRoom(AudioSource s)
+    {
+        if (s.RoomMade) return;
+        s.RoomMade = true;
+        roomFor++;
+        sources.EnsureCapacity(roomFor);
+        if (scores.Length < MaxOneShots + roomFor) scores = new float[(MaxOneShots + roomFor) * 2];
+    }
+
     public void Forget(AudioSource s)
     {
+        if (s.RoomMade) { s.RoomMade = false; roomFor--; }
         StopOneShots(s);
         if (!s.Registered) return;
         s.Registered = false;

@@ -15,6 +15,8 @@ public sealed class AudioSource : Behaviour
     internal double Position;      // in clip samples
     internal bool MainPlaying;
     internal bool Registered;
+    /// <summary>Whether the mixer has made room for this source.</summary>
+    internal bool RoomMade;
     internal int OneShotCount;
     internal VoiceState Voice;
 
@@ -105,6 +107,7 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnActivated()
     {
+        Mixer.MakeRoom(this);
         if (PlayOnEnable) Play();
     }
 

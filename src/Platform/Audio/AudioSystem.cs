@@ -115,6 +115,7 @@ public sealed class AudioSystem
 
     internal void StopOneShots(AudioSource source) => mixer.StopOneShots(source);
     internal void Forget(AudioSource source) => mixer.Forget(source);
+    internal void MakeRoom(AudioSource source) => mixer.MakeRoom(source);
 
     /// <summary>Mixes the frame's real time worth of sound into the output.</summary>
     internal void EndFrame()

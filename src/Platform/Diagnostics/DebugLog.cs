@@ -12,7 +12,11 @@ public readonly record struct LogEntry(LogLevel Level, string Text);
 public sealed class DebugLog : IDisposable
 {
     private const int Kept = 20000;
-    private readonly Queue<LogEntry> recent = new();
+    // The lines kept in memory, oldest first from `first`: made at full size with the first line, so a long
+    // fight that logs steadily never grows it.
+    private LogEntry[]? recent;
+    private int first, count;
+    private readonly object gate = new();
     private TextWriter? file;
     private readonly string? filePath;
 
@@ -44,15 +48,25 @@ public sealed class DebugLog : IDisposable
     {
         var e = new LogEntry(level, text);
         if (level == LogLevel.Error) ErrorCount++;
-        lock (recent)
-        {
-            recent.Enqueue(e);
-            if (recent.Count > Kept) recent.Dequeue();
-        }
+        lock (gate) Keep(e);
         if (ToStandardError) Console.Error.WriteLine(text);
         WriteToFile(text);
         Written?.Invoke(e);
     }
+
+    private void Keep(in LogEntry e)
+    {
+        recent ??= new LogEntry[Kept];
+        if (count < Kept) recent[(first + count++) % Kept] = e;
+        else
+        {
+            recent[first] = e;
+            first = (first + 1) % Kept;
+        }
+    }
+
+    /// <summary>The kept entry <paramref name="i"/>, oldest first.</summary>
+    private ref readonly LogEntry At(int i) => ref recent![(first + i) % Kept];
 
     private void WriteToFile(string text)
     {
@@ -73,27 +87,51 @@ public sealed class DebugLog : IDisposable
 
     public IReadOnlyList<LogEntry> Entries
     {
-        get { lock (recent) return recent.ToArray(); }
+        get
+        {
+            lock (gate)
+            {
+                var all = new LogEntry[count];
+                for (int i = 0; i < count; i++) all[i] = At(i);
+                return all;
+            }
+        }
     }
 
     public IReadOnlyList<string> Lines
     {
-        get { lock (recent) return recent.Select(e => e.Text).ToArray(); }
+        get
+        {
+            lock (gate)
+            {
+                var all = new string[count];
+                for (int i = 0; i < count; i++) all[i] = At(i).Text;
+                return all;
+            }
+        }
     }
 
-    public bool Contains(string exactLine)
-    {
-        lock (recent) return recent.Any(e => e.Text == exactLine);
-    }
+    public bool Contains(string exactLine) => Count(exactLine, 1) > 0;
 
-    public int Count(string exactLine)
+    public int Count(string exactLine) => Count(exactLine, int.MaxValue);
+
+    private int Count(string exactLine, int enough)
     {
-        lock (recent) return recent.Count(e => e.Text == exactLine);
+        lock (gate)
+        {
+            int n = 0;
+            for (int i = 0; i < count && n < enough; i++) if (At(i).Text == exactLine) n++;
+            return n;
+        }
     }
 
     public void Clear()
     {
-        lock (recent) recent.Clear();
+        lock (gate)
+        {
+            if (recent != null) Array.Clear(recent);
+            first = count = 0;
+        }
         ErrorCount = 0;
     }
 

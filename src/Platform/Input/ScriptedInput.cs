@@ -60,7 +60,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void SetKey(Key key, bool down)
     {
-        holds.RemoveAll(h => h.Name.Length == 0 && h.Key == key);
+        Release("", isAxis: false, key);
         if (down) Add(new Hold { Name = "", Key = key, Until = double.PositiveInfinity });
     }
 
@@ -116,7 +116,16 @@ public sealed class ScriptedInput : IInputSource
 
     private void Add(Hold h) => holds.Add(h);
 
-    private void Release(string name, bool isAxis) => holds.RemoveAll(h => h.Name == name && h.IsAxis == isAxis);
+    // A loop rather than a predicate: a script or the automatic player sets its axes every frame, and a
+    // capturing predicate would be made anew on each call.
+    private void Release(string name, bool isAxis, Key key = default)
+    {
+        for (int i = holds.Count - 1; i >= 0; i--)
+        {
+            var h = holds[i];
+            if (h.Name == name && h.IsAxis == isAxis && (name.Length > 0 || h.Key == key)) holds.RemoveAt(i);
+        }
+    }
 
     public void Contribute(InputFrame frame, InputSystem input)
     {

@@ -99,13 +99,26 @@ internal sealed class AgentCrowd
         columns = Span(hiX - loX);
         rows = Span(hiZ - loZ);
         int buckets = columns * rows;
-        if (bucketStart.Length < buckets + 1) { bucketStart = new int[buckets + 1]; bucketFill = new int[buckets]; }
+        if (bucketStart.Length < buckets + 1) MakeBuckets(buckets);
         Array.Clear(bucketStart, 0, buckets + 1);
         for (int i = 0; i < n; i++) bucketStart[BucketOf(snapshot[i]) + 1]++;
         for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
         Array.Copy(bucketStart, bucketFill, buckets);
         // Agents keep their list order inside a bucket, so the same crowd always parts the same way.
         for (int i = 0; i < n; i++) ordered[bucketFill[BucketOf(snapshot[i])]++] = i;
+    }
+
+    /// <summary>
+    /// Buckets for the whole walkable surface at this width, not just the stretch the crowd covers now: agents stand
+    /// on the surface, so a horde spreading out later, or bunching, never needs the arrays made again.
+    /// </summary>
+    private void MakeBuckets(int buckets)
+    {
+        var grid = mesh.Grid;
+        long surface = (long)Span(grid.Width * grid.Cell) * Span(grid.Depth * grid.Cell);
+        int room = (int)Math.Max(buckets, Math.Min(surface, MostBuckets));
+        bucketStart = new int[room + 1];
+        bucketFill = new int[room];
     }
 
     private int Span(float extent) => (int)MathF.Floor(extent / bucketSize) + 1;

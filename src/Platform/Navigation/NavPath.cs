@@ -8,8 +8,10 @@ namespace Stormline.Platform.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    internal readonly List<Vector3> CornerList = new();
-    internal readonly List<(int corner, OffMeshLink link)> LinkList = new();
+    // Sized for the longest paths of a level, so an agent that is asked for a longer way than before does not
+    // grow its lists mid-chase; a maze beyond this still grows them, once.
+    internal readonly List<Vector3> CornerList = new(48);
+    internal readonly List<(int corner, OffMeshLink link)> LinkList = new(8);
 
     public NavPathStatus Status { get; internal set; } = NavPathStatus.Invalid;
     public IReadOnlyList<Vector3> Corners => CornerList;

@@ -30,11 +30,11 @@ internal sealed class PathFinder
     private readonly bool[] closed;
     private readonly bool[] hasLink;
     private int generation;
-    private float[] heapKey = new float[1024];
-    private int[] heapCell = new int[1024];
+    private float[] heapKey;
+    private int[] heapCell;
     private int heapCount;
-    private readonly List<int> raw = new();
-    private readonly List<int> rawVia = new();
+    private readonly List<int> raw;
+    private readonly List<int> rawVia;
 
     /// <summary>Link crossings by the cell they leave from; filled by the mesh before searches.</summary>
     internal readonly List<LinkEnds> Links = new();
@@ -51,6 +51,12 @@ internal sealed class PathFinder
         stamp = new int[n];
         closed = new bool[n];
         hasLink = new bool[n];
+        // Sized by the grid, so no search grows them: a path's chain visits each cell at most once, and a cell is
+        // opened again only when a cheaper way to it turns up.
+        heapKey = new float[Math.Max(1024, n)];
+        heapCell = new int[heapKey.Length];
+        raw = new List<int>(n);
+        rawVia = new List<int>(n);
     }
 
     public void IndexLinks()

@@ -28,19 +28,29 @@ internal sealed class BoundingTree
 
     public int Count => itemCount;
 
+    /// <summary>
+    /// Room for a tree of <paramref name="count"/> items, keeping the tree as it stands (it may be made room for
+    /// between builds). Grown by doubling: a horde whose members come and go one by one must not reallocate on
+    /// every rebuild.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (items.Length < count)
+        {
+            Array.Resize(ref items, Math.Max(count, items.Length * 2));
+            Array.Resize(ref keys, items.Length);
+        }
+        int needed = Math.Max(1, 2 * count);
+        if (nodes.Length < needed) Array.Resize(ref nodes, Math.Max(needed, nodes.Length * 2));
+        if (sweep.Length < count) sweep = new float[Math.Max(count, sweep.Length * 2)];
+    }
+
     public void Build(List<Collider> source)
     {
         itemCount = source.Count;
-        if (items.Length < itemCount)
-        {
-            items = new Collider[Math.Max(itemCount, items.Length * 2)];
-            keys = new float[items.Length];
-        }
+        Reserve(itemCount);
         source.CopyTo(items);
         Array.Clear(items, itemCount, items.Length - itemCount);
-        int needed = Math.Max(1, 2 * itemCount);
-        // Grown by doubling: a horde whose members come and go one by one must not reallocate on every rebuild.
-        if (nodes.Length < needed) nodes = new Node[Math.Max(needed, nodes.Length * 2)];
         nodeCount = 0;
         if (itemCount == 0) return;
         nodeCount = 1;

@@ -196,6 +196,8 @@ public sealed class CharacterMover : Collider
     private void Gather()
     {
         near.Clear();
+        // Room for every collider there is: a mover pressed by a crowd finds as many as it holds round it.
+        near.EnsureCapacity(Scene.Physics.ColliderCount);
         var v = new ColliderCollector(near);
         Scene.Physics.ForEachNear(WorldBounds.Expanded(SkinWidth), true, false, ref v);
         for (int i = near.Count - 1; i >= 0; i--)

@@ -44,6 +44,13 @@ internal sealed class ColliderSet
         membersChanged = true;
     }
 
+    /// <summary>Room for <paramref name="count"/> members, in the list and in the tree.</summary>
+    public void Reserve(int count)
+    {
+        Members.EnsureCapacity(count);
+        Tree.Reserve(count);
+    }
+
     public void MarkMoved() => moved = true;
     public void MarkRebuild() => membersChanged = true;
 

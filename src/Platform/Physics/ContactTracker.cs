@@ -25,6 +25,21 @@ internal sealed class ContactTracker
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
 
+    /// <summary>
+    /// Room for as many pairs as the scene has colliders: a crowd pressing together meets about one new overlap per
+    /// moving collider, so its pairs fit without the tables growing as it bunches. Both tables of each kind are
+    /// sized alike, as they trade places every step.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        triggersBefore.EnsureCapacity(colliders);
+        triggersNow.EnsureCapacity(colliders);
+        touchesBefore.EnsureCapacity(colliders);
+        touchesNow.EnsureCapacity(colliders);
+        near.EnsureCapacity(colliders);
+        delivery.EnsureCapacity(colliders);
+    }
+
     private static long KeyOf(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 

@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     private readonly List<Transform> moved = new();
     private readonly List<Collider> fresh = new();
     private readonly List<Collider> unsettled = new();
+    private int reservedFor;
 
     public Scene Scene { get; }
 
@@ -91,10 +92,26 @@ public sealed class PhysicsWorld
         c.Transform.PhysicsWatched = true;
         unsettled.Add(c);
         colliders.Add(c);
+        if (colliders.Count > reservedFor) Reserve(Math.Max(colliders.Count, reservedFor * 2));
         c.Moving = IsMoverOrBody(c);
         SetOf(c).Add(c);
         dirty = true;
         if (c.AttachedRigidBody != null) MembershipEpoch++;
+    }
+
+    /// <summary>
+    /// Sizes what a step fills for as many colliders as the scene holds, so a crowd bunching into new overlaps,
+    /// or its sensors switching on and off, never grows a list or a tree in the middle of a fight.
+    /// Grown by doubling as a scene loads or spawns.
+    /// </summary>
+    private void Reserve(int count)
+    {
+        reservedFor = Math.Max(64, count);
+        moved.EnsureCapacity(reservedFor);
+        fresh.EnsureCapacity(reservedFor);
+        unsettled.EnsureCapacity(reservedFor);
+        foreach (var s in sets) s.Reserve(reservedFor);
+        contacts.Reserve(reservedFor);
     }
 
     internal void Unregister(Collider c)

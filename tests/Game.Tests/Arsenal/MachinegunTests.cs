@@ -97,4 +97,38 @@ public class MachinegunTests
         w.Weapon.Fire();
         Assert.Equal(before - 1, w.Weapon.currentammo);
     }
+
+    [Fact]
+    public void Shots_fired_closer_than_the_ejection_delay_each_throw_their_own_case_and_the_flash_ends_after_the_last()
+    {
+        var w = Armed(g =>
+        {
+            g.shellejectdelay = 1f;
+            g.shell = new Template("Case", o => { o.Tag = "Spent"; o.AddComponent<Stormline.Platform.Physics.RigidBody>(); });
+            g.shellPos = g.Scene.CreateObject("Port", g.Transform).Transform;
+        });
+        var g = w.Weapon;
+        int Cases() => w.Scene.FindAllWithTag("Spent").Length;
+        // The next shot as soon as the shot's clip lets it, well within the ejection delay.
+        void NextShot()
+        {
+            w.Seconds(ArsenalWorld<machinegun>.Shot + 0.05);
+            g.Fire();
+        }
+
+        g.Fire();
+        NextShot();
+        Assert.True(g.muzzle!.SceneObject.ActiveFlag);
+        w.Seconds(0.1);
+        Assert.False(g.muzzle.SceneObject.ActiveFlag);
+        Assert.Equal(0, Cases());
+        w.Seconds(1.2);
+        Assert.Equal(2, Cases());
+        Assert.All(w.Scene.FindAllWithTag("Spent"), o => Assert.NotEqual(System.Numerics.Vector3.Zero, o.GetComponent<Stormline.Platform.Physics.RigidBody>()!.Velocity));
+
+        // The same bodies serve later shots: a third shot throws a third case.
+        NextShot();
+        w.Seconds(1.2);
+        Assert.Equal(3, Cases());
+    }
 }

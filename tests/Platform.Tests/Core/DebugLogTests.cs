@@ -49,4 +49,25 @@ public class DebugLogTests
         Assert.Equal(new[] { "line 1", "line 2" }, disk.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(5, log.Lines.Count);
     }
+
+    [Theory]
+    [InlineData(3, 0)]          // not yet full: every line, in order
+    [InlineData(20000, 0)]      // exactly full
+    [InlineData(20003, 3)]      // wrapped: the oldest three are gone
+    [InlineData(45001, 25001)]  // wrapped more than once
+    public void The_memory_of_lines_keeps_the_most_recent_ones_oldest_first(int written, int firstKept)
+    {
+        var log = new DebugLog();
+        log.Line("old");
+        log.Clear();
+        for (int i = 0; i < written; i++) log.Line($"line {i}");
+
+        var lines = log.Lines;
+        Assert.Equal(written - firstKept, lines.Count);
+        Assert.Equal($"line {firstKept}", lines[0]);
+        Assert.Equal($"line {written - 1}", lines[^1]);
+        Assert.Equal(1, log.Count($"line {written - 1}"));
+        Assert.False(log.Contains($"line {firstKept - 1}"));
+        Assert.False(log.Contains("old"));
+    }
 }

@@ -87,4 +87,28 @@ public class OverlapTests
             }
         }
     }
+
+    [Fact]
+    public void Colliders_already_placed_are_still_found_after_a_crowd_arrives_and_the_world_makes_room()
+    {
+        var rig = new PhysicsRig();
+        rig.Box("Wall", new Vector3(0, 0, 5), Vector3.One);
+        rig.Step();
+        Assert.True(rig.World.RayCast(Vector3.Zero, Vector3.UnitZ, out _, 10f));
+
+        // Far more triggers than the world had room for: it grows every set, while the wall's set, unchanged,
+        // is not rebuilt.
+        for (int i = 0; i < 300; i++)
+        {
+            var o = rig.Scene.CreateObject($"Crowd {i}", new Vector3(40 + i % 20 * 2, 0, i / 20 * 2));
+            o.SetActive(false);
+            o.AddComponent<SphereCollider>().IsTrigger = true;
+            o.SetActive(true);
+        }
+        rig.Step();
+
+        Assert.True(rig.World.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
+        Assert.Equal("Wall", hit.Collider.Name);
+        Assert.Single(rig.World.OverlapSphere(new Vector3(0, 0, 5), 0.5f));
+    }
 }
