@@ -21,7 +21,7 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size { get; }
     /// <summary>The moving casters' depth, drawn this frame.</summary>
-    public uint DepthTexture { get; }
+    public uint MovingDepthTexture { get; }
     /// <summary>The static world's depth, kept while the map stays put.</summary>
     public uint StaticDepthTexture => staticDepth;
     public bool Ready { get; }
@@ -37,13 +37,13 @@ internal sealed class ShadowMap : IDisposable
     {
         Size = size;
         framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = LoadDepth(size);
-        Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        MovingDepthTexture = LoadDepth(size);
+        Rlgl.FramebufferAttach(framebuffer, MovingDepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         staticFramebuffer = Rlgl.LoadFramebuffer();
         staticDepth = LoadDepth(size);
         Rlgl.FramebufferAttach(staticFramebuffer, staticDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Ready = Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(staticFramebuffer);
-        Compared = Ready && CompareOnLookup(DepthTexture) && CompareOnLookup(staticDepth);
+        Compared = Ready && CompareOnLookup(MovingDepthTexture) && CompareOnLookup(staticDepth);
     }
 
     /// <summary>
@@ -136,7 +136,7 @@ internal sealed class ShadowMap : IDisposable
         disposed = true;
         Rlgl.UnloadFramebuffer(framebuffer);
         Rlgl.UnloadFramebuffer(staticFramebuffer);
-        Rlgl.UnloadTexture(DepthTexture);
+        Rlgl.UnloadTexture(MovingDepthTexture);
         Rlgl.UnloadTexture(staticDepth);
     }
 }

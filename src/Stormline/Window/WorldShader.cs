@@ -185,7 +185,7 @@ internal sealed unsafe class WorldShader : IDisposable
     public void SetShadow(ShadowMap? map)
     {
         bool on = map != null && map.Ready;
-        var moving = on ? new Texture2D { Id = map!.DepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
+        var moving = on ? new Texture2D { Id = map!.MovingDepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
         var still = on ? new Texture2D { Id = map!.StaticDepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
         var viewProjection = on ? map!.ViewProjection : Beyond;
         float texel = on ? 1f / map!.Size : 1f;
