@@ -323,9 +323,13 @@ internal static class WorldShaderSource
         float sunShadow()
         {
             vec3 s = sunCoord;
+            // Outside the map's box nothing is known, so it counts as lit; where the sun does not reach, the
+            // maps have nothing to add. Either way the lookups are skipped.
+            if (any(lessThan(s, vec3(0.0))) || any(greaterThan(s, vec3(1.0))) || sunTone == vec3(0.0)) return 1.0;
             float depth = s.z - 0.0008;
             #if SHADOW_COMPARED
-            float lit = min(texture(texture1, vec3(s.xy, depth)), texture(texture2, vec3(s.xy, depth)));
+            // The maps have one level, so the lookup is told so instead of working it out.
+            float lit = min(textureLod(texture1, vec3(s.xy, depth), 0.0), textureLod(texture2, vec3(s.xy, depth), 0.0));
             #elif SHADOW_TAPS == 1
             float lit = litAt(s.xy / shadowTexel - 0.5, depth);
             #elif SHADOW_TAPS < 9
@@ -334,9 +338,7 @@ internal static class WorldShaderSource
             float lit = 0.25 * (smoothLit(s.xy + vec2(-0.75, -0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, -0.75) * shadowTexel, depth)
                 + smoothLit(s.xy + vec2(-0.75, 0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, 0.75) * shadowTexel, depth));
             #endif
-            // Outside the map's box nothing is known, so it counts as lit.
-            vec3 inside = step(vec3(0.0), s) * step(s, vec3(1.0));
-            return mix(1.0, lit, inside.x * inside.y * inside.z);
+            return lit;
         }
         #endif
 
