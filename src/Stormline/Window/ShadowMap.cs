@@ -1,18 +1,16 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Stormline.Window;
 
 /// <summary>
-/// The sun's depth picture: a depth-only framebuffer read back by the world shader to darken what the
-/// sun cannot see. The static world's depth is kept in a layer of its own and drawn again only when the
-/// map moves or the world is rebaked; each frame starts from a copy of it and adds the moving casters.
+/// The sun's depth pictures, read back by the world shader to darken what the sun cannot see: one of
+/// the static world, drawn again only when the map moves or the world is rebaked, and one of the moving
+/// casters alone, cleared and drawn every frame. The shader tests a point against both, which spares the
+/// software rasteriser a copy of the whole static picture each frame.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
-
     private readonly uint framebuffer;
     private readonly uint staticFramebuffer;
     private readonly uint staticDepth;
@@ -22,7 +20,10 @@ internal sealed class ShadowMap : IDisposable
     private bool disposed;
 
     public int Size { get; }
-    public uint DepthTexture { get; }
+    /// <summary>The moving casters' depth, drawn this frame.</summary>
+    public uint MovingDepthTexture { get; }
+    /// <summary>The static world's depth, kept while the map stays put.</summary>
+    public uint StaticDepthTexture => staticDepth;
     public bool Ready { get; }
     /// <summary>
     /// Whether the map is read through a comparing, filtering sampler: one lookup tests the four depths
@@ -36,19 +37,18 @@ internal sealed class ShadowMap : IDisposable
     {
         Size = size;
         framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = LoadDepth(size);
-        Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        MovingDepthTexture = LoadDepth(size);
+        Rlgl.FramebufferAttach(framebuffer, MovingDepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         staticFramebuffer = Rlgl.LoadFramebuffer();
         staticDepth = LoadDepth(size);
         Rlgl.FramebufferAttach(staticFramebuffer, staticDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Ready = Rlgl.FramebufferComplete(framebuffer) && Rlgl.FramebufferComplete(staticFramebuffer);
-        Compared = Ready && CompareOnLookup(DepthTexture);
+        Compared = Ready && CompareOnLookup(MovingDepthTexture) && CompareOnLookup(staticDepth);
     }
 
     /// <summary>
-    /// A depth texture of 16 bits a texel, half what the drawing layer would make: the map is copied from
-    /// its static layer every frame and read at every pixel, and 16 bits still part depths a few
-    /// millimetres apart over the sun's box.
+    /// A depth texture of 16 bits a texel, half what the drawing layer would make: both maps are read at
+    /// every pixel, and 16 bits still part depths a few millimetres apart over the sun's box.
     /// </summary>
     private static unsafe uint LoadDepth(int size)
     {
@@ -104,14 +104,11 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Starts this frame's map from the static layer; the caller draws the moving casters next.</summary>
+    /// <summary>Points drawing at the moving casters' map, cleared; the caller draws them next.</summary>
     public void BeginMoving()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, staticFramebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
-        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
         Bind(framebuffer);
+        Rlgl.ClearScreenBuffers();
     }
 
     /// <summary>Casters' back faces only, which keeps lit faces free of speckle.</summary>
@@ -133,17 +130,13 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetCullFace(1);
     }
 
-    // The binding in use declares this call without its arguments, so it is reached directly.
-    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
-
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         Rlgl.UnloadFramebuffer(framebuffer);
         Rlgl.UnloadFramebuffer(staticFramebuffer);
-        Rlgl.UnloadTexture(DepthTexture);
+        Rlgl.UnloadTexture(MovingDepthTexture);
         Rlgl.UnloadTexture(staticDepth);
     }
 }

@@ -20,8 +20,8 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     private readonly int eye, ambient, skyAmbient, groundAmbient, sunDirection, sunColour;
     private readonly int lightCount, lightPosition, lightColour, lightRange;
     private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel;
-    private readonly int viewProjection, instanceRows, instanceLooks, texture0, texture1;
-    private Texture2D shadowTexture;
+    private readonly int viewProjection, instanceRows, instanceLooks, texture0, texture1, texture2;
+    private Texture2D staticShadow, movingShadow;
 
     public bool Loaded => program.Id != 0;
 
@@ -40,9 +40,13 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         fogMode = Loc("fogMode"); fogColour = Loc("fogColour"); fogShape = Loc("fogShape");
         sunViewProjection = Loc("sunViewProjection"); shadowTexel = Loc("shadowTexel");
         viewProjection = Loc("viewProjection"); instanceRows = Loc("instanceRows"); instanceLooks = Loc("instanceLooks");
-        texture0 = Loc("texture0"); texture1 = Loc("texture1");
-        // The second sampler is the shadow map, bound through the material's second slot.
-        if (program.Id != 0) program.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("texture1");
+        texture0 = Loc("texture0"); texture1 = Loc("texture1"); texture2 = Loc("texture2");
+        // The second and third samplers are the static and the moving shadow maps, bound through the material's second and third slots.
+        if (program.Id != 0)
+        {
+            program.Locs[(int)ShaderLocationIndex.MapMetalness] = texture1;
+            program.Locs[(int)ShaderLocationIndex.MapNormal] = texture2;
+        }
         material = Raylib.LoadMaterialDefault();
         material.Shader = program;
         // No texture in the first slot: the drawing layer would bind it over the patterns' unit as a plain picture.
@@ -81,25 +85,31 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         Set(fogShape, shape);
     }
 
-    /// <summary>Binds the shadow map (or the always-lit stand-in) and its placement.</summary>
-    public void SetShadow(Texture2D depth, Matrix4x4 viewProjection, float texel)
+    /// <summary>Binds the shadow maps (or the always-lit stand-in) and their placement, which the two share.</summary>
+    public void SetShadow(Texture2D still, Texture2D moving, Matrix4x4 viewProjection, float texel)
     {
-        shadowTexture = depth;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
+        staticShadow = still;
+        movingShadow = moving;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = still;
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = moving;
         if (sunViewProjection >= 0) Raylib.SetShaderValueMatrix(program, sunViewProjection, RaylibConvert.ForRlgl(viewProjection));
         float t = texel;
         Raylib.SetShaderValue(program, shadowTexel, &t, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Readies instanced drawing of shapes: the program and the shadow map bound; the patterns are bound already.</summary>
+    /// <summary>Readies instanced drawing of shapes: the program and the shadow maps bound; the patterns are bound already.</summary>
     public void BeginInstances(Matrix4x4 worldToClip)
     {
         Rlgl.EnableShader(program.Id);
         Rlgl.SetUniformMatrix(viewProjection, RaylibConvert.ForRlgl(worldToClip));
         Set(texture0, 0);
         Rlgl.ActiveTextureSlot(1);
-        Rlgl.EnableTexture(shadowTexture.Id);
+        Rlgl.EnableTexture(staticShadow.Id);
         Set(texture1, 1);
+        Rlgl.ActiveTextureSlot(2);
+        Rlgl.EnableTexture(movingShadow.Id);
+        Set(texture2, 2);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     public void UploadInstances(Vector4* rows, Vector4* looks, int count)
@@ -110,6 +120,8 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     public static void EndInstances()
     {
+        Rlgl.ActiveTextureSlot(2);
+        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);

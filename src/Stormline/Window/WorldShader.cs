@@ -185,10 +185,11 @@ internal sealed unsafe class WorldShader : IDisposable
     public void SetShadow(ShadowMap? map)
     {
         bool on = map != null && map.Ready;
-        var texture = on ? new Texture2D { Id = map!.DepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
+        var moving = on ? new Texture2D { Id = map!.MovingDepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
+        var still = on ? new Texture2D { Id = map!.StaticDepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
         var viewProjection = on ? map!.ViewProjection : Beyond;
         float texel = on ? 1f / map!.Size : 1f;
-        foreach (var p in programs) p.SetShadow(texture, viewProjection, texel);
+        foreach (var p in programs) p.SetShadow(still, moving, viewProjection, texel);
     }
 
 

@@ -272,10 +272,13 @@ internal static class WorldShaderSource
         #if !PER_PIXEL
         uniform sampler2DArray texture0;
         #endif
+        // The static world's shadow map and the moving casters' one, which share a placement.
         #if SHADOW_COMPARED
         uniform sampler2DShadow texture1;
+        uniform sampler2DShadow texture2;
         #else
         uniform sampler2D texture1;
+        uniform sampler2D texture2;
         #endif
 
         """;
@@ -297,9 +300,11 @@ internal static class WorldShaderSource
         uniform float shadowTexel;
 
         #if SHADOW_TAPS > 0 && !SHADOW_COMPARED
+        // Lit when the point is nearer the sun than what either map holds there.
         float litAt(vec2 texel, float depth)
         {
-            return step(depth, texture(texture1, (texel + 0.5) * shadowTexel).r);
+            vec2 at = (texel + 0.5) * shadowTexel;
+            return step(depth, min(texture(texture1, at).r, texture(texture2, at).r));
         }
 
         // Four depth tests round the point, blended by where it falls between them, so edges are smooth.
@@ -318,20 +323,22 @@ internal static class WorldShaderSource
         float sunShadow()
         {
             vec3 s = sunCoord;
+            // Outside the map's box nothing is known, so it counts as lit; where the sun does not reach, the
+            // maps have nothing to add. Either way the lookups are skipped.
+            if (any(lessThan(s, vec3(0.0))) || any(greaterThan(s, vec3(1.0))) || sunTone == vec3(0.0)) return 1.0;
             float depth = s.z - 0.0008;
             #if SHADOW_COMPARED
-            float lit = texture(texture1, vec3(s.xy, depth));
+            // The maps have one level, so the lookup is told so instead of working it out.
+            float lit = min(textureLod(texture1, vec3(s.xy, depth), 0.0), textureLod(texture2, vec3(s.xy, depth), 0.0));
             #elif SHADOW_TAPS == 1
-            float lit = step(depth, texture(texture1, s.xy).r);
+            float lit = litAt(s.xy / shadowTexel - 0.5, depth);
             #elif SHADOW_TAPS < 9
             float lit = smoothLit(s.xy, depth);
             #else
             float lit = 0.25 * (smoothLit(s.xy + vec2(-0.75, -0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, -0.75) * shadowTexel, depth)
                 + smoothLit(s.xy + vec2(-0.75, 0.75) * shadowTexel, depth) + smoothLit(s.xy + vec2(0.75, 0.75) * shadowTexel, depth));
             #endif
-            // Outside the map's box nothing is known, so it counts as lit.
-            vec3 inside = step(vec3(0.0), s) * step(s, vec3(1.0));
-            return mix(1.0, lit, inside.x * inside.y * inside.z);
+            return lit;
         }
         #endif
 
