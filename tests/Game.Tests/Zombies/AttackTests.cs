@@ -90,12 +90,7 @@ public class AttackTests
         FriendlyShooter? shooter = null;
         var world = new ZombieWorld(s =>
         {
-            var o = s.CreateObject("Shooter", new Vector3(0, 0, 16.5f));
-            var c = o.AddComponent<CapsuleCollider>();
-            c.Height = 1.8f;
-            c.Centre = new Vector3(0, 0.9f, 0);
-            shooter = o.AddComponent<FriendlyShooter>();
-            shooter.range = 0f;
+            shooter = BuildHeldFireShooter(s, new Vector3(0, 0, 16.5f));
         });
         var z = world.Zombie(new Vector3(0, 0, 15f), yaw: 0f);
 
@@ -144,15 +139,7 @@ public class AttackTests
         var world = new ZombieWorld(s =>
         {
             if (how == Gone.BarricadeDownOutOfReach) barricade = BuildBarricade(s, new Vector3(0, 0, 16.6f), pieces: 3);
-            else
-            {
-                var o = s.CreateObject("Shooter", new Vector3(0, 0, 16.5f));
-                var c = o.AddComponent<CapsuleCollider>();
-                c.Height = 1.8f;
-                c.Centre = new Vector3(0, 0.9f, 0);
-                shooter = o.AddComponent<FriendlyShooter>();
-                shooter.range = 0f;
-            }
+            else shooter = BuildHeldFireShooter(s, new Vector3(0, 0, 16.5f));
         });
         var z = world.Zombie(new Vector3(0, 0, 15f), yaw: 0f);
         world.Seconds(0.3);
@@ -170,6 +157,18 @@ public class AttackTests
         Assert.NotEqual(ZombieStates.Attacking, z.currentZombieState);
         Assert.Null(z.attackBehaviour.Barricade);
         Assert.Null(z.attackBehaviour.ShooterAI);
+    }
+
+    /// <summary>A friendly shooter with a body to strike that never fires back (no range).</summary>
+    private static FriendlyShooter BuildHeldFireShooter(Scene s, Vector3 at)
+    {
+        var o = s.CreateObject("Shooter", at);
+        var c = o.AddComponent<CapsuleCollider>();
+        c.Height = 1.8f;
+        c.Centre = new Vector3(0, 0.9f, 0);
+        var shooter = o.AddComponent<FriendlyShooter>();
+        shooter.range = 0f;
+        return shooter;
     }
 
     public static Barricade BuildBarricade(Scene s, Vector3 at, int pieces)
