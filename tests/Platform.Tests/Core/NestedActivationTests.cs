@@ -6,9 +6,9 @@ public class NestedActivationTests
     private sealed class Relay : Behaviour
     {
         public SceneObject? Other;
-        public readonly List<string> Log = new();
-        protected internal override void OnActivated() { Log.Add(SceneObject.Name + "+"); Other?.SetActive(true); }
-        protected internal override void OnDeactivated() { Log.Add(SceneObject.Name + "-"); Other?.SetActive(false); }
+        public readonly List<string> Steps = new();
+        protected internal override void OnActivated() { Steps.Add(SceneObject.Name + "+"); Other?.SetActive(true); }
+        protected internal override void OnDeactivated() { Steps.Add(SceneObject.Name + "-"); Other?.SetActive(false); }
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public class NestedActivationTests
             next = o;
         }
         rig.Frames(1);
-        foreach (var r in s.FindEvery<Relay>(includeInactive: true)) r.Log.Clear();
+        foreach (var r in s.FindEvery<Relay>(includeInactive: true)) r.Steps.Clear();
 
         next!.SetActive(true);
         next.SetActive(false);
@@ -43,7 +43,7 @@ public class NestedActivationTests
         Assert.Equal(2 * (chain + 1), all.Length);
         foreach (var r in all)
         {
-            Assert.Equal(new[] { r.SceneObject.Name + "+", r.SceneObject.Name + "-" }, r.Log);
+            Assert.Equal(new[] { r.SceneObject.Name + "+", r.SceneObject.Name + "-" }, r.Steps);
             Assert.False(r.SceneObject.ActiveInTree);
         }
     }

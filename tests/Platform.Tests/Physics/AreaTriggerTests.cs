@@ -46,7 +46,7 @@ public class AreaTriggerTests
 
         d.Rig.StepSeconds(3f);
 
-        Assert.Empty(d.Area.Lines.Where(l => l.StartsWith("enter")));
+        Assert.DoesNotContain(d.Area.Lines, l => l.StartsWith("enter"));
     }
 
     [Fact]

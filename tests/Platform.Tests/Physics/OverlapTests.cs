@@ -108,7 +108,7 @@ public class OverlapTests
         rig.Step();
 
         Assert.True(rig.World.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
-        Assert.Equal("Wall", hit.Collider.Name);
+        Assert.Equal("Wall", hit.Collider!.Name);
         Assert.Single(rig.World.OverlapSphere(new Vector3(0, 0, 5), 0.5f));
     }
 }

@@ -60,7 +60,7 @@ public class DamagedFileTests
         engine.Shutdown();
 
         var aside = Assert.Single(Directory.GetFiles(dir.Path, file + ".bad-*"));
-        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.True(content.AsSpan().SequenceEqual(File.ReadAllBytes(aside)), $"{what}: the damaged bytes are kept aside unchanged");
         var line = Assert.Single(log.Lines);
         Assert.Contains("could not be read", line);
         Assert.Contains(Path.GetFileName(aside), line);

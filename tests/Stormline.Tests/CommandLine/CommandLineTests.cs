@@ -79,7 +79,7 @@ public class CommandLineTests
     /// <summary>Places the run cannot use stop it before anything happens, with one line saying which and no stack trace.</summary>
     [Theory]
     [MemberData(nameof(UnusablePlaces))]
-    public void A_place_that_cannot_be_used_exits_2_with_one_clear_line(string option, string place)
+    public async Task A_place_that_cannot_be_used_exits_2_with_one_clear_line(string option, string place)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
@@ -98,8 +98,8 @@ public class CommandLineTests
 
         var run = Task.Run(() => Runner.Run(args, err));
 
-        Assert.True(run.Wait(TimeSpan.FromSeconds(30)), "the start did not hang");
-        Assert.Equal(2, run.Result);
+        Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(30))));
+        Assert.Equal(2, await run);
         var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("stormline: ", lines[0]);
         Assert.Contains(Path.GetFileName(value.TrimEnd('/')), lines[0]);
