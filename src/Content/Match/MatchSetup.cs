@@ -29,6 +29,7 @@ public static class MatchSetup
         var controllerObject = scene.CreateObject(ControllerName);
         var match = controllerObject.AddComponent<TeamDeathManager>();
         controllerObject.AddComponent<MatchSquads>();
+        controllerObject.AddComponent<MatchRoster>();
         match.enemyTeam = MatchBots.Enemy();
         match.playerTeam = MatchBots.Friendly();
         match.player = scene.Find(GameplayPlayer.PlayerName)?.Transform;
