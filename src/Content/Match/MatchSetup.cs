@@ -24,14 +24,19 @@ public static class MatchSetup
     /// <summary>The HUD's kill tally counts mission kills only; in a match the score board keeps the count.</summary>
     public const string KillTally = "StatsPlate";
 
+    /// <summary>The skill the enemy bots fight at.</summary>
+    public static readonly BotSkill EnemySkill = BotSkill.Regular;
+    /// <summary>The skill of the player's team-mates.</summary>
+    public static readonly BotSkill FriendlySkill = BotSkill.Regular;
+
     public static TeamDeathManager Build(Scene scene, GameManager gm, MatchLayout layout)
     {
         var controllerObject = scene.CreateObject(ControllerName);
         var match = controllerObject.AddComponent<TeamDeathManager>();
         controllerObject.AddComponent<MatchSquads>();
         controllerObject.AddComponent<MatchRoster>();
-        match.enemyTeam = MatchBots.Enemy();
-        match.playerTeam = MatchBots.Friendly();
+        match.enemyTeam = MatchBots.Enemy(EnemySkill);
+        match.playerTeam = MatchBots.Friendly(FriendlySkill);
         match.player = scene.Find(GameplayPlayer.PlayerName)?.Transform;
         var points = scene.CreateObject(PointsName).Transform;
         match.playerSpawnPoints = Points(scene, points, "Player Spawn", layout.Player);
@@ -43,6 +48,7 @@ public static class MatchSetup
         var controls = gm.reference[GameManager.GameplayPanel]!.Transform;
         match.controller = [.. Array.ConvertAll(CampaignOnly, n => controls.FindDeep(n)?.SceneObject), hudCanvas.Find(KillTally)?.SceneObject];
         FallBackArea(scene, points, layout.FallBack);
+        SupplyCaches.Build(scene, points, layout.Supplies);
         return match;
     }
 

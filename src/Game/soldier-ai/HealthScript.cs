@@ -12,7 +12,7 @@ namespace Stormline.Game;
 /// and the death step that turns the body into a ragdoll, drops loot and reports the kill to the mission
 /// controllers and the HUD.
 /// </summary>
-public class HealthScript : Behaviour
+public class HealthScript : Behaviour, IHealable
 {
     public SceneObject? enemyGun;
     public Template[] floatingTextTemplates = Array.Empty<Template>();
@@ -128,7 +128,21 @@ public class HealthScript : Behaviour
         soundScript?.PlayHurt();
         TryStagger(damage);
         HealthObject?.SetActive(true);
+        ShowHealth();
+    }
+
+    /// <summary>A health cache picked up: hit points back, up to the full amount.</summary>
+    public void Heal(float amount)
+    {
+        if (!Enabled || health <= 0f) return;
+        health = MathF.Min(health + amount, Totalhealth);
+        ShowHealth();
+    }
+
+    private void ShowHealth()
+    {
         if (HealthUI != null) HealthUI.FillAmount = health / Totalhealth;
+        if (myAIBaseScript != null) myAIBaseScript.HealthFraction = Totalhealth > 0f ? health / Totalhealth : 0f;
     }
 
     /// <summary>Shields that give way crack audibly, but only for a soldier in cover that still had some.</summary>
