@@ -27,7 +27,7 @@ public static class MatchSetup
     /// <summary>The skill the enemy bots fight at.</summary>
     public static readonly BotSkill EnemySkill = BotSkill.Regular;
     /// <summary>The skill of the player's team-mates.</summary>
-    public static readonly BotSkill FriendlySkill = BotSkill.Regular;
+    public static readonly BotSkill FriendlySkill = BotSkill.Veteran;
 
     public static TeamDeathManager Build(Scene scene, GameManager gm, MatchLayout layout)
     {

@@ -56,7 +56,7 @@ public sealed class SoldierGun : Behaviour
 
     public float SpreadAt(float distance) => SpreadAt(BaseSpread, SpreadPerMetre, MaxSpread, distance);
 
-    public bool CanFire => IsLive && !IsReloading && Time.GameTime >= nextShotAt;
+    public bool CanFire => IsLive && !IsReloading && Rounds != 0 && Time.GameTime >= nextShotAt;
 
     protected internal override void OnFrame()
     {
