@@ -92,6 +92,8 @@ public sealed class SoldierBrain : Behaviour
     public const float RepathDistance = 1.5f;
 
     public BrainState State { get; private set; } = BrainState.Idle;
+    /// <summary>The last few switches of <see cref="State"/>, each with its reason.</summary>
+    public StateLog<BrainState> Transitions { get; } = new();
     public SoldierTarget? Foe { get; private set; }
     public CoverPoint? Cover { get; private set; }
     public bool IsAlive => State != BrainState.Dead;
@@ -229,7 +231,7 @@ public sealed class SoldierBrain : Behaviour
     private void HoldPost()
     {
         if (State == BrainState.Moving && !dodging) Halt();
-        State = BrainState.Idle;
+        Enter(BrainState.Idle, "holds its post");
     }
 
     private bool CoverStillServes()
@@ -396,11 +398,21 @@ public sealed class SoldierBrain : Behaviour
 
     private void FollowLeader()
     {
-        if (State is BrainState.Hiding or BrainState.Firing) { LeaveCover(); State = BrainState.Idle; }
+        if (State is BrainState.Hiding or BrainState.Firing) { LeaveCover(); Enter(BrainState.Idle, "no foe"); }
         var lead = Leader;
         if (lead == null || lead.Brain == this || !lead.IsLive) { if (State == BrainState.Moving && !dodging) Halt(); return; }
         if (Vector3.Distance(lead.Transform.Position, Transform.Position) > FollowDistance) MoveTo(lead.Transform.Position);
         else if (State == BrainState.Moving) Halt();
+    }
+
+    /// <summary>The one door every switch of state goes through: it records the switch and shows it in the debug view.</summary>
+    private void Enter(BrainState next, string why)
+    {
+        if (next == State) return;
+        var change = new StateChange<BrainState>(State, next, Time.GameTime, why);
+        Transitions.Record(change.From, change.To, change.At, why);
+        StateFeed.Of(Scene).Note(SceneObject.Name, change);
+        State = next;
     }
 
     // ---- acting ----
@@ -464,7 +476,7 @@ public sealed class SoldierBrain : Behaviour
 
     private void Hide()
     {
-        State = BrainState.Hiding;
+        Enter(BrainState.Hiding, "in cover");
         phaseEnds = Time.GameTime + HideTime;
         if (Gun != null && Gun.Rounds < Gun.MagazineSize / 2) Gun.Reload();
     }
@@ -472,7 +484,7 @@ public sealed class SoldierBrain : Behaviour
     private void StartFiring()
     {
         Halt();
-        State = BrainState.Firing;
+        Enter(BrainState.Firing, Cover != null ? "peeks" : "fires");
         shotsThisPeek = 0;
         phaseEnds = Time.GameTime + PeekTime;
     }
@@ -480,7 +492,7 @@ public sealed class SoldierBrain : Behaviour
     private void MoveTo(Vector3 point)
     {
         bool onTheWay = State == BrainState.Moving;
-        State = BrainState.Moving;
+        Enter(BrainState.Moving, retreating ? "falls back" : dodging ? "dodges" : Cover != null ? "to cover" : "closes in");
         if (Agent == null) return;
         Agent.IsStopped = false;
         // Still walking to about the same place: the path in hand serves, no new search.
@@ -490,7 +502,7 @@ public sealed class SoldierBrain : Behaviour
 
     private void Halt()
     {
-        if (State == BrainState.Moving) State = BrainState.Idle;
+        if (State == BrainState.Moving) Enter(BrainState.Idle, "halts");
         if (Agent == null) return;
         Agent.IsStopped = true;
         Agent.ResetPath();
@@ -544,7 +556,7 @@ public sealed class SoldierBrain : Behaviour
     public void Stagger()
     {
         if (!IsAlive) return;
-        State = BrainState.Staggered;
+        Enter(BrainState.Staggered, "knocked");
         staggerEnds = Time.GameTime + StaggerTime;
         StaggerCount++;
         if (Agent != null) { Agent.IsStopped = true; Agent.ResetPath(); }
@@ -553,7 +565,7 @@ public sealed class SoldierBrain : Behaviour
 
     private void Resume()
     {
-        State = BrainState.Idle;
+        Enter(BrainState.Idle, "recovered");
         dodging = false;
         retreating = false;
         supply = null;
@@ -564,7 +576,7 @@ public sealed class SoldierBrain : Behaviour
     public void Die()
     {
         if (!IsAlive) return;
-        State = BrainState.Dead;
+        Enter(BrainState.Dead, "killed");
         LeaveCover();
         Foe = null;
         if (Agent != null) { Agent.IsStopped = true; Agent.ResetPath(); Agent.Enabled = false; }
