@@ -15,6 +15,8 @@ public sealed class MatchRoster : Behaviour
     public const string PlayerName = "You";
     /// <summary>What the feed names as a bot's weapon: every bot carries the same rifle.</summary>
     public const string BotWeapon = "Rifle";
+    /// <summary>What the feed names as the weapon of a grenade's or a barrel's blast.</summary>
+    public const string BlastWeapon = "Blast";
     /// <summary>The feed keeps this many take-downs, the newest last.</summary>
     public const int FeedLength = 5;
     public static readonly string[] EnemyNames = { "Viktor", "Sasha", "Ramon", "Ingrid", "Tomas", "Leila", "Brandt", "Yuki" };
@@ -106,7 +108,8 @@ public sealed class MatchRoster : Behaviour
         var health = bot.GetComponent<HealthScript>();
         var killer = EntryOf(health?.lastAttacker);
         int slot = health?.lastWeapon ?? -1;
-        string weapon = (uint)slot < (uint)WeaponTable.All.Count ? WeaponTable.All[slot].Name : killer is { IsPlayer: false } ? BotWeapon : "";
+        string weapon = (uint)slot < (uint)WeaponTable.All.Count ? WeaponTable.All[slot].Name
+            : slot == HitSource.Blast ? BlastWeapon : killer is { IsPlayer: false } ? BotWeapon : "";
         Record(killer, victim, weapon, health?.lastHitHead ?? false);
         victim.Body = null;
     }

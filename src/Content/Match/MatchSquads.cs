@@ -12,8 +12,11 @@ namespace Stormline.Content.Match;
 /// </summary>
 public sealed class MatchSquads : Behaviour
 {
-    /// <summary>The lanes handed out in turn to each team's bots as they join: up the middle, then either side, then wide on the left.</summary>
-    public static readonly float[] Lanes = { 0f, -14f, 14f, -22f };
+    /// <summary>
+    /// How far aside of the straight way each team's bots go, handed out in turn as they join: up the middle,
+    /// then aside, then wide. A bot keeps to the side of the map it came up on, so the lanes do not cross.
+    /// </summary>
+    public static readonly float[] Lanes = { 0f, 14f, 14f, 22f };
 
     private TeamDeathManager? match;
     private SquadLeader? friendly, enemy;
@@ -35,7 +38,7 @@ public sealed class MatchSquads : Behaviour
         {
             var brain = team[i].GetComponent<SoldierBrain>();
             if (brain == null || !brain.IsAlive || brain.Leader != null) continue;
-            brain.LaneOffset = Lanes[joined++ % Lanes.Length];
+            brain.LaneOffset = LaneFor(brain, joined++);
             if (squad == null)
             {
                 squad = brain.SceneObject.AddComponent<SquadLeader>();
@@ -44,6 +47,18 @@ public sealed class MatchSquads : Behaviour
             else squad.Add(brain);
         }
         return squad;
+    }
+
+    /// <summary>
+    /// The lane of the <paramref name="joined"/>-th bot of a team. Both teams face each other along the
+    /// map's long axis, so a bot's right of the way to its foes is east for the player's team and west for
+    /// the enemy; a bot east of the middle line goes up the east side and one west of it the west.
+    /// </summary>
+    public static float LaneFor(SoldierBrain brain, int joined)
+    {
+        float east = brain.Team == MatchTeams.Friendly ? 1f : -1f;
+        float side = brain.Transform.Position.X >= 0f ? 1f : -1f;
+        return Lanes[joined % Lanes.Length] * side * east;
     }
 
     /// <summary>The squad as it stands now: after its leader fell, the one the lead passed to.</summary>

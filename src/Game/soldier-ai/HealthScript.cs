@@ -95,6 +95,8 @@ public class HealthScript : Behaviour, IHealable
         {
             lastAttacker = by;
             lastWeapon = HitSource.Weapon;
+            // A blast reaches the head's part too, but nobody calls that a head shot.
+            if (lastWeapon == HitSource.Blast) lastHitHead = false;
         }
         else if (SoldierBullet.Delivering is { } round)
         {

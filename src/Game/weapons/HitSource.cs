@@ -5,7 +5,8 @@ namespace Stormline.Game;
 /// <summary>
 /// Who is dealing the hit being resolved right now, and with what: the player's hit resolution opens it
 /// around the damage it sends, so a soldier that falls to that hit knows who took it down. Outside such
-/// a hit it is empty. Class-wide, one engine per thread.
+/// a hit it is empty. Blasts are the player's too: only the player throws grenades or sets off
+/// barrels. Class-wide, one engine per thread.
 /// </summary>
 public static class HitSource
 {
@@ -13,7 +14,10 @@ public static class HitSource
     [ThreadStatic] private static int weapon;
 
     public static Transform? Attacker => attacker;
-    /// <summary>The weapon slot the hit is dealt with; -1 when none is known.</summary>
+    /// <summary>What <see cref="Weapon"/> holds for a blast, which no weapon slot fires.</summary>
+    public const int Blast = -2;
+
+    /// <summary>The weapon slot the hit is dealt with, <see cref="Blast"/> for a blast; -1 when none is known.</summary>
     public static int Weapon => attacker == null ? -1 : weapon;
 
     public static void Begin(Transform? by, int slot)
