@@ -12,10 +12,13 @@ public sealed partial class LevelRunner
     private readonly string workRoot;
     private readonly double limitSeconds;
     private readonly bool human;
+    private readonly int difficulty;
 
     /// <param name="human">Whether the human-like player plays instead of the perfect one.</param>
-    public LevelRunner(string gameDll, string workRoot, double limitSeconds, bool human = false)
+    /// <param name="difficulty">The difficulty level stored in each fresh profile.</param>
+    public LevelRunner(string gameDll, string workRoot, double limitSeconds, bool human = false, int difficulty = Stormline.Game.Difficulty.NormalLevel)
     {
+        this.difficulty = difficulty;
         this.gameDll = gameDll;
         this.workRoot = workRoot;
         this.limitSeconds = limitSeconds;
@@ -32,7 +35,7 @@ public sealed partial class LevelRunner
     {
         string dir = Path.Combine(workRoot, job.Label.Replace(' ', '-') + "-seed" + seed.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "profile.json"), job.ProfileJson());
+        File.WriteAllText(Path.Combine(dir, "profile.json"), job.ProfileJson(difficulty));
         var clock = Stopwatch.StartNew();
         string output = Play(job, dir, seed);
         var m = ResultLine().Match(output);

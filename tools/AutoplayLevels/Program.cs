@@ -10,11 +10,12 @@ double limit = 600;
 int seed = 1;
 int seeds = 1;
 bool human = false;
+int difficulty = Difficulty.NormalLevel;
 int parallel = Environment.ProcessorCount;
 var ladders = new List<LevelLadder> { LevelLadder.Nuke, LevelLadder.Octane, LevelLadder.Sniper, LevelLadder.Zombie };
 bool matches = true;
 var only = new List<int>();
-const string usage = "usage: autoplay-levels [--seconds LIMIT] [--seed N] [--seeds COUNT] [--player perfect|human] [--parallel N] " +
+const string usage = "usage: autoplay-levels [--seconds LIMIT] [--seed N] [--seeds COUNT] [--player perfect|human] [--difficulty Easy|Normal|Hard] [--parallel N] " +
     "[--ladder NukeArea|OctaneGhost|Sniper|Zombie|Match] [--level N]...";
 for (int i = 0; i < args.Length; i++)
 {
@@ -25,6 +26,10 @@ for (int i = 0; i < args.Length; i++)
         case "--seeds" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seeds) && seeds > 0: i++; break;
         case "--level" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out int level) && level > 0: i++; only.Add(level); break;
         case "--player" when i + 1 < args.Length && args[i + 1] is "perfect" or "human": human = args[++i] == "human"; break;
+        case "--difficulty" when i + 1 < args.Length && Array.FindIndex(Difficulty.All, d => string.Equals(d.Name, args[i + 1], StringComparison.OrdinalIgnoreCase)) is int found and >= 0:
+            difficulty = found;
+            i++;
+            break;
         case "--ladder" when i + 1 < args.Length:
             string name = args[++i];
             ladders.RemoveAll(l => !string.Equals(l.Name, name, StringComparison.OrdinalIgnoreCase));
@@ -39,7 +44,7 @@ for (int i = 0; i < args.Length; i++)
 
 string gameDll = Path.Combine(AppContext.BaseDirectory, "Stormline.dll");
 string work = Path.Combine(Path.GetTempPath(), "stormline-autoplay-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-var runner = new LevelRunner(gameDll, work, limit, human);
+var runner = new LevelRunner(gameDll, work, limit, human, difficulty);
 var jobs = LevelJob.All(ladders).Where(j => only.Count == 0 || only.Contains(j.Number)).Concat(matches ? LevelJob.Matches() : []).ToList();
 var runs = jobs.SelectMany(j => Enumerable.Range(seed, seeds).Select(s => (Job: j, Seed: s))).ToList();
 var results = new LevelResult[runs.Count];
