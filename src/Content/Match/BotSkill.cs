@@ -27,7 +27,7 @@ public sealed record BotSkill(string Name, float SpreadScale, float ReactionTime
         brain.PeekTime = PeekTime;
         brain.HideTime = HideTime;
         brain.RetreatBelow = RetreatBelow;
-        if (brain.Gun is { } gun)
+        if (brain.SceneObject.FindInChildren<SoldierGun>(includeInactive: true) is { } gun)
         {
             gun.BaseSpread *= SpreadScale;
             gun.SpreadPerMetre *= SpreadScale;

@@ -24,17 +24,26 @@ public static class MatchBots
     /// <summary>Magazines a bot carries besides the one in its gun; the supply caches top them up.</summary>
     public const int SpareMagazines = 4;
 
-    public static Template Friendly(BotSkill skill) => new("FriendlyBot", root =>
+    /// <summary>
+    /// The player's team-mates fight as veterans whatever the difficulty, which only ever changes what the
+    /// enemy brings: the player carries a tenth of a bot's hit points and counts for the enemy when down.
+    /// </summary>
+    public static readonly BotSkill FriendlySkill = BotSkill.Veteran;
+
+    /// <summary>The enemy's skill at a difficulty: rookies when easy, regulars at normal, veterans when hard.</summary>
+    public static BotSkill EnemySkill(Difficulty difficulty) => BotSkill.All[Math.Clamp(difficulty.Level, 0, BotSkill.All.Length - 1)];
+
+    public static Template Friendly() => new("FriendlyBot", root =>
     {
-        Build(root, MatchTeams.FriendlyKind, MatchTeams.Friendly, skill);
+        Build(root, MatchTeams.FriendlyKind, MatchTeams.Friendly, FriendlySkill);
         root.GetComponent<HealthScript>()!.FriendlyTeam = true;
         root.Scene.Remove(root.GetComponent<OffscreenIndicator>()!);
         BotNameTag.AddTo(root, MatchTeams.FriendlyColour);
     });
 
-    public static Template Enemy(BotSkill skill) => new("EnemyBot", root =>
+    public static Template Enemy() => new("EnemyBot", root =>
     {
-        Build(root, MatchTeams.EnemyKind, MatchTeams.Enemy, skill);
+        Build(root, MatchTeams.EnemyKind, MatchTeams.Enemy, EnemySkill(Difficulty.Of(root.Scene.Engine.Store)));
         root.GetComponent<OffscreenIndicator>()!.Colour = MatchTeams.EnemyColour;
     });
 
@@ -47,6 +56,6 @@ public static class MatchBots
         brain.Advances = true;
         brain.SpreadDistance = SpreadDistance;
         skill.Apply(brain);
-        if (brain.Gun is { } gun) gun.Reserve = gun.MagazineSize * SpareMagazines;
+        if (root.FindInChildren<SoldierGun>(includeInactive: true) is { } gun) gun.Reserve = gun.MagazineSize * SpareMagazines;
     }
 }

@@ -24,19 +24,14 @@ public static class MatchSetup
     /// <summary>The HUD's kill tally counts mission kills only; in a match the score board keeps the count.</summary>
     public const string KillTally = "StatsPlate";
 
-    /// <summary>The skill the enemy bots fight at.</summary>
-    public static readonly BotSkill EnemySkill = BotSkill.Regular;
-    /// <summary>The skill of the player's team-mates.</summary>
-    public static readonly BotSkill FriendlySkill = BotSkill.Veteran;
-
     public static TeamDeathManager Build(Scene scene, GameManager gm, MatchLayout layout)
     {
         var controllerObject = scene.CreateObject(ControllerName);
         var match = controllerObject.AddComponent<TeamDeathManager>();
         controllerObject.AddComponent<MatchSquads>();
         controllerObject.AddComponent<MatchRoster>();
-        match.enemyTeam = MatchBots.Enemy(EnemySkill);
-        match.playerTeam = MatchBots.Friendly(FriendlySkill);
+        match.enemyTeam = MatchBots.Enemy();
+        match.playerTeam = MatchBots.Friendly();
         match.player = scene.Find(GameplayPlayer.PlayerName)?.Transform;
         var points = scene.CreateObject(PointsName).Transform;
         match.playerSpawnPoints = Points(scene, points, "Player Spawn", layout.Player);
