@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
+using Stormline.Content.Sound;
 
 namespace Stormline.Bench.Audio;
 
@@ -35,7 +36,7 @@ public class MixerBench
         engine.Scenes.LoadScene(0);
         engine.Frame(1f / 60f);
         var scene = engine.ActiveScene!;
-        var library = SoundLibrary.Shared;
+        var library = GameSoundSet.Library;
         foreach (var loop in new[] { SoundNames.CampaignMusic, SoundNames.RunLoop })
         {
             var s = scene.CreateObject(loop).AddComponent<AudioSource>();

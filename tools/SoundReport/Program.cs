@@ -2,6 +2,7 @@ using System.Globalization;
 using Stormline.Content;
 using Stormline.Platform.Audio;
 using Stormline.Tools.SoundReport;
+using Stormline.Content.Sound;
 
 // Renders every generated clip and three mixes through the game's mixer and prints the figures the
 // sound is held to: per clip peak and loudness, per kind the loudness spread, per mix peak, clipped
@@ -25,7 +26,7 @@ for (int i = 0; i < args.Length; i++)
 if (pictures != null) Directory.CreateDirectory(pictures);
 if (recording != null) return Recording(recording);
 
-var library = SoundLibrary.Shared;
+var library = GameSoundSet.Library;
 var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife).ToArray();
 var rows = new List<(string Name, string Kind, AudioClip Clip)>();
 foreach (var w in firearms) rows.Add(($"{ArsenalSounds.Shot(w).Name} ({w.Name})", "gunshot", ArsenalSounds.Shot(w)));

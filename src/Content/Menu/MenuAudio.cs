@@ -2,6 +2,7 @@ using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
 using Stormline.Platform.UI;
+using Stormline.Content.Sound;
 
 namespace Stormline.Content.Menu;
 
@@ -10,7 +11,7 @@ public static class MenuAudio
 {
     public static void Build(MenuBuild m)
     {
-        var library = SoundLibrary.Shared;
+        var library = GameSoundSet.Library;
         var music = m.Scene.CreateObject("MenuMusic").AddComponent<AudioSource>();
         music.Clip = library[SoundNames.MenuMusic];
         music.Loop = true;

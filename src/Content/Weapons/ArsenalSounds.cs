@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Stormline.Platform.Audio;
 using Stormline.Platform.SoldierAI;
+using Stormline.Content.Sound;
 
 namespace Stormline.Content;
 
@@ -13,7 +14,7 @@ public static class ArsenalSounds
 {
     private static readonly ConcurrentDictionary<(string, float), AudioClip> Pitched = new();
 
-    private static SoundLibrary Library => SoundLibrary.Shared;
+    private static SoundLibrary Library => GameSoundSet.Library;
 
     public static AudioClip Named(string name) => Library[name];
 

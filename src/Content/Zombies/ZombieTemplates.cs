@@ -6,6 +6,7 @@ using Stormline.Platform.Audio;
 using Stormline.Platform.Navigation;
 using Stormline.Platform.Physics;
 using Stormline.Platform.Rendering;
+using Stormline.Content.Sound;
 
 namespace Stormline.Content.Zombies;
 
@@ -164,5 +165,5 @@ public static class ZombieTemplates
         brain.ZombieSFX._attackSFX.Add(Clip(SoundNames.ZombieAttack2));
     }
 
-    private static AudioClip Clip(string name) => SoundLibrary.Shared[name];
+    private static AudioClip Clip(string name) => GameSoundSet.Library[name];
 }

@@ -1,4 +1,5 @@
 using Stormline.CommandLine;
+using Stormline.Content.Sound;
 using Stormline.Platform;
 
 namespace Stormline.Hosting;
@@ -80,6 +81,7 @@ public static class Runner
                 Offline = options.Offline,
                 ProfileDirectory = store.Folder,
                 ClockStart = clockStart,
+                Sounds = GameSoundSet.Instance,
             });
             if (options.ScriptFile != null)
             {

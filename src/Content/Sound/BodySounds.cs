@@ -1,4 +1,6 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
+
+namespace Stormline.Content.Sound;
 
 /// <summary>Footstep loops, jump and landing, hurt voices, the shield breaking and the pickup chime.</summary>
 internal static class BodySounds

@@ -1,4 +1,6 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
+
+namespace Stormline.Content.Sound;
 
 /// <summary>
 /// Two four-bar loops: a calm minor-key menu theme and a driving campaign theme. Every note that

@@ -1,4 +1,6 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
+
+namespace Stormline.Content.Sound;
 
 /// <summary>
 /// A shot of its own for every firearm family. Each is built from the same parts (the supersonic

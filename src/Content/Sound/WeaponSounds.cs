@@ -1,4 +1,6 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
+
+namespace Stormline.Content.Sound;
 
 /// <summary>Reload parts, the empty click, the knife, grenades and blasts.</summary>
 internal static class WeaponSounds

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Stormline.Platform.Audio;
 
-namespace Stormline.Platform.Audio;
+namespace Stormline.Content.Sound;
 
 /// <summary>
 /// The recorded announcement lines shipped in the assembly (see tools/speech), read once and

@@ -1,4 +1,6 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
+
+namespace Stormline.Content.Sound;
 
 /// <summary>The three interface clicks: a tick, a soft pop and a two-note confirm.</summary>
 internal static class InterfaceSounds

@@ -1,12 +1,13 @@
 using Stormline.Platform.Audio;
 using Xunit.Abstractions;
+using Stormline.Content.Sound;
 
-namespace Stormline.Platform.Tests.Audio;
+namespace Stormline.Content.Tests.Sound;
 
 public class SoundLibraryTests
 {
     private readonly ITestOutputHelper output;
-    private static readonly SoundLibrary Library = SoundLibrary.Shared;
+    private static readonly SoundLibrary Library = GameSoundSet.Library;
 
     public SoundLibraryTests(ITestOutputHelper output) => this.output = output;
 
@@ -88,7 +89,7 @@ public class SoundLibraryTests
     [Fact]
     public void Building_again_gives_the_same_samples()
     {
-        var again = SoundLibrary.Build();
+        var again = SoundLibrary.Build(GameSoundSet.Instance);
         foreach (var clip in Library.Clips)
             Assert.True(clip.Samples.SequenceEqual(again[clip.Name].Samples), $"{clip.Name} differs between builds");
     }

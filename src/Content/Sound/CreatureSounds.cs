@@ -1,4 +1,6 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
+
+namespace Stormline.Content.Sound;
 
 /// <summary>Zombie groans, attack roars and hurt shrieks.</summary>
 internal static class CreatureSounds

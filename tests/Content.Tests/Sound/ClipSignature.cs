@@ -1,6 +1,6 @@
 using Stormline.Platform.Audio;
 
-namespace Stormline.Platform.Tests.Audio;
+namespace Stormline.Content.Tests.Sound;
 
 /// <summary>
 /// A measurable fingerprint of a clip: length, loudness, zero-crossing rate, where in time its energy

@@ -1,6 +1,8 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
 
-/// <summary>The names of the synthesised clips in the <see cref="SoundLibrary"/>.</summary>
+namespace Stormline.Content.Sound;
+
+/// <summary>The names of the synthesised clips in the game's library (see <see cref="GameSoundSet"/>).</summary>
 public static class SoundNames
 {
     public const string RifleShot = "shot_rifle";

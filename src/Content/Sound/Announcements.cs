@@ -1,4 +1,6 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
+
+namespace Stormline.Content.Sound;
 
 /// <summary>
 /// Short announcements: a jingle that carries the meaning (rising for a start, a fanfare for a win,

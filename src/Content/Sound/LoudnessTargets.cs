@@ -1,4 +1,6 @@
-namespace Stormline.Platform.Audio;
+using Stormline.Platform.Audio;
+
+namespace Stormline.Content.Sound;
 
 /// <summary>
 /// The loudness each kind of clip is made to, as the loudest 100 ms weighted for the ear (LUFS), and
@@ -6,6 +8,9 @@ namespace Stormline.Platform.Audio;
 /// </summary>
 public static class LoudnessTargets
 {
+    /// <summary>All of a kind's levels together, as the library builds clips with them.</summary>
+    public static KindLevels Levels(SoundKind kind) => new(For(kind), MusicDuck(kind), EffectsDuck(kind), Bus(kind));
+
     public static float For(SoundKind kind) => kind switch
     {
         SoundKind.Gunshot => -10f,
