@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Stormline.Content.Sound;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
-using Stormline.Content.Sound;
 
 namespace Stormline.Bench.Audio;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Stormline.Content;
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 using Stormline.Tools.SoundReport;
-using Stormline.Content.Sound;
 
 // Renders every generated clip and three mixes through the game's mixer and prints the figures the
 // sound is held to: per clip peak and loudness, per kind the loudness spread, per mix peak, clipped

@@ -1,6 +1,6 @@
+using Stormline.Content.Sound;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content;
 

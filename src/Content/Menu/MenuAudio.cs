@@ -1,8 +1,8 @@
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
 using Stormline.Platform.UI;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content.Menu;
 

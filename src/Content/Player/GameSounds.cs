@@ -1,7 +1,7 @@
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform.Animation;
 using Stormline.Platform.Audio;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content;
 

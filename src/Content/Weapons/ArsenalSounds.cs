@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 using Stormline.Platform.SoldierAI;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content;
 

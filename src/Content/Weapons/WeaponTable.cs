@@ -1,7 +1,7 @@
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 using Stormline.Platform.Rendering;
 using static Stormline.Content.WeaponFamily;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
 using Stormline.Platform.Physics;
 using Stormline.Platform.Rendering;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content.Zombies;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Stormline.Content.Maps;
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
 using Stormline.Platform.UI;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content.Zombies;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Animation;
@@ -6,7 +7,6 @@ using Stormline.Platform.Audio;
 using Stormline.Platform.Navigation;
 using Stormline.Platform.Physics;
 using Stormline.Platform.Rendering;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content.Zombies;
 

@@ -1,5 +1,5 @@
-using Stormline.Platform.Audio;
 using Stormline.Content.Sound;
+using Stormline.Platform.Audio;
 
 namespace Stormline.Content.Tests.Sound;
 

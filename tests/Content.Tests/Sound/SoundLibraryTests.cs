@@ -1,6 +1,6 @@
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 using Xunit.Abstractions;
-using Stormline.Content.Sound;
 
 namespace Stormline.Content.Tests.Sound;
 
