@@ -22,6 +22,9 @@ public sealed class AudioClip
     /// <summary>Seconds of one play at pitch 1.</summary>
     public float Length => (float)samples.Length / SampleRate;
 
+    /// <summary>Seconds after which a looping play of the clip starts over sample for sample.</summary>
+    public double RepeatSeconds => (double)samples.Length / SampleRate;
+
     /// <summary>The bus a one-shot of this clip plays on, whatever its source's bus; none follows the source.</summary>
     public AudioBus? Bus { get; init; }
 
