@@ -14,8 +14,8 @@ public static class GunClasses
     /// <summary>The class of the named shot.</summary>
     public static GunClass Of(string shot) => shot switch
     {
-        SoundNames.PistolShot or SoundNames.MagnumShot => GunClass.Pistol,
-        SoundNames.ShotgunShot or SoundNames.SniperShot or SoundNames.MarksmanShot or SoundNames.RailShot => GunClass.Heavy,
+        SoundNames.PistolShot or SoundNames.CompactShot or SoundNames.MagnumShot => GunClass.Pistol,
+        SoundNames.ShotgunShot or SoundNames.SniperShot or SoundNames.MarksmanShot or SoundNames.DmrShot or SoundNames.RailShot => GunClass.Heavy,
         _ => GunClass.Rifle,
     };
 }

@@ -13,8 +13,9 @@ public static class LoudnessTargets
 
     public static float For(SoundKind kind) => kind switch
     {
-        SoundKind.Gunshot => -10f,
-        SoundKind.Explosion => -10.5f,
+        // The heaviest guns; lighter classes sit under them (see GunClasses) and blasts over them all.
+        SoundKind.Gunshot => -10.5f,
+        SoundKind.Explosion => -8f,
         SoundKind.Announcement => -14f,
         SoundKind.Voice => -16f,
         SoundKind.Footstep => -21f,

@@ -14,11 +14,17 @@ public static class SoundNames
     public const string MagnumShot = "shot_magnum";
     public const string RailShot = "shot_rail";
     public const string ShotgunShot = "shot_shotgun";
+    public const string CompactShot = "shot_compact";
+    public const string ScoutShot = "shot_scout";
+    public const string HeavyMachineGunShot = "shot_heavy_machinegun";
+    public const string SawShot = "shot_saw";
+    public const string DmrShot = "shot_dmr";
 
-    /// <summary>The shot of every firearm family, one clip each.</summary>
+    /// <summary>Every gun's shot, one clip each.</summary>
     public static readonly IReadOnlyList<string> Shots = new[]
     {
-        PistolShot, MagnumShot, CarbineShot, RifleShot, MachineGunShot, MarksmanShot, SniperShot, RailShot, ShotgunShot,
+        PistolShot, CompactShot, MagnumShot, CarbineShot, ScoutShot, RifleShot, MachineGunShot, HeavyMachineGunShot, SawShot,
+        MarksmanShot, DmrShot, SniperShot, RailShot, ShotgunShot,
     };
     public const string MagOut = "reload_mag_out";
     public const string MagIn = "reload_mag_in";

@@ -21,6 +21,8 @@ internal sealed class AudioMixer
     private const float DuckReleaseSeconds = 0.6f;
     private const float NearCutoff = 18000f;
     private const float FarCutoff = 3500f;
+    /// <summary>Where the highs of a sound straight behind the listener start to fall away.</summary>
+    private const float BehindCutoff = 7000f;
 
     private readonly List<AudioSource> sources = new(64);
     private readonly OneShotVoice[] shots = new OneShotVoice[MaxOneShots];
@@ -202,6 +204,7 @@ internal sealed class AudioMixer
         v.TargetLeft = aim.Left;
         v.TargetRight = aim.Right;
         v.Muffle = aim.Muffle;
+        v.Behind = aim.Behind;
         float importance = (256f - Math.Clamp(s.Priority, 0, 255)) / 256f;
         v.Score = Held(s, settings) ? 0f : (aim.Left + aim.Right) * clip.LevelAt(position, loop) * importance;
         v.Culled = false;
@@ -276,7 +279,8 @@ internal sealed class AudioMixer
 
         var data = clip.At(outputRate, loop);
         double toData = (double)outputRate / clip.SampleRate;
-        float cutoff = v.Muffle > 0f ? NearCutoff * MathF.Pow(FarCutoff / NearCutoff, v.Muffle) : 0f;
+        float cutoff = v.Muffle > 0f || v.Behind > 0f
+            ? NearCutoff * MathF.Pow(FarCutoff / NearCutoff, v.Muffle) * MathF.Pow(BehindCutoff / NearCutoff, v.Behind) : 0f;
         float a = cutoff > 0f ? 1f - MathF.Exp(-2f * MathF.PI * cutoff / outputRate) : 1f;
         float lp = v.Filtered;
         // At its own rate and pitch a clip is read sample by sample, with nothing to interpolate.

@@ -57,7 +57,11 @@ public sealed class AudioSystem
     /// <summary>Holds every source where it is until cleared.</summary>
     public bool Paused { get; set; }
 
-    /// <summary>The ear for sources with a spatial blend (usually the main camera); none plays everything flat.</summary>
+    /// <summary>
+    /// The ear for sources with a spatial blend. Unless one is set that is still in play, it is the
+    /// scene's main camera, looked up again when a load replaces it, so a run without a window hears
+    /// what a player in one would; none plays everything flat.
+    /// </summary>
     public Transform? Listener { get; set; }
 
     public int SoundingSources => mixer.SoundingSources;
@@ -124,10 +128,19 @@ public sealed class AudioSystem
         int frames = (int)pendingFrames;
         if (frames <= 0) return;
         pendingFrames -= frames;
+        FollowCamera();
         var settings = new MixSettings(master, Paused, engine.Time.Scale <= 0f, Listener);
         var mixed = mixer.Mix(frames, output.Channels, output.SampleRate, settings);
         output.Submit(mixed);
         recorder?.Write(mixed, output.Channels, output.SampleRate);
+    }
+
+    private void FollowCamera()
+    {
+        var ear = Listener;
+        if (ear != null && !ear.IsRemoved && ear.SceneObject.ActiveInTree) return;
+        var scene = engine.ActiveScene;
+        Listener = scene == null ? null : Rendering.Camera.MainOf(scene)?.Transform;
     }
 
     internal void Shutdown()
