@@ -181,31 +181,14 @@ IEnumerable<(string Mode, AudioClip Clip)> Music() =>
     new[] { ("menu", "music_menu"), ("campaign", "music_campaign"), ("sniper", "music_sniper"), ("zombie", "music_zombie"), ("match", "music_match") }
         .Where(m => library.Contains(m.Item2)).Select(m => (m.Item1, library[m.Item2]));
 
-// Gunfire and music with the line, then with the line all but silent (it still ducks): the difference is the line.
+// A line over gunfire and music: its speech band against the rest of the mix while it speaks.
 double SpeechOverMix(AudioClip line)
 {
-    var cues = new List<MixCue> { new(library[SoundNames.CampaignMusic], 0f, 1f, Loop: true), new(line, 0.5f) };
+    var spoken = new MixCue(line, 0.5f);
+    var cues = new List<MixCue> { new(library[SoundNames.CampaignMusic], 0f, 1f, Loop: true), spoken };
     for (int i = 0; i < 40; i++) cues.Add(new MixCue(ArsenalSounds.Shot(firearms[i % firearms.Length]), 0.3f + i * 0.1f, 0.8f, 1f, (i % 5 - 2) * 0.3f));
-    float seconds = 0.5f + line.Length + 0.3f;
-    var with = OfflineMix.Together(cues, seconds);
-    var without = OfflineMix.Together(cues.Select(c => c.Clip == line ? c with { Volume = 1e-4f } : c).ToList(), seconds);
-    var speech = Left(with.Zip(without, (a, b) => a - b).ToArray());
-    var rest = Left(without);
-    double e = 0, r = 0;
-    int from = (int)(0.5f * OfflineMix.Rate), to = Math.Min(speech.Length, from + (int)(line.Length * OfflineMix.Rate));
-    var sb = SpeechBand(speech);
-    var rb = SpeechBand(rest);
-    for (int i = from; i < to; i++) { e += sb[i] * sb[i]; r += rb[i] * rb[i]; }
-    return 10 * Math.Log10(Math.Max(e, 1e-12) / Math.Max(r, 1e-12));
-}
-
-static float[] SpeechBand(float[] x)
-{
-    var y = (float[])x.Clone();
-    var synth = new SoundSynth(OfflineMix.Rate, 1);
-    synth.Filter(y, FilterKind.HighPass, 300f, 0.7f);
-    synth.Filter(y, FilterKind.LowPass, 3400f, 0.7f);
-    return y;
+    var (part, rest) = OfflineMix.Separate(cues, spoken, 0.8f + line.Length);
+    return SpectrumMeasures.SpeechBandRatio(part, rest, OfflineMix.Channels, OfflineMix.Rate, 0.5f, 0.5f + line.Length);
 }
 
 void Picture(string name, AudioClip clip) =>

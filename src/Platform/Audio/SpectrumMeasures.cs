@@ -66,6 +66,33 @@ public static class SpectrumMeasures
         return (total <= 0 ? 0 : best / total, (double)at * sampleRate / FrameSize);
     }
 
+    /// <summary>
+    /// How far, in dB, <paramref name="part"/> stands over <paramref name="rest"/> in the speech band
+    /// (300 to 3,400 Hz) between <paramref name="from"/> and <paramref name="to"/> seconds; both are
+    /// interleaved with <paramref name="channels"/> channels.
+    /// </summary>
+    public static double SpeechBandRatio(float[] part, float[] rest, int channels, int sampleRate, float from, float to)
+    {
+        double e = SpeechBandEnergy(part, channels, sampleRate, from, to), r = SpeechBandEnergy(rest, channels, sampleRate, from, to);
+        return 10 * Math.Log10(Math.Max(e, 1e-12) / Math.Max(r, 1e-12));
+    }
+
+    private static double SpeechBandEnergy(float[] x, int channels, int sampleRate, float from, float to)
+    {
+        var low = new ResonantFilter();
+        var high = new ResonantFilter();
+        low.Tune(300f, 0.7f, sampleRate);
+        high.Tune(3400f, 0.7f, sampleRate);
+        int first = (int)(from * sampleRate), last = (int)(to * sampleRate);
+        double e = 0;
+        for (int f = 0; f * channels < x.Length && f < last; f++)
+        {
+            float y = high.Process(low.Process(x[f * channels], FilterKind.HighPass), FilterKind.LowPass);
+            if (f >= first) e += y * y;
+        }
+        return e;
+    }
+
     /// <summary>How alike the left and right channels of an interleaved stereo signal are: 1 the same, 0 unrelated.</summary>
     public static double StereoCorrelation(ReadOnlySpan<float> stereo)
     {
