@@ -22,6 +22,7 @@ public static class LoudnessTargets
         SoundKind.Handling => -19f,
         SoundKind.Interface => -20f,
         SoundKind.Music => -18f,
+        SoundKind.Ambience => -27f,
         _ => -18f,
     };
 

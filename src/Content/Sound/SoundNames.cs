@@ -64,6 +64,14 @@ public static class SoundNames
 
     public const string MenuMusic = "music_menu";
     public const string CampaignMusic = "music_campaign";
+    public const string SniperMusic = "music_sniper";
+    public const string ZombieMusic = "music_zombie";
+    public const string MatchMusic = "music_match";
+
+    /// <summary>The snow base's wind.</summary>
+    public const string SnowAmbience = "ambience_snow";
+    /// <summary>The yard's distant machinery.</summary>
+    public const string YardAmbience = "ambience_yard";
 
     public const string LevelStart = "voice_level_start";
     public const string LevelComplete = "voice_level_complete";
@@ -75,5 +83,8 @@ public static class SoundNames
     public const string TeamKill = "voice_tdm_kill";
 
     /// <summary>The clips meant to be played looping (their ends join their starts without a seam).</summary>
-    public static readonly IReadOnlyList<string> Loops = new[] { WalkLoop, RunLoop, CrouchLoop, ClimbLoop, MenuMusic, CampaignMusic };
+    public static readonly IReadOnlyList<string> Loops = new[]
+    {
+        WalkLoop, RunLoop, CrouchLoop, ClimbLoop, MenuMusic, CampaignMusic, SniperMusic, ZombieMusic, MatchMusic, SnowAmbience, YardAmbience,
+    };
 }

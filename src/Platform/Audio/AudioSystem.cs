@@ -64,6 +64,9 @@ public sealed class AudioSystem
     /// </summary>
     public Transform? Listener { get; set; }
 
+    /// <summary>The place the world's sounds reflect off (set by the scene's <see cref="AudioRoom"/>); none leaves them dry.</summary>
+    public RoomSound? Room { get; set; }
+
     public int SoundingSources => mixer.SoundingSources;
     public int SoundingOneShots => mixer.SoundingOneShots;
 
@@ -129,7 +132,7 @@ public sealed class AudioSystem
         if (frames <= 0) return;
         pendingFrames -= frames;
         FollowCamera();
-        var settings = new MixSettings(master, Paused, engine.Time.Scale <= 0f, Listener);
+        var settings = new MixSettings(master, Paused, engine.Time.Scale <= 0f, Listener, Room);
         var mixed = mixer.Mix(frames, output.Channels, output.SampleRate, settings);
         output.Submit(mixed);
         recorder?.Write(mixed, output.Channels, output.SampleRate);

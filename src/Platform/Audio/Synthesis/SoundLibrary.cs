@@ -38,6 +38,10 @@ public sealed class SoundLibrary
         if (!lazy.IsValueCreated) ThreadPool.UnsafeQueueUserWorkItem(l => _ = l.Value, lazy, preferLocal: false);
     }
 
+    /// <summary>The set's shared library if it is already built, without waiting for it; otherwise null.</summary>
+    public static SoundLibrary? IfReady(ISoundSet set, int sampleRate = DefaultSampleRate) =>
+        Cache.TryGetValue((set, sampleRate), out var lazy) && lazy.IsValueCreated ? lazy.Value : null;
+
     /// <summary>The set's shared library at <paramref name="sampleRate"/>, built on first use.</summary>
     public static SoundLibrary For(ISoundSet set, int sampleRate = DefaultSampleRate) => Shared(set, sampleRate).Value;
 
@@ -55,7 +59,21 @@ public sealed class SoundLibrary
         var longestFirst = Enumerable.Range(0, recipes.Length).OrderByDescending(i => recipes[i].Seconds).ToArray();
         Parallel.ForEach(Partitioner.Create(longestFirst, EnumerablePartitionerOptions.NoBuffering),
             i => built[i] = Draw(recipes[i], set.Levels(recipes[i].Kind!.Value), sampleRate));
+        Join(recipes, built);
         return new SoundLibrary(sampleRate, built, recipes);
+    }
+
+    /// <summary>Gives every recipe that names layers its layers' clips, once all are drawn.</summary>
+    private static void Join(SoundRecipe[] recipes, AudioClip[] built)
+    {
+        var drawn = built.ToDictionary(c => c.Name);
+        for (int i = 0; i < recipes.Length; i++)
+        {
+            if (recipes[i].Layers.Count == 0) continue;
+            var layers = recipes[i].Layers.Select(n => drawn.TryGetValue(n, out var c) ? c
+                : throw new ArgumentException($"The sound {recipes[i].Name} layers {n}, which the set does not have.")).ToArray();
+            built[i] = built[i].WithLayers(layers);
+        }
     }
 
     public AudioClip this[string name] =>
