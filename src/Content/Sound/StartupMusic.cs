@@ -4,13 +4,15 @@ using Stormline.Platform.Audio;
 namespace Stormline.Content.Sound;
 
 /// <summary>
-/// The start-up scene's music: the menu's theme, started as soon as the sound library (drawn on a
-/// worker while the start-up scene shows) is ready, so the loading screen is never silent and the
-/// first frame never waits for the library.
+/// The start-up scene's music: the menu's theme, so the loading screen is never silent. It starts on
+/// the scene's second frame, once the first has been drawn, taking the sound library (drawn on a
+/// worker since the engine started) and waiting for it if it is not done: a fixed frame, so a run
+/// without a window records the same sound whatever the machine's speed.
 /// </summary>
 public sealed class StartupMusic : Behaviour
 {
     private AudioSource? source;
+    private int frames;
 
     public static void AddTo(Scene scene)
     {
@@ -24,10 +26,8 @@ public sealed class StartupMusic : Behaviour
 
     protected override void OnFrame()
     {
-        if (source == null || source.IsPlaying) return;
-        var library = SoundLibrary.IfReady(GameSoundSet.Instance);
-        if (library == null) return;
-        source.Clip = library[SoundNames.MenuMusic];
+        if (source == null || ++frames < 2) return;
+        source.Clip = GameSoundSet.Library[SoundNames.MenuMusic];
         source.Play();
         Enabled = false;
     }

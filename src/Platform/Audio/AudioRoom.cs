@@ -6,16 +6,29 @@ namespace Stormline.Platform.Audio;
 /// </summary>
 public sealed class AudioRoom : Behaviour
 {
-    public RoomSound? Sound { get; set; }
+    private RoomSound? sound;
+
+    /// <summary>The place's sound; set while the room is in play, it takes effect at once.</summary>
+    public RoomSound? Sound
+    {
+        get => sound;
+        set
+        {
+            bool live = IsLive && EnableRan;
+            if (live) OnDeactivated();
+            sound = value;
+            if (live) OnActivated();
+        }
+    }
 
     protected internal override void OnActivated()
     {
-        if (Sound != null) Engine.Audio.Room = Sound;
+        if (sound != null) Engine.Audio.Room = sound;
     }
 
     protected internal override void OnDeactivated()
     {
-        if (ReferenceEquals(Engine.Audio.Room, Sound)) Engine.Audio.Room = null;
+        if (sound != null && ReferenceEquals(Engine.Audio.Room, sound)) Engine.Audio.Room = null;
     }
 
     protected internal override void OnRemove() => OnDeactivated();

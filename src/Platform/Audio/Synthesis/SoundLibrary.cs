@@ -38,10 +38,6 @@ public sealed class SoundLibrary
         if (!lazy.IsValueCreated) ThreadPool.UnsafeQueueUserWorkItem(l => _ = l.Value, lazy, preferLocal: false);
     }
 
-    /// <summary>The set's shared library if it is already built, without waiting for it; otherwise null.</summary>
-    public static SoundLibrary? IfReady(ISoundSet set, int sampleRate = DefaultSampleRate) =>
-        Cache.TryGetValue((set, sampleRate), out var lazy) && lazy.IsValueCreated ? lazy.Value : null;
-
     /// <summary>The set's shared library at <paramref name="sampleRate"/>, built on first use.</summary>
     public static SoundLibrary For(ISoundSet set, int sampleRate = DefaultSampleRate) => Shared(set, sampleRate).Value;
 
