@@ -4,15 +4,17 @@ using Stormline.Platform.Audio;
 namespace Stormline.Content.Sound;
 
 /// <summary>
-/// The start-up scene's music: the menu's theme, so the loading screen is never silent. It starts on
-/// the scene's second frame, once the first has been drawn, taking the sound library (drawn on a
-/// worker since the engine started) and waiting for it if it is not done: a fixed frame, so a run
+/// The start-up scene's music: the menu's theme, so the loading screen is never silent. It starts a
+/// moment into the scene, by which time the sound library (drawn on a worker since the engine
+/// started) is normally done; if it is not, it is waited for. The moment is game time, so a run
 /// without a window records the same sound whatever the machine's speed.
 /// </summary>
 public sealed class StartupMusic : Behaviour
 {
+    /// <summary>Seconds into the start-up scene the theme starts.</summary>
+    public const float StartAt = 0.6f;
+
     private AudioSource? source;
-    private int frames;
 
     public static void AddTo(Scene scene)
     {
@@ -26,7 +28,7 @@ public sealed class StartupMusic : Behaviour
 
     protected override void OnFrame()
     {
-        if (source == null || ++frames < 2) return;
+        if (source == null || Time.SinceLevelLoad < StartAt) return;
         source.Clip = GameSoundSet.Library[SoundNames.MenuMusic];
         source.Play();
         Enabled = false;
