@@ -114,8 +114,8 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     public void UploadInstances(Vector4* rows, Vector4* looks, int count)
     {
-        Rlgl.SetUniform(instanceRows, rows, (int)ShaderUniformDataType.Vec4, count * 3);
-        Rlgl.SetUniform(instanceLooks, looks, (int)ShaderUniformDataType.Vec4, count * 2);
+        Rlgl.SetUniform(instanceRows, rows, (int)ShaderUniformDataType.Vec4, count * InstanceDrawer.RowsPerInstance);
+        Rlgl.SetUniform(instanceLooks, looks, (int)ShaderUniformDataType.Vec4, count * InstanceDrawer.LooksPerInstance);
     }
 
     public static void EndInstances()

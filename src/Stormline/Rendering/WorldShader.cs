@@ -201,7 +201,7 @@ internal sealed unsafe class WorldShader : IDisposable
     }
 
     public void UploadDepthInstances(Vector4* rows, int count) =>
-        Rlgl.SetUniform(depthRows, rows, (int)ShaderUniformDataType.Vec4, count * 3);
+        Rlgl.SetUniform(depthRows, rows, (int)ShaderUniformDataType.Vec4, count * InstanceDrawer.RowsPerInstance);
 
 
     private static void Set(Shader shader, int loc, int v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Int);
