@@ -79,8 +79,8 @@ internal sealed unsafe class GeometryBatch : IGeometrySink, IDisposable
     {
         if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Raylib.UpdateMeshBuffer(mesh, 0, positions, count * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, colours, count * 4, 0);
+        Raylib.UpdateMeshBuffer(mesh, (int)VertexSlot.Position, positions, count * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, (int)VertexSlot.Colour, colours, count * 4, 0);
         var m = mesh;
         m.VertexCount = count;
         m.TriangleCount = count / 3;

@@ -18,12 +18,8 @@ internal static unsafe class SystemGl
     public const int Depth16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
     public const int WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
 
-    /// <summary>The calls, in the order of <see cref="Entries"/>' slots.</summary>
-    internal static readonly string[] Names =
-    [
-        "glTexParameteri", "glGenTextures", "glDeleteTextures", "glBindTexture", "glActiveTexture",
-        "glTexImage2D", "glTexImage3D", "glTexSubImage3D", "glGenerateMipmap",
-    ];
+    /// <summary>The entry points of every <see cref="GlCall"/>, each kept at the call's own place in <see cref="Entries"/>.</summary>
+    internal static readonly string[] Names = Enum.GetValues<GlCall>().Select(c => "gl" + c).ToArray();
 
     private static nint[]? entries;
     private static bool looked;
@@ -88,32 +84,32 @@ internal static unsafe class SystemGl
         return true;
     }
 
-    private static nint At(int slot) => Entries?[slot] ?? throw new InvalidOperationException("GL calls used without asking whether they are there");
+    private static nint At(GlCall call) => Entries?[(int)call] ?? throw new InvalidOperationException("GL calls used without asking whether they are there");
 
     public static void TexParameter(int target, int name, int value) =>
-        ((delegate* unmanaged<int, int, int, void>)At(0))(target, name, value);
+        ((delegate* unmanaged<int, int, int, void>)At(GlCall.TexParameteri))(target, name, value);
 
     public static void GenTextures(int count, uint* textures) =>
-        ((delegate* unmanaged<int, uint*, void>)At(1))(count, textures);
+        ((delegate* unmanaged<int, uint*, void>)At(GlCall.GenTextures))(count, textures);
 
     public static void DeleteTextures(int count, uint* textures) =>
-        ((delegate* unmanaged<int, uint*, void>)At(2))(count, textures);
+        ((delegate* unmanaged<int, uint*, void>)At(GlCall.DeleteTextures))(count, textures);
 
     public static void BindTexture(int target, uint texture) =>
-        ((delegate* unmanaged<int, uint, void>)At(3))(target, texture);
+        ((delegate* unmanaged<int, uint, void>)At(GlCall.BindTexture))(target, texture);
 
     public static void ActiveTexture(int unit) =>
-        ((delegate* unmanaged<int, void>)At(4))(unit);
+        ((delegate* unmanaged<int, void>)At(GlCall.ActiveTexture))(unit);
 
     public static void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels) =>
-        ((delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)At(5))(target, level, internalFormat, width, height, border, format, type, pixels);
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)At(GlCall.TexImage2D))(target, level, internalFormat, width, height, border, format, type, pixels);
 
     public static void TexImage3D(int target, int level, int internalFormat, int width, int height, int depth, int border, int format, int type, void* pixels) =>
-        ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)At(6))(target, level, internalFormat, width, height, depth, border, format, type, pixels);
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)At(GlCall.TexImage3D))(target, level, internalFormat, width, height, depth, border, format, type, pixels);
 
     public static void TexSubImage3D(int target, int level, int x, int y, int z, int width, int height, int depth, int format, int type, void* pixels) =>
-        ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)At(7))(target, level, x, y, z, width, height, depth, format, type, pixels);
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)At(GlCall.TexSubImage3D))(target, level, x, y, z, width, height, depth, format, type, pixels);
 
     public static void GenerateMipmap(int target) =>
-        ((delegate* unmanaged<int, void>)At(8))(target);
+        ((delegate* unmanaged<int, void>)At(GlCall.GenerateMipmap))(target);
 }

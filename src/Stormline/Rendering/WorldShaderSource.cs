@@ -19,8 +19,8 @@ internal static class WorldShaderSource
     /// <param name="lightsEachPixel">Whether the point lights are added pixel by pixel over the light reckoned per corner.</param>
     /// <param name="perPixel">Whether everything is left to the pixels, as effects want; surfaces light per corner.</param>
     private static string Defined(string source, int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, bool perPixel, DrawMode mode = DrawMode.Baked) =>
-        source.Replace("FOG_VISIBLE", FogVisible).Replace("#version 330\n",
-            $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define SHADOW_COMPARED {(compared ? 1 : 0)}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n" +
+        ShaderConstants.Into(source.Replace("FOG_VISIBLE", FogVisible),
+            $"#define SHADOW_TAPS {shadowTaps}\n#define SHADOW_COMPARED {(compared ? 1 : 0)}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n" +
             $"#define LIGHTS_EACH_PIXEL {(pointLights && lightsEachPixel ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n#define DRAW_MODE {(int)mode}\n");
 
     private const string VertexBody = """
@@ -35,12 +35,12 @@ internal static class WorldShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        // DRAW_MODE, fixed when the program is built: 0 baked chunk, 1 single shape, 2 streamed effect,
-        // 3 shapes of one kind and surface by instance. The branches on it fold away.
+        // DRAW_MODE, fixed when the program is built: DRAW_BAKED chunk, DRAW_SHAPE single shape, DRAW_EFFECT
+        // streamed effect, DRAW_INSTANCED shapes of one kind and surface by instance. The branches on it fold away.
         uniform mat4 viewProjection;
         // Per instance: three rows of its placement, then its colour with its surface in place of opacity, and its glow with the unlit flag.
-        uniform vec4 instanceRows[96];
-        uniform vec4 instanceLooks[64];
+        uniform vec4 instanceRows[INSTANCE_ROWS];
+        uniform vec4 instanceLooks[INSTANCE_LOOKS];
         uniform vec4 shapeColour;
         uniform vec3 shapeEmission;
         uniform vec2 shapeSurface;
@@ -76,9 +76,9 @@ internal static class WorldShaderSource
         #else
         #if POINT_LIGHTS && !LIGHTS_EACH_PIXEL
         uniform int lightCount;
-        uniform vec3 lightPosition[8];
-        uniform vec3 lightColour[8];
-        uniform float lightRange[8];
+        uniform vec3 lightPosition[MAX_POINT_LIGHTS];
+        uniform vec3 lightColour[MAX_POINT_LIGHTS];
+        uniform float lightRange[MAX_POINT_LIGHTS];
         #endif
         #if LIGHTS_EACH_PIXEL
         // Where the point lies and which way it faces, and the surface's colour as the point lights show it.
@@ -99,7 +99,7 @@ internal static class WorldShaderSource
         out vec3 sunTone;
         #endif
         out vec3 fogAdd;
-        #if DRAW_MODE == 1
+        #if DRAW_MODE == DRAW_SHAPE
         out float opacity;
         #endif
         vec3 worldPos;
@@ -113,7 +113,7 @@ internal static class WorldShaderSource
         #endif
 
         // Metres one repeat of each surface's pattern covers.
-        const float repeatMetres[11] = float[11](2.0, 2.5, 1.2, 1.0, 3.0, 2.0, 0.9, 1.5, 2.0, 0.6, 0.5);
+        const float repeatMetres[SURFACE_KINDS] = float[SURFACE_KINDS](REPEAT_METRES);
 
         // The pattern is laid along the face's main axis; a flat face keeps one axis, so it never stretches.
         vec2 laid(vec3 p, vec3 n, float kind)
@@ -128,9 +128,9 @@ internal static class WorldShaderSource
             vec4 w = matModel * vec4(vertexPosition, 1.0);
             effect = vec3(0.0, 0.0, -1.0);
             float layer = 0.0;
-            if (DRAW_MODE == 3)
+            if (DRAW_MODE == DRAW_INSTANCED)
             {
-                int row = gl_InstanceID * 3;
+                int row = gl_InstanceID * ROWS_PER_INSTANCE;
                 mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
                 mat3 axes = mat3(model);
                 w = model * vec4(vertexPosition, 1.0);
@@ -138,15 +138,15 @@ internal static class WorldShaderSource
                 // A placement turns and stretches along its own axes, so its inverse transpose is the
                 // placement over the square of each axis's stretch; cheaper per corner than inverting it.
                 normal = normalize(axes * (vertexNormal / (scale * scale)));
-                vec4 look = instanceLooks[gl_InstanceID * 2];
-                vec4 glow = instanceLooks[gl_InstanceID * 2 + 1];
+                vec4 look = instanceLooks[gl_InstanceID * LOOKS_PER_INSTANCE];
+                vec4 glow = instanceLooks[gl_InstanceID * LOOKS_PER_INSTANCE + 1];
                 layer = look.a;
                 patternUv = laid(vertexPosition * scale, vertexNormal, layer);
                 baseColour = vec4(look.rgb, 1.0);
                 emission = glow.rgb;
                 unlit = glow.a;
             }
-            else if (DRAW_MODE == 1)
+            else if (DRAW_MODE == DRAW_SHAPE)
             {
                 // Patterns stick to a moving shape: its own axes, scaled to metres.
                 vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
@@ -157,7 +157,7 @@ internal static class WorldShaderSource
                 emission = shapeEmission;
                 unlit = shapeSurface.y;
             }
-            else if (DRAW_MODE == 0)
+            else if (DRAW_MODE == DRAW_BAKED)
             {
                 normal = vertexNormal;
                 layer = vertexTexCoord.x;
@@ -204,7 +204,7 @@ internal static class WorldShaderSource
             #else
             skyTone += albedo * sunLight * (0.85 * lit);
             #endif
-            #if DRAW_MODE == 1
+            #if DRAW_MODE == DRAW_SHAPE
             opacity = baseColour.a;
             #endif
             #if LIGHTS_EACH_PIXEL
@@ -217,7 +217,7 @@ internal static class WorldShaderSource
             surfaceAt = vec4(patternUv, visible, unlit);
             surfaceLayer = layer;
             #endif
-            gl_Position = DRAW_MODE == 3 ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
+            gl_Position = DRAW_MODE == DRAW_INSTANCED ? viewProjection * w : mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -256,7 +256,7 @@ internal static class WorldShaderSource
         in vec3 sunTone;
         #endif
         in vec3 fogAdd;
-        #if DRAW_MODE == 1
+        #if DRAW_MODE == DRAW_SHAPE
         in float opacity;
         #else
         const float opacity = 1.0;
@@ -294,9 +294,9 @@ internal static class WorldShaderSource
 
     private const string SurfaceBody = """
         uniform int lightCount;
-        uniform vec3 lightPosition[8];
-        uniform vec3 lightColour[8];
-        uniform float lightRange[8];
+        uniform vec3 lightPosition[MAX_POINT_LIGHTS];
+        uniform vec3 lightColour[MAX_POINT_LIGHTS];
+        uniform float lightRange[MAX_POINT_LIGHTS];
         uniform float shadowTexel;
 
         #if SHADOW_TAPS > 0 && !SHADOW_COMPARED
@@ -380,14 +380,14 @@ internal static class WorldShaderSource
         {
             int kind = int(effect.z + 0.5);
             vec4 c = baseColour;
-            if (kind == 0) { finalColor = c; return; }
+            if (kind == EFFECT_RIM) { finalColor = c; return; }
             float round = clamp(1.0 - dot(effect.xy, effect.xy), 0.0, 1.0);
             float across = 1.0 - abs(effect.x);
             float r = length(effect.xy);
             float ragged = 0.75 + 0.2 * sin(atan(effect.y, effect.x) * 7.0 + effect.x * 3.0);
-            float shape = kind == 2 ? across * across : kind == 3 ? smoothstep(ragged, ragged - 0.25, r) : kind == 4 ? round : round * round;
+            float shape = kind == EFFECT_TRACER ? across * across : kind == EFFECT_MARK ? smoothstep(ragged, ragged - 0.25, r) : kind == EFFECT_CONTACT ? round : round * round;
             // A contact shadow keeps a fuller core than a puff of smoke; a tracer is white-hot along its middle.
-            c.rgb = mix(c.rgb, vec3(1.0), kind == 2 ? across * across * across * 0.6 : 0.0);
+            c.rgb = mix(c.rgb, vec3(1.0), kind == EFFECT_TRACER ? across * across * across * 0.6 : 0.0);
             finalColor = vec4(fogged(c.rgb), c.a * shape);
         }
         """, shadowTaps: 0, compared: false, pointLights: false, lightsEachPixel: false, perPixel: true);
@@ -409,18 +409,18 @@ internal static class WorldShaderSource
         """;
 
     /// <summary>The depth-only vertex program for baked chunks, or for instances when <paramref name="instanced"/>.</summary>
-    public static string DepthVertex(bool instanced) => DepthVertexBody.Replace("#version 330\n", $"#version 330\n#define DRAW_MODE {(instanced ? 3 : 0)}\n");
+    public static string DepthVertex(bool instanced) => ShaderConstants.Into(DepthVertexBody, $"#define DRAW_MODE {(int)(instanced ? DrawMode.Instanced : DrawMode.Baked)}\n");
 
     private const string DepthVertexBody = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
         uniform mat4 viewProjection;
-        uniform vec4 instanceRows[96];
+        uniform vec4 instanceRows[INSTANCE_ROWS];
         void main()
         {
-            if (DRAW_MODE != 3) { gl_Position = mvp * vec4(vertexPosition, 1.0); return; }
-            int row = gl_InstanceID * 3;
+            if (DRAW_MODE != DRAW_INSTANCED) { gl_Position = mvp * vec4(vertexPosition, 1.0); return; }
+            int row = gl_InstanceID * ROWS_PER_INSTANCE;
             mat4 model = transpose(mat4(instanceRows[row], instanceRows[row + 1], instanceRows[row + 2], vec4(0.0, 0.0, 0.0, 1.0)));
             gl_Position = viewProjection * (model * vec4(vertexPosition, 1.0));
         }
