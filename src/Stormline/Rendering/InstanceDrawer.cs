@@ -59,7 +59,7 @@ internal sealed unsafe class InstanceDrawer
         for (int j = start; j < end; j++)
         {
             ref readonly var held = ref shapes.InRun(j);
-            var w = held.World;
+            ref readonly var w = ref held.World;
             var (centre, radius) = held.Shape.WorldBoundingSphere;
             if (lit) lights |= shader.LightsReaching(centre, radius);
             else if (!box.Reaches(centre, radius)) continue;
