@@ -35,6 +35,7 @@ public static class ZombieVision
     /// <summary>Strictly inside the cone: a target exactly on its edge is not seen.</summary>
     public static bool InCone(Vector3 forward, Vector3 direction, float fullAngle) => AngleBetween(direction, forward) < fullAngle * 0.5f;
 
+    // A scratch buffer for the ray casts, one per thread so engines on other threads never share it.
     [ThreadStatic] private static RayHit[]? hits;
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class SoldierBullet : Behaviour
     /// <summary>How long a spent round stays where it hit, so the reference to it still points at the right place.</summary>
     public const float SpentLifetime = 2f;
 
+    // One per thread because each thread runs its own engine and its own bullets.
     [ThreadStatic] private static Transform? lastHit;
 
     /// <summary>The transform of the most recent bullet that hit something; empty when none has, or it is gone.</summary>
