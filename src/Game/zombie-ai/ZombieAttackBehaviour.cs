@@ -214,7 +214,12 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         var random = m.Random;
         if (Player != null && Barricade == null && ShooterAI == null)
         {
-            if (Player.hitpoints > 0f)
+            if (!InReach(m, Player))
+            {
+                // The player got away between the search and the blow: the swing misses and the zombie follows.
+                m.currentZombieState = ZombieStates.Chasing;
+            }
+            else if (Player.hitpoints > 0f)
             {
                 Player.Damage(random.Range(minDamage, maxDamage));
                 InGameProperties.Instance?.IndicatorArrow(m.Transform);
@@ -237,6 +242,26 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         var sfx = m.ZombieSFX;
         if (sfx._attackSFX.Count > 0) sfx.PlaySFX(sfx._attackSFX[random.Range(0, sfx._attackSFX.Count)]);
         hasAttacked = true;
+    }
+
+    /// <summary>
+    /// Whether the player stands where the blow lands: one of its colliders within the attack's reach and,
+    /// seen from the zombie, inside the attack's cone (the same test the search makes).
+    /// </summary>
+    public bool InReach(NecroZombieStateManager m, playercontroller player)
+    {
+        var self = m.Transform;
+        int n = m.Scene.Physics.OverlapSphere(self.Position, AttackDistance, found, targetMask);
+        bool reached = false;
+        for (int i = 0; i < n && !reached; i++)
+        {
+            var c = found[i];
+            if (!c.Transform.IsChildOf(player.Transform)) continue;
+            var d = ZombieVision.Direction(self.Position, c.Transform.Position, out _);
+            reached = ZombieVision.InCone(self.Forward, d, Angle);
+        }
+        Array.Clear(found, 0, n);
+        return reached;
     }
 
     public Vector3 DirFromAngle(float angle, bool isAngleGlobal) => ZombieVision.DirFromAngle(_stateManager?.Transform, angle, isAngleGlobal);

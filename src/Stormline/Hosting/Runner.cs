@@ -94,7 +94,7 @@ public static class Runner
                 }
             }
             if (options.AudioOutFile != null && !AudioOut.Start(engine, options.AudioOutFile, stderr)) return 2;
-            if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy));
+            if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy, options.AutoplayHuman ? Game.AutoPlayer.HumanTraits.Person : null));
             if (recordFile != null) recorder = engine.Input.Record();
             if (options.Headless && options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot needs a window; ignored with --headless");
 
