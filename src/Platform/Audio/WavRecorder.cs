@@ -39,7 +39,7 @@ public sealed class WavRecorder : IDisposable
         Path = path;
         file = stream;
         try { WavFile.WriteHeader(file, 44100, 2, 0); }
-        catch (IOException)
+        catch (Exception ex) when (DiskRefusal.Is(ex))
         {
             file.Dispose();
             throw;
@@ -77,7 +77,7 @@ public sealed class WavRecorder : IDisposable
             frames += n;
             if (frames - framesInHeader >= rate) UpdateHeader();
         }
-        catch (IOException ex)
+        catch (Exception ex) when (DiskRefusal.Is(ex))
         {
             Refused(ex);
         }
@@ -97,7 +97,7 @@ public sealed class WavRecorder : IDisposable
     /// The disk took part of a write at most: the file goes back to the frames written whole, and the
     /// header, which needs no new room, is brought to them.
     /// </summary>
-    private void Refused(IOException ex)
+    private void Refused(Exception ex)
     {
         refused = true;
         try
@@ -106,7 +106,7 @@ public sealed class WavRecorder : IDisposable
             file.Position = file.Length;
             UpdateHeader();
         }
-        catch (IOException) { }
+        catch (Exception ex2) when (DiskRefusal.Is(ex2)) { }
         if (Stopped == null) Stop($"the disk refused more ({ex.Message})");
     }
 
@@ -124,11 +124,11 @@ public sealed class WavRecorder : IDisposable
         {
             if (!refused) UpdateHeader();
         }
-        catch (IOException ex)
+        catch (Exception ex) when (DiskRefusal.Is(ex))
         {
             Refused(ex);
         }
         try { file.Dispose(); }
-        catch (IOException) { }
+        catch (Exception ex) when (DiskRefusal.Is(ex)) { }
     }
 }

@@ -18,7 +18,7 @@ internal static class AudioOut
                 stderr.WriteLine($"stormline: the sound recording {r.Path} stopped being written ({r.Stopped}); the game plays on");
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (DiskRefusal.Is(ex) || ex is UnauthorizedAccessException)
         {
             stderr.WriteLine($"stormline: the sound recording {path} cannot be opened ({ex.Message})");
             return false;
