@@ -13,8 +13,8 @@ public static class ScreenshotFile
     /// <summary>Why no picture may be written at the path, or null when one may.</summary>
     public static string? Refusal(string path)
     {
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "a screenshot's name must end in .png";
         if (FileKind.IsSpecial(path)) return "it is not a regular file";
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "a screenshot's name must end in .png";
         if (SystemFolder.Holding(path) is string system) return $"it is in the system folder {system}";
         if (Directory.Exists(path)) return "a folder stands there";
         if (File.Exists(path) && !IsPicture(path)) return "a file that is not a PNG picture stands there and is not replaced";
