@@ -53,34 +53,34 @@ public sealed class FrameTimings
         bool fits = frame is float ms
             ? buf.TryWrite(inv, $"{simulation.Count}\t{atRunTime:0.0000}\t{sim:0.0000}\t{ms:0.0000}", out int n)
             : buf.TryWrite(inv, $"{simulation.Count}\t{atRunTime:0.0000}\t{sim:0.0000}", out n);
-        Guarded(w =>
+        try
         {
-            if (!headed) w.WriteLine(frame.HasValue ? "frame\ttime_s\tsimulation_ms\tframe_ms" : "frame\ttime_s\tsimulation_ms");
+            if (!headed) table!.WriteLine(frame.HasValue ? "frame\ttime_s\tsimulation_ms\tframe_ms" : "frame\ttime_s\tsimulation_ms");
             headed = true;
-            if (fits) w.WriteLine(row, 0, n);
-        });
+            if (fits) table!.WriteLine(row, 0, n);
+        }
+        catch (Exception ex) when (IsTableFailure(ex)) { GiveUpTable(ex); }
     }
 
     /// <summary>Ends the table with the summary line (and the whole-frame one in a window), each starting with <c>#</c>, and flushes it.</summary>
     public void WriteSummary()
     {
-        Guarded(w =>
+        if (table == null) return;
+        try
         {
-            w.WriteLine("# " + Summary());
-            if (HasWholeFrames) w.WriteLine("# " + Summary(frames: true));
-            w.Flush();
-        });
+            table.WriteLine("# " + Summary());
+            if (HasWholeFrames) table.WriteLine("# " + Summary(frames: true));
+            table.Flush();
+        }
+        catch (Exception ex) when (IsTableFailure(ex)) { GiveUpTable(ex); }
     }
 
-    private void Guarded(Action<TextWriter> write)
+    private static bool IsTableFailure(Exception ex) => DiskRefusal.Is(ex) || ex is ObjectDisposedException;
+
+    private void GiveUpTable(Exception ex)
     {
-        if (table == null) return;
-        try { write(table); }
-        catch (Exception ex) when (DiskRefusal.Is(ex) || ex is ObjectDisposedException)
-        {
-            table = null;
-            TableFailed?.Invoke(ex);
-        }
+        table = null;
+        TableFailed?.Invoke(ex);
     }
 
     /// <summary>The summary of the simulation times, or of the whole frames when <paramref name="frames"/> is set.</summary>
