@@ -93,7 +93,7 @@ public sealed class Bindings : IInputSource
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            log.Warning($"{FileName} could not be read ({ex.Message}); {DamagedFile.KeepAside(path, now ?? DateTime.Now)} and using the default bindings");
+            log.Warning($"{FileName} could not be read ({OutsideText.Escape(ex.Message)}); {DamagedFile.KeepAside(path, now ?? DateTime.Now)} and using the default bindings");
             var defaults = Defaults();
             // A full disk may refuse this too; the file is then missing and written at the next start.
             defaults.Save(directory, log);
@@ -108,7 +108,7 @@ public sealed class Bindings : IInputSource
         try
         {
             Directory.CreateDirectory(directory);
-            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ToJson()));
+            if (AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ToJson())) is string removed) log.Warning($"{FileName}: {removed}");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -31,6 +31,9 @@ public sealed class Options
     /// <summary>The range of frame steps a run can be given: below it nothing moves, above it a frame is no step at all.</summary>
     public const double MinFixedDelta = 0.0001, MaxFixedDelta = 1.0;
 
+    /// <summary>The range of run lengths: below it a run is no time at all, above it longer than any soak (about three years).</summary>
+    public const double MinSeconds = 0.001, MaxSeconds = 1e8;
+
     public const string Usage =
         "usage: stormline [--headless] [--frames N] [--seconds S] [--fixed-dt D] [--scene I] [--profile-dir DIR] " +
         "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [human] [once]] [--record FILE] [--timings FILE] [--help]";
@@ -58,7 +61,7 @@ public sealed class Options
                     if (!TryLong(Value(), out long frames) || frames < 1) { error = "--frames needs a whole number of at least 1"; return null; }
                     o.Frames = frames; break;
                 case "--seconds":
-                    if (!TryDouble(Value(), out double secs) || secs <= 0) { error = "--seconds needs a positive number"; return null; }
+                    if (!TryDouble(Value(), out double secs) || secs < MinSeconds || secs > MaxSeconds) { error = "--seconds needs a number of seconds from 0.001 to 100000000"; return null; }
                     o.Seconds = secs; break;
                 case "--fixed-dt":
                     if (!TryDouble(Value(), out double dt) || dt < MinFixedDelta || dt > MaxFixedDelta) { error = "--fixed-dt needs a number of seconds from 0.0001 to 1"; return null; }

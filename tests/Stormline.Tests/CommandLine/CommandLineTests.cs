@@ -15,6 +15,8 @@ public class CommandLineTests
         new[] { "--frames", "--headless" },
         new[] { "--seconds", "-1" },
         new[] { "--seconds", "NaN" },
+        new[] { "--seconds", "1e-46" },
+        new[] { "--seconds", "1e300" },
         new[] { "--fixed-dt", "0" },
         new[] { "--fixed-dt", "0.00005" },
         new[] { "--fixed-dt", "1.5" },
