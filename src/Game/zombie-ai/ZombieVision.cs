@@ -71,7 +71,7 @@ public static class ZombieVision
     {
         if (owner == null) return Vector3.Zero;
         if (!isAngleGlobal) angle += owner.EulerAngles.Y;
-        float r = angle * 0.0174533f;
+        float r = angle * Angles.Deg2Rad;
         return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
     }
 }
