@@ -89,7 +89,7 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
             if (!ZombieVision.InCone(forward, d, Angle)) continue;
             if (ZombieVision.Blocked(physics, self, t, d, distance, obstacleMask))
             {
-                m.currentZombieState = ZombieStates.Chasing;
+                m.ChangeState(ZombieStates.Chasing, "target behind cover");
                 continue;
             }
             visibleTargets.Add(t);
@@ -104,26 +104,26 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         if (o.GetComponent<playercontroller>() is { } player)
         {
             Player = player;
-            m.currentZombieState = ZombieStates.Attacking;
+            m.ChangeState(ZombieStates.Attacking, "player in reach");
             return true;
         }
         if (o.GetComponent<FriendlyShooter>() is { } shooter)
         {
             if (shooter.health <= 0f) return false;
             ShooterAI = shooter;
-            m.currentZombieState = ZombieStates.Attacking;
+            m.ChangeState(ZombieStates.Attacking, "shooter in reach");
             return true;
         }
         var barricade = o.GetComponent<Barricade>() ?? o.FindInParents<Barricade>();
         if (barricade == null) return false;
         if (barricade.IsDismantled)
         {
-            m.currentZombieState = ZombieStates.Patrolling;
+            m.ChangeState(ZombieStates.Patrolling, "barricade down");
             ReleaseBarricade(m);
             return true;
         }
         Barricade = barricade;
-        m.currentZombieState = ZombieStates.Attacking;
+        m.ChangeState(ZombieStates.Attacking, "barricade in reach");
         isAttackingBarricades = true;
         barricade.attacker = m;
         return true;
@@ -135,7 +135,7 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         if (m == null) return;
         if (!m.IsZombieMode && m.playerpos != null && Vector3.Distance(m.Transform.Position, m.playerpos.Position) > LeashDistance)
         {
-            m.currentZombieState = ZombieStates.Chasing;
+            m.ChangeState(ZombieStates.Chasing, "too far from the player");
             _animator?.SetTrigger(ZombieAnimatorNames.Null);
             return;
         }
@@ -174,7 +174,7 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         if (Barricade != null && (Barricade.IsDismantled || Barricade.IsRemoved)) ReleaseBarricade(m);
         if (ShooterAI != null && (ShooterAI.IsDead || ShooterAI.IsRemoved)) ShooterAI = null;
         if (Player != null || Barricade != null || ShooterAI != null) return false;
-        m.currentZombieState = ZombieStates.Patrolling;
+        m.ChangeState(ZombieStates.Patrolling, "nothing left to hit");
         return true;
     }
 
@@ -215,7 +215,7 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
             if (!InReach(m, Player))
             {
                 // The player got away between the search and the blow: the swing misses and the zombie follows.
-                m.currentZombieState = ZombieStates.Chasing;
+                m.ChangeState(ZombieStates.Chasing, "player got away");
             }
             else if (Player.hitpoints > 0f)
             {

@@ -17,6 +17,10 @@ public sealed class SoldierBullet : Behaviour
 
     // One per thread because each thread runs its own engine and its own bullets.
     [ThreadStatic] private static Transform? lastHit;
+    [ThreadStatic] private static SoldierBullet? delivering;
+
+    /// <summary>The round whose damage is being handed over at this moment, so a victim can tell who fired it; empty otherwise.</summary>
+    public static SoldierBullet? Delivering => delivering;
 
     /// <summary>The transform of the most recent bullet that hit something; empty when none has, or it is gone.</summary>
     public static Transform? LastHit
@@ -119,8 +123,13 @@ public sealed class SoldierBullet : Behaviour
         LastHit = Transform;
         var struck = hit.Collider!.SceneObject;
         var entry = struck.FindInParents<IDamageEntry>();
-        if (entry != null) entry.Damage(Damage);
-        else struck.SendUpwards("Damage", BoxedDamage());
+        delivering = this;
+        try
+        {
+            if (entry != null) entry.Damage(Damage);
+            else struck.SendUpwards("Damage", BoxedDamage());
+        }
+        finally { delivering = null; }
         if (Tracer != null) Tracer.Enabled = false;
     }
 }
