@@ -109,6 +109,33 @@ public class CommandLineTests
         Assert.True(lines.Length == 1 || lines[1] == Options.Usage, err.ToString());
     }
 
+    /// <summary>A run refused for any of its options makes nothing first: no profile folder, no log file.</summary>
+    [Theory]
+    [InlineData("--script", "at 1 jump\n")]
+    [InlineData("--script", "at 1 screenshot {fifo}\n")]
+    [InlineData("--timings", "{fifo}")]
+    [InlineData("--audio-out", "/proc/stormline.wav")]
+    public void A_refused_run_makes_no_folder_and_opens_no_file(string option, string value)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        string fifo = Fifo(dir, "pipe");
+        string profile = Path.Combine(dir.Path, "profile"), log = Path.Combine(dir.Path, "logs", "run.log");
+        value = value.Replace("{fifo}", fifo);
+        if (option == "--script")
+        {
+            string script = Path.Combine(dir.Path, "script.txt");
+            File.WriteAllText(script, value);
+            value = script;
+        }
+
+        int code = Runner.Run(new[] { "--headless", "--frames", "2", "--profile-dir", profile, "--log", log, option, value }, new StringWriter());
+
+        Assert.Equal(2, code);
+        Assert.False(Directory.Exists(profile));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(log)));
+    }
+
     [Fact]
     public void Every_option_is_parsed_into_its_value()
     {
