@@ -41,8 +41,6 @@ public sealed class SoldierBullet : Behaviour
     private float travelled;
     private float spentFor;
     // The message carries its number as an object; a reused round keeps the box while its damage stays the same.
-    private object? boxedDamage;
-    private float boxedValue;
     private readonly RayHit[] hits = new RayHit[8];
 
     /// <summary>Sends the round off afresh from <paramref name="origin"/> along <paramref name="direction"/>.</summary>
@@ -80,16 +78,6 @@ public sealed class SoldierBullet : Behaviour
         if (travelled >= MaxDistance) Retire();
     }
 
-    private object BoxedDamage()
-    {
-        if (boxedDamage == null || boxedValue != Damage)
-        {
-            boxedValue = Damage;
-            boxedDamage = Damage;
-        }
-        return boxedDamage;
-    }
-
     private void Retire()
     {
         if (Gun != null && !Gun.IsRemoved) Gun.Return(this);
@@ -119,7 +107,7 @@ public sealed class SoldierBullet : Behaviour
         var struck = hit.Collider!.SceneObject;
         var entry = struck.FindInParents<IDamageEntry>();
         if (entry != null) entry.Damage(Damage);
-        else struck.SendUpwards("Damage", BoxedDamage());
+        else struck.SendUpwards("Damage", Damage);
         if (Tracer != null) Tracer.Enabled = false;
     }
 }
