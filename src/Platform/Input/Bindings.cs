@@ -53,6 +53,7 @@ public sealed class Bindings : IInputSource
         // The wheel steps through the carried weapons; with the scope up it steps the zoom instead.
         yield return Binding.MouseMove(InputNames.WeaponStep, MouseAxis.Wheel, 1f);
         yield return Binding.Key(InputNames.LastWeapon, Key.Q);
+        yield return Binding.Key(InputNames.Use, Key.E);
         for (int n = 1; n <= InputNames.WeaponKeys; n++)
             yield return Binding.Key(InputNames.WeaponKey(n), n == 10 ? Key.Digit0 : Key.Digit0 + n);
         yield return Binding.PadAxis(H, GamepadAxis.LeftX);
@@ -71,6 +72,7 @@ public sealed class Bindings : IInputSource
         yield return Binding.Pad(InputNames.WeaponStep, GamepadButton.DpadRight);
         yield return new Binding(InputNames.WeaponStep, BindingInput.GamepadButton, (int)GamepadButton.DpadLeft, -1f);
         yield return Binding.Pad(InputNames.LastWeapon, GamepadButton.Back);
+        yield return Binding.Pad(InputNames.Use, GamepadButton.RightStick);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadUp, 0.2f);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadDown, -0.2f);
     }

@@ -29,6 +29,9 @@ public static class InputNames
     /// <summary>The desktop's swap back to the weapon held before the current one.</summary>
     public const string LastWeapon = "LastWeapon";
 
+    /// <summary>The desktop's use control: presses the HUD button on show (a weapon pick-up, a refill).</summary>
+    public const string Use = "Use";
+
     /// <summary>How many number keys pick a carried weapon directly.</summary>
     public const int WeaponKeys = 10;
 
