@@ -72,12 +72,12 @@ public sealed class DebugLog : IDisposable
     {
         if (file == null) return;
         try { file.WriteLine(text); }
-        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        catch (Exception ex) when (DiskRefusal.Is(ex) || ex is ObjectDisposedException)
         {
             var failed = file;
             file = null;
             try { failed.Dispose(); }
-            catch (IOException) { }
+            catch (Exception again) when (DiskRefusal.Is(again)) { }
             Console.Error.WriteLine($"warning: the log file {filePath} stopped taking lines ({ex.Message}); it is no longer written");
         }
     }
