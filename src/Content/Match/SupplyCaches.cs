@@ -7,8 +7,9 @@ using Stormline.Platform.SoldierAI;
 namespace Stormline.Content.Match;
 
 /// <summary>
-/// The bots' supply caches of a match map: a small crate for each, white with a red band for health and
-/// olive for rounds, that vanishes while it is taken and comes back after a while.
+/// The supply caches of a match map: a small crate for each, white with a red band for health and olive
+/// for rounds, that the bots and the player take by walking up to it; it vanishes while it is taken and
+/// comes back after a while.
 /// </summary>
 public static class SupplyCaches
 {
@@ -29,6 +30,7 @@ public static class SupplyCaches
             supply.Amount = kind == SupplyKind.Health ? HealAmount : RoundsAmount;
             supply.RespawnSeconds = RespawnSeconds;
             supply.Look = Look(scene, o.Transform, kind);
+            o.AddComponent<PlayerSupplyTouch>();
         }
     }
 

@@ -12,6 +12,13 @@ namespace Stormline.Platform.SoldierAI;
 /// peeking out to fire. Without cover it fires from where it stands, closing in when out of range. Hits can
 /// make it dodge aside or stagger; it reports whether it holds cover, keeps a shields-full flag for its
 /// health, and has its own death step.
+/// <para>
+/// Tactics a soldier may be given (all off by default): a lane, the sideways offset of its way to a foe it
+/// cannot see yet; a spread distance that leaves cover next to a team-mate's to the mate; a health share
+/// below which it breaks off for a health cache, or falls back once; a stock of rounds it refills at an
+/// ammunition cache; and a reaction time before its first round at a foe that comes into sight. Every
+/// switch of its state goes through one door that records it.
+/// </para>
 /// </summary>
 public sealed class SoldierBrain : Behaviour
 {

@@ -39,8 +39,14 @@ public sealed class SoldierSupply : Behaviour
             health.Heal(Amount);
         }
         else if (brain.Gun is { } gun) gun.Reserve = gun.Reserve < 0 ? gun.Reserve : gun.Reserve + (int)Amount;
+        Consume();
+        return true;
+    }
+
+    /// <summary>Empties the cache for its respawn time, whoever took it.</summary>
+    public void Consume()
+    {
         backAt = Time.GameTime + RespawnSeconds;
         TakenCount++;
-        return true;
     }
 }

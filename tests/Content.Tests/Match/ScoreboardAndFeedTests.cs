@@ -9,7 +9,7 @@ namespace Stormline.Content.Tests.Match;
 public class ScoreboardAndFeedTests
 {
     /// <summary>A match on Shipment with every bot holding its fire, so only the test's own hits change the table.</summary>
-    private static (MapRig Rig, TeamDeathManager Match, MatchRoster Roster) QuietMatch()
+    internal static (MapRig Rig, TeamDeathManager Match, MatchRoster Roster) QuietMatch()
     {
         var rig = new MapRig(ProfileKeys.MultiPlayer, "", GameScenes.Shipment);
         rig.Flow.Store.SetString(ProfileKeys.MultiPlayerMap, ProfileKeys.Map1);
