@@ -92,7 +92,7 @@ public class HostileRunTests
         new Case("script from a pipe", s => Run(s, "--script", s.Fifo("script.txt")), 2, "is not a regular file"),
         new Case("sound recording into a device", s => Run(s, "--audio-out", "/dev/full"), 2, "is not a regular file"),
         // A disk that fills mid-run: the output stops with one line, the game plays on and exits 0.
-        new Case("sound recording on a full disk", s => Run(s, "--frames", "600", "--audio-out", Path.Combine(s.Profile, "sound.wav")), 0, "the sound recording", FullDisk: true),
+        new Case("sound recording on a full disk", s => Run(s, "--frames", "600", "--audio-out", Path.Combine(s.Profile, "sound.wav")), 0, "stopped being written", FullDisk: true),
         new Case("log on a full disk", s => Run(s, "--frames", "600", "--log", s.Write("profile/run.log", new string('x', FullDiskBytes - 8))), 0, "stopped taking lines", FullDisk: true),
         new Case("timings on a full disk", s => Run(s, "--frames", "600", "--timings", Path.Combine(s.Profile, "t.tsv")), 0, "the timings file", FullDisk: true),
         new Case("recording on a full disk", s => Run(s, "--frames", "600", "--script", Script(s, "shot.png"), "--record", Path.Combine(s.Profile, "rec.txt")), 0, "the recording could not be written", FullDisk: true),
