@@ -28,14 +28,15 @@ public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap =
     }
 
     /// <summary>A fresh profile that puts the game straight into this level.</summary>
-    public string ProfileJson()
+    public string ProfileJson(int difficulty = Difficulty.NormalLevel)
     {
+        string level = string.Create(CultureInfo.InvariantCulture, $"\"{Difficulty.Key}\": {difficulty}");
         if (MatchMap != null)
-            return $$$"""{"int": {}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
+            return $$$"""{"int": {{{{level}}}}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
         bool own = Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie;
         string mode = own ? Ladder.Name : ProfileKeys.Campaign;
         string map = own ? "" : Ladder.Name;
         return string.Create(CultureInfo.InvariantCulture,
-            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
+            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}, {{{level}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stormline.Content;
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 using Stormline.Tools.SoundReport;
 
@@ -25,7 +26,7 @@ for (int i = 0; i < args.Length; i++)
 if (pictures != null) Directory.CreateDirectory(pictures);
 if (recording != null) return Recording(recording);
 
-var library = SoundLibrary.Shared;
+var library = GameSoundSet.Library;
 var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife).ToArray();
 var rows = new List<(string Name, string Kind, AudioClip Clip)>();
 foreach (var w in firearms) rows.Add(($"{ArsenalSounds.Shot(w).Name} ({w.Name})", "gunshot", ArsenalSounds.Shot(w)));

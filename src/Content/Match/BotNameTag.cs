@@ -42,6 +42,13 @@ public sealed class BotNameTag : Behaviour
         rect.SceneObject.SetActive(false);
     }
 
+    /// <summary>Takes over the name of the place this bot fills in the match's table.</summary>
+    public void Rename(string name)
+    {
+        BotName = name;
+        if (Label != null) Label.Text = name;
+    }
+
     private List<string> NamesInUse()
     {
         var taken = new List<string>();

@@ -26,8 +26,33 @@ public static class SoldierTemplates
 
     public static Template[] Sniper() => Array.ConvertAll(SoldierKinds.Sniper, k => For(k));
 
+    /// <summary>A mission's soldier of a kind; an enemy one meets the player at the chosen difficulty.</summary>
     public static Template For(SoldierKind kind, int team = EnemyTeam) =>
-        new("Soldier " + kind.Name, root => Build(root, kind, team), activeAtStart: false);
+        new("Soldier " + kind.Name, root =>
+        {
+            Build(root, kind, team);
+            if (team == EnemyTeam) Challenge(root, Difficulty.Of(root.Scene.Engine.Store));
+        }, activeAtStart: false);
+
+    /// <summary>
+    /// Sets a built soldier to a difficulty: its spread narrows with the accuracy, its thinking and turning
+    /// slow or quicken with the reaction, and its bullets hit harder or softer.
+    /// </summary>
+    public static void Challenge(SceneObject root, Difficulty difficulty)
+    {
+        if (difficulty == Difficulty.Normal) return;
+        if (root.FindInChildren<SoldierGun>(true) is { } gun)
+        {
+            gun.Damage *= difficulty.Damage;
+            gun.BaseSpread /= difficulty.Accuracy;
+            gun.SpreadPerMetre /= difficulty.Accuracy;
+        }
+        if (root.GetComponent<SoldierBrain>() is { } brain)
+        {
+            brain.ThinkInterval *= difficulty.Reaction;
+            brain.TurnSpeed /= difficulty.Reaction;
+        }
+    }
 
     public static void Build(SceneObject root, SoldierKind kind, int team)
     {

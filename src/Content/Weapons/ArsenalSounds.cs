@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 using Stormline.Platform.SoldierAI;
 
@@ -13,7 +14,7 @@ public static class ArsenalSounds
 {
     private static readonly ConcurrentDictionary<(string, float), AudioClip> Pitched = new();
 
-    private static SoundLibrary Library => SoundLibrary.Shared;
+    private static SoundLibrary Library => GameSoundSet.Library;
 
     public static AudioClip Named(string name) => Library[name];
 

@@ -1,3 +1,4 @@
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 using Stormline.Platform.Rendering;
 using static Stormline.Content.WeaponFamily;

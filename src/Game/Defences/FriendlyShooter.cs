@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
+using Stormline.Platform.Perception;
 using Stormline.Platform.Physics;
 
 namespace Stormline.Game;
@@ -34,6 +35,7 @@ public class FriendlyShooter : Behaviour
     public int shotsFired;
 
     private readonly Collider[] found = new Collider[64];
+    private readonly RayHit[] sightHits = new RayHit[16];
     private float cooldown;
     private float flashLeft;
     private bool fallen;
@@ -81,9 +83,8 @@ public class FriendlyShooter : Behaviour
     {
         if (z == null || !Alive(z)) return false;
         var aim = z.Transform.Position + Vector3.UnitY;
-        var d = ZombieVision.Direction(Gun, aim, out float distance);
-        if (distance > range) return false;
-        return !Scene.Physics.RayCast(Gun, d, distance, obstacleMask, TriggerInteraction.Ignore) || distance < 1e-3f;
+        if (Vector3.Distance(Gun, aim) > range) return false;
+        return Vision.LineClear(Scene.Physics, Gun, aim, Transform, z.Transform, sightHits, obstacleMask);
     }
 
     private NecroZombieStateManager? Nearest()

@@ -48,6 +48,7 @@ public class TeamDeathManager : Behaviour
     public List<Transform> playerTeamList = new();
     public List<Transform> enemyTeamList = new();
 
+    // The scores are class-wide by the rules, but one per thread: each thread runs an engine of its own.
     /// <summary>Enemy bots killed: the player team's score. Class-wide, reset when a match starts.</summary>
     [ThreadStatic] public static int enemyDeathCount;
     /// <summary>Friendly bots killed plus player deaths: the enemy team's score. Class-wide, reset when a match starts.</summary>

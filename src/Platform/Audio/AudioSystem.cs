@@ -19,7 +19,7 @@ public sealed class AudioSystem
         this.engine = engine;
         output = Silent(new SilentRecordingOutput(SilentRate));
         // The clips are drawn while the first scenes are built (the start-up scene's wait hides it all).
-        SoundLibrary.WarmUp();
+        if (engine.Options.Sounds is { } sounds) SoundLibrary.WarmUp(sounds);
     }
 
     /// <summary>

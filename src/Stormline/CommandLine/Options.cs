@@ -24,6 +24,8 @@ public sealed class Options
     public string? AudioOutFile { get; private set; }
     /// <summary>Set when the automatic player drives the input; "once" ends the run at the first result.</summary>
     public Game.AutoPlayer.ResultPolicy? Autoplay { get; private set; }
+    /// <summary>Set by "--autoplay human": the human-like automatic player plays instead of the perfect one.</summary>
+    public bool AutoplayHuman { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The range of frame steps a run can be given: below it nothing moves, above it a frame is no step at all.</summary>
@@ -34,7 +36,7 @@ public sealed class Options
 
     public const string Usage =
         "usage: stormline [--headless] [--frames N] [--seconds S] [--fixed-dt D] [--scene I] [--profile-dir DIR] " +
-        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [once]] [--record FILE] [--timings FILE] [--help]";
+        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [human] [once]] [--record FILE] [--timings FILE] [--help]";
 
     /// <summary>Parses the arguments; on a bad option or value returns null and a message saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -101,6 +103,7 @@ public sealed class Options
                     if (!CanHoldFile(o.AudioOutFile)) { error = "--audio-out needs a file"; return null; }
                     break;
                 case "--autoplay":
+                    if (i + 1 < args.Count && args[i + 1] == "human") { i++; o.AutoplayHuman = true; }
                     if (i + 1 < args.Count && args[i + 1] == "once") { i++; o.Autoplay = Game.AutoPlayer.ResultPolicy.StopAfterResult; }
                     else o.Autoplay = Game.AutoPlayer.ResultPolicy.KeepPlaying;
                     break;

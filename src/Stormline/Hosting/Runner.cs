@@ -1,4 +1,5 @@
 using Stormline.CommandLine;
+using Stormline.Content.Sound;
 using Stormline.Platform;
 
 namespace Stormline.Hosting;
@@ -101,10 +102,11 @@ public static class Runner
                 Offline = options.Offline,
                 ProfileDirectory = store.Folder,
                 ClockStart = clockStart,
+                Sounds = GameSoundSet.Instance,
             });
             if (script != null) engine.Input.RunScript(script);
             if (options.AudioOutFile != null && !AudioOut.Start(engine, options.AudioOutFile, stderr)) return 2;
-            if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy));
+            if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy, options.AutoplayHuman ? Game.AutoPlayer.HumanTraits.Person : null));
             if (recordFile != null) recorder = engine.Input.Record();
             if (options.Headless && options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot needs a window; ignored with --headless");
 

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Stormline.AudioOutput;
 using Stormline.CommandLine;
 using Stormline.Platform;
 using Stormline.Platform.Input;
 using Stormline.Platform.Rendering;
+using Stormline.Rendering;
 
 namespace Stormline.Window;
 
@@ -127,7 +129,8 @@ public sealed class WindowHost
         float scale = Platform.UI.ReferenceScreen.Scale(Screen.Size);
         notices.Paint(fonts, scale, Screen.Size);
         lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
-        overlay.Draw(fonts, scale, lastDrawCalls, renderer.Triangles, renderer.ShapesDrawn);
+        overlay.Draw(fonts, scale, lastDrawCalls, renderer.Triangles, renderer.ShapesDrawn,
+            engine.ActiveScene is { } shown ? StateFeed.Of(shown) : null);
         if (pendingShot != null)
         {
             if (SaveShot(pendingShot) && noticeShot) notices.Show("Screenshot saved to " + Path.GetFullPath(pendingShot));
@@ -192,7 +195,11 @@ public sealed class WindowHost
         var input = engine.Input;
         if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         // The frame panel and the scripts' debug lines (zombie paths and targets) come and go together.
-        if (engine.ActiveScene is { } scene) DebugLines.Of(scene).Enabled = overlay.Visible;
+        if (engine.ActiveScene is { } scene)
+        {
+            DebugLines.Of(scene).Enabled = overlay.Visible;
+            StateFeed.Of(scene).Enabled = overlay.Visible;
+        }
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) DisplayMode.Toggle(engine.Store);
         if (input.GetKeyDown(Key.F12))

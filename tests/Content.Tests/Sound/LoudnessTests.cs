@@ -1,10 +1,11 @@
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 
 namespace Stormline.Content.Tests.Sound;
 
 public class LoudnessTests
 {
-    private static readonly SoundLibrary Library = SoundLibrary.Shared;
+    private static readonly SoundLibrary Library = GameSoundSet.Library;
 
     private static double Loudness(AudioClip clip) => AudioMeasures.LoudestWindow(clip.Samples, 1, clip.SampleRate);
 

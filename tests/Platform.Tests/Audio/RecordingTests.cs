@@ -22,7 +22,7 @@ public class RecordingTests
             engine.Scenes.LoadScene(0);
             engine.Frame(1f / 60f);
             var src = engine.ActiveScene!.CreateObject("s").AddComponent<AudioSource>();
-            src.Clip = SoundLibrary.Shared[SoundNames.RifleShot];
+            src.Clip = AudioRig.Constant("tone", 0.5f);
             src.Play();
             for (int i = 0; i < 59; i++) engine.Frame(1f / 60f);
             long mixed = output.SubmittedFrames;
@@ -32,7 +32,7 @@ public class RecordingTests
             var (rate, channels, samples) = WavFile.Read(file);
             Assert.Equal((AudioSystem.RecordingRate, 2), (rate, channels));
             Assert.Equal(mixed, samples.Length / 2);
-            Assert.True(AudioMeasures.Peak(samples) > 0.05f, "the shot is in the file");
+            Assert.True(AudioMeasures.Peak(samples) > 0.05f, "the tone is in the file");
         }
         finally
         {
