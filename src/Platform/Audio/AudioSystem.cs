@@ -91,6 +91,8 @@ public sealed class AudioSystem
     {
         recorder?.Dispose();
         recorder = new WavRecorder(path);
+        // Said when it happens, on the frame it happens: the game plays on without the rest of the recording.
+        recorder.StoppedEarly += r => engine.Log.Warning($"the sound recording {r.Path} stopped being written: {r.Stopped}; the game plays on");
         if (output is SilentRecordingOutput s && (s.SampleRate != RecordingRate || s.Channels != 2))
             UseOutput(new SilentRecordingOutput(RecordingRate, 2, s.KeepSamples));
     }
@@ -150,7 +152,6 @@ public sealed class AudioSystem
     {
         output.Dispose();
         if (recorder == null) return;
-        if (recorder.Stopped != null) engine.Log.Line("Audio: recording to " + recorder.Path + " stopped early: " + recorder.Stopped);
         recorder.Dispose();
         recorder = null;
     }

@@ -6,13 +6,13 @@ namespace Stormline.Platform;
 /// Per-frame times of a run: the simulation of each frame and, in a window, the whole frame with its
 /// drawing. Each frame's row goes to the table as it comes (a long run is not held in memory as text),
 /// and the table is closed by a summary line of median, 99th percentile and maximum, so a long run
-/// measures itself. Only the times the summary sorts are kept. A table the disk stops taking is given up
-/// with <see cref="TableFailed"/>; the summary is still made.
+/// measures itself. Only counts of the times to the microsecond are kept for the summary. A table the
+/// disk stops taking is given up with <see cref="TableFailed"/>; the summary is still made.
 /// </summary>
 public sealed class FrameTimings
 {
-    private readonly List<float> simulation = new();
-    private readonly List<float> whole = new();
+    private readonly TimeHistogram simulation = new();
+    private readonly TimeHistogram whole = new();
     private float simulationAfterFirstSecond, wholeAfterFirstSecond;
     private readonly char[] row = new char[96];
     private TextWriter? table;
@@ -89,17 +89,8 @@ public sealed class FrameTimings
         var ms = frames ? whole : simulation;
         string what = frames ? "frame" : "simulation";
         if (ms.Count == 0) return $"{what}: no frames";
-        var sorted = ms.ToArray();
-        Array.Sort(sorted);
         float afterFirstSecond = frames ? wholeAfterFirstSecond : simulationAfterFirstSecond;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {ms.Count} frames, median {Median(sorted):0.000} ms, p99 {Percentile(sorted, 0.99):0.000} ms, max {sorted[^1]:0.000} ms, max after 1 s {afterFirstSecond:0.000} ms");
+            $"{what}: {ms.Count} frames, median {ms.Median():0.000} ms, p99 {ms.Percentile(0.99):0.000} ms, max {ms.Max:0.000} ms, max after 1 s {afterFirstSecond:0.000} ms");
     }
-
-    private static float Median(float[] sorted) =>
-        sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) * 0.5f;
-
-    /// <summary>The nearest-rank percentile: the smallest time at least this share of frames do not exceed.</summary>
-    private static float Percentile(float[] sorted, double share) =>
-        sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

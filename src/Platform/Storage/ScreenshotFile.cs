@@ -3,8 +3,9 @@ namespace Stormline.Platform;
 /// <summary>
 /// Where a screenshot may be written. A script or a recording may come from someone else, so a shot
 /// never destroys a file: its name ends in <c>.png</c>, and what already stands there is replaced only
-/// when it is itself a PNG picture. The picture is written as a new file renamed into place, so a link
-/// standing at the name is replaced, never written through.
+/// when it is itself a PNG picture. The picture is written to a new file of a fresh name beside it and
+/// renamed into place, so a link standing at the name is replaced, never written through, and no other
+/// file beside it is touched.
 /// </summary>
 public static class ScreenshotFile
 {
@@ -28,7 +29,19 @@ public static class ScreenshotFile
         if (Refusal(full) is string why) throw new IOException(why);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        AtomicFile.Write(full, png);
+        string tmp = $"{full}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            using (var f = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) f.Write(png);
+            File.Move(tmp, full, overwrite: true);
+        }
+        catch (Exception ex) when (DiskRefusal.Is(ex) || ex is UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            if (ex is IOException) throw;
+            throw new IOException(ex.Message, ex);
+        }
     }
 
     private static bool IsPicture(string path)

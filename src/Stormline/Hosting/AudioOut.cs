@@ -7,15 +7,13 @@ internal static class AudioOut
 {
     /// <summary>
     /// False, with a line saying why, when the file cannot be made. A recording that stops part way (a
-    /// full disk) costs one line on standard error; the game plays on and the file keeps what was written.
+    /// full disk) is reported by the sound system in one log line; the game plays on.
     /// </summary>
     public static bool Start(Engine engine, string path, TextWriter stderr)
     {
         try
         {
             engine.Audio.RecordTo(path);
-            engine.Audio.Recorder!.StoppedEarly += r =>
-                stderr.WriteLine($"stormline: the sound recording {r.Path} stopped being written ({r.Stopped}); the game plays on");
             return true;
         }
         catch (Exception ex) when (DiskRefusal.Is(ex) || ex is UnauthorizedAccessException)

@@ -178,6 +178,36 @@ public class StoreTests
         Assert.Empty(log.Lines);
     }
 
+    /// <summary>A link planted where the temporary file goes, pointing at a file outside: by a save and by an autosave.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_at_the_temporary_file_is_removed_with_one_line_and_never_written_through(bool autosave)
+    {
+        using var dir = new TempFolder();
+        using var outside = new TempFolder();
+        string victim = outside.File("diary.txt");
+        File.WriteAllText(victim, "dear diary");
+        var log = new DebugLog();
+        var s = new FileKeyValueStore(dir.Path, log);
+        File.CreateSymbolicLink(s.FilePath + ".tmp", victim);
+
+        s.SetInt("Cash", 250);
+        if (autosave)
+        {
+            s.Tick(10);
+            s.WaitForAutosave();
+        }
+        else s.Save();
+
+        Assert.Equal("dear diary", File.ReadAllText(victim));
+        Assert.Equal(250, ReadCash(s.FilePath));
+        Assert.Null(new FileInfo(s.FilePath).LinkTarget);
+        Assert.False(File.Exists(s.FilePath + ".tmp"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("was removed", line);
+    }
+
     private static int ReadCash(string path)
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));

@@ -14,7 +14,7 @@ namespace Stormline.Tests.Hosting;
 public class HostileRunTests
 {
     /// <summary>One case: how to lay out the sandbox, the options, the exit code and what the line it promises says.</summary>
-    public sealed record Case(string Name, Func<Sandbox, string[]> Arrange, int Exit, string Line, bool FullDisk = false)
+    public sealed record Case(string Name, Func<Sandbox, string[]> Arrange, int Exit, string Line, bool FullDisk = false, Action<Sandbox>? Leaves = null)
     {
         public override string ToString() => Name;
     }
@@ -92,7 +92,15 @@ public class HostileRunTests
         new Case("script from a pipe", s => Run(s, "--script", s.Fifo("script.txt")), 2, "is not a regular file"),
         new Case("sound recording into a device", s => Run(s, "--audio-out", "/dev/full"), 2, "is not a regular file"),
         // A disk that fills mid-run: the output stops with one line, the game plays on and exits 0.
-        new Case("sound recording on a full disk", s => Run(s, "--frames", "600", "--audio-out", Path.Combine(s.Profile, "sound.wav")), 0, "the sound recording", FullDisk: true),
+        new Case("sound recording on a full disk", s => Run(s, "--frames", "600", "--audio-out", Path.Combine(s.Profile, "sound.wav")), 0, "stopped being written", FullDisk: true,
+            s =>
+            {
+                using var wav = File.OpenRead(Path.Combine(s.Profile, "sound.wav"));
+                var (rate, channels, samples) = Platform.Audio.WavFile.Read(wav);
+                Assert.Equal((44100, 2), (rate, channels));
+                Assert.Equal(wav.Length, 44 + samples.Length * 2L);
+                Assert.NotEmpty(samples);
+            }),
         new Case("log on a full disk", s => Run(s, "--frames", "600", "--log", s.Write("profile/run.log", new string('x', FullDiskBytes - 8))), 0, "stopped taking lines", FullDisk: true),
         new Case("timings on a full disk", s => Run(s, "--frames", "600", "--timings", Path.Combine(s.Profile, "t.tsv")), 0, "the timings file", FullDisk: true),
         new Case("recording on a full disk", s => Run(s, "--frames", "600", "--script", Script(s, "shot.png"), "--record", Path.Combine(s.Profile, "rec.txt")), 0, "the recording could not be written", FullDisk: true),
@@ -101,12 +109,12 @@ public class HostileRunTests
         {
             s.Link("profile.json.tmp", Path.Combine(s.Outside, "diary.txt"));
             return Run(s, "--log", s.Log);
-        }, 0, "was removed; saves never write through one"),
+        }, 0, "was removed; saves never write through one", Leaves: s => AssertSavedHere(s, "profile.json")),
         new Case("link at the bindings' temporary file", s =>
         {
             s.Link("bindings.json.tmp", Path.Combine(s.Outside, "diary.txt"));
             return Run(s, "--log", s.Log);
-        }, 0, "was removed; saves never write through one"),
+        }, 0, "was removed; saves never write through one", Leaves: s => AssertSavedHere(s, "bindings.json")),
         // System folders as the profile folder.
         new Case("/proc as profile folder", s => ["--headless", "--frames", "2", "--profile-dir", "/proc"], 2, "is in the system folder /proc"),
         new Case("/proc/self as profile folder", s => ["--headless", "--frames", "2", "--profile-dir", "/proc/self"], 2, "is in the system folder /proc"),
@@ -115,7 +123,8 @@ public class HostileRunTests
         {
             s.Write("profile/profile.json", "{\"int\": {\"Cash\": 7}, \"float\": {}, \"string\": {}, \"flaot\": {}}");
             return Run(s, "--log", s.Log);
-        }, 0, "holds sections of unknown names (\"flaot\")"),
+        }, 0, "holds sections of unknown names (\"flaot\")",
+            Leaves: s => Assert.Single(Directory.GetFiles(s.Profile, "profile.json.bad-*"))),
         new Case("escapes in a damaged profile", s =>
         {
             s.Write("profile/profile.json", "{\"int\": {\"a\nb" + Escape + "\nc\": \"x\"}}");
@@ -132,6 +141,15 @@ public class HostileRunTests
         new Case("script screenshot over a file that is not a picture", s => Run(s, "--script", Script(s, s.Victim)), 0, "is not a PNG picture"),
         new Case("screenshot over a file that is not a picture", s => Run(s, "--screenshot", s.Victim), 2, "is not a PNG picture"),
     };
+
+    /// <summary>The file was saved as a regular file of its own in the profile folder, and no temporary file or link is left.</summary>
+    private static void AssertSavedHere(Sandbox s, string name)
+    {
+        var saved = new FileInfo(Path.Combine(s.Profile, name));
+        Assert.True(saved.Exists && saved.LinkTarget == null);
+        using var _ = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(saved.FullName));
+        Assert.False(File.Exists(saved.FullName + ".tmp") || new FileInfo(saved.FullName + ".tmp").LinkTarget != null);
+    }
 
     /// <summary>How much one file may hold in a full-disk case: the profile and the bindings fit, the outputs do not.</summary>
     private const int FullDiskBytes = 8192;
@@ -158,6 +176,7 @@ public class HostileRunTests
         Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at Stormline", StringComparison.Ordinal));
         Assert.DoesNotContain('\u001b', said);
         Assert.Equal(before, sandbox.OutsideFiles());
+        c.Leaves?.Invoke(sandbox);
     }
 
     private static Task<(int Exit, string Stderr)> InProcess(string[] args) => Task.Run(() =>
