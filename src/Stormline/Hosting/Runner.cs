@@ -36,7 +36,7 @@ public static class Runner
         if (options.RecordFile != null && options.FixedDelta == null) options.FixedDelta = HeadlessHost.DefaultDelta;
 
         DebugLog log;
-        try { log = new DebugLog(toStandardError: true, filePath: options.LogFile); }
+        try { log = new DebugLog(toStandardError: true, filePath: options.LogFile) { Verbose = options.Verbose }; }
         catch (StoragePathException ex) { return Unusable(stderr, ex); }
         using (log) return Play(options, catalogue, log, stderr);
     }
