@@ -222,8 +222,12 @@ public static class HudCanvas
 
     private static void AutoShootIndicators(Transform canvas, InGameProperties hud)
     {
-        var on = Text(canvas, "AutoFireOnMark", "AUTO FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Good);
-        var off = Text(canvas, "AutoFireOffMark", "MANUAL FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Muted);
+        // The fire mode is a state, not a control: it sits over the ammunition it fires, away from the weapon
+        // switch, and says how to change it.
+        var on = Text(canvas, "AutoFireOnMark", "FIRE MODE: AUTO (PAUSE > SETTINGS)", BR, new Vector2(-16f, -130f), new Vector2(300f, 24f), 14f,
+            MenuStyle.Good, TextAnchor.MiddleRight);
+        var off = Text(canvas, "AutoFireOffMark", "FIRE MODE: MANUAL (PAUSE > SETTINGS)", BR, new Vector2(-16f, -130f), new Vector2(300f, 24f), 14f,
+            MenuStyle.Muted, TextAnchor.MiddleRight);
         // Every level starts with automatic firing off.
         on.SceneObject.SetActive(false);
         hud.autoShootOn = new[] { on.SceneObject };
@@ -250,6 +254,9 @@ public static class HudCanvas
         hud.bodyShot[1] = Figure(box, "VictoryBodyShots", "BODY SHOTS", 75f, 170f);
         summary.stars = Figure(box, "VictoryStars", "STARS", 225f, 170f, MenuStyle.Gold);
         summary.starsCell = summary.stars.Transform.Parent!.SceneObject;
+        var complete = Text(box, "LadderComplete", "", T, new Vector2(0f, 238f), new Vector2(580f, 28f), 18f, MenuStyle.Good);
+        var note = box.SceneObject.AddComponent<LadderCompleteNote>();
+        (note.gm, note.text) = (gm, complete);
         DefeatTexts(gm, hud);
     }
 

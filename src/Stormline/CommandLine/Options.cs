@@ -14,6 +14,8 @@ public sealed class Options
     public string? LogFile { get; private set; }
     public int? Seed { get; private set; }
     public bool Offline { get; private set; }
+    /// <summary>Echo the game's log lines to the console; without it only warnings and errors reach it.</summary>
+    public bool Verbose { get; private set; }
     public string? ScriptFile { get; private set; }
     public string? ScreenshotFile { get; private set; }
     /// <summary>Where to write what the player did, as an input script that replays the run.</summary>
@@ -36,7 +38,7 @@ public sealed class Options
 
     public const string Usage =
         "usage: stormline [--headless] [--frames N] [--seconds S] [--fixed-dt D] [--scene I] [--profile-dir DIR] " +
-        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [human] [once]] [--record FILE] [--timings FILE] [--help]";
+        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [human] [once]] [--record FILE] [--timings FILE] [--verbose] [--help]";
 
     /// <summary>Parses the arguments; on a bad option or value returns null and a message saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -56,6 +58,7 @@ public sealed class Options
             {
                 case "--headless": o.Headless = true; break;
                 case "--offline": o.Offline = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryLong(Value(), out long frames) || frames < 1) { error = "--frames needs a whole number of at least 1"; return null; }

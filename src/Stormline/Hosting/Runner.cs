@@ -55,7 +55,7 @@ public static class Runner
         catch (StoragePathException ex) { return Unusable(stderr, ex); }
 
         DebugLog log;
-        try { log = new DebugLog(toStandardError: true, filePath: options.LogFile); }
+        try { log = new DebugLog(toStandardError: true, filePath: options.LogFile) { Verbose = options.Verbose }; }
         catch (StoragePathException ex) { return Unusable(stderr, ex); }
         using (log) return Play(options, catalogue, script, log, stderr);
     }
