@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Stormline.Content.Sound;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
 
@@ -23,7 +24,7 @@ public class SoundBench
     [GlobalSetup]
     public void Setup()
     {
-        library = SoundLibrary.Shared;
+        library = GameSoundSet.Library;
         busy = Run(Populate);
         quiet = Run(_ => { });
         for (int i = 0; i < 300; i++) BusyFrame();
@@ -52,7 +53,7 @@ public class SoundBench
     }
 
     [Benchmark]
-    public SoundLibrary BuildLibrary() => SoundLibrary.Build();
+    public SoundLibrary BuildLibrary() => SoundLibrary.Build(GameSoundSet.Instance);
 
     [Benchmark(Baseline = true)]
     public void QuietFrame() => quiet.Frame(Dt);

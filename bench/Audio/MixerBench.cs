@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Stormline.Content.Sound;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
 
@@ -35,7 +36,7 @@ public class MixerBench
         engine.Scenes.LoadScene(0);
         engine.Frame(1f / 60f);
         var scene = engine.ActiveScene!;
-        var library = SoundLibrary.Shared;
+        var library = GameSoundSet.Library;
         foreach (var loop in new[] { SoundNames.CampaignMusic, SoundNames.RunLoop })
         {
             var s = scene.CreateObject(loop).AddComponent<AudioSource>();

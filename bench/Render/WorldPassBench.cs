@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Stormline.Content;
 using Stormline.Platform;
 using Stormline.Platform.Rendering;
-using Stormline.Window;
+using Stormline.Rendering;
 
 namespace Stormline.Bench.Render;
 

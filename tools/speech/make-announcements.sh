@@ -1,11 +1,11 @@
 #!/bin/sh
 # Speaks the game's announcements into the WAV files the sound library ships
-# (src/Platform/Audio/Synthesis/Speech). Run once by hand after changing a line; the game, the tests
+# (src/Content/Sound/Speech). Run once by hand after changing a line; the game, the tests
 # and CI only read the committed files, so none of them needs a speech engine.
 #
 # Needs espeak-ng (Debian: apt-get install espeak-ng). Output: 22,050 Hz, 16-bit mono, as espeak-ng writes it.
 set -eu
-out="$(dirname "$0")/../../src/Platform/Audio/Synthesis/Speech"
+out="$(dirname "$0")/../../src/Content/Sound/Speech"
 voice="en-us+m3"
 speed=150
 pitch=38

@@ -1,3 +1,4 @@
+using Stormline.Content.Sound;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
 
@@ -18,7 +19,7 @@ public sealed class MatchEndTick : Behaviour
     public static void AddTo(SceneObject warning)
     {
         var source = warning.AddComponent<AudioSource>();
-        source.Clip = SoundLibrary.Shared[SoundNames.UiClick2];
+        source.Clip = GameSoundSet.Library[SoundNames.UiClick2];
         source.Volume = 0.6f;
         warning.AddComponent<MatchEndTick>().Source = source;
     }

@@ -1,3 +1,4 @@
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
@@ -10,7 +11,7 @@ public static class MenuAudio
 {
     public static void Build(MenuBuild m)
     {
-        var library = SoundLibrary.Shared;
+        var library = GameSoundSet.Library;
         var music = m.Scene.CreateObject("MenuMusic").AddComponent<AudioSource>();
         music.Clip = library[SoundNames.MenuMusic];
         music.Loop = true;

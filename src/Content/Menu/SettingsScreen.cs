@@ -56,7 +56,8 @@ public class SettingsScreen : Behaviour
     {
         int row = 0;
         foreach (var s in Hooks.Switches) Switch(box, s, 0, row++);
-        (Sensitivity, SensitivityLabel) = SliderRow(box, "LookSensitivity", "LOOK SENSITIVITY", 0, row++, 0.5f, 6f);
+        (Sensitivity, SensitivityLabel) = SliderRow(box, "LookSensitivity", "LOOK SENSITIVITY", 0, row++,
+            DesktopSettings.MinLookSensitivity, DesktopSettings.MaxLookSensitivity);
         (Speed, SpeedLabel) = SliderRow(box, "MoveSpeed", "MOVE SPEED", 0, row++, 1f, 10f);
         if (Hooks.StoresSliders)
         {

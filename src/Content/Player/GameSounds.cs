@@ -1,3 +1,4 @@
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform.Animation;
 using Stormline.Platform.Audio;

@@ -1,3 +1,4 @@
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 
 namespace Stormline.Content;
@@ -5,7 +6,7 @@ namespace Stormline.Content;
 /// <summary>The synthesised clips the player's body, rifle, HUD and sound manager play.</summary>
 public static class PlayerSounds
 {
-    private static AudioClip Get(string name) => SoundLibrary.Shared[name];
+    private static AudioClip Get(string name) => GameSoundSet.Library[name];
 
     public static AudioClip Walk => Get(SoundNames.WalkLoop);
     public static AudioClip Run => Get(SoundNames.RunLoop);

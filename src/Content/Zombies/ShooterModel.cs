@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
@@ -51,7 +52,7 @@ public static class ShooterModel
         shooter.obstacleMask = ZombieLayers.Obstacles;
         shooter.gunSound = o.AddComponent<AudioSource>();
         shooter.gunSound.Positional = 1f;
-        shooter.shotClip = SoundLibrary.Shared[SoundNames.RifleShot];
+        shooter.shotClip = GameSoundSet.Library[SoundNames.RifleShot];
         shooter.muzzleFlash = flash;
         var (bar, fill) = FloatingHealthBar.Build(t, 2.15f);
         var gauge = o.AddComponent<ShooterHealthBar>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stormline.Content.Maps;
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
@@ -78,8 +79,8 @@ public static class ZombieLevels
         for (int k = 0; k < points.Length; k++)
             spawner._SpawnPoints.Add(new WaveSpawnPoint { SpawnPoint = points[(k + 3 * number) % points.Length], maxAllowed = allowed });
         var sounds = spawner._soundProperties;
-        sounds.WaveStartClip = SoundLibrary.Shared[SoundNames.WaveStart];
-        sounds.WaveEndClip = SoundLibrary.Shared[SoundNames.WaveEnd];
-        sounds.WaveFinishClip = SoundLibrary.Shared[SoundNames.AllWavesFinished];
+        sounds.WaveStartClip = GameSoundSet.Library[SoundNames.WaveStart];
+        sounds.WaveEndClip = GameSoundSet.Library[SoundNames.WaveEnd];
+        sounds.WaveFinishClip = GameSoundSet.Library[SoundNames.AllWavesFinished];
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Content.Sound;
 using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Animation;
@@ -167,5 +168,5 @@ public static class ZombieTemplates
         brain.ZombieSFX._attackSFX.Add(Clip(SoundNames.ZombieAttack2));
     }
 
-    private static AudioClip Clip(string name) => SoundLibrary.Shared[name];
+    private static AudioClip Clip(string name) => GameSoundSet.Library[name];
 }

@@ -15,8 +15,6 @@ namespace Stormline.Game;
 public class ZombieAttackBehaviour : ZombieBehaviourRecord
 {
     public const string PlayerTag = "Player";
-    public const string BarricadeTag = "Barricades";
-    public const string ShooterTag = "ShooterAI";
     /// <summary>Outside zombie levels an attacker this far from the player gives up and chases again.</summary>
     public const float LeashDistance = 3f;
 
@@ -85,7 +83,7 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         {
             var c = found[i];
             var o = c.SceneObject;
-            if (!o.HasTag(PlayerTag) && !o.HasTag(BarricadeTag) && !o.HasTag(ShooterTag)) continue;
+            if (!o.HasTag(PlayerTag) && !o.HasTag(Barricade.BarricadeTag) && !o.HasTag(FriendlyShooter.ShooterTag)) continue;
             var t = c.Transform;
             var d = ZombieVision.Direction(self.Position, t.Position, out float distance);
             if (!ZombieVision.InCone(forward, d, Angle)) continue;

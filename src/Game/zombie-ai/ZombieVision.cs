@@ -37,6 +37,7 @@ public static class ZombieVision
     public static bool InCone(Vector3 forward, Vector3 direction, float fullAngle) =>
         Vision.InCone(forward, direction, fullAngle, flat: false, ConeEdge.Excluded);
 
+    // A scratch buffer for the ray casts, one per thread so engines on other threads never share it.
     [ThreadStatic] private static RayHit[]? hits;
 
     /// <summary>
@@ -66,7 +67,7 @@ public static class ZombieVision
     {
         if (owner == null) return Vector3.Zero;
         if (!isAngleGlobal) angle += owner.EulerAngles.Y;
-        float r = angle * 0.0174533f;
+        float r = angle * Angles.Deg2Rad;
         return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
     }
 }

@@ -1,6 +1,6 @@
 namespace Stormline.Platform;
 
-/// <summary>What a run is made of: its scenes, store, log and random seed.</summary>
+/// <summary>What a run is made of: its scenes, store, log, random seed and sounds.</summary>
 public sealed class EngineOptions
 {
     public SceneCatalogue Catalogue { get; init; } = new();
@@ -16,6 +16,9 @@ public sealed class EngineOptions
     /// so a headless run never depends on when it was started.
     /// </summary>
     public DateTime? ClockStart { get; init; }
+
+    /// <summary>The game's sounds; when set, their library starts building as the engine starts.</summary>
+    public Audio.ISoundSet? Sounds { get; init; }
 }
 
 /// <summary>
@@ -24,6 +27,7 @@ public sealed class EngineOptions
 /// </summary>
 public sealed class Engine
 {
+    // The engine running on this thread: a host runs one engine a thread, and tests run several threads at once.
     [ThreadStatic] private static Engine? current;
 
     /// <summary>The engine stepping on this thread.</summary>

@@ -172,17 +172,20 @@ public sealed class SoldierBrain : Behaviour
         return Sight.Clear(Scene.Physics, eye, aim, Transform, target.Transform, sightHits, SightMask, Team);
     }
 
-    private SoldierTarget? NearestVisibleFoe()
+    private SoldierTarget? NearestVisibleFoe() => NearestFoe(float.MaxValue, mustSee: true);
+
+    /// <summary>The nearest live foe closer than the square root of <paramref name="withinSquared"/>, optionally only one in sight.</summary>
+    private SoldierTarget? NearestFoe(float withinSquared, bool mustSee)
     {
         SoldierTarget? best = null;
-        float bestD = float.MaxValue;
+        float bestD = withinSquared;
         var all = Scene.AllOfType(typeof(SoldierTarget));
         for (int i = 0; i < all.Count; i++)
         {
             var t = (SoldierTarget)all[i];
             if (t == Self || !t.IsFoeOf(Team)) continue;
             float d = Vector3.DistanceSquared(t.Transform.Position, Transform.Position);
-            if (d >= bestD || !CanSee(t)) continue;
+            if (d >= bestD || (mustSee && !CanSee(t))) continue;
             best = t;
             bestD = d;
         }
@@ -331,16 +334,7 @@ public sealed class SoldierBrain : Behaviour
     private bool Hunt()
     {
         if (HuntRange <= 0f || dodging) return false;
-        SoldierTarget? best = null;
-        float bestD = HuntRange * HuntRange;
-        var all = Scene.AllOfType(typeof(SoldierTarget));
-        for (int i = 0; i < all.Count; i++)
-        {
-            var t = (SoldierTarget)all[i];
-            if (t == Self || !t.IsFoeOf(Team)) continue;
-            float d = Vector3.DistanceSquared(t.Transform.Position, Transform.Position);
-            if (d < bestD) { best = t; bestD = d; }
-        }
+        var best = NearestFoe(HuntRange * HuntRange, mustSee: false);
         if (best == null) return false;
         Foe = best;
         Engage();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Stormline.Rendering;
 
 namespace Stormline.Window;
 

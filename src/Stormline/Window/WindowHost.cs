@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Stormline.AudioOutput;
 using Stormline.CommandLine;
 using Stormline.Platform;
 using Stormline.Platform.Input;
 using Stormline.Platform.Rendering;
+using Stormline.Rendering;
 
 namespace Stormline.Window;
 

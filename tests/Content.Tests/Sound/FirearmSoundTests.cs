@@ -1,3 +1,4 @@
+using Stormline.Content.Sound;
 using Stormline.Platform.Audio;
 using Xunit.Abstractions;
 
@@ -18,7 +19,7 @@ public class FirearmSoundTests
     [Fact]
     public void Every_family_shot_differs_from_every_other_by_more_than_a_pitch_shift()
     {
-        var prints = SoundNames.Shots.Select(n => ShotPrint.Of(SoundLibrary.Shared[n])).ToArray();
+        var prints = SoundNames.Shots.Select(n => ShotPrint.Of(GameSoundSet.Library[n])).ToArray();
         var closest = (Distance: double.MaxValue, Pair: "");
         for (int i = 0; i < prints.Length; i++)
             for (int j = i + 1; j < prints.Length; j++)
@@ -36,7 +37,7 @@ public class FirearmSoundTests
     [InlineData(SoundNames.SniperShot, 0.82f)]
     public void A_clip_played_at_another_speed_counts_as_the_same_sound(string name, float speed)
     {
-        var clip = SoundLibrary.Shared[name];
+        var clip = GameSoundSet.Library[name];
         var faster = new AudioClip(name + "@", (int)(clip.SampleRate * speed), clip.Samples.ToArray());
         var (d, r) = ShotPrint.Of(faster).LeastDistance(ShotPrint.Of(clip));
         output.WriteLine($"{name} at {speed}: {d:F2} dB from itself at speed {r:F2}");

@@ -4,7 +4,7 @@ namespace Stormline.Platform.Audio;
 /// A two-pole state-variable filter in its trapezoidal form: stable at every cutoff below half the
 /// sample rate, so cutoffs can sweep freely, with low-, band- and high-pass outputs.
 /// </summary>
-internal struct ResonantFilter
+public struct ResonantFilter
 {
     private float ic1, ic2;
     private float a1, a2, a3, k;

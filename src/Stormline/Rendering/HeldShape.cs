@@ -1,0 +1,17 @@
+using System.Numerics;
+using Stormline.Platform.Rendering;
+
+namespace Stormline.Rendering;
+
+/// <summary>A solid shape held back until its pass's solid phase ends: what it is, where, which cut and whether its placement mirrors it.</summary>
+internal readonly struct HeldShape(Shape shape, in Matrix4x4 world, bool coarseCut, bool mirrored)
+{
+    public readonly Shape Shape = shape;
+    /// <summary>A field rather than a property, so the instance drawer reads the matrix in place.</summary>
+    public readonly Matrix4x4 World = world;
+    public readonly bool CoarseCut = coarseCut;
+    public readonly bool Mirrored = mirrored;
+
+    /// <summary>Shapes with the same key draw as instances of one unit mesh with one face culling.</summary>
+    public int GroupKey => ((int)Shape.Kind * 2 + (CoarseCut ? 1 : 0)) * 2 + (Mirrored ? 1 : 0);
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Stormline.Platform.Rendering;
+
+namespace Stormline.Rendering;
+
+/// <summary>
+/// One baked piece of the static world: corners in world space with their normal, colour, surface and
+/// glow, and triangles as indices. It holds the shapes of one layer from one patch of ground, whatever
+/// their surfaces, so it draws in one call and a camera can skip the pieces out of its view or off its
+/// layers.
+/// </summary>
+internal sealed class StaticChunk
+{
+    /// <summary>Indices are 16-bit on the GPU.</summary>
+    public const int MaxVertices = 65535;
+
+    public int Layer { get; }
+    public List<Vector3> Positions { get; } = new();
+    public List<Vector3> Normals { get; } = new();
+    /// <summary>Base colour as RGBA bytes.</summary>
+    public List<uint> Colours { get; } = new();
+    /// <summary>x: the surface kind; y: 1 when unlit.</summary>
+    public List<Vector2> Surfaces { get; } = new();
+    public List<Vector3> Emissions { get; } = new();
+    public List<ushort> Indices { get; } = new();
+    public Vector3 Centre { get; private set; }
+    public float Radius { get; private set; }
+
+    public StaticChunk(int layer) => Layer = layer;
+
+    public int VertexCount => Positions.Count;
+
+    /// <summary>Fixes the sphere round every corner, for culling.</summary>
+    public void Close()
+    {
+        if (Positions.Count == 0) return;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Centre = (min + max) * 0.5f;
+        Radius = Vector3.Distance(min, max) * 0.5f;
+    }
+}

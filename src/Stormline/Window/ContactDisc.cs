@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Stormline.Window;
-
-/// <summary>A soft dark disc laid flat on the ground under a moving figure: where, how wide, how dark.</summary>
-internal readonly record struct ContactDisc(Vector3 Centre, float Radius, float Opacity);
