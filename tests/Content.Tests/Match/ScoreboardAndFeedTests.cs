@@ -43,6 +43,8 @@ public class ScoreboardAndFeedTests
         Assert.Single(roster.Entries, e => e.IsPlayer && e.Name == MatchRoster.PlayerName);
         Assert.Equal(8, roster.Entries.Select(e => e.Name).Distinct().Count());
 
+        // The player's hit resolution names the body the weapon selector sits on: the player the table knows.
+        Assert.Same(match.player, weaponselector.Instance!.playercontrol!.Transform);
         var victim = match.enemyTeamList[0];
         string victimName = roster.EntryOf(victim)!.Name;
         PlayerShot(match, victim, head: true, slot: 0);
