@@ -97,8 +97,11 @@ public sealed class ZombieTactics
     /// Whether to back off: a zombie in sight is too close, or one out of sight is about to reach the player. One
     /// behind cover farther off is not run from, or the player would never get round to a clear shot at it.
     /// </summary>
-    private static bool Pressing(ZombieThreat? target, ZombieThreat? nearest) =>
-        target is { Distance: < KeepAway } || nearest is { Distance: < CloseIn };
+    private bool Pressing(ZombieThreat? target, ZombieThreat? nearest)
+    {
+        float seen = human?.Traits.BackOffSeen ?? KeepAway, heard = human?.Traits.BackOffHeard ?? CloseIn;
+        return (target is { } t && t.Distance < seen) || (nearest is { } n && n.Distance < heard);
+    }
 
     private void Engage(InputFrame frame, Scene scene, Transform view, in ZombieThreat t, float now)
     {
