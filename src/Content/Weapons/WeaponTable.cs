@@ -15,7 +15,7 @@ public static class WeaponTable
     public const int Count = 22;
     /// <summary>The weapons every build before the heavier ones had; "buy everything" still means these.</summary>
     public const int FirstFifteen = 15;
-    public const int Shotgun = 15, Rocket = 16, Minigun = 17, Flamethrower = 18, Launcher = 19, Molotov = 20, RemoteBomb = 21;
+    public const int ShotgunSlot = 15, RocketSlot = 16, MinigunSlot = 17, FlamethrowerSlot = 18, LauncherSlot = 19, MolotovSlot = 20, RemoteBombSlot = 21;
     public const int Starter = 0;
     public const int ZombieSlot = 5;
     public const int SniperSlot = 7;

@@ -80,11 +80,7 @@ public class remotebomb : ArsenalWeapon, IThrowSupply
         if (bomb.GetComponent<Projectile>() is { } p) bombs.Add(p);
     }
 
-    public override void Reload()
-    {
-        if (Out > 0) return;
-        MagazineReload();
-    }
+    public override void Reload() => MagazineReload();
 
     protected override void PutAway()
     {
