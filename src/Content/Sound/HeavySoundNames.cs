@@ -17,4 +17,7 @@ public static class HeavySoundNames
     public const string BottleBreak = "bottle_break";
     public const string TurretShot = "shot_turret";
     public const string FlashlightClick = "flashlight_click";
+
+    /// <summary>The shots of the heavier guns (the bottle and the charges are thrown, not fired).</summary>
+    public static readonly IReadOnlyList<string> Shots = new[] { RocketLaunch, MinigunShot, LauncherThump, FlameRoar, TurretShot };
 }

@@ -15,7 +15,7 @@ internal static class HeavyWeaponSounds
         yield return Shot(HeavySoundNames.MinigunShot, 0.22f, Minigun);
         yield return Shot(HeavySoundNames.LauncherThump, 0.5f, Thump);
         yield return Shot(HeavySoundNames.TurretShot, 0.3f, Turret);
-        yield return new(HeavySoundNames.FlameRoar, 1.0f, 0.9f, true, Roar) { Kind = SoundKind.Gunshot, LoudnessOffset = -8f };
+        yield return new(HeavySoundNames.FlameRoar, 1.0f, 0.9f, true, Roar) { Kind = SoundKind.Gunshot };
         yield return new(HeavySoundNames.FireCrackle, 1.2f, 0.9f, true, Crackle) { Kind = SoundKind.Handling };
         yield return new(HeavySoundNames.MinigunSpin, 0.5f, 0.9f, true, Spin) { Kind = SoundKind.Handling };
         yield return new(HeavySoundNames.Overheat, 0.9f, 0.8f, false, Hiss) { Kind = SoundKind.Handling };

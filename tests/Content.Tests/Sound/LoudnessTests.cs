@@ -13,7 +13,8 @@ public class LoudnessTests
     private static ILookup<SoundKind, (string Name, double Loudness)> ByKind()
     {
         var clips = Library.Clips.Select(c => (Kind: Library.KindOf(c.Name), c.Name, Loudness: Loudness(c) - Library.LoudnessOffsetOf(c.Name)));
-        var played = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife)
+        // The thrown weapons' "shot" is the throw, a handling sound, so only the guns count here.
+        var played = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && Library.KindOf(w.Shot) == SoundKind.Gunshot)
             .Select(w => (Kind: SoundKind.Gunshot, w.Name, Loudness: Loudness(ArsenalSounds.Shot(w))));
         return clips.Concat(played).ToLookup(c => c.Kind, c => (c.Name, c.Loudness));
     }
