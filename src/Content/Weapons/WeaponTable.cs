@@ -90,8 +90,8 @@ public static class WeaponTable
         // second of stream for the flame, at the centre of the blast for the launchers and charges, and per
         // second of burning for the bottle; FireTime is the time between two shots.
         new(Name: "Brawler Pump", Price: 8000, Power: 80, DamageStat: 88, Grip: 55, RangeStat: 22,
-            Family: Pump, Damage: 17f, Clip: 6, Reserve: 42, SpreadNormal: 0.075f, SpreadAim: 0.055f,
-            Recoil: 7f, Rays: 8, Range: 45f, FireTime: 0.85f, ReloadTime: 2.5f,
+            Family: Pump, Damage: 34f, Clip: 6, Reserve: 42, SpreadNormal: 0.05f, SpreadAim: 0.04f,
+            Recoil: 7f, Rays: 8, Range: 45f, FireTime: 0.7f, ReloadTime: 2.5f,
             Shot: SoundNames.ShotgunShot, ShotPitch: 0.9f, Body: C(78, 52, 36), Trim: C(34, 34, 36), Length: 0.8f)
         { Heavy = new() { PumpTime = 0.55f, ShellTime = 0.42f } },
         new(Name: "Vulcan RPG", Price: 22000, Power: 100, DamageStat: 100, Grip: 25, RangeStat: 80,
@@ -105,13 +105,13 @@ public static class WeaponTable
             Shot: HeavySoundNames.MinigunShot, ShotPitch: 1f, Body: C(52, 54, 58), Trim: C(176, 150, 70), Length: 1f)
         { Heavy = new() { SpinUp = 0.6f, SpinDown = 1f, HeatPerShot = 0.011f, CoolRate = 0.35f } },
         new(Name: "Dragon Breath", Price: 13000, Power: 75, DamageStat: 70, Grip: 50, RangeStat: 12,
-            Family: Flame, Damage: 45f, Clip: 100, Reserve: 300, SpreadNormal: 0f, SpreadAim: 0f,
+            Family: Flame, Damage: 200f, Clip: 100, Reserve: 300, SpreadNormal: 0f, SpreadAim: 0f,
             Recoil: 0f, Rays: 1, Range: 9f, FireTime: 0.1f, ReloadTime: 2.6f,
             Shot: HeavySoundNames.FlameRoar, ShotPitch: 1f, Body: C(150, 40, 24), Trim: C(200, 180, 150), Length: 0.85f)
-        { Heavy = new() { Cone = 14f, BurnTime = 4f, BurnDamagePerSecond = 25f } },
+        { Heavy = new() { Cone = 14f, BurnTime = 4f, BurnDamagePerSecond = 40f } },
         new(Name: "Thumper", Price: 11000, Power: 90, DamageStat: 90, Grip: 40, RangeStat: 55,
-            Family: Launcher, Damage: 190f, Clip: 6, Reserve: 30, SpreadNormal: 0.03f, SpreadAim: 0.012f,
-            Recoil: 5f, Rays: 1, Range: 150f, FireTime: 0.6f, ReloadTime: 3f,
+            Family: Launcher, Damage: 150f, Clip: 6, Reserve: 30, SpreadNormal: 0.03f, SpreadAim: 0.012f,
+            Recoil: 5f, Rays: 1, Range: 150f, FireTime: 0.6f, ReloadTime: 3.5f,
             Shot: HeavySoundNames.LauncherThump, ShotPitch: 1f, Body: C(96, 100, 70), Trim: C(40, 44, 40), Length: 0.75f)
         { Heavy = new() { BlastRadius = 4.2f, BlastForce = 600f, SelfHarm = 200f, LaunchSpeed = 27f, Gravity = 9.81f, Fuse = 2.5f, Bounciness = 0.45f } },
         new(Name: "Molotov", Price: 4000, Power: 60, DamageStat: 65, Grip: 70, RangeStat: 30,
