@@ -29,6 +29,7 @@ internal static class Gunshots
         yield return Shot(SoundNames.SniperShot, 1.9f, Sniper);
         yield return Shot(SoundNames.RailShot, 1.4f, Rail);
         yield return Shot(SoundNames.ShotgunShot, 0.9f, Shotgun);
+        yield return Shot(SoundNames.PumpShotgunShot, 1.1f, PumpShotgun);
     }
 
     private static SoundRecipe Shot(string name, float seconds, Action<SoundSynth, float[]> draw) =>
@@ -223,6 +224,22 @@ internal static class Gunshots
         Clack(s, b, 0.34f, 1100f, 0.2f);
         Clack(s, b, 0.46f, 1500f, 0.2f);
         SoundSynth.Drive(b, 3f);
+    }
+
+    /// <summary>
+    /// A pump gun with a longer barrel: a deeper, slower blast than the breacher's with a hard edge on
+    /// it, a rolling boom off the walls; its pump is a clip of its own, racked by the weapon.
+    /// </summary>
+    private static void PumpShotgun(SoundSynth s, float[] b)
+    {
+        Crack(s, b, 0f, 0.3f);
+        Body(s, b, 0f, 260f, 0.5f, 0.03f, 0.08f, 1f);
+        Body(s, b, 0.002f, 1800f, 0.9f, 0.006f, 0.02f, 0.45f);
+        Thump(s, b, 0f, 52f, 0.13f, 2.8f);
+        Punch(s, b, 0f, 120f, 0.08f, 1.2f);
+        Room(s, b, 0.01f, 0.3f, 1000f, 0.5f);
+        s.Echo(b, 0.21f, 0.35f, 3);
+        SoundSynth.Drive(b, 2.7f);
     }
 
     /// <summary>The bullet's shock wave: a click of bright noise a few milliseconds long.</summary>
