@@ -66,9 +66,9 @@ public sealed class ResultPanels
         var engine = input.Engine;
         float time = engine.Time.SinceLevelLoad;
         string score = MatchTactics.InMatch(engine.Store) ? ", score " + MatchTactics.Score() : "";
-        engine.Log.Line(string.Create(CultureInfo.InvariantCulture,
+        engine.Log.Report(string.Create(CultureInfo.InvariantCulture,
             $"Autoplay: {LevelName(engine.Store)} {(outcome == LevelOutcome.Won ? "won" : "lost")} after {time:0.0} s{score}"));
-        if (Tally != null) engine.Log.Line("Autoplay: " + Tally(scene));
+        if (Tally != null) engine.Log.Report("Autoplay: " + Tally(scene));
         Decided?.Invoke(outcome, time);
         hand.Pause(input, ReadSeconds);
         if (policy == ResultPolicy.StopAfterResult) engine.Quit();

@@ -79,6 +79,8 @@ public class HostileRunTests
     }
 
     private const string Escape = "\u001b[31m";
+    /// <summary>The same colour escape as a JSON string spells it.</summary>
+    private const string JsonEscape = "\\u001b[31m";
 
     public static TheoryData<Case> Cases => new()
     {
@@ -127,12 +129,13 @@ public class HostileRunTests
             Leaves: s => Assert.Single(Directory.GetFiles(s.Profile, "profile.json.bad-*"))),
         new Case("escapes in a damaged profile", s =>
         {
-            s.Write("profile/profile.json", "{\"int\": {\"a\nb" + Escape + "\nc\": \"x\"}}");
+            // Escaped in the JSON, so the file reads and the key itself holds the line breaks and the escape.
+            s.Write("profile/profile.json", "{\"int\": {\"a\\nb" + JsonEscape + "\\nc\": \"x\"}}");
             return Run(s, "--log", s.Log);
         }, 0, "could not be read"),
         new Case("escapes in damaged bindings", s =>
         {
-            s.Write("profile/bindings.json", "{\"bindings\": [{\"name\": \"Jump\", \"input\": \"Key\", \"code\": \"Q\n" + Escape + "\nZ\"}]}");
+            s.Write("profile/bindings.json", "{\"bindings\": [{\"name\": \"Jump\", \"input\": \"Key\", \"code\": \"Q\\n" + JsonEscape + "\\nZ\"}]}");
             return Run(s, "--log", s.Log);
         }, 0, "bindings.json could not be read"),
         new Case("a megabyte script line with escapes", s => Run(s, "--script", s.Write("bad.txt", "at 1 " + Escape + new string('w', 1 << 20) + "\n")), 2, "more characters"),
