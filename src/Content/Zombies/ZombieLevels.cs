@@ -42,6 +42,7 @@ public static class ZombieLevels
             var (at, yaw) = Around(d, s, d.Shooters, ShooterRing, 90f);
             ShooterModel.Build(level.Transform, "Shooter " + (s + 1), at, yaw + 180f);
         }
+        ZombieArmoury.Place(level.Transform, number, d);
         for (int l = 0; l < d.Lurkers; l++)
         {
             var path = yard.Paths[(number + l) % yard.Paths.Length];

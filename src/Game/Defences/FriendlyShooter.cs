@@ -75,11 +75,11 @@ public class FriendlyShooter : Behaviour
         cooldown = fireInterval;
     }
 
-    private Vector3 Gun => Transform.Position + Vector3.UnitY * gunHeight;
+    protected Vector3 Gun => Transform.Position + Vector3.UnitY * gunHeight;
 
-    private static bool Alive(NecroZombieStateManager? z) => z != null && !z.IsRemoved && !z.IsDead;
+    protected static bool Alive(NecroZombieStateManager? z) => z != null && !z.IsRemoved && !z.IsDead;
 
-    private bool CanShoot(NecroZombieStateManager? z)
+    protected bool CanShoot(NecroZombieStateManager? z)
     {
         if (z == null || !Alive(z)) return false;
         var aim = z.Transform.Position + Vector3.UnitY;
@@ -87,7 +87,7 @@ public class FriendlyShooter : Behaviour
         return Vision.LineClear(Scene.Physics, Gun, aim, Transform, z.Transform, sightHits, obstacleMask);
     }
 
-    private NecroZombieStateManager? Nearest()
+    protected NecroZombieStateManager? Nearest()
     {
         int n = Scene.Physics.OverlapSphere(Transform.Position, range, found, zombieMask, TriggerInteraction.Ignore);
         NecroZombieStateManager? best = null;
@@ -115,7 +115,7 @@ public class FriendlyShooter : Behaviour
     }
 
     /// <summary>Tips over where it stood; its tag stays, so zombies still find it and drop it at their next blow.</summary>
-    private void Fall()
+    protected virtual void Fall()
     {
         if (fallen) return;
         fallen = true;
