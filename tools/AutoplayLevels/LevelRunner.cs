@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Stormline.Game;
 
 namespace Stormline.Tools.AutoplayLevels;
 
@@ -37,7 +38,11 @@ public sealed partial class LevelRunner
         var ints = ReadInts(Path.Combine(dir, "profile.json"));
         string score = m.Success ? m.Groups[3].Value : "";
         return new LevelResult(job, result, time, Get(ints, "Cash"), job.MatchMap == null ? Get(ints, job.Ladder.UnlockKey) : 0,
-            Get(ints, "totalKill"), clock.Elapsed.TotalSeconds, score);
+            Get(ints, "totalKill"), clock.Elapsed.TotalSeconds, score)
+        {
+            BestWave = Get(ints, ProfileKeys.ZombieEndlessBestWave),
+            BestKills = Get(ints, ProfileKeys.ZombieEndlessBestKills),
+        };
     }
 
     private string Play(LevelJob job, string dir)

@@ -4,7 +4,8 @@ using Stormline.Tools.AutoplayLevels;
 
 // Plays every campaign level of both maps, every sniper level, every zombie level and a match on each
 // team-deathmatch map with the automatic player, one headless game per level, each from a fresh profile,
-// several at once, and prints what each came to.
+// several at once, and prints what each came to; then the endless zombie level, which must reach wave 10.
+const int EndlessGoal = 10;
 double limit = 600;
 int seed = 1;
 int parallel = Environment.ProcessorCount;
@@ -31,10 +32,14 @@ for (int i = 0; i < args.Length; i++)
 string gameDll = Path.Combine(AppContext.BaseDirectory, "Stormline.dll");
 string work = Path.Combine(Path.GetTempPath(), "stormline-autoplay-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
 var runner = new LevelRunner(gameDll, work, limit, seed);
-var jobs = LevelJob.All(ladders).Concat(matches ? LevelJob.Matches() : []).ToList();
+bool endless = ladders.Contains(LevelLadder.Zombie);
+var jobs = LevelJob.All(ladders).Concat(matches ? LevelJob.Matches() : []).Concat(endless ? [LevelJob.Endless()] : []).ToList();
 var results = new LevelResult[jobs.Count];
 Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i => results[i] = runner.Run(jobs[i]));
 
-ResultTable.Print(Console.Out, results);
+var levels = results.Where(r => r.Job != LevelJob.Endless()).ToList();
+ResultTable.Print(Console.Out, levels);
+var endlessRun = results.FirstOrDefault(r => r.Job == LevelJob.Endless());
+if (endlessRun != null) ResultTable.PrintEndless(Console.Out, endlessRun, EndlessGoal);
 try { Directory.Delete(work, recursive: true); } catch (IOException) { }
-return results.All(r => r.Result == "won") ? 0 : 1;
+return levels.All(r => r.Result == "won") && (endlessRun == null || endlessRun.BestWave >= EndlessGoal) ? 0 : 1;
