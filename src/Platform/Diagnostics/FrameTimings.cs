@@ -12,6 +12,24 @@ public sealed class FrameTimings
     private readonly List<double> runTime = new();
     private readonly List<float> simulation = new();
     private readonly List<float> whole = new();
+    /// <summary>The collector's pause time that fell within each frame.</summary>
+    private readonly List<float> collecting = new();
+    private TimeSpan pausedBefore = GC.GetTotalPauseDuration();
+    private readonly int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+
+    public FrameTimings() { }
+
+    /// <summary>
+    /// Room for <paramref name="expectedFrames"/> rows from the start: lists grown by doubling in a long run
+    /// would make large arrays in the middle of it, the kind of allocation that brings on a collection.
+    /// </summary>
+    public FrameTimings(long expectedFrames)
+    {
+        int room = (int)Math.Clamp(expectedFrames + 1, 0, 10_000_000);
+        runTime.Capacity = room;
+        simulation.Capacity = room;
+        collecting.Capacity = room;
+    }
 
     public int Count => simulation.Count;
 
@@ -23,6 +41,9 @@ public sealed class FrameTimings
     {
         runTime.Add(atRunTime);
         simulation.Add((float)(simulationSeconds * 1000.0));
+        var paused = GC.GetTotalPauseDuration();
+        collecting.Add((float)(paused - pausedBefore).TotalMilliseconds);
+        pausedBefore = paused;
         if (frameSeconds is double f) whole.Add((float)(f * 1000.0));
     }
 
@@ -39,6 +60,24 @@ public sealed class FrameTimings
             if (runTime[i] > 1.0) afterFirstSecond = Math.Max(afterFirstSecond, ms[i]);
         return string.Create(CultureInfo.InvariantCulture,
             $"{what}: {ms.Count} frames, median {Median(sorted):0.000} ms, p99 {Percentile(sorted, 0.99):0.000} ms, max {sorted[^1]:0.000} ms, max after 1 s {afterFirstSecond:0.000} ms");
+    }
+
+    /// <summary>
+    /// What the collector did during the run: collections of each generation, and the longest pause that fell
+    /// within one frame after the first second (when the scene has been built), so a slow frame can be told
+    /// apart from a collection.
+    /// </summary>
+    public string CollectionSummary()
+    {
+        float longest = 0, total = 0;
+        for (int i = 0; i < collecting.Count; i++)
+        {
+            total += collecting[i];
+            if (runTime[i] > 1.0) longest = Math.Max(longest, collecting[i]);
+        }
+        int Gen(int g) => GC.CollectionCount(g) - collectionsBefore[g];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"collections: gen0 {Gen(0)}, gen1 {Gen(1)}, gen2 {Gen(2)}; paused {total:0.000} ms in all, longest in a frame after 1 s {longest:0.000} ms");
     }
 
     private static float Median(float[] sorted) =>
@@ -60,5 +99,6 @@ public sealed class FrameTimings
         }
         w.WriteLine("# " + Summary());
         if (frames) w.WriteLine("# " + Summary(frames: true));
+        w.WriteLine("# " + CollectionSummary());
     }
 }

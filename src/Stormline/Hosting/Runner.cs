@@ -68,7 +68,7 @@ public static class Runner
 
         CodeWarmer.Start();
         int seed = options.Seed ?? Environment.TickCount;
-        var timings = timingsFile == null ? null : new FrameTimings();
+        var timings = timingsFile == null ? null : new FrameTimings(ExpectedFrames(options));
         Platform.Input.InputRecorder? recorder = null;
         try
         {
@@ -161,5 +161,13 @@ public static class Runner
         }
         try { file.Dispose(); }
         catch (IOException) { }
+    }
+
+    /// <summary>How many frames a run with a frame or time limit will have, for the timings table's room; 0 without a limit.</summary>
+    private static long ExpectedFrames(Options options)
+    {
+        if (options.Frames is long frames) return frames;
+        if (options.Seconds is double seconds) return (long)Math.Ceiling(seconds / (options.FixedDelta ?? HeadlessHost.DefaultDelta));
+        return 0;
     }
 }
