@@ -38,6 +38,8 @@ public class MatchMakingTests
         rig.Frames(2);
         var menu = rig.Find<MenuManager>();
         var listed = menu.playernametext.Skip(1).Select(t => t!.Text).Order().ToArray();
+        rig.Object("MatchMakingPanel").SetActive(true); // as the screen opens
+        rig.Frames(1);
         rig.Store.SetString(ProfileKeys.Mode, ProfileKeys.MultiPlayer);
         rig.Store.SetString(ProfileKeys.MultiPlayerMap, "Map1");
         rig.Load(GameScenes.Shipment);
