@@ -112,6 +112,12 @@ public class FriendlyShooter : Behaviour
         shotsFired++;
         if (gunSound != null && shotClip != null) gunSound.PlayLayered(shotClip);
         if (muzzleFlash != null) { muzzleFlash.SetActive(true); flashLeft = 0.06f; }
+        Land(z);
+    }
+
+    /// <summary>A round of this defence reaches <paramref name="z"/>: the damage, and the kill counted as this defence's, not the player's.</summary>
+    protected void Land(NecroZombieStateManager z)
+    {
         bool alive = !z.IsDead;
         z.allyBlow = true;
         z.ZombieHealthStats.onDamage(damage);
