@@ -7,11 +7,15 @@ namespace Stormline.Tools.AutoplayLevels;
 public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap = null)
 {
     public string Label => MatchMap != null ? $"Match {MatchMap}"
+        : Ladder == LevelLadder.Zombie && Number == EndlessSurvival.Level ? "Zombie Endless"
         : Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie ? $"{Ladder.Name} {Number}"
         : $"Campaign {Ladder.Name} {Number}";
 
     /// <summary>The scene the run starts in: a match's map picks Shipment for "Map1", Icebox otherwise.</summary>
     public int Scene => MatchMap == null ? Ladder.Scene : MatchMap == ProfileKeys.Map1 ? LevelLadder.ShipmentScene : LevelLadder.IceboxScene;
+
+    /// <summary>The endless zombie level after the ladder's last; it has no win, only the wave it reaches.</summary>
+    public static LevelJob Endless() => new(LevelLadder.Zombie, EndlessSurvival.Level);
 
     /// <summary>A match on each team-deathmatch map; the ladder only stands in, as a match has none.</summary>
     public static IEnumerable<LevelJob> Matches() =>

@@ -5,7 +5,9 @@ using Stormline.Tools.AutoplayLevels;
 // Plays every campaign level of both maps, every sniper level, every zombie level and a match on each
 // team-deathmatch map with the automatic player (the perfect one, or the human-like one), one headless
 // game per level and seed, each from a fresh profile, several at once, and prints what each came to:
-// with one seed a row a run, with several a row a level with its win rate over the seeds.
+// with one seed a row a run, with several a row a level with its win rate over the seeds. Then the
+// endless zombie level, once, which must reach wave 10.
+const int EndlessGoal = 10;
 double limit = 600;
 int seed = 1;
 int seeds = 1;
@@ -45,12 +47,17 @@ for (int i = 0; i < args.Length; i++)
 string gameDll = Path.Combine(AppContext.BaseDirectory, "Stormline.dll");
 string work = Path.Combine(Path.GetTempPath(), "stormline-autoplay-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
 var runner = new LevelRunner(gameDll, work, limit, human, difficulty);
+bool endless = ladders.Contains(LevelLadder.Zombie) && only.Count == 0;
 var jobs = LevelJob.All(ladders).Where(j => only.Count == 0 || only.Contains(j.Number)).Concat(matches ? LevelJob.Matches() : []).ToList();
 var runs = jobs.SelectMany(j => Enumerable.Range(seed, seeds).Select(s => (Job: j, Seed: s))).ToList();
+if (endless) runs.Add((LevelJob.Endless(), seed));
 var results = new LevelResult[runs.Count];
 Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i => results[i] = runner.Run(runs[i].Job, runs[i].Seed));
 
-if (seeds == 1) ResultTable.Print(Console.Out, results);
-else RateTable.Print(Console.Out, results);
+var levels = results.Where(r => r.Job != LevelJob.Endless()).ToList();
+if (seeds == 1) ResultTable.Print(Console.Out, levels);
+else RateTable.Print(Console.Out, levels);
+var endlessRun = results.FirstOrDefault(r => r.Job == LevelJob.Endless());
+if (endlessRun != null) ResultTable.PrintEndless(Console.Out, endlessRun, EndlessGoal);
 try { Directory.Delete(work, recursive: true); } catch (IOException) { }
-return results.All(r => r.Won) ? 0 : 1;
+return levels.All(r => r.Won) && (endlessRun == null || endlessRun.BestWave >= EndlessGoal) ? 0 : 1;

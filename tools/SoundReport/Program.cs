@@ -27,7 +27,8 @@ if (pictures != null) Directory.CreateDirectory(pictures);
 if (recording != null) return Recording(recording);
 
 var library = GameSoundSet.Library;
-var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife).ToArray();
+// The guns: the thrown weapons' "shot" is the throw, a handling sound.
+var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && library.KindOf(w.Shot) == SoundKind.Gunshot).ToArray();
 var rows = new List<(string Name, string Kind, AudioClip Clip)>();
 foreach (var w in firearms) rows.Add(($"{ArsenalSounds.Shot(w).Name} ({w.Name})", "gunshot", ArsenalSounds.Shot(w)));
 foreach (var c in library.Clips.Where(c => !c.Name.StartsWith("shot_")))

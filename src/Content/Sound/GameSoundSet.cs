@@ -18,6 +18,7 @@ public sealed class GameSoundSet : ISoundSet
     public IEnumerable<SoundRecipe> Recipes() =>
         Kind(Gunshots.All(), SoundKind.Gunshot)
             .Concat(Kind(WeaponSounds.All(), SoundKind.Handling))
+            .Concat(Kind(HeavyWeaponSounds.All(), SoundKind.Handling))
             .Concat(Kind(BodySounds.All(), SoundKind.Voice))
             .Concat(Kind(CreatureSounds.All(), SoundKind.Voice))
             .Concat(Kind(InterfaceSounds.All(), SoundKind.Interface))

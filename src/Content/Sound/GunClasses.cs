@@ -15,7 +15,10 @@ public static class GunClasses
     public static GunClass Of(string shot) => shot switch
     {
         SoundNames.PistolShot or SoundNames.CompactShot or SoundNames.MagnumShot => GunClass.Pistol,
-        SoundNames.ShotgunShot or SoundNames.SniperShot or SoundNames.MarksmanShot or SoundNames.DmrShot or SoundNames.RailShot => GunClass.Heavy,
+        SoundNames.ShotgunShot or SoundNames.PumpShotgunShot or SoundNames.SniperShot or SoundNames.MarksmanShot or SoundNames.DmrShot
+            or SoundNames.RailShot or HeavySoundNames.RocketLaunch or HeavySoundNames.LauncherThump => GunClass.Heavy,
+        // A stream that roars as long as the trigger is held sits with the lightest, or it would drown the rest.
+        HeavySoundNames.FlameRoar => GunClass.Pistol,
         _ => GunClass.Rifle,
     };
 }

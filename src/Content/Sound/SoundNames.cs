@@ -19,12 +19,13 @@ public static class SoundNames
     public const string HeavyMachineGunShot = "shot_heavy_machinegun";
     public const string SawShot = "shot_saw";
     public const string DmrShot = "shot_dmr";
+    public const string PumpShotgunShot = "shot_pump_shotgun";
 
     /// <summary>Every gun's shot, one clip each.</summary>
     public static readonly IReadOnlyList<string> Shots = new[]
     {
         PistolShot, CompactShot, MagnumShot, CarbineShot, ScoutShot, RifleShot, MachineGunShot, HeavyMachineGunShot, SawShot,
-        MarksmanShot, DmrShot, SniperShot, RailShot, ShotgunShot,
+        MarksmanShot, DmrShot, SniperShot, RailShot, ShotgunShot, PumpShotgunShot,
     };
     public const string MagOut = "reload_mag_out";
     public const string MagIn = "reload_mag_in";

@@ -98,7 +98,6 @@ public sealed class WindowHost
         UpdateScreenSize();
         bridge.Fill();
         float dt = options.FixedDelta ?? RealDelta(frames);
-        FollowListener();
         long s0 = GC.GetAllocatedBytesForCurrentThread();
         engine.Frame(dt);
         long simulationBytes = GC.GetAllocatedBytesForCurrentThread() - s0;
@@ -148,15 +147,6 @@ public sealed class WindowHost
     {
         if (RaylibAudioOutput.TryOpen(out var output, out var reason)) engine.Audio.UseOutput(output!);
         else engine.Audio.UseSilentOutput(reason);
-    }
-
-    /// <summary>The ear sits on the main camera; a scene load replaces the camera, so it is looked up again.</summary>
-    private void FollowListener()
-    {
-        var listener = engine.Audio.Listener;
-        if (listener != null && !listener.IsRemoved && listener.SceneObject.ActiveInTree) return;
-        var scene = engine.ActiveScene;
-        engine.Audio.Listener = scene == null ? null : Platform.Rendering.Camera.MainOf(scene)?.Transform;
     }
 
     /// <summary>The devices' window-side hooks: screenshots, clipboard, notices, rumble and the link opener.</summary>

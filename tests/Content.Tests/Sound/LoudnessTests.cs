@@ -13,7 +13,8 @@ public class LoudnessTests
     private static ILookup<SoundKind, (string Name, double Loudness)> ByKind()
     {
         var clips = Library.Clips.Select(c => (Kind: Library.KindOf(c.Name), c.Name, Loudness: Loudness(c) - Library.LoudnessOffsetOf(c.Name)));
-        var played = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife)
+        // The thrown weapons' "shot" is the throw, a handling sound, so only the guns count here.
+        var played = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && Library.KindOf(w.Shot) == SoundKind.Gunshot)
             .Select(w => (Kind: SoundKind.Gunshot, w.Name, Loudness: Loudness(ArsenalSounds.Shot(w)) - Library.LoudnessOffsetOf(w.Shot)));
         return clips.Concat(played).ToLookup(c => c.Kind, c => (c.Name, c.Loudness));
     }
@@ -45,7 +46,7 @@ public class LoudnessTests
     [Fact]
     public void Pistols_sit_under_rifles_under_shotguns_and_sniper_rifles_under_blasts()
     {
-        var byClass = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife)
+        var byClass = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && Library.KindOf(w.Shot) == SoundKind.Gunshot)
             .GroupBy(w => GunClasses.Of(w.Shot)).ToDictionary(g => g.Key, g => g.Select(w => Loudness(ArsenalSounds.Shot(w))).ToArray());
         var blasts = ArsenalSounds.Blasts().Select(Loudness).ToArray();
         var steps = new[] { byClass[GunClass.Pistol], byClass[GunClass.Rifle], byClass[GunClass.Heavy], blasts };

@@ -13,7 +13,7 @@ public class WeightTests
     [Fact]
     public void Rifles_shotguns_and_sniper_rifles_carry_their_weight_in_the_63_Hz_octave_and_pistols_sit_lighter()
     {
-        foreach (var name in SoundNames.Shots)
+        foreach (var name in SoundNames.Shots.Append(HeavySoundNames.MinigunShot))
         {
             double octave = SpectrumMeasures.OctaveAgainstTotal(Power(name), Library.SampleRate);
             if (GunClasses.Of(name) == GunClass.Pistol) Assert.True(octave is < -10 and > -30, $"{name}: the 63 Hz octave at {octave:F1} dB");
