@@ -47,7 +47,7 @@ public sealed partial class LevelRunner
         {
             gameDll, "--headless", "--scene", job.Scene.ToString(CultureInfo.InvariantCulture), "--profile-dir", dir,
             "--autoplay", "once", "--seconds", limitSeconds.ToString(CultureInfo.InvariantCulture),
-            "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--verbose", // the result is a log line of the game's
         })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
