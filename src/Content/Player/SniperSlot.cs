@@ -41,7 +41,7 @@ public static class SniperSlot
         Wire(rifle, parts);
         rifle.grenadethrower = Attachment(slot.Transform, "GrenadeThrower", 0.9f);
         rifle.meleeweapon = Attachment(slot.Transform, "MeleeWeapon", 0.6f);
-        rifle.shell = ShellCase.Template;
+        rifle.shell = ShellCase.For(w);
         slot.SetActive(false);
         return rifle;
     }

@@ -16,4 +16,5 @@ public sealed record GunLook(
     MuzzleStyle Muzzle,
     SightStyle Sight,
     bool CarryHandle = false,
-    PistolStyle Pistol = PistolStyle.Slide);
+    PistolStyle Pistol = PistolStyle.Slide,
+    CartridgeKind Round = CartridgeKind.Rifle);

@@ -199,7 +199,7 @@ public static class WeaponSlots
         gun.range = w.Range;
         gun.fireAnimSpeed = 1f;
         gun.shellejectdelay = 0.05f;
-        gun.shell = ShellCase.Template;
+        gun.shell = ShellCase.For(w);
         gun.myAudioSource = slot.AddComponent<AudioSource>();
         gun.fireSound = ArsenalSounds.Shot(w);
         gun.readySound = ArsenalSounds.Ready(w);
