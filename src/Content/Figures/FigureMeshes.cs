@@ -66,6 +66,29 @@ public static class FigureMeshes
         return b.Build(smoothAngle: 50f);
     });
 
+    /// <summary>
+    /// A zombie's shirt over the torso, torn short so the belly shows, ripped at one shoulder, stained with
+    /// blood front and back.
+    /// </summary>
+    public static ShapeMesh TornShirt(float girth) => Cached("Torn shirt", girth, g =>
+    {
+        var b = new MeshBuilder("Torn shirt");
+        b.Loft(new LoftSection[]
+        {
+            new(new Vector3(0f, 0.1f, 0.012f), 0.39f * g, 0.245f * g, 0.4f), new(new Vector3(0.02f, 0.16f, 0.012f), 0.39f * g, 0.245f * g, 0.4f),
+            new(new Vector3(0f, 0.32f, 0.022f), 0.44f * g, 0.275f * g, 0.45f), new(new Vector3(0f, 0.45f, 0.015f), 0.48f * g, 0.265f * g, 0.5f),
+            new(new Vector3(-0.02f, 0.535f, 0f), 0.4f * g, 0.2f * g, 0.55f), new(new Vector3(-0.02f, 0.57f, 0f), 0.2f, 0.14f),
+        }, sides: 18);
+        // Rags hanging from the hem.
+        b.Place(new Vector3(0.1f * g, 0.07f, 0.1f * g), new Vector3(8f, 0f, 10f)).Box(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.012f), bevel: 0.004f);
+        b.Place(new Vector3(-0.12f * g, 0.08f, -0.1f * g), new Vector3(-6f, 0f, -14f)).Box(Vector3.Zero, new Vector3(0.1f, 0.07f, 0.012f), bevel: 0.004f);
+        b.Place(Vector3.Zero).Paint(Wound);
+        b.Box(new Vector3(0.1f * g, 0.24f, 0.14f * g), new Vector3(0.12f * g, 0.18f, 0.01f), bevel: 0.004f);
+        b.Box(new Vector3(-0.05f * g, 0.16f, -0.14f * g), new Vector3(0.2f * g, 0.09f, 0.01f), bevel: 0.004f);
+        b.Box(new Vector3(-0.06f * g, 0.4f, 0.145f * g), new Vector3(0.07f * g, 0.06f, 0.01f), bevel: 0.003f);
+        return b.Build(smoothAngle: 60f);
+    });
+
     /// <summary>A zombie's slack jaw, hung from the jaw bone.</summary>
     public static readonly ShapeMesh Jaw = new MeshBuilder("Jaw")
         .Loft(new LoftSection[]
