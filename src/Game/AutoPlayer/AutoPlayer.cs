@@ -29,6 +29,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly ShotJudge judge = new();
     private readonly MatchTactics match = new();
     private readonly ZombieTactics zombies = new();
+    private readonly WeaponChoice choice = new();
     private float triggerUntil = float.NegativeInfinity;
     private int roundsAtSqueeze;
     private readonly ResultPanels results;
@@ -65,14 +66,22 @@ public sealed class AutoPlayer : IInputSource
 
     private void Play(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view)
     {
-        if (ZombieTactics.Plays(store)) { zombies.Play(frame, input, scene, body, view, input.Engine.Time.GameTime); Activity = zombies.Activity; return; }
+        if (ZombieTactics.Plays(store))
+        {
+            zombies.Play(frame, input, scene, body, view, input.Engine.Time.GameTime);
+            choice.Tick(frame, input, scene, store, zombies.NearestInSight, zombies.InSight, zombies: true);
+            Activity = zombies.Activity;
+            return;
+        }
         ZoomSniperScope(input, scene);
         KeepToPerch(frame, scene, body);
         int team = body.GetComponent<SoldierTarget>()?.Team ?? 0;
         var eye = view.Position;
         float now = input.Engine.Time.GameTime;
         bool inMatch = store != null && MatchTactics.InMatch(store);
-        if (sight.Choose(scene, team, eye, out var foe) && foe.Visible) Fight(frame, input, scene, body, view, foe, now);
+        bool seen = sight.Choose(scene, team, eye, out var foe) && foe.Visible;
+        choice.Tick(frame, input, scene, store, seen ? foe.Distance : float.PositiveInfinity, seen ? 1 : 0, zombies: false);
+        if (seen) Fight(frame, input, scene, body, view, foe, now);
         else if (inMatch && match.FallBack(scene, body, out var mate)) Walk(frame, scene, body, view, mate, now, "fall back");
         else if (loot.Nearest(scene, body.Transform.Position, LootRange, now) is Vector3 item) Walk(frame, scene, body, view, item, now, "loot");
         else if (foe.Target != null) Walk(frame, scene, body, view, inMatch ? match.MoveUp(scene, body, foe.Position) : foe.Position, now, "hunt");
@@ -84,7 +93,7 @@ public sealed class AutoPlayer : IInputSource
         Activity = "fight";
         var error = ViewSteer.ErrorTowards(view.Position, view.Forward, foe.AimPoint);
         steer.Steer(frame, error, YawSensitivity(), PitchSensitivity());
-        if (foe.Distance > 6f) frame.AddAxis(InputNames.Aim, 1f);
+        if (foe.Distance > 6f && !WeaponChoice.HoldsCharges(weaponselector.Instance)) frame.AddAxis(InputNames.Aim, 1f);
         if (WorthAShot(scene, view, foe, error, now)) Squeeze(now);
         PullTrigger(frame, now);
         // A reload drops the rounds still in the clip, so only an empty one is reloaded.
@@ -113,6 +122,7 @@ public sealed class AutoPlayer : IInputSource
     private bool WorthAShot(Scene scene, Transform view, in Foe foe, Vector2 error, float now)
     {
         if (error.Length() >= FireCone || !FoeSight.LineHits(scene, view.Position, view.Forward, foe.Root, sight.SightRange)) return false;
+        if (!WeaponChoice.MayFire(scene, view, foe.Distance)) return false;
         float spread = scene.FindFirst<raycastfire>()?.inaccuracy ?? 0f;
         return judge.Worth(foe.Root, ShotJudge.Exposure(scene, view, foe.Root, spread, sight.SightRange), now);
     }

@@ -44,6 +44,10 @@ public sealed class ZombieTactics
 
     public string Activity { get; private set; } = "";
 
+    /// <summary>The nearest zombie in sight after the last look, metres (infinity for none), and how many are in sight.</summary>
+    public float NearestInSight { get; private set; } = float.PositiveInfinity;
+    public int InSight { get; private set; }
+
     /// <summary>Whether the stored mode is the zombie ladder, which these tactics play.</summary>
     public static bool Plays(KeyValueStore? store) => store?.GetString(ProfileKeys.Mode) == ProfileKeys.Zombie;
 
@@ -53,6 +57,9 @@ public sealed class ZombieTactics
         Look(scene, view.Position);
         var at = body.Transform.Position;
         ZombieThreat? target = Nearest(visibleOnly: true);
+        NearestInSight = target?.Distance ?? float.PositiveInfinity;
+        InSight = 0;
+        foreach (var seen in threats) if (seen.Visible) InSight++;
         var nearest = threats.Count > 0 ? threats[0] : (ZombieThreat?)null;
         if (target is { } t) Engage(frame, scene, view, t, now);
         Reload(frame, nearest, now);
@@ -86,7 +93,8 @@ public sealed class ZombieTactics
         Activity = "fight";
         var error = ViewSteer.ErrorTowards(view.Position, view.Forward, t.AimPoint);
         steer.Steer(frame, error, YawSensitivity(), PitchSensitivity());
-        if (error.Length() < FireCone && LineHits(scene, view.Position, view.Forward, t.Brain.Transform, SightRange))
+        if (error.Length() < FireCone && LineHits(scene, view.Position, view.Forward, t.Brain.Transform, SightRange)
+            && WeaponChoice.MayFire(scene, view, t.Distance))
             frame.AddAxis(InputNames.Fire1, 1f);
         MaybeThrow(frame, t, error, now);
     }

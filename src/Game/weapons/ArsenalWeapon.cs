@@ -24,6 +24,9 @@ public abstract class ArsenalWeapon : Firearm
     public float fireInterval = 0.5f;
     public float sinceShot = float.PositiveInfinity;
 
+    /// <summary>How near its own round may land before the one firing it is hurt (0: never); read by the automatic player.</summary>
+    public float dangerRadius;
+
     /// <summary>Whether the trigger is down this frame, as the weapon saw it.</summary>
     public bool triggerHeld;
 
