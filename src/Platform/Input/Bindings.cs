@@ -49,6 +49,7 @@ public sealed class Bindings : IInputSource
         yield return Binding.Key(InputNames.Crouch, Key.LeftControl);
         yield return Binding.Key(InputNames.Jump, Key.Space);
         yield return Binding.MouseMove(InputNames.Zoom, MouseAxis.Wheel, 1f);
+        yield return Binding.Key(InputNames.Flashlight, Key.L);
         yield return Binding.PadAxis(H, GamepadAxis.LeftX);
         yield return Binding.PadAxis(V, GamepadAxis.LeftY, -1f);
         yield return Binding.PadAxis(InputNames.MouseX, GamepadAxis.RightX, 60f);
@@ -62,6 +63,7 @@ public sealed class Bindings : IInputSource
         yield return Binding.Pad(InputNames.ThrowGrenade, GamepadButton.RightShoulder);
         yield return Binding.Pad(InputNames.Melee, GamepadButton.LeftShoulder);
         yield return Binding.Pad(InputNames.Fire2, GamepadButton.LeftStick);
+        yield return Binding.Pad(InputNames.Flashlight, GamepadButton.DpadLeft);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadUp, 0.2f);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadDown, -0.2f);
     }

@@ -20,6 +20,9 @@ public static class InputNames
     /// <summary>The desktop's zoom steps (the mouse wheel): positive zooms in. Not one of the standard names.</summary>
     public const string Zoom = "Zoom";
 
+    /// <summary>The desktop's torch switch. Not one of the standard names.</summary>
+    public const string Flashlight = "Flashlight";
+
     /// <summary>Every standard name, in a fixed order.</summary>
     public static readonly IReadOnlyList<string> All =
     [

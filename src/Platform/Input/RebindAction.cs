@@ -26,6 +26,6 @@ public sealed record RebindAction(string Name, float Sign, string Caption)
         new(InputNames.Fire1, 1f, "Fire"), new(InputNames.Aim, 1f, "Aim / zoom"), new(InputNames.Fire2, 1f, "Sprint"),
         new(InputNames.Reload, 1f, "Reload"), new(InputNames.ThrowGrenade, 1f, "Grenade"), new(InputNames.Melee, 1f, "Melee"),
         new(InputNames.Knife, 1f, "Knife"), new(InputNames.Crouch, 1f, "Crouch"), new(InputNames.Jump, 1f, "Jump"),
-        new(InputNames.Zoom, 1f, "Zoom in"), new(InputNames.Zoom, -1f, "Zoom out"),
+        new(InputNames.Zoom, 1f, "Zoom in"), new(InputNames.Zoom, -1f, "Zoom out"), new(InputNames.Flashlight, 1f, "Flashlight"),
     };
 }
