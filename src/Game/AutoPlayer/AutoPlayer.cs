@@ -100,7 +100,7 @@ public sealed class AutoPlayer : IInputSource
         if (weaponselector.Instance is { currentammo: 0 }) frame.Press(InputNames.Reload);
         MaybeThrow(frame, foe, error, now);
         bool stalled = store != null && MatchTactics.InMatch(store) && match.Stalled(weaponselector.Instance?.currentammo ?? 0, now);
-        if ((foe.Distance > HoldGround || stalled) && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
+        if ((foe.Distance > WeaponChoice.HoldGround(HoldGround) || stalled) && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
         else walker.Rest(body.Transform.Position, now);
     }
 

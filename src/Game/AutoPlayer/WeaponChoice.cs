@@ -51,6 +51,16 @@ public sealed class WeaponChoice
         SetOffCharges(frame, scene, w);
     }
 
+    /// <summary>How near to close on a foe before standing to fight: short-reach weapons need to be close.</summary>
+    public static float HoldGround(float usual) => Heavy(weaponselector.Instance) switch
+    {
+        flamethrower f => f.range - 2f,
+        shotgun => 12f,
+        remotebomb => 9f,
+        molotovcocktail => 15f,
+        _ => usual,
+    };
+
     /// <summary>Whether the weapon in hand may fire along the view now: nothing of its own blast or fire may reach the player.</summary>
     public static bool MayFire(Scene scene, Transform view, float targetDistance)
     {
