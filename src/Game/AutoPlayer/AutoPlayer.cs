@@ -108,14 +108,14 @@ public sealed class AutoPlayer : IInputSource
     private void Squeeze(float now)
     {
         if (now < triggerUntil) return;
-        triggerUntil = now + TriggerHold;
+        triggerUntil = now + WeaponChoice.TriggerHold(TriggerHold);
         roundsAtSqueeze = weaponselector.Instance?.currentammo ?? 0;
     }
 
     private void PullTrigger(InputFrame frame, float now)
     {
         if (now >= triggerUntil) return;
-        if (weaponselector.Instance is { } w && w.currentammo < roundsAtSqueeze) { triggerUntil = float.NegativeInfinity; return; }
+        if (weaponselector.Instance is { } w && w.currentammo < roundsAtSqueeze && !WeaponChoice.KeepsFiring(w)) { triggerUntil = float.NegativeInfinity; return; }
         frame.AddAxis(InputNames.Fire1, 1f);
     }
 

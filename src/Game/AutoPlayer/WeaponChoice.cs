@@ -51,6 +51,12 @@ public sealed class WeaponChoice
         SetOffCharges(frame, scene, w);
     }
 
+    /// <summary>How long one decided shot holds the trigger: the rotary gun must spin up first and then fires a burst.</summary>
+    public static float TriggerHold(float usual) => Heavy(weaponselector.Instance) is minigun m ? m.spinUpTime + 0.6f : usual;
+
+    /// <summary>Whether the trigger stays down after the first round leaves (a burst, not a single shot).</summary>
+    public static bool KeepsFiring(weaponselector w) => Heavy(w) is minigun or flamethrower;
+
     /// <summary>How near to close on a foe before standing to fight: short-reach weapons need to be close.</summary>
     public static float HoldGround(float usual) => Heavy(weaponselector.Instance) switch
     {
