@@ -41,6 +41,7 @@ public static class PlayerRig
         zombieHit.clips = PlayerSounds.ZombieHit;
         view.SceneObject.AddComponent<AudioSource>();
         var firer = RayFirer(view);
+        Torch.Add(view);
         var weaponCamera = WeaponCamera(view);
         var parts = new PlayerParts
         {

@@ -41,6 +41,7 @@ public static class HeavySlots
         gun.muzzlesmoke = model.Smoke;
         gun.fireInterval = w.FireTime;
         gun.launchSpeed = w.Heavy.LaunchSpeed;
+        gun.dangerRadius = w.Heavy.SelfHarm > 0f ? w.Heavy.BlastRadius + 1.5f : w.Family == WeaponFamily.Bottle ? w.Heavy.AreaRadius + 2f : 0f;
         gun.force = w.Heavy.BlastForce > 0f ? 0f : 400f;
         if (w.Family is WeaponFamily.Bottle) gun.grenadethrower = Throwing(gun, slot, parts, HeavyProjectiles.Bottle(index), w);
         if (w.Family is WeaponFamily.Charge) gun.grenadethrower = Throwing(gun, slot, parts, HeavyProjectiles.Bomb(index), w);
