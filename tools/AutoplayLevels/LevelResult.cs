@@ -11,4 +11,8 @@ public sealed record LevelResult(LevelJob Job, string Result, string GameTime, i
 
     /// <summary>The share of full health left at the end, 0 to 1 (0 when the tally is missing).</summary>
     public float HealthShare => MaxHealth > 0f ? Health / MaxHealth : 0f;
+
+    /// <summary>In the endless level: the best wave and kills the profile holds afterwards.</summary>
+    public int BestWave { get; init; }
+    public int BestKills { get; init; }
 }

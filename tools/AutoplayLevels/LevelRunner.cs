@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Stormline.Game;
 
 namespace Stormline.Tools.AutoplayLevels;
 
@@ -48,7 +49,11 @@ public sealed partial class LevelRunner
         float maxHealth = t.Success ? float.Parse(t.Groups[2].Value, CultureInfo.InvariantCulture) : 0f;
         int shots = t.Success ? int.Parse(t.Groups[3].Value, CultureInfo.InvariantCulture) : 0;
         return new LevelResult(job, result, time, Get(ints, "Cash"), job.MatchMap == null ? Get(ints, job.Ladder.UnlockKey) : 0,
-            Get(ints, "totalKill"), clock.Elapsed.TotalSeconds, score, seed, health, maxHealth, shots);
+            Get(ints, "totalKill"), clock.Elapsed.TotalSeconds, score, seed, health, maxHealth, shots)
+        {
+            BestWave = Get(ints, ProfileKeys.ZombieEndlessBestWave),
+            BestKills = Get(ints, ProfileKeys.ZombieEndlessBestKills),
+        };
     }
 
     private string Play(LevelJob job, string dir, int seed)

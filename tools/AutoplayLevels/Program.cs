@@ -5,7 +5,10 @@ using Stormline.Tools.AutoplayLevels;
 // Plays every campaign level of both maps, every sniper level, every zombie level and a match on each
 // team-deathmatch map with the automatic player (the perfect one, or the human-like one), one headless
 // game per level and seed, each from a fresh profile, several at once, and prints what each came to:
-// with one seed a row a run, with several a row a level with its win rate over the seeds.
+// with one seed a row a run, with several a row a level with its win rate over the seeds. Then the
+// endless zombie level, once, which must reach wave 10. With --arsenal it also plays a late zombie level
+// and a match with each of the heavier weapons as the only one carried.
+const int EndlessGoal = 10;
 double limit = 600;
 int seed = 1;
 int seeds = 1;
@@ -16,7 +19,8 @@ var ladders = new List<LevelLadder> { LevelLadder.Nuke, LevelLadder.Octane, Leve
 bool matches = true;
 var only = new List<int>();
 const string usage = "usage: autoplay-levels [--seconds LIMIT] [--seed N] [--seeds COUNT] [--player perfect|human] [--difficulty Easy|Normal|Hard] [--parallel N] " +
-    "[--ladder NukeArea|OctaneGhost|Sniper|Zombie|Match] [--level N]...";
+    "[--ladder NukeArea|OctaneGhost|Sniper|Zombie|Match] [--level N]... [--arsenal | --arsenal-only]";
+bool arsenal = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -35,6 +39,8 @@ for (int i = 0; i < args.Length; i++)
             ladders.RemoveAll(l => !string.Equals(l.Name, name, StringComparison.OrdinalIgnoreCase));
             matches = string.Equals(name, "Match", StringComparison.OrdinalIgnoreCase);
             break;
+        case "--arsenal": arsenal = true; break;
+        case "--arsenal-only": arsenal = true; ladders.Clear(); matches = false; break;
         case "--parallel" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out parallel): i++; parallel = Math.Max(1, parallel); break;
         default:
             Console.Error.WriteLine(usage);
@@ -45,12 +51,18 @@ for (int i = 0; i < args.Length; i++)
 string gameDll = Path.Combine(AppContext.BaseDirectory, "Stormline.dll");
 string work = Path.Combine(Path.GetTempPath(), "stormline-autoplay-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
 var runner = new LevelRunner(gameDll, work, limit, human, difficulty);
-var jobs = LevelJob.All(ladders).Where(j => only.Count == 0 || only.Contains(j.Number)).Concat(matches ? LevelJob.Matches() : []).ToList();
+bool endless = ladders.Contains(LevelLadder.Zombie) && only.Count == 0;
+var jobs = LevelJob.All(ladders).Where(j => only.Count == 0 || only.Contains(j.Number)).Concat(matches ? LevelJob.Matches() : [])
+    .Concat(arsenal ? LevelJob.Arsenal() : []).ToList();
 var runs = jobs.SelectMany(j => Enumerable.Range(seed, seeds).Select(s => (Job: j, Seed: s))).ToList();
+if (endless) runs.Add((LevelJob.Endless(), seed));
 var results = new LevelResult[runs.Count];
 Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i => results[i] = runner.Run(runs[i].Job, runs[i].Seed));
 
-if (seeds == 1) ResultTable.Print(Console.Out, results);
-else RateTable.Print(Console.Out, results);
+var levels = results.Where(r => r.Job != LevelJob.Endless()).ToList();
+if (seeds == 1) ResultTable.Print(Console.Out, levels);
+else RateTable.Print(Console.Out, levels);
+var endlessRun = results.FirstOrDefault(r => r.Job == LevelJob.Endless());
+if (endlessRun != null) ResultTable.PrintEndless(Console.Out, endlessRun, EndlessGoal);
 try { Directory.Delete(work, recursive: true); } catch (IOException) { }
-return results.All(r => r.Won) ? 0 : 1;
+return levels.All(r => r.Won) && (endlessRun == null || endlessRun.BestWave >= EndlessGoal) ? 0 : 1;

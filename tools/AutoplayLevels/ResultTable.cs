@@ -15,4 +15,9 @@ public static class ResultTable
         int won = rows.Count(r => r.Won);
         w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{won} of {rows.Count} levels won"));
     }
+
+    /// <summary>The endless level's line: how far the run got, and whether that reaches the goal wave.</summary>
+    public static void PrintEndless(TextWriter w, LevelResult r, int goal) =>
+        w.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Zombie Endless: reached wave {r.BestWave} with {r.BestKills} kills ({r.Result} after {r.GameTime} s); wave {goal} {(r.BestWave >= goal ? "reached" : "not reached")}"));
 }

@@ -118,7 +118,8 @@ public static class HudCanvas
             UIBuilder.Image(rect, HudStyle.Claw, "claw").TakesPointer = false;
         }, activeAtStart: false);
         hud.ZombieHandSign = canvas.SceneObject.Scene.Spawn(template, canvas).GetComponent<UIRect>();
-        var kill = Text(canvas, "ZombieKillMarker", "KILL", C, new Vector2(0f, -70f), new Vector2(200f, 40f), 28f, MenuStyle.Bad);
+        // Under the crosshair, clear of the wave panel's lines above it.
+        var kill = Text(canvas, "ZombieKillMarker", "KILL", C, new Vector2(0f, 60f), new Vector2(200f, 40f), 28f, MenuStyle.Bad);
         kill.SceneObject.SetActive(false);
         hud.zombiekillIndicator = kill.SceneObject;
     }

@@ -35,15 +35,18 @@ public static class MatchResultPanels
         MenuWidgets.Label(b, "Title", title, MenuWidgets.Top, new Vector2(0f, 20f), new Vector2(700f, 60f), 46f, colour, bold: true);
         Score(b, "Ours", "YOUR TEAM", -150f, Match.MatchTeams.FriendlyColour, match.playerStats, entry + 1);
         Score(b, "Theirs", "ENEMY", 150f, Match.MatchTeams.EnemyColour, match.enemyStats, entry + 1);
-        var best = MatchTableView.Build(b, "BestThree", 210f, BestLines, withTotals: false);
+        var best = MatchTableView.Build(b, "BestThree", 210f, BestLines, withTotals: false, withScores: false);
         best.Roster = match.GetComponent<Match.MatchRoster>();
-        MenuWidgets.Label(b, "RewardLabel", "REWARD", MenuWidgets.Top, new Vector2(-90f, 378f), new Vector2(160f, 40f), MenuStyle.BodySize, MenuStyle.Muted);
+        // A defeat pays nothing by itself: its figure is what a win pays, and its double control credits the doubled sum.
+        bool won = entry == 0;
+        MenuWidgets.Label(b, "RewardLabel", won ? "REWARD" : "A WIN PAYS", MenuWidgets.Top, new Vector2(-90f, 378f), new Vector2(160f, 40f),
+            MenuStyle.BodySize, MenuStyle.Muted);
         match.matchReward[entry] = MenuWidgets.Label(b, "MatchReward", "", MenuWidgets.Top, new Vector2(60f, 378f), new Vector2(160f, 40f),
             34f, MenuStyle.Gold, bold: true);
         var doubled = MenuWidgets.Button(b, name + DoubleSuffix, "", MenuWidgets.Top, new Vector2(0f, 426f), new Vector2(380f, 52f),
             () => TeamDeathManager.Instance?.DoubleTDM_Reward(), MenuStyle.AccentDark);
         match.matchDoubleReward[entry] = doubled.Transform.Find("Text")!.SceneObject.GetComponent<UIText>();
-        MenuWidgets.Label(doubled.Transform, "DoubleHint", "DOUBLE", MenuWidgets.TopLeft, new Vector2(14f, 0f), new Vector2(110f, 52f),
+        MenuWidgets.Label(doubled.Transform, "DoubleHint", won ? "DOUBLE" : "CLAIM", MenuWidgets.TopLeft, new Vector2(14f, 0f), new Vector2(110f, 52f),
             MenuStyle.SmallSize, MenuStyle.Text, TextAnchor.MiddleLeft, bold: true);
         MenuWidgets.Button(b, name + ContinueSuffix, "NEW MATCH", MenuWidgets.Bottom, new Vector2(-100f, -30f), new Vector2(180f, 60f),
             () => TeamDeathManager.Instance?.Continue(), MenuStyle.Good);

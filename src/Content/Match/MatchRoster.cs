@@ -75,6 +75,8 @@ public sealed class MatchRoster : Behaviour
         if (free == null) free = Add(tag?.BotName is { Length: > 0 } n ? n : FreshName(team), team, isPlayer: false, bot);
         else if (tag != null && tag.BotName != free.Name) tag.Rename(free.Name);
         free.Body = bot;
+        // Named after its place, so the debug view's state switches say which bot switched.
+        bot.SceneObject.Name = (team == MatchTeams.Friendly ? "Friendly " : "Enemy ") + free.Name;
         return free;
     }
 

@@ -43,6 +43,13 @@ public sealed record HumanTraits
     /// <summary>Metres within which a zombie's steps and groans are heard behind the player.</summary>
     public float HearingRange { get; init; } = 5f;
 
+    /// <summary>
+    /// Metres at which a zombie makes the player step back: one in sight, or one only heard. A person stands
+    /// its ground and shoots until the horde is close, where the perfect player keeps them at a safe range.
+    /// </summary>
+    public float BackOffSeen { get; init; } = 4f;
+    public float BackOffHeard { get; init; } = 2.5f;
+
     /// <summary>With nothing in sight the clip is reloaded once it is down to this share.</summary>
     public float ReloadShare { get; init; } = 0.4f;
 

@@ -33,6 +33,8 @@ public class FriendlyShooter : Behaviour
     /// <summary>The zombie it is shooting at.</summary>
     public NecroZombieStateManager? zombieTarget;
     public int shotsFired;
+    /// <summary>Zombies this shooter's own shots finished.</summary>
+    public int kills;
 
     private readonly Collider[] found = new Collider[64];
     private readonly RayHit[] sightHits = new RayHit[16];
@@ -110,7 +112,17 @@ public class FriendlyShooter : Behaviour
         shotsFired++;
         if (gunSound != null && shotClip != null) gunSound.PlayLayered(shotClip);
         if (muzzleFlash != null) { muzzleFlash.SetActive(true); flashLeft = 0.06f; }
+        Land(z);
+    }
+
+    /// <summary>A round of this defence reaches <paramref name="z"/>: the damage, and the kill counted as this defence's, not the player's.</summary>
+    protected void Land(NecroZombieStateManager z)
+    {
+        bool alive = !z.IsDead;
+        z.allyBlow = true;
         z.ZombieHealthStats.onDamage(damage);
+        z.allyBlow = false;
+        if (alive && z.IsDead) kills++;
         z.OnHitParticle();
     }
 

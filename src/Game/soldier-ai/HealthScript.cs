@@ -1,5 +1,6 @@
 using System.Collections;
 using Stormline.Platform;
+using Stormline.Platform.Rendering;
 using Stormline.Platform.Animation;
 using Stormline.Platform.Physics;
 using Stormline.Platform.SoldierAI;
@@ -196,6 +197,9 @@ public class HealthScript : Behaviour, IHealable
         if (rotateToAimGunScript != null) rotateToAimGunScript.Enabled = false;
         if (animator != null) animator.Enabled = false;
         if (gunScript != null) gunScript.Enabled = false;
+        // A body is no longer a threat to point at: its off-screen arrow goes with its life.
+        var arrow = SceneObject.FindInChildren<OffscreenIndicator>(includeInactive: true);
+        if (arrow != null) arrow.Enabled = false;
         Enabled = false;
     }
 

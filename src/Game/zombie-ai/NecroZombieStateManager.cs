@@ -293,6 +293,9 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         return true;
     }
 
+    /// <summary>Set by a friendly shooter while its shot lands, so a death it causes is not counted as the player's.</summary>
+    public bool allyBlow;
+
     /// <summary>The death step: the kill is counted, the body stops moving and being hit, and it is removed.</summary>
     public void Die()
     {
@@ -302,8 +305,12 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         ChangeState(ZombieStates.Die, "killed");
         SoundController.instance?.PlayFromPool(AudioType.BodyShot);
         var hud = InGameProperties.Instance;
-        hud?.BodyShotEvent();
-        hud?.KillIndicatorOn();
+        // A friendly shooter's kill is the shooter's: it stays off the player's counters and profile.
+        if (!allyBlow)
+        {
+            hud?.BodyShotEvent();
+            hud?.KillIndicatorOn();
+        }
         PlayDeathAnimation(hud);
         if (!offmeshBehaviour.isTraversing && Locomotion.NecroAgent is { } agent) Remove(agent);
         for (int k = 0; k < AllColliders.Count; k++) if (AllColliders[k] is { IsRemoved: false } c) c.Enabled = false;

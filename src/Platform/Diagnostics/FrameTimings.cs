@@ -17,6 +17,11 @@ public sealed class FrameTimings
     private readonly char[] row = new char[96];
     private TextWriter? table;
     private bool headed;
+    // The collector's share of the run, followed as it goes: pause time before this frame, the longest
+    // pause that fell within one frame after the first second, and the collections at the start.
+    private TimeSpan pausedBefore = GC.GetTotalPauseDuration();
+    private float longestCollectionAfterFirstSecond;
+    private readonly int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
 
     /// <summary>Timings kept for the summary only; with a <paramref name="table"/> every row is also written there.</summary>
     public FrameTimings(TextWriter? table = null) => this.table = table;
@@ -42,6 +47,10 @@ public sealed class FrameTimings
             whole.Add(frame);
             if (atRunTime > 1.0) wholeAfterFirstSecond = Math.Max(wholeAfterFirstSecond, frame);
         }
+        var paused = GC.GetTotalPauseDuration();
+        if (atRunTime > 1.0)
+            longestCollectionAfterFirstSecond = Math.Max(longestCollectionAfterFirstSecond, (float)(paused - pausedBefore).TotalMilliseconds);
+        pausedBefore = paused;
         if (table != null) WriteRow(atRunTime, sim, frameSeconds.HasValue ? frame : null);
     }
 
@@ -68,6 +77,8 @@ public sealed class FrameTimings
         if (table == null) return;
         try
         {
+            // The collector's line comes first, so the table still ends with the frame summaries.
+            table.WriteLine("# " + CollectionSummary());
             table.WriteLine("# " + Summary());
             if (HasWholeFrames) table.WriteLine("# " + Summary(frames: true));
             table.Flush();
@@ -92,5 +103,17 @@ public sealed class FrameTimings
         float afterFirstSecond = frames ? wholeAfterFirstSecond : simulationAfterFirstSecond;
         return string.Create(CultureInfo.InvariantCulture,
             $"{what}: {ms.Count} frames, median {ms.Median():0.000} ms, p99 {ms.Percentile(0.99):0.000} ms, max {ms.Max:0.000} ms, max after 1 s {afterFirstSecond:0.000} ms");
+    }
+
+    /// <summary>
+    /// What the collector did during the run: collections of each generation, and the longest pause that fell
+    /// within one frame after the first second (when the scene has been built), so a slow frame can be told
+    /// apart from a collection.
+    /// </summary>
+    public string CollectionSummary()
+    {
+        int Gen(int g) => GC.CollectionCount(g) - collectionsBefore[g];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"collections: gen0 {Gen(0)}, gen1 {Gen(1)}, gen2 {Gen(2)}; longest pause in a frame after 1 s {longestCollectionAfterFirstSecond:0.000} ms");
     }
 }

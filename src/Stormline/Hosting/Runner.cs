@@ -151,6 +151,7 @@ public static class Runner
         catch (Exception ex) when (DiskRefusal.Is(ex)) { }
         stderr.WriteLine("stormline: " + timings.Summary());
         if (timings.HasWholeFrames) stderr.WriteLine("stormline: " + timings.Summary(frames: true));
+        stderr.WriteLine("stormline: " + timings.CollectionSummary());
     }
 
     /// <summary>Writes the recording, headed by the options that replay it.</summary>

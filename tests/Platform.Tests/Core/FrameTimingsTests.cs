@@ -22,6 +22,7 @@ public class FrameTimingsTests
         t.Record(1.5, 0.003, 0.012);
 
         t.WriteSummary();
+        var lines = w.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(new[]
         {
@@ -30,7 +31,23 @@ public class FrameTimingsTests
             "2\t1.5000\t3.0000\t12.0000",
             "# simulation: 2 frames, median 2.000 ms, p99 3.000 ms, max 3.000 ms, max after 1 s 3.000 ms",
             "# frame: 2 frames, median 8.000 ms, p99 12.000 ms, max 12.000 ms, max after 1 s 12.000 ms",
-        }, w.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        }, lines.Where(l => !l.StartsWith("# collections: ", StringComparison.Ordinal)));
+        Assert.StartsWith("# collections: gen0 ", lines[^3], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_collection_inside_a_frame_after_the_first_second_is_counted_with_its_pause()
+    {
+        var t = new FrameTimings();
+        t.Record(0.5, 0.001);
+        GC.Collect();
+        t.Record(1.5, 0.003);
+
+        var m = System.Text.RegularExpressions.Regex.Match(t.CollectionSummary(),
+            @"^collections: gen0 (\d+), gen1 (\d+), gen2 (\d+); longest pause in a frame after 1 s ([0-9.]+) ms$");
+        Assert.True(m.Success, t.CollectionSummary());
+        Assert.True(int.Parse(m.Groups[3].Value) >= 1);
+        Assert.True(double.Parse(m.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture) > 0);
     }
 
     /// <summary>A writer on a disk that takes so many characters and then refuses.</summary>
