@@ -5,7 +5,10 @@ using Stormline.Platform.UI;
 
 namespace Stormline.Content;
 
-/// <summary>Shows the wave under way and the zombies still to beat while a zombie level's waves run; hidden otherwise.</summary>
+/// <summary>
+/// Shows the wave under way and the zombies still to beat while a zombie level's waves run, or in the endless
+/// level the wave reached and the zombies of it still to come or alive; hidden otherwise.
+/// </summary>
 public sealed class ZombieTally : Behaviour
 {
     public SceneObject? Plate { get; set; }
@@ -20,16 +23,29 @@ public sealed class ZombieTally : Behaviour
         var spawner = WaveSpawner.Instance;
         if (spawner != null && spawner.Scene != Scene) spawner = Scene.FindFirst<WaveSpawner>();
         bool running = spawner != null && !spawner.IsRemoved && spawner.IsLive && spawner._Waves.Count > 0;
-        if (Plate != null && Plate.ActiveFlag != running) Plate.SetActive(running);
+        var endless = running ? null : Scene.FindFirst<EndlessSurvival>();
+        bool endlessRunning = endless is { IsLive: true, CurrentWave: > 0 };
+        if (Plate != null && Plate.ActiveFlag != (running || endlessRunning)) Plate.SetActive(running || endlessRunning);
+        if (endlessRunning)
+        {
+            Show(endless!.CurrentWave, 0, endless.Alive + endless.StillToRelease);
+            return;
+        }
         if (!running) return;
         int waves = spawner!._Waves.Count;
         int wave = Math.Min(spawner._currentWave + 1, waves);
         int left = 0;
         for (int i = 0; i < waves; i++) left += spawner._Waves[i]._myZombies.Count;
+        Show(wave, waves, left);
+    }
+
+    /// <summary>The wave, out of <paramref name="waves"/> (0 for no end), and the zombies left; texts change only when the numbers do.</summary>
+    private void Show(int wave, int waves, int left)
+    {
         if (wave == shownWave && left == shownLeft) return;
         shownWave = wave;
         shownLeft = left;
-        if (Wave != null) Wave.Text = string.Create(CultureInfo.InvariantCulture, $"{wave}/{waves}");
+        if (Wave != null) Wave.Text = waves > 0 ? string.Create(CultureInfo.InvariantCulture, $"{wave}/{waves}") : wave.ToString(CultureInfo.InvariantCulture);
         if (Left != null) Left.Text = left.ToString(CultureInfo.InvariantCulture);
     }
 }
