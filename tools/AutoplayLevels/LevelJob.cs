@@ -7,11 +7,15 @@ namespace Stormline.Tools.AutoplayLevels;
 public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap = null)
 {
     public string Label => MatchMap != null ? $"Match {MatchMap}"
+        : Ladder == LevelLadder.Zombie && Number == EndlessSurvival.Level ? "Zombie Endless"
         : Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie ? $"{Ladder.Name} {Number}"
         : $"Campaign {Ladder.Name} {Number}";
 
     /// <summary>The scene the run starts in: a match's map picks Shipment for "Map1", Icebox otherwise.</summary>
     public int Scene => MatchMap == null ? Ladder.Scene : MatchMap == ProfileKeys.Map1 ? LevelLadder.ShipmentScene : LevelLadder.IceboxScene;
+
+    /// <summary>The endless zombie level after the ladder's last; it has no win, only the wave it reaches.</summary>
+    public static LevelJob Endless() => new(LevelLadder.Zombie, EndlessSurvival.Level);
 
     /// <summary>A match on each team-deathmatch map; the ladder only stands in, as a match has none.</summary>
     public static IEnumerable<LevelJob> Matches() =>
@@ -28,14 +32,15 @@ public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap =
     }
 
     /// <summary>A fresh profile that puts the game straight into this level.</summary>
-    public string ProfileJson()
+    public string ProfileJson(int difficulty = Difficulty.NormalLevel)
     {
+        string level = string.Create(CultureInfo.InvariantCulture, $"\"{Difficulty.Key}\": {difficulty}");
         if (MatchMap != null)
-            return $$$"""{"int": {}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
+            return $$$"""{"int": {{{{level}}}}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
         bool own = Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie;
         string mode = own ? Ladder.Name : ProfileKeys.Campaign;
         string map = own ? "" : Ladder.Name;
         return string.Create(CultureInfo.InvariantCulture,
-            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
+            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}, {{{level}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
     }
 }

@@ -12,9 +12,15 @@ namespace Stormline.Content;
 public class HudKeys : Behaviour
 {
     private readonly List<(UIButton Button, string Caption)> buttons = new();
-    private string shownKey = "";
+    private string? shownKey;
+    private Bindings? labelledFor;
 
-    public void Add(UIButton button, string caption) => buttons.Add((button, caption));
+    public void Add(UIButton button, string caption)
+    {
+        buttons.Add((button, caption));
+        labelledFor = null;
+        shownKey = null;
+    }
 
     protected override void OnFrame()
     {
@@ -29,9 +35,14 @@ public class HudKeys : Behaviour
     }
 
     // The captions follow a rebinding: the first key of the use control, or the gamepad's when no key feeds it.
+    // A bindings table never changes once made (a rebinding makes a new one), so the captions are
+    // looked at again only when the table is replaced; a steady frame makes no strings.
     private void Label()
     {
-        string key = KeyName(Engine.Input.Bindings);
+        var table = Engine.Input.Bindings;
+        if (ReferenceEquals(table, labelledFor)) return;
+        labelledFor = table;
+        string key = KeyName(table);
         if (key == shownKey) return;
         shownKey = key;
         foreach (var (button, caption) in buttons)
@@ -41,8 +52,12 @@ public class HudKeys : Behaviour
 
     private static string KeyName(Bindings table)
     {
-        foreach (var b in table.All)
+        var all = table.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
             if (b.Name == InputNames.Use && b.Input is BindingInput.Key or BindingInput.MouseButton) return b.CodeName;
+        }
         return "";
     }
 }

@@ -42,10 +42,17 @@ public sealed class BotNameTag : Behaviour
         rect.SceneObject.SetActive(false);
     }
 
+    /// <summary>Takes over the name of the place this bot fills in the match's table.</summary>
+    public void Rename(string name)
+    {
+        BotName = name;
+        if (Label != null) Label.Text = name;
+    }
+
     // The match-making screen's names come first, so the player meets the team that was listed.
     private string? RosterName(List<string> taken)
     {
-        foreach (var name in MatchRoster.Read(Store))
+        foreach (var name in ListedTeam.Read(Store))
             if (!taken.Contains(name)) return name;
         return null;
     }

@@ -26,7 +26,7 @@ public class MatchMakingRoster : Behaviour
             stored = false;
         }
         bool open = screen.ActiveInTree;
-        if (open && !stored) MatchRoster.Write(Store, Friends(rows));
+        if (open && !stored) ListedTeam.Write(Store, Friends(rows));
         stored = open;
     }
 

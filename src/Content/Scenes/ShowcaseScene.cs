@@ -21,6 +21,7 @@ public static class ShowcaseScene
         var camera = Cameras(scene, out var muzzle);
         Ground(scene);
         Primitives(scene);
+        Meshes(scene);
         Pillars(scene);
         Soldier(scene, new Vector3(1.6f, 0f, 4.5f));
         Indicators(scene);
@@ -184,6 +185,34 @@ public static class ShowcaseScene
         glass.Material.Transparent = true;
         var glow = Prop(scene, "Ember", ShapeKind.Sphere, new Colour(1f, 0.5f, 0.1f), new Vector3(-1.8f, 0.15f, 3.2f), new Vector3(0.3f), Vector3.Zero);
         glow.Material.Emission = new Colour(0.9f, 0.4f, 0.05f);
+    }
+
+    /// <summary>Meshes built in code: a bevelled crate and a turned drum that stay put, and a lofted post that turns.</summary>
+    private static void Meshes(Scene scene)
+    {
+        var crate = new MeshBuilder("Showcase crate").Box(new Vector3(0f, 0.4f, 0f), new Vector3(0.8f), bevel: 0.05f, steps: 1)
+            .Paint(new Colour(0.7f, 0.7f, 0.7f)).Box(new Vector3(0f, 0.4f, -0.41f), new Vector3(0.6f, 0.1f, 0.04f), bevel: 0.01f).Build();
+        var drum = new MeshBuilder("Showcase drum").Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[]
+        {
+            new(0f, 0.28f), new(0.04f, 0.3f), new(0.3f, 0.3f), new(0.32f, 0.31f), new(0.34f, 0.3f), new(0.6f, 0.3f), new(0.62f, 0.31f),
+            new(0.64f, 0.3f), new(0.86f, 0.3f), new(0.9f, 0.28f),
+        }, slices: 20).Build();
+        var post = new MeshBuilder("Showcase post").Loft(new LoftSection[]
+        {
+            new(Vector3.Zero, 0.5f, 0.3f, 0.5f), new(new Vector3(0f, 0.5f, 0.1f), 0.3f, 0.25f), new(new Vector3(0f, 1f, 0f), 0.4f, 0.3f), new(new Vector3(0f, 1.2f, 0f), 0f, 0f),
+        }, sides: 14).Build();
+        var c = scene.CreateObject("Mesh Crate", new Vector3(2f, 0f, 2.5f));
+        c.IsStatic = true;
+        c.Transform.EulerAngles = new Vector3(0f, 20f, 0f);
+        c.AddComponent(new Shape(crate, new Material(new Colour(0.5f, 0.36f, 0.2f), "Crate") { Surface = SurfaceKind.Wood }));
+        var d = scene.CreateObject("Mesh Drum", new Vector3(-2.4f, 0f, 1.8f));
+        d.IsStatic = true;
+        d.AddComponent(new Shape(drum, new Material(new Colour(0.2f, 0.35f, 0.6f), "Drum") { Surface = SurfaceKind.PaintedMetal }));
+        for (int i = 0; i < 2; i++)
+        {
+            var p = scene.CreateObject("Mesh Post", new Vector3(0.9f + i * 0.8f, 0f, 0.5f));
+            p.AddComponent(new Shape(post, new Material(new Colour(0.75f, 0.6f, 0.5f), "Post") { Surface = SurfaceKind.Skin }));
+        }
     }
 
     private static Shape Prop(Scene scene, string name, ShapeKind kind, Colour colour, Vector3 position, Vector3 scale, Vector3 euler)

@@ -102,7 +102,7 @@ public static class WeaponModels
         Part(arms, "LeftHand", ShapeKind.Box, PlayerStyle.Glove, new Vector3(-0.01f, -0.045f, 0.16f + reach * 0.1f), new Vector3(0.05f, 0.04f, 0.08f));
     }
 
-    private static Transform Flash(Transform model, Vector3 at)
+    public static Transform Flash(Transform model, Vector3 at)
     {
         var muzzle = Part(model, "Muzzle", ShapeKind.Sphere, PlayerStyle.Flash, at, new Vector3(0.045f, 0.045f, 0.08f));
         // The flash lights what is round it for as long as it shows.

@@ -42,6 +42,7 @@ public class GameManager : Behaviour
     public Component? raycastfirer;
 
     /// <summary>The rate prompt counter. It lives for the whole run of the application and is never stored.</summary>
+    // Class-wide by the rules, but one per thread: each thread runs an engine of its own (tests run several at once).
     [ThreadStatic] public static int _levelCountStored;
 
     public int rateUsPanelIndex = 2;

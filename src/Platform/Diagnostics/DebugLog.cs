@@ -47,15 +47,21 @@ public sealed class DebugLog : IDisposable
     public event Action<LogEntry>? Written;
 
     public void Line(string text) => Write(LogLevel.Info, text);
+
+    /// <summary>
+    /// A line the person running the game asked for (the automatic player's result): kept and written like
+    /// any other, and shown on the console even without <see cref="Verbose"/>.
+    /// </summary>
+    public void Report(string text) => Write(LogLevel.Info, text, alwaysShown: true);
     public void Warning(string text) => Write(LogLevel.Warning, "warning: " + text);
     public void Error(string text) => Write(LogLevel.Error, "error: " + text);
 
-    private void Write(LogLevel level, string text)
+    private void Write(LogLevel level, string text, bool alwaysShown = false)
     {
         var e = new LogEntry(level, text);
         if (level == LogLevel.Error) ErrorCount++;
         lock (gate) Keep(e);
-        if (ToStandardError && (Verbose || level != LogLevel.Info)) Console.Error.WriteLine(text);
+        if (ToStandardError && (Verbose || alwaysShown || level != LogLevel.Info)) Console.Error.WriteLine(text);
         WriteToFile(text);
         Written?.Invoke(e);
     }
@@ -78,12 +84,12 @@ public sealed class DebugLog : IDisposable
     {
         if (file == null) return;
         try { file.WriteLine(text); }
-        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        catch (Exception ex) when (DiskRefusal.Is(ex) || ex is ObjectDisposedException)
         {
             var failed = file;
             file = null;
             try { failed.Dispose(); }
-            catch (IOException) { }
+            catch (Exception again) when (DiskRefusal.Is(again)) { }
             Console.Error.WriteLine($"warning: the log file {filePath} stopped taking lines ({ex.Message}); it is no longer written");
         }
     }

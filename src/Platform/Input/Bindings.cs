@@ -56,6 +56,7 @@ public sealed class Bindings : IInputSource
         yield return Binding.Key(InputNames.Use, Key.E);
         for (int n = 1; n <= InputNames.WeaponKeys; n++)
             yield return Binding.Key(InputNames.WeaponKey(n), n == 10 ? Key.Digit0 : Key.Digit0 + n);
+        yield return Binding.Key(InputNames.Scoreboard, Key.Tab);
         yield return Binding.PadAxis(H, GamepadAxis.LeftX);
         yield return Binding.PadAxis(V, GamepadAxis.LeftY, -1f);
         yield return Binding.PadAxis(InputNames.MouseX, GamepadAxis.RightX, 60f);
@@ -71,8 +72,9 @@ public sealed class Bindings : IInputSource
         yield return Binding.Pad(InputNames.Sprint, GamepadButton.LeftStick);
         yield return Binding.Pad(InputNames.WeaponStep, GamepadButton.DpadRight);
         yield return new Binding(InputNames.WeaponStep, BindingInput.GamepadButton, (int)GamepadButton.DpadLeft, -1f);
-        yield return Binding.Pad(InputNames.LastWeapon, GamepadButton.Back);
         yield return Binding.Pad(InputNames.Use, GamepadButton.RightStick);
+        // Back shows the match table; the pad swaps weapons with the d-pad, so the last-weapon swap stays on the keyboard.
+        yield return Binding.Pad(InputNames.Scoreboard, GamepadButton.Back);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadUp, 0.2f);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadDown, -0.2f);
     }
@@ -104,7 +106,7 @@ public sealed class Bindings : IInputSource
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            log.Warning($"{FileName} could not be read ({ex.Message}); {DamagedFile.KeepAside(path, now ?? DateTime.Now)} and using the default bindings");
+            log.Warning($"{FileName} could not be read ({OutsideText.Escape(ex.Message)}); {DamagedFile.KeepAside(path, now ?? DateTime.Now)} and using the default bindings");
             var defaults = Defaults();
             // A full disk may refuse this too; the file is then missing and written at the next start.
             defaults.Save(directory, log);
@@ -119,7 +121,7 @@ public sealed class Bindings : IInputSource
         try
         {
             Directory.CreateDirectory(directory);
-            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ToJson()));
+            if (AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ToJson())) is string removed) log.Warning($"{FileName}: {removed}");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -20,6 +20,9 @@ public static class InputNames
     /// <summary>The desktop's zoom steps (the mouse wheel): positive zooms in. Not one of the standard names.</summary>
     public const string Zoom = "Zoom";
 
+    /// <summary>The desktop's match table, shown while held. Not one of the standard names.</summary>
+    public const string Scoreboard = "Scoreboard";
+
     /// <summary>The desktop's run control: the body runs while it is held, and nothing else reads it.</summary>
     public const string Sprint = "Sprint";
 

@@ -19,6 +19,10 @@ public sealed class InputScript
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
 
+    /// <summary>The same script without the given commands (ones found unsafe or unusable before the run).</summary>
+    public InputScript Without(IReadOnlyCollection<ScriptCommand> dropped) =>
+        new(Commands.Where(c => !dropped.Contains(c)).ToList());
+
     /// <summary>Reads a whole script; the first bad line throws an <see cref="InputScriptException"/>.</summary>
     public static InputScript Parse(string text)
     {
@@ -44,7 +48,7 @@ public sealed class InputScript
     {
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length < 3 || words[0] != "at")
-            throw new InputScriptException(n, $"expected \"at TIME COMMAND ...\", got \"{line}\"");
+            throw new InputScriptException(n, $"expected \"at TIME COMMAND ...\", got {OutsideText.Quote(line)}");
         double time = Number(n, words[1], "time");
         if (time < 0) throw new InputScriptException(n, "the time cannot be negative");
         var args = words[3..];
@@ -58,7 +62,7 @@ public sealed class InputScript
             "press" => PointerPress(n, time, args),
             "screenshot" => new ScriptCommand(n, time, ScriptCommandKind.Screenshot) { Target = Rest(n, args, 0, "a file name") },
             "quit" => args.Length == 0 ? new ScriptCommand(n, time, ScriptCommandKind.Quit) : throw new InputScriptException(n, "quit takes nothing after it"),
-            var other => throw new InputScriptException(n, $"unknown command \"{other}\""),
+            var other => throw new InputScriptException(n, $"unknown command {OutsideText.Quote(other)}"),
         };
     }
 
@@ -129,13 +133,13 @@ public sealed class InputScript
     private static double Number(int n, string word, string what)
     {
         if (double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v)) return v;
-        throw new InputScriptException(n, $"{what} \"{word}\" is not a number");
+        throw new InputScriptException(n, $"{what} {OutsideText.Quote(word)} is not a number");
     }
 
     private static Key KeyOf(int n, string word)
     {
         if (Enum.TryParse<Key>(word, ignoreCase: true, out var k) && Enum.IsDefined(k) && k != Key.None && !char.IsDigit(word[0])) return k;
         if (word.Length == 1 && char.IsDigit(word[0])) return Key.Digit0 + (word[0] - '0');
-        throw new InputScriptException(n, $"unknown key \"{word}\"");
+        throw new InputScriptException(n, $"unknown key {OutsideText.Quote(word)}");
     }
 }

@@ -12,6 +12,9 @@ internal readonly struct HeldShape(Shape shape, in Matrix4x4 world, bool coarseC
     public readonly bool CoarseCut = coarseCut;
     public readonly bool Mirrored = mirrored;
 
-    /// <summary>Shapes with the same key draw as instances of one unit mesh with one face culling.</summary>
-    public int GroupKey => ((int)Shape.Kind * 2 + (CoarseCut ? 1 : 0)) * 2 + (Mirrored ? 1 : 0);
+    /// <summary>Shapes with the same key draw as instances of one unit mesh (or one built mesh) with one face culling.</summary>
+    public int GroupKey => (DrawnMesh * 2 + (CoarseCut ? 1 : 0)) * 2 + (Mirrored ? 1 : 0);
+
+    /// <summary>The primitive's number, or past them the built mesh's own.</summary>
+    private int DrawnMesh => Shape.Kind == ShapeKind.Mesh ? (int)ShapeKind.Mesh + (Shape.Mesh?.Id ?? 0) : (int)Shape.Kind;
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Stormline.Rendering;
 
 /// <summary>
-/// Draws the held solid shapes as instances of the unit primitives, a run of one primitive, cut and
+/// Draws the held solid shapes as instances of the unit primitives and built meshes, a run of one mesh, cut and
 /// facing at a time, up to <see cref="PerDraw"/> shapes a call, each placed by its matrix and wearing its
 /// own surface: lit into the picture, or depth only into the sun's map.
 /// </summary>
@@ -52,7 +52,7 @@ internal sealed unsafe class InstanceDrawer
     {
         ref readonly var first = ref shapes.InRun(start);
         // A shadow is soft and seen from afar, so the sun's map takes every round caster in its coarse cut.
-        var mesh = units.For(first.Shape.Kind, coarseCut: !lit || first.CoarseCut);
+        var mesh = units.For(first.Shape, coarseCut: !lit || first.CoarseCut);
         bool mirrored = first.Mirrored;
         int count = 0;
         uint lights = 0;

@@ -53,10 +53,14 @@ internal sealed class LightingRig
     }
 
     /// <summary>The lit, fogged colour of a surface corner, packed as RGBA bytes.</summary>
-    public uint Shade(Vector3 position, Vector3 normal, Material material, float alphaScale = 1f)
+    public uint Shade(Vector3 position, Vector3 normal, Material material, float alphaScale = 1f) =>
+        Shade(position, normal, material, Vector3.One, alphaScale);
+
+    /// <summary>As the plain shade, with the material's colour tinted by a built mesh's corner colour.</summary>
+    public uint Shade(Vector3 position, Vector3 normal, Material material, Vector3 tint, float alphaScale = 1f)
     {
         var c = material.Colour;
-        var rgb = new Vector3(c.R, c.G, c.B);
+        var rgb = new Vector3(c.R, c.G, c.B) * tint;
         if (!material.Unlit) rgb *= Light(position, normal);
         var e = material.Emission;
         rgb += new Vector3(e.R, e.G, e.B);

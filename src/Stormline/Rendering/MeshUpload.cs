@@ -6,17 +6,26 @@ namespace Stormline.Rendering;
 /// <summary>Copies corners into the drawing layer's mesh memory and uploads them into vertex buffers that stay on the GPU.</summary>
 internal static unsafe class MeshUpload
 {
-    /// <summary>A primitive at unit size: positions, normals and indices, for drawing placed or as instances.</summary>
+    /// <summary>
+    /// A primitive at unit size or a mesh built in code: positions, normals, corner tints (white for a
+    /// primitive), texture coordinates and indices, for drawing placed or as instances.
+    /// </summary>
     public static Mesh Unit(UnitMesh unit)
     {
         var m = new Mesh { VertexCount = unit.VertexCount, TriangleCount = unit.IndexCount / 3 };
         m.Vertices = (float*)Raylib.MemAlloc((uint)(unit.VertexCount * 3 * sizeof(float)));
         m.Normals = (float*)Raylib.MemAlloc((uint)(unit.VertexCount * 3 * sizeof(float)));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(unit.VertexCount * 4));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(unit.VertexCount * 2 * sizeof(float)));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(unit.IndexCount * sizeof(ushort)));
         for (int v = 0; v < unit.VertexCount; v++)
         {
             Put(m.Vertices, v, unit.Positions[v]);
             Put(m.Normals, v, unit.Normals[v]);
+            ((uint*)m.Colors)[v] = unit.Colours?[v] ?? 0xFFFFFFFFu;
+            var uv = unit.TexCoords?[v] ?? default;
+            m.TexCoords[v * 2] = uv.X;
+            m.TexCoords[v * 2 + 1] = uv.Y;
         }
         for (int i = 0; i < unit.IndexCount; i++) m.Indices[i] = (ushort)unit.Indices[i];
         Raylib.UploadMesh(ref m, false);

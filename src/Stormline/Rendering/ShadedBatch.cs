@@ -156,7 +156,7 @@ internal sealed class ShadedBatch : IGeometrySink, IDisposable
         var program = shader.Program(lights, DrawMode.Shape);
         program.SetShape(s.Material);
         shader.BindPatterns();
-        draws.Draw(units.For(s.Kind, coarseCut), program.Material, world, mirrored);
+        draws.Draw(units.For(s, coarseCut), program.Material, world, mirrored);
     }
 
     public void Dispose()

@@ -28,7 +28,7 @@ internal sealed class StaticGeometry
     public int Builds { get; private set; }
 
     /// <summary>Static, solid shapes are baked; see-through ones keep their far-to-near order and are drawn one by one.</summary>
-    public static bool Bakes(Shape s) => s.SceneObject.IsStatic && !s.Material.Transparent;
+    public static bool Bakes(Shape s) => s.SceneObject.IsStatic && !s.Material.Transparent && (s.Kind != ShapeKind.Mesh || s.Mesh != null);
 
     /// <summary>Bakes the scene's static shapes again if the scene or its static set changed since the last bake.</summary>
     public void Refresh(Scene scene, StaticSignature signature)
@@ -60,12 +60,13 @@ internal sealed class StaticGeometry
     private void Bake(Shape s)
     {
         var world = s.WorldMatrix;
-        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world) : UnitMeshes.For(s.Kind);
+        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world) : UnitMeshes.For(s);
         var chunk = ChunkFor(s, mesh.VertexCount);
         bool mirrored = world.GetDeterminant() < 0f;
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
         var m = s.Material;
         uint colour = LightingRig.Pack(m.Colour.WithAlpha(1f));
+        var baseRgb = new Vector3(m.Colour.R, m.Colour.G, m.Colour.B);
         var surface = new Vector2((float)m.Surface, m.Unlit ? 1f : 0f);
         var glow = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B);
         int first = chunk.VertexCount;
@@ -73,7 +74,8 @@ internal sealed class StaticGeometry
         {
             chunk.Positions.Add(Vector3.Transform(mesh.Positions[v], world));
             chunk.Normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[v], normalMatrix)));
-            chunk.Colours.Add(colour);
+            // A built mesh's corners tint the material's colour.
+            chunk.Colours.Add(mesh.Colours == null ? colour : LightingRig.Pack(baseRgb * mesh.Tint(v), 1f));
             chunk.Surfaces.Add(surface);
             chunk.Emissions.Add(glow);
         }

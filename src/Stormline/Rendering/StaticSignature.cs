@@ -22,6 +22,7 @@ internal struct StaticSignature : IEquatable<StaticSignature>
         h = h * 31 + LightingRig.Pack(m.Emission);
         h = h * 31 + (ulong)m.Surface * 2 + (m.Unlit ? 1UL : 0UL);
         h = h * 31 + (ulong)(uint)s.SceneObject.Layer;
+        h = h * 31 + (ulong)(uint)(s.Mesh?.Id ?? -(int)s.Kind);
         hash = (hash ^ h) * 0x100000001B3UL;
         Count++;
     }

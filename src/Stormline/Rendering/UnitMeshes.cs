@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stormline.Platform.Rendering;
 
 namespace Stormline.Rendering;
@@ -13,7 +14,22 @@ internal static class UnitMeshes
     private static readonly UnitMesh[] Fine = BuildAll(coarse: false);
     private static readonly UnitMesh[] Coarse = BuildAll(coarse: true);
 
+    private static readonly ConditionalWeakTable<ShapeMesh, UnitMesh> Built = new();
+    private static readonly UnitMesh Nothing = new(Array.Empty<Vector3>(), Array.Empty<Vector3>(), Array.Empty<int>());
+
     public static UnitMesh For(ShapeKind kind, bool coarse = false) => (coarse ? Coarse : Fine)[(int)kind];
+
+    /// <summary>
+    /// What a shape draws: its primitive in the cut asked for, or its mesh (which has one cut), turned
+    /// into the renderer's terms once and kept as long as the mesh lives.
+    /// </summary>
+    public static UnitMesh For(Shape shape, bool coarse = false)
+    {
+        if (shape.Kind != ShapeKind.Mesh) return For(shape.Kind, coarse);
+        var mesh = shape.Mesh;
+        if (mesh == null) return Nothing;
+        return Built.TryGetValue(mesh, out var unit) ? unit : Built.GetValue(mesh, UnitMesh.From);
+    }
 
     private static UnitMesh[] BuildAll(bool coarse)
     {

@@ -79,7 +79,7 @@ internal sealed class WorldPass
                 if (s.IsLive) baked.Add(s);
                 continue;
             }
-            if (!Visible(s)) continue;
+            if (!Visible(s) || (s.Kind == ShapeKind.Mesh && s.Mesh == null)) continue;
             var (centre, radius) = s.WorldBoundingSphere;
             if (!InView(centre, radius)) continue;
             if (s.Material.Transparent) transparent.Add((Vector3.DistanceSquared(centre, eye), s));
@@ -121,7 +121,7 @@ internal sealed class WorldPass
             return;
         }
         var material = s.Material;
-        var mesh = UnitMeshes.For(s.Kind, coarse);
+        var mesh = UnitMeshes.For(s, coarse);
         var normalMatrix = NormalMatrix(world, out bool mirrored);
         Room(mesh.VertexCount);
         // Each corner is placed and lit once, however many triangles share it.
@@ -130,7 +130,7 @@ internal sealed class WorldPass
             var p = Vector3.Transform(mesh.Positions[v], world);
             var n = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[v], normalMatrix));
             placed[v] = p;
-            shaded[v] = rig.Shade(p, n, material);
+            shaded[v] = mesh.Colours == null ? rig.Shade(p, n, material) : rig.Shade(p, n, material, mesh.Tint(v));
         }
         // A mirroring scale turns the triangles over; take their corners in the other order.
         EmitTriangles(mesh.Indices, reversed: mirrored);
@@ -191,7 +191,7 @@ internal sealed class WorldPass
         float push = outline.Width * distance * 2f * tanHalf / MathF.Max(1f, screen.Y * camera.Viewport.Height);
         bool mirrored = world.GetDeterminant() < 0f;
         uint colour = LightingRig.Pack(outline.Colour);
-        var mesh = UnitMeshes.For(s.Kind, Coarse(s));
+        var mesh = UnitMeshes.For(s, Coarse(s));
         Room(mesh.VertexCount);
         for (int v = 0; v < mesh.VertexCount; v++)
         {

@@ -142,7 +142,8 @@ internal static class WorldShaderSource
                 vec4 glow = instanceLooks[gl_InstanceID * LOOKS_PER_INSTANCE + 1];
                 layer = look.a;
                 patternUv = laid(vertexPosition * scale, vertexNormal, layer);
-                baseColour = vec4(look.rgb, 1.0);
+                // A built mesh tints its corners; a primitive's are white.
+                baseColour = vec4(look.rgb, 1.0) * vertexColor;
                 emission = glow.rgb;
                 unlit = glow.a;
             }
@@ -153,7 +154,7 @@ internal static class WorldShaderSource
                 normal = normalize(mat3(matNormal) * vertexNormal);
                 layer = shapeSurface.x;
                 patternUv = laid(vertexPosition * scale, vertexNormal, layer);
-                baseColour = shapeColour;
+                baseColour = shapeColour * vec4(vertexColor.rgb, 1.0);
                 emission = shapeEmission;
                 unlit = shapeSurface.y;
             }

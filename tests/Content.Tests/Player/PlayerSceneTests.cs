@@ -22,12 +22,12 @@ public class PlayerSceneTests
     [InlineData(GameScenes.Icebox, "Sniper", "", 7)]
     [InlineData(GameScenes.Shipment, "Zombie", "", 5)]
     [InlineData(GameScenes.Shipment, "Campaign", "NukeArea", 0)]
-    public void Both_gameplay_scenes_hold_the_player_with_fifteen_slots_the_hud_and_the_range(int scene, string mode, string map, int slot)
+    public void Both_gameplay_scenes_hold_the_player_with_every_slot_the_hud_and_the_range(int scene, string mode, string map, int slot)
     {
         var rig = Level(scene, mode, map);
         rig.Seconds(0.5);
         var selector = rig.Find<weaponselector>();
-        Assert.Equal(15, selector.Weapons.Length);
+        Assert.Equal(WeaponTable.Count, selector.Weapons.Length);
         Assert.All(selector.Weapons, Assert.NotNull);
         Assert.NotNull(selector.Weapons[7].GetComponent<sniper>());
         Assert.True(selector.Weapons[slot].ActiveFlag);

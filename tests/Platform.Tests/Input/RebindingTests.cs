@@ -120,4 +120,25 @@ public class RebindingTests
         Assert.Equal(InputNames.Zoom, Feeds(BindingInput.GamepadButton, (int)GamepadButton.DpadUp));
         Assert.Same(table, BindingEditor.WithNewControls(table));
     }
+
+    [Fact]
+    public void The_scoreboard_is_held_on_tab_can_be_rebound_and_reaches_a_table_saved_before_it_existed()
+    {
+        var board = Array.Find(RebindAction.All, a => a.Name == InputNames.Scoreboard)!;
+        var dir = Directory.CreateTempSubdirectory("stormline-board-").FullName;
+        var rig = new InputRig(dir);
+        rig.Input.Device.SetKey(Key.Tab, true);
+        Assert.Equal("DHH", rig.Trace(InputNames.Scoreboard, 3));
+        rig.Input.Device.SetKey(Key.Tab, false);
+        Assert.Equal("U", rig.Trace(InputNames.Scoreboard, 1));
+
+        rig.Input.Bindings = BindingEditor.Rebind(rig.Input.Bindings, board, Binding.Key(InputNames.Scoreboard, Key.B));
+        rig.Input.Device.SetKey(Key.Tab, true);
+        Assert.Equal("...", rig.Trace(InputNames.Scoreboard, 3));
+        rig.Input.Device.SetKey(Key.B, true);
+        Assert.Equal("DH", rig.Trace(InputNames.Scoreboard, 2));
+
+        var old = new Bindings(Bindings.Defaults().All.Where(b => b.Name != InputNames.Scoreboard));
+        Assert.Contains(BindingEditor.WithNewControls(old).All, b => b.Name == InputNames.Scoreboard && b.Input == BindingInput.Key && b.Code == (int)Key.Tab);
+    }
 }

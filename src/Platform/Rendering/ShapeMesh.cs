@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Stormline.Platform.Rendering;
+
+/// <summary>
+/// A mesh built once in code and shared by every shape that draws it: corners with a normal, texture
+/// coordinates and a colour that tints the shape's material, and triangles as three corner indices each.
+/// A triangle's corners run counter-clockwise seen from outside by the right-hand rule, so
+/// (b - a) x (c - a) points out of the surface. Meshes never change after they are built, so the window
+/// uploads each one once and every shape using it draws from the same buffers.
+/// </summary>
+public sealed class ShapeMesh
+{
+    /// <summary>Corners a mesh may have: indices are 16-bit on the GPU.</summary>
+    public const int MaxVertices = 65535;
+
+    private static int lastId;
+
+    /// <summary>A number of its own, so the window can group shapes by mesh without hashing it.</summary>
+    public int Id { get; }
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] TexCoords { get; }
+    /// <summary>Multiplies the material's colour corner by corner; white leaves it as it is.</summary>
+    public Colour[] Colours { get; }
+    public int[] Indices { get; }
+    /// <summary>The box round every corner, in the mesh's own space.</summary>
+    public Vector3 Min { get; }
+    public Vector3 Max { get; }
+
+    public int VertexCount => Positions.Length;
+    public int TriangleCount => Indices.Length / 3;
+    public Vector3 BoundsCentre => (Min + Max) * 0.5f;
+    public Vector3 HalfExtents => (Max - Min) * 0.5f;
+
+    public ShapeMesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Colour[] colours, int[] indices)
+    {
+        if (positions.Length == 0) throw new ArgumentException($"The mesh {name} has no corners.", nameof(positions));
+        if (positions.Length > MaxVertices) throw new ArgumentException($"The mesh {name} has {positions.Length} corners; at most {MaxVertices} fit.", nameof(positions));
+        if (normals.Length != positions.Length || texCoords.Length != positions.Length || colours.Length != positions.Length)
+            throw new ArgumentException($"The mesh {name} needs one normal, texture coordinate and colour per corner.", nameof(normals));
+        if (indices.Length % 3 != 0) throw new ArgumentException($"The mesh {name} has a triangle without three corners.", nameof(indices));
+        foreach (int i in indices)
+            if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"The mesh {name} names corner {i} of {positions.Length}.", nameof(indices));
+        Id = Interlocked.Increment(ref lastId);
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        TexCoords = texCoords;
+        Colours = colours;
+        Indices = indices;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Min = min;
+        Max = max;
+    }
+
+    /// <summary>Corner <paramref name="k"/> (0 to 2) of triangle <paramref name="t"/>.</summary>
+    public Vector3 Corner(int t, int k) => Positions[Indices[t * 3 + k]];
+}

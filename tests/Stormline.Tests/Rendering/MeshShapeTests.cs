@@ -1,0 +1,91 @@
+using System.Numerics;
+using Stormline.Platform;
+using Stormline.Platform.Rendering;
+using Stormline.Rendering;
+
+namespace Stormline.Tests.Rendering;
+
+/// <summary>Shapes that draw a mesh built in code, through every path the world pass has for them.</summary>
+public class MeshShapeTests
+{
+    // A tinted block beside a plain one, well away from the origin, so bounds and tints both show.
+    private static readonly ShapeMesh Block = new MeshBuilder("Block")
+        .Box(new Vector3(0f, 0f, 2f), new Vector3(0.4f, 0.4f, 0.4f), bevel: 0.05f, steps: 2)
+        .Paint(new Colour(0.5f, 1f, 1f)).Box(new Vector3(0.6f, 0f, 2f), new Vector3(0.2f, 0.2f, 0.2f))
+        .Build();
+
+    private static Shape AddMesh(PassFixture f, string name, Vector3 at, bool isStatic = false)
+    {
+        var o = f.Scene.CreateObject(name, at);
+        o.IsStatic = isStatic;
+        return o.AddComponent(new Shape(Block, new Material(Colour.White, name) { Unlit = true }));
+    }
+
+    [Fact]
+    public void Shapes_sharing_a_mesh_share_one_upload()
+    {
+        var f = new PassFixture();
+        var a = AddMesh(f, "A", Vector3.Zero);
+        var b = AddMesh(f, "B", new Vector3(3f, 0f, 0f));
+        var other = f.Scene.CreateObject("C").AddComponent(new Shape(new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build(), new Material()));
+        int uploads = 0;
+        var buffers = new MeshBuffers<object>(unit => { uploads++; return new object(); });
+
+        Assert.Same(buffers.For(a), buffers.For(b));
+        Assert.NotSame(buffers.For(a), buffers.For(other));
+        Assert.Equal(2, uploads);
+        // Instances of one mesh go in one run, and not with a primitive's.
+        var m = Matrix4x4.Identity;
+        Assert.Equal(new HeldShape(a, m, false, false).GroupKey, new HeldShape(b, m, false, false).GroupKey);
+        Assert.NotEqual(new HeldShape(a, m, false, false).GroupKey, new HeldShape(other, m, false, false).GroupKey);
+        var box = f.AddShape("Box", ShapeKind.Box, Vector3.Zero, Colour.Red);
+        Assert.NotEqual(new HeldShape(a, m, false, false).GroupKey, new HeldShape(box, m, false, false).GroupKey);
+    }
+
+    [Fact]
+    public void A_mesh_is_culled_by_its_own_bounds_and_drawn_flat_with_its_tints()
+    {
+        var f = new PassFixture();
+        // The block lies 2 m ahead of its origin: an origin just behind the eye still shows it.
+        AddMesh(f, "Ahead", new Vector3(0f, 0f, -1f));
+        AddMesh(f, "Far behind", new Vector3(0f, 0f, -8f));
+        var sink = new RecordingSink();
+        new WorldPass().Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+
+        var unit = UnitMeshes.For(f.Scene.Find("Ahead")!.GetComponent<Shape>()!);
+        Assert.Equal(unit.IndexCount, sink.Count(RenderPhase.Opaque));
+        Assert.Equal(Block.TriangleCount * 3, unit.IndexCount);
+        // Unlit white through the tint: the small block keeps its own colour.
+        Assert.Contains(sink.Corners, c => c.colour == LightingRig.Pack(new Colour(0.5f, 1f, 1f)));
+        Assert.Contains(sink.Corners, c => c.colour == LightingRig.Pack(Colour.White));
+        // Taken the renderer's way round: seen from the eye, the face towards it winds counter-clockwise on screen.
+        var near = sink.Corners.Take(unit.IndexCount).Chunk(3).Where(t => t.All(c => MathF.Abs(c.position.Z - 0.8f) < 1e-3f && MathF.Abs(c.position.X) < 0.2f)).First();
+        var cross = Vector3.Cross(near[1].position - near[0].position, near[2].position - near[0].position);
+        Assert.True(cross.Z > 0f, "the face towards the eye is wound as the renderer's primitives are");
+    }
+
+    [Fact]
+    public void A_static_mesh_is_baked_in_world_space_with_its_tints_and_a_new_mesh_rebakes()
+    {
+        var f = new PassFixture();
+        var crate = AddMesh(f, "Crate", new Vector3(1f, 0f, 4f), isStatic: true);
+        crate.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var sink = new RecordingSink(baking: true);
+        var pass = new WorldPass();
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+
+        var chunk = Assert.Single(sink.Chunks);
+        Assert.Equal(Block.VertexCount, chunk.VertexCount);
+        var world = crate.WorldMatrix;
+        for (int v = 0; v < Block.VertexCount; v++)
+            Assert.True(Vector3.Distance(Vector3.Transform(Block.Positions[v], world), chunk.Positions[v]) < 1e-4f);
+        Assert.Contains(LightingRig.Pack(new Colour(0.5f, 1f, 1f)), chunk.Colours);
+        Assert.Empty(sink.Shapes);
+
+        crate.Mesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build();
+        sink.Clear();
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+        Assert.Equal(2, sink.Statics!.Builds);
+        Assert.Equal(24, Assert.Single(sink.Chunks).VertexCount);
+    }
+}
