@@ -28,6 +28,8 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly Vector3[] pointColours = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly float[] pointRanges = new float[SurfaceProgram.MaxPointLights];
+    private readonly Vector4[] pointAims = new Vector4[SurfaceProgram.MaxPointLights];
+    private readonly Vector4[] chosenAims = new Vector4[SurfaceProgram.MaxPointLights];
     private int pointCount;
     private readonly Vector3[] chosenPositions = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly Vector3[] chosenColours = new Vector3[SurfaceProgram.MaxPointLights];
@@ -108,9 +110,10 @@ internal sealed unsafe class WorldShader : IDisposable
             chosenPositions[n] = pointPositions[i];
             chosenColours[n] = pointColours[i];
             chosenRanges[n] = pointRanges[i];
+            chosenAims[n] = pointAims[i];
             n++;
         }
-        withLights.SetPointLights(chosenPositions, chosenColours, chosenRanges, n);
+        withLights.SetPointLights(chosenPositions, chosenColours, chosenRanges, chosenAims, n);
     }
 
     /// <summary>
@@ -146,6 +149,7 @@ internal sealed unsafe class WorldShader : IDisposable
             pointPositions[points] = rig.VectorOf(i);
             pointColours[points] = rig.ColourOf(i);
             pointRanges[points] = rig.RangeOf(i);
+            pointAims[points] = rig.AimOf(i);
             points++;
         }
         pointCount = points;

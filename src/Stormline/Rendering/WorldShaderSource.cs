@@ -79,6 +79,8 @@ internal static class WorldShaderSource
         uniform vec3 lightPosition[MAX_POINT_LIGHTS];
         uniform vec3 lightColour[MAX_POINT_LIGHTS];
         uniform float lightRange[MAX_POINT_LIGHTS];
+        // A spot light's direction and the cosine of half its cone; below -1 for a light that shines all round.
+        uniform vec4 lightAim[MAX_POINT_LIGHTS];
         #endif
         #if LIGHTS_EACH_PIXEL
         // Where the point lies and which way it faces, and the surface's colour as the point lights show it.
@@ -193,7 +195,9 @@ internal static class WorldShaderSource
                 vec3 to = lightPosition[i] - worldPos;
                 float d = max(length(to), 1e-4);
                 float fall = max(1.0 - d / lightRange[i], 0.0);
-                skyLight += lightColour[i] * (max(dot(normal, to / d), 0.0) * fall * fall);
+                vec4 aim = lightAim[i];
+                float cone = aim.w < -1.5 ? 1.0 : smoothstep(aim.w, mix(aim.w, 1.0, 0.35), dot(-to / d, aim.xyz));
+                skyLight += lightColour[i] * (max(dot(normal, to / d), 0.0) * fall * fall * cone);
             }
             #endif
             // The pattern's brightness averages three quarters, and a little under full exposure keeps pale surfaces in full sun clear of the roll-off.
@@ -298,6 +302,8 @@ internal static class WorldShaderSource
         uniform vec3 lightPosition[MAX_POINT_LIGHTS];
         uniform vec3 lightColour[MAX_POINT_LIGHTS];
         uniform float lightRange[MAX_POINT_LIGHTS];
+        // A spot light's direction and the cosine of half its cone; below -1 for a light that shines all round.
+        uniform vec4 lightAim[MAX_POINT_LIGHTS];
         uniform float shadowTexel;
         // The 8 by 8 cells of the map the moving casters were drawn into, bit row * 8 + column of the pair.
         uniform ivec2 movingCells;
@@ -373,7 +379,9 @@ internal static class WorldShaderSource
                 vec3 to = lightPosition[i] - flashPos;
                 float d = max(length(to), 1e-4);
                 float fall = max(1.0 - d / lightRange[i], 0.0);
-                flash += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
+                vec4 aim = lightAim[i];
+                float cone = aim.w < -1.5 ? 1.0 : smoothstep(aim.w, mix(aim.w, 1.0, 0.35), dot(-to / d, aim.xyz));
+                flash += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall * cone);
             }
             rgb += pattern * flashTone * flash;
             #endif
