@@ -88,7 +88,6 @@ public static class Pickups
         ModelParts.Part(o.Transform, "Glow", ShapeKind.Sphere, Glow, Vector3.Zero, new Vector3(0.6f, 0.2f, 0.6f));
         var model = ModelParts.Empty(o.Transform, "Look", new Vector3(0f, 0.15f, 0f));
         model.Transform.LocalScale = new Vector3(1.6f);
-        if (w.Family == WeaponFamily.Twin) WeaponModels.Pistol(model.Transform, "Pistol", w, 0f);
-        else WeaponModels.Rifle(model.Transform, w, belt: w.Family == WeaponFamily.Belt);
+        WeaponModels.Pickup(model.Transform, w);
     });
 }

@@ -28,6 +28,21 @@ public static class WeaponModels
         .Paint(new Colour(0.6f, 0.6f, 0.6f)).Box(new Vector3(0f, 0.052f, 0f), new Vector3(0.03f, 0.008f, 0.06f), bevel: 0.003f)
         .Build();
 
+    /// <summary>A weapon lying on the ground to be picked up: the light mesh of a long gun, or a pistol.</summary>
+    public static void Pickup(Transform parent, WeaponFacts w)
+    {
+        if (w.Family == WeaponFamily.Twin)
+        {
+            Pistol(parent, "Pistol", w, 0f);
+            return;
+        }
+        var look = WeaponMeshes.LookOf(w);
+        var mesh = PickupMeshes.GetOrAdd(w.Name, _ => LongGunMeshes.Distant(w.Name, look, Warmer(w.Body, w.Trim) == w.Body ? Colour.White : new Colour(1.6f, 1.4f, 1.1f)));
+        Mesh(parent, "Model", mesh, Finish(w.Body, w.Name + " body", SurfaceKind.PaintedMetal), Vector3.Zero);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, ShapeMesh> PickupMeshes = new();
+
     public static WeaponModel Rifle(Transform slot, WeaponFacts w, bool belt) => LongGun(slot, w, WeaponMeshes.For(w), belt);
 
     /// <summary>A long gun from any set of meshes, so weapons outside the table can be built the same way.</summary>

@@ -61,6 +61,21 @@ public sealed class ShapeMesh
         Max = max;
     }
 
+    /// <summary>
+    /// A lighter cut of the same form, drawn instead when the shape is small on screen and into the sun's
+    /// map; null when the mesh has only one cut.
+    /// </summary>
+    public ShapeMesh? Coarse { get; private set; }
+
+    /// <summary>Gives the mesh its lighter cut, once, and returns the mesh.</summary>
+    public ShapeMesh WithCoarse(ShapeMesh coarse)
+    {
+        if (Coarse != null) throw new InvalidOperationException($"The mesh {Name} already has a coarse cut.");
+        if (coarse.Coarse != null || ReferenceEquals(coarse, this)) throw new ArgumentException($"The coarse cut of {Name} must be a plain mesh of its own.", nameof(coarse));
+        Coarse = coarse;
+        return this;
+    }
+
     /// <summary>Corner <paramref name="k"/> (0 to 2) of triangle <paramref name="t"/>.</summary>
     public Vector3 Corner(int t, int k) => Positions[Indices[t * 3 + k]];
 }
