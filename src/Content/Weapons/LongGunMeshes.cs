@@ -56,6 +56,8 @@ public static class LongGunMeshes
             MuzzleTip = new Vector3(0f, barrelY, tip),
             Port = new Vector3(width * 0.5f + 0.01f, h * 0.3f, zb + look.Receiver * 0.55f),
             Wooden = look.Stock is StockStyle.Wood or StockStyle.Thumbhole || look.Guard == GuardStyle.Forestock,
+            Sight = look.Sight,
+            Round = look.Round,
             Glow = glow,
         };
     }

@@ -35,7 +35,9 @@ public static class ShellCase
     /// <summary>The case of the starting carbine's round.</summary>
     public static Template Template => Templates[(int)CartridgeKind.Rifle];
 
-    public static Template For(WeaponFacts w) => Templates[(int)WeaponMeshes.LookOf(w).Round];
+    public static Template For(WeaponFacts w) => For(WeaponMeshes.LookOf(w).Round);
+
+    public static Template For(CartridgeKind round) => Templates[(int)round];
 
     private static Template Build(CartridgeKind kind)
     {

@@ -10,6 +10,11 @@ namespace Stormline.Content;
 /// receiver, furniture, metal with the sights, and the parts that move on their own (magazine, bolt,
 /// slide or hammer), with the flash, smoke and case port where the meshes put them, and two markers on
 /// the line of sight that aiming lines up on the screen's centre.
+/// A weapon outside the table gets the same treatment from a look of its own:
+/// <c>var m = LongGunMeshes.Build(name, new GunLook(...))</c> (or <see cref="PistolMeshes"/>), then
+/// <c>LongGun(slot, facts, m, belt)</c>, <c>Arms(slot, m)</c>, the slot's aim at the returned
+/// <see cref="WeaponModel.AimAt"/>, <see cref="WeaponMotion"/> poses in its clips and
+/// <c>ShellCase.For(m.Round)</c>. Build the set once and keep it, so every model of it shares the meshes.
 /// </summary>
 public static class WeaponModels
 {
@@ -63,7 +68,7 @@ public static class WeaponModels
         var cartridges = Array.Empty<Transform?>();
         if (belt) cartridges = BeltBox(t, trim, m);
         else if (m.Magazine != null) magazine = Mesh(t, "Magazine", m.Magazine, MagazineSteel, m.MagazineAt).Transform;
-        var (rear, front) = SightMarkers(t, m, dot: WeaponMeshes.LookOf(w).Sight == SightStyle.RedDot);
+        var (rear, front) = SightMarkers(t, m, dot: m.Sight == SightStyle.RedDot);
         return new WeaponModel
         {
             Root = model, Magazine = magazine, Belt = cartridges,
@@ -128,9 +133,11 @@ public static class WeaponModels
     }
 
     /// <summary>The arms under a long gun: right hand on the grip, left under the guard, sleeves back to the elbows.</summary>
-    public static void Arms(Transform slot, WeaponFacts w)
+    public static void Arms(Transform slot, WeaponFacts w) => Arms(slot, WeaponMeshes.For(w));
+
+    /// <summary>The arms under any long gun's meshes, for weapons outside the table.</summary>
+    public static void Arms(Transform slot, GunMeshSet m)
     {
-        var m = WeaponMeshes.For(w);
         var arms = Empty(slot, "Arms", Vector3.Zero).Transform;
         Mesh(arms, "RightHand", HandMeshes.Hand, PlayerStyle.Glove, m.Grip + new Vector3(0.006f, 0.008f, -0.005f), new Vector3(-70f, 0f, -90f));
         Forearm(arms, "RightForearm", m.Grip + new Vector3(0.01f, -0.02f, -0.035f), m.Grip + new Vector3(0.09f, -0.14f, -0.32f));
