@@ -56,7 +56,8 @@ public class SettingsScreen : Behaviour
     {
         int row = 0;
         foreach (var s in Hooks.Switches) Switch(box, s, 0, row++);
-        (Sensitivity, SensitivityLabel) = SliderRow(box, "LookSensitivity", "LOOK SENSITIVITY", 0, row++, 0.5f, 6f);
+        (Sensitivity, SensitivityLabel) = SliderRow(box, "LookSensitivity", "LOOK SENSITIVITY", 0, row++,
+            DesktopSettings.MinLookSensitivity, DesktopSettings.MaxLookSensitivity);
         (Speed, SpeedLabel) = SliderRow(box, "MoveSpeed", "MOVE SPEED", 0, row++, 1f, 10f);
         if (Hooks.StoresSliders)
         {
@@ -78,8 +79,9 @@ public class SettingsScreen : Behaviour
         Choice(box, "Fullscreen", "FULLSCREEN", 1, 3, new SettingChoice(DesktopSettings.Fullscreen, 0, "OFF", "ON"));
         Choice(box, "Vsync", "VSYNC", 1, 4, new SettingChoice(DesktopSettings.Vsync, 1, "OFF", "ON"));
         Choice(box, "Quality", "QUALITY", 1, 5, new SettingChoice(DesktopSettings.Quality, DesktopSettings.QualityMedium, "LOW", "MEDIUM", "HIGH"));
+        Choice(box, "Difficulty", "DIFFICULTY", 1, 6, new SettingChoice(Difficulty.Key, Difficulty.NormalLevel, Difficulty.Names));
         MenuWidgets.Label(box, "VolumeNote", "Music and effects switched off stay silent whatever their level.", MenuWidgets.TopLeft,
-            new Vector2(600f, Y(6)), new Vector2(550f, 40f), MenuStyle.SmallSize, MenuStyle.Muted, TextAnchor.MiddleLeft);
+            new Vector2(600f, Y(7)), new Vector2(550f, 40f), MenuStyle.SmallSize, MenuStyle.Muted, TextAnchor.MiddleLeft);
     }
 
     private static float X(int column) => column == 0 ? 30f : 600f;

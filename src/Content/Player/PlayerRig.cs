@@ -166,6 +166,8 @@ public static class PlayerRig
         music.Loop = true;
         music.Bus = AudioBus.Music;
         music.Priority = 0;
+        // Set before the sound manager is created, which starts the campaign's music with the clip it finds.
+        manager.AddComponent<Sound.ModeMusic>().Source = music;
         var controller = manager.AddComponent<SoundController>();
         controller.audioMusic = music;
         controller.campaignVoices = new[] { PlayerSounds.LevelStart };

@@ -23,6 +23,7 @@ public sealed class GameSoundSet : ISoundSet
             .Concat(Kind(CreatureSounds.All(), SoundKind.Voice))
             .Concat(Kind(InterfaceSounds.All(), SoundKind.Interface))
             .Concat(Kind(MusicLoops.All(), SoundKind.Music))
+            .Concat(Kind(AmbienceBeds.All(), SoundKind.Ambience))
             .Concat(Kind(Announcements.All(), SoundKind.Announcement));
 
     public KindLevels Levels(SoundKind kind) => LoudnessTargets.Levels(kind);

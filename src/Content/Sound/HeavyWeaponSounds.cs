@@ -15,7 +15,10 @@ internal static class HeavyWeaponSounds
         yield return Shot(HeavySoundNames.MinigunShot, 0.22f, Minigun);
         yield return Shot(HeavySoundNames.LauncherThump, 0.5f, Thump);
         yield return Shot(HeavySoundNames.TurretShot, 0.3f, Turret);
-        yield return new(HeavySoundNames.FlameRoar, 1.0f, 0.9f, true, Roar) { Kind = SoundKind.Gunshot };
+        yield return new(HeavySoundNames.FlameRoar, 1.0f, 0.9f, true, Roar)
+        {
+            Kind = SoundKind.Gunshot, LoudnessOffset = GunClasses.Offset(GunClasses.Of(HeavySoundNames.FlameRoar)),
+        };
         yield return new(HeavySoundNames.FireCrackle, 1.2f, 0.9f, true, Crackle) { Kind = SoundKind.Handling };
         yield return new(HeavySoundNames.MinigunSpin, 0.5f, 0.9f, true, Spin) { Kind = SoundKind.Handling };
         yield return new(HeavySoundNames.Overheat, 0.9f, 0.8f, false, Hiss) { Kind = SoundKind.Handling };
@@ -28,12 +31,14 @@ internal static class HeavyWeaponSounds
     }
 
     private static SoundRecipe Shot(string name, float seconds, Action<SoundSynth, float[]> draw) =>
-        new(name, seconds, 0.97f, false, draw) { Kind = SoundKind.Gunshot };
+        new(name, seconds, 0.97f, false, draw) { Kind = SoundKind.Gunshot, LoudnessOffset = GunClasses.Offset(GunClasses.Of(name)) };
 
     /// <summary>A whoosh of the motor lighting behind a low thud of the tube.</summary>
     private static void Rocket(SoundSynth s, float[] b)
     {
-        s.Tone(b, 0f, 0.25f, Waveform.Sine, 120f, 55f, 1f, Envelope.Hit(0.002f, 0.08f));
+        // The tube's push: low noise swelling and dying, a short falling sine inside it.
+        s.Noise(b, 0f, 0.5f, 3.6f, Envelope.Hit(0.003f, 0.1f), FilterKind.LowPass, 110f, 50f, 1.2f);
+        s.Tone(b, 0f, 0.25f, Waveform.Sine, 120f, 50f, 0.35f, Envelope.Hit(0.002f, 0.06f));
         s.Noise(b, 0f, 0.08f, 0.9f, Envelope.Hit(0.001f, 0.02f), FilterKind.LowPass, 3000f, 800f);
         s.Noise(b, 0.03f, 1.1f, 0.8f, new Envelope(0.08f, 0.2f, 0.5f, 0.6f), FilterKind.BandPass, 900f, 2400f, 0.8f);
         s.Echo(b, 0.18f, 0.3f, 2);
@@ -45,15 +50,17 @@ internal static class HeavyWeaponSounds
     {
         s.Noise(b, 0f, 0.006f, 0.5f, Envelope.Hit(0.0002f, 0.0012f), FilterKind.HighPass, 3500f, 3500f);
         s.Noise(b, 0f, 0.08f, 1f, Envelope.Hit(0.001f, 0.018f), FilterKind.BandPass, 1100f, 500f, 0.9f);
-        s.Tone(b, 0f, 0.09f, Waveform.Sine, 210f, 120f, 0.8f, Envelope.Hit(0.001f, 0.025f));
+        s.Noise(b, 0f, 0.15f, 2.3f, Envelope.Hit(0.0015f, 0.03f), FilterKind.LowPass, 140f, 65f, 1.2f);
+        s.Tone(b, 0f, 0.09f, Waveform.Sine, 160f, 70f, 0.25f, Envelope.Hit(0.001f, 0.02f));
         SoundSynth.Drive(b, 2.6f);
     }
 
     /// <summary>The launcher's hollow "thoomp": a low pop with little crack.</summary>
     private static void Thump(SoundSynth s, float[] b)
     {
-        s.Tone(b, 0f, 0.3f, Waveform.Sine, 180f, 70f, 1f, Envelope.Hit(0.002f, 0.06f));
-        s.Noise(b, 0f, 0.12f, 0.6f, Envelope.Hit(0.001f, 0.03f), FilterKind.LowPass, 900f, 300f);
+        s.Noise(b, 0f, 0.4f, 2f, Envelope.Hit(0.002f, 0.07f), FilterKind.LowPass, 160f, 60f, 1.2f);
+        s.Tone(b, 0f, 0.3f, Waveform.Sine, 150f, 60f, 0.3f, Envelope.Hit(0.002f, 0.05f));
+        s.Noise(b, 0f, 0.12f, 1.3f, Envelope.Hit(0.001f, 0.03f), FilterKind.LowPass, 1200f, 350f);
         s.Tone(b, 0.02f, 0.2f, Waveform.Triangle, 420f, 380f, 0.2f, Envelope.Hit(0.002f, 0.05f));
         SoundSynth.Drive(b, 1.8f);
     }

@@ -23,7 +23,11 @@ public static class Throwables
 
     public static readonly Template Blast = new("Blast", o =>
     {
-        o.AddComponent<AudioSource>();
+        // A blast is heard from where it goes off: panned, fading with distance, but loud far away.
+        var sound = o.AddComponent<AudioSource>();
+        sound.Positional = 1f;
+        sound.FullVolumeDistance = 8f;
+        sound.SilentDistance = 150f;
         var blast = o.AddComponent<explosionForce>();
         blast.explodeSounds = ArsenalSounds.Blasts();
         BlastLook.Add(o);

@@ -40,7 +40,11 @@ public static class WeaponSlots
         selector.AI_WeaponDrop = Pickups.DroppedWeapons();
         selector.pickupGrenade = Pickups.DroppedGrenade;
         selector.pickupHealth = Pickups.DroppedHealth;
-        WeaponSwitchControl.Build(parts.Hud.Canvas, selector);
+        var keys = selector.SceneObject.AddComponent<WeaponKeys>();
+        keys.selector = selector;
+        var scope = parts.Hud.ScopeOverlay;
+        keys.scoped = () => scope is { ActiveInTree: true };
+        WeaponSwitchControl.Build(parts.Hud.Canvas, keys);
     }
 
     /// <summary>Builds slot <paramref name="index"/>, switched off; returns it and its clip size.</summary>

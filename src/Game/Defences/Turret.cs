@@ -66,8 +66,7 @@ public class Turret : FriendlyShooter
         shotsFired++;
         if (gunSound != null && shotClip != null) gunSound.PlayLayered(shotClip);
         if (muzzleFlash != null) { muzzleFlash.SetActive(true); flash = 0.05f; }
-        z.ZombieHealthStats.onDamage(damage);
-        z.OnHitParticle();
+        Land(z);
     }
 
     private void SetState(TurretState s)

@@ -68,7 +68,12 @@ public class explosionForce : Behaviour
             inReach[i] = null!;
             if (c.IsRemoved) continue;
             c.SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, Lift);
-            if (c.HasTag("HitBox") && c.Layer == 14) c.SceneObject.SendUpwards("Damage", damage);
+            if (c.HasTag("HitBox") && c.Layer == 14)
+            {
+                HitSource.Begin(weaponselector.Instance?.playercontrol?.Transform, HitSource.Blast);
+                c.SceneObject.SendUpwards("Damage", damage);
+                HitSource.End();
+            }
             else if (ZombieOf(c.SceneObject) is { } zombie)
             {
                 c.SceneObject.SendUpwards("Damage", damage);

@@ -37,6 +37,8 @@ public class AllSlotsScriptTests
         rig.Store.SetString("Mode", "Campaign");
         rig.Store.SetString("Map", "OctaneGhost");
         rig.Store.SetInt("Level2", 1);
+        // The switch steps through the weapons the profile owns.
+        for (int i = 0; i < WeaponTable.Count; i++) rig.Store.SetInt(Weapon_Manager.UnlockKey(i), 5);
         rig.Load(GameScenes.Icebox);
         var selector = rig.Find<weaponselector>();
         var firer = rig.Find<raycastfire>();

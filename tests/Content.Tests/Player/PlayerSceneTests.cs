@@ -51,7 +51,7 @@ public class PlayerSceneTests
         at 36 hold Fire1 2.5
         at 39 hold Reload 0.2
         at 44 hold Aim 4
-        at 44.5 press 1226 480 0.5
+        at 44.5 press 1226 240 0.5
         """;
 
     [Fact]
