@@ -48,9 +48,10 @@ public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap =
     public string ProfileJson(int difficulty = Difficulty.NormalLevel)
     {
         string level = string.Create(CultureInfo.InvariantCulture, $"\"{Difficulty.Key}\": {difficulty}");
-        // The heavier weapon carried alone: the automatic player keeps to it, and a match starts with it.
+        // The heavier weapon carried alone: bought, so the weapon controls reach it; the automatic player keeps to it, and a match starts with it.
         if (Only is int slot)
-            level += string.Create(CultureInfo.InvariantCulture, $", \"{Stormline.Game.AutoPlayer.WeaponChoice.OnlyKey}\": {slot}, \"Weapon\": {slot}");
+            level += string.Create(CultureInfo.InvariantCulture,
+                $", \"{Stormline.Game.AutoPlayer.WeaponChoice.OnlyKey}\": {slot}, \"Weapon\": {slot}, \"{Weapon_Manager.UnlockKey(slot)}\": 10");
         if (MatchMap != null)
             return $$$"""{"int": {{{{level}}}}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
         bool own = Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie;
