@@ -154,6 +154,8 @@ int Recording(string path)
     Console.WriteLine($"loudest 100 ms {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate):F1} LUFS, loudest 3 s {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate, 3):F1} LUFS");
     if (wav.Channels == 2) Console.WriteLine($"left/right correlation {SpectrumMeasures.StereoCorrelation(wav.Samples):F3}");
     Console.WriteLine($"longest digital silence {SpectrumMeasures.LongestSilence(wav.Samples, wav.Channels, wav.Rate):F2} s");
+    var heardPower = SpectrumMeasures.Power(wav.Channels == 2 ? Left(wav.Samples) : wav.Samples);
+    Console.WriteLine($"energy above 1 kHz {100 * SpectrumMeasures.BandShare(heardPower, wav.Rate, 1000, wav.Rate / 2.0):F1} %, under 100 Hz {100 * SpectrumMeasures.BandShare(heardPower, wav.Rate, 0, 100):F1} %");
     if (pictures != null)
     {
         var mono = wav.Channels == 2 ? Left(wav.Samples) : wav.Samples;

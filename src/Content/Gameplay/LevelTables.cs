@@ -41,9 +41,12 @@ public static class LevelTables
 
     public static readonly IReadOnlyList<CampaignLevelData> Octane = BuildCampaign(OctaneStarts, kindShift: 0, OctaneHitTrim);
     public static readonly IReadOnlyList<CampaignLevelData> Nuke = BuildCampaign(NukeStarts, kindShift: 1, NukeHitTrim);
-    private static readonly Dictionary<int, float> SniperHitTrim = new() { [8] = 1.6f, [9] = 1.3f };
+    private static readonly Dictionary<int, float> SniperHitTrim = new() { [8] = 2.4f, [9] = 1.8f };
     /// <summary>Metres the targets of a sniper level stand farther off than the ladder's plain step.</summary>
     private static readonly Dictionary<int, float> SniperFarther = new() { [8] = 6f, [9] = 8f };
+    private const float SniperFarthest = 32f;
+    /// <summary>How many more targets than the ladder's plain step a sniper level wakes at once.</summary>
+    private static readonly Dictionary<int, int> SniperLargerGroup = new() { [8] = 2, [9] = 2 };
 
     public static readonly IReadOnlyList<SniperLevelData> Sniper = BuildSniper();
     public static readonly IReadOnlyList<ZombieLevelData> Zombie = BuildZombie();
@@ -100,9 +103,11 @@ public static class LevelTables
             for (int e = 0; e < count; e++)
             {
                 kinds[e] = level >= 4 && e % 2 == 1 ? EnemyTypes.B : EnemyTypes.A;
-                positions[e] = new Vector3(-18 + 36f * (e + 0.5f) / count, 0, 18 + 2f * (e % 3) + level + SniperFarther.GetValueOrDefault(level, 0f));
+                // The yard ends a little past 33 m; the farthest targets stand just short of its north wall.
+                float z = MathF.Min(SniperFarthest, 18 + 2f * (e % 3) + level + SniperFarther.GetValueOrDefault(level, 0f));
+                positions[e] = new Vector3(-18 + 36f * (e + 0.5f) / count, 0, z);
             }
-            levels[i] = new SniperLevelData(spawn, 0f, Math.Min(count, 1 + level / 4), 3, kinds, positions, 200 + 75 * i,
+            levels[i] = new SniperLevelData(spawn, 0f, Math.Min(count, 1 + level / 4 + SniperLargerGroup.GetValueOrDefault(level, 0)), 3, kinds, positions, 200 + 75 * i,
                 Aim: 1f + 0.08f * i, Hit: (1f + 0.5f * i + 1.2f * MathF.Max(0, i - 6)) * SniperHitTrim.GetValueOrDefault(level, 1f));
         }
         return levels;

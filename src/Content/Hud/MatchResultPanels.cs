@@ -35,7 +35,7 @@ public static class MatchResultPanels
         MenuWidgets.Label(b, "Title", title, MenuWidgets.Top, new Vector2(0f, 20f), new Vector2(700f, 60f), 46f, colour, bold: true);
         Score(b, "Ours", "YOUR TEAM", -150f, Match.MatchTeams.FriendlyColour, match.playerStats, entry + 1);
         Score(b, "Theirs", "ENEMY", 150f, Match.MatchTeams.EnemyColour, match.enemyStats, entry + 1);
-        var best = MatchTableView.Build(b, "BestThree", 210f, BestLines, withTotals: false);
+        var best = MatchTableView.Build(b, "BestThree", 210f, BestLines, withTotals: false, withScores: false);
         best.Roster = match.GetComponent<Match.MatchRoster>();
         // A defeat pays nothing by itself: its figure is what a win pays, and its double control credits the doubled sum.
         bool won = entry == 0;

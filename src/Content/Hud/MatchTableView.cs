@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Stormline.Content.Match;
 using Stormline.Content.Menu;
+using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Rendering;
 using Stormline.Platform.UI;
@@ -33,16 +34,17 @@ public sealed class MatchTableView : Behaviour
     public MatchRoster? Roster { get; set; }
 
     /// <summary>The two teams' columns, <paramref name="lines"/> places each, under <paramref name="parent"/> from <paramref name="top"/> down.</summary>
-    public static MatchTableView Build(Transform parent, string name, float top, int lines, bool withTotals)
+    /// <param name="withScores">Whether each team's heading carries the team's score, as the HUD shows it; a result panel shows the scores large already.</param>
+    public static MatchTableView Build(Transform parent, string name, float top, int lines, bool withTotals, bool withScores = true)
     {
         var area = UIBuilder.Rect(parent, name).Place(MenuWidgets.Top, new Vector2(0f, top), new Vector2(TeamWidth * 2f + 30f, (lines + 3) * RowHeight));
         var view = area.SceneObject.AddComponent<MatchTableView>();
-        view.Team(area.Transform, 0, "YOUR TEAM", MatchTeams.FriendlyColour, -(TeamWidth + 30f) / 2f, lines, withTotals);
-        view.Team(area.Transform, 1, "ENEMY", MatchTeams.EnemyColour, (TeamWidth + 30f) / 2f, lines, withTotals);
+        view.Team(area.Transform, 0, "YOUR TEAM", MatchTeams.FriendlyColour, -(TeamWidth + 30f) / 2f, lines, withTotals, withScores);
+        view.Team(area.Transform, 1, "ENEMY", MatchTeams.EnemyColour, (TeamWidth + 30f) / 2f, lines, withTotals, withScores);
         return view;
     }
 
-    private void Team(Transform area, int side, string title, Colour colour, float x, int lines, bool withTotals)
+    private void Team(Transform area, int side, string title, Colour colour, float x, int lines, bool withTotals, bool withScores)
     {
         string id = side == 0 ? "Ours" : "Theirs";
         var column = UIBuilder.Rect(area, id + "Table").Place(MenuWidgets.Top, new Vector2(x, 0f), new Vector2(TeamWidth, (lines + 3) * RowHeight));
@@ -50,7 +52,7 @@ public sealed class MatchTableView : Behaviour
         HudWidgets.Bar(c, "Band", MenuWidgets.TopLeft, Vector2.Zero, new Vector2(TeamWidth, RowHeight + 4f), colour.WithAlpha(0.8f));
         MenuWidgets.Label(c, "Title", title, MenuWidgets.TopLeft, new Vector2(10f, 0f), new Vector2(200f, RowHeight + 4f), MenuStyle.SmallSize,
             MenuStyle.Text, TextAnchor.MiddleLeft, bold: true);
-        scores[side] = MenuWidgets.Label(c, "TeamScore", "0", MenuWidgets.TopRight, new Vector2(-10f, 0f), new Vector2(100f, RowHeight + 4f), 24f,
+        if (withScores) scores[side] = MenuWidgets.Label(c, "TeamScore", "0", MenuWidgets.TopRight, new Vector2(-10f, 0f), new Vector2(100f, RowHeight + 4f), 24f,
             MenuStyle.Text, TextAnchor.MiddleRight, bold: true);
         Line(c, "Heading", RowHeight + 6f, MenuStyle.Muted, "NAME", "K", "D");
         rows[side] = new Row[lines];
@@ -79,13 +81,15 @@ public sealed class MatchTableView : Behaviour
     public void Refresh()
     {
         if (Roster == null) return;
-        Fill(0, MatchTeams.Friendly, Game.TeamDeathManager.enemyDeathCount);
-        Fill(1, MatchTeams.Enemy, Game.TeamDeathManager.playerDeathCount);
+        var match = TeamDeathManager.Instance;
+        Fill(0, MatchTeams.Friendly, match?.playerStats.At(0)?.Text);
+        Fill(1, MatchTeams.Enemy, match?.enemyStats.At(0)?.Text);
     }
 
-    private void Fill(int side, int team, int score)
+    /// <summary>A team's score is the one the HUD shows (capped while the match runs), so the two never disagree.</summary>
+    private void Fill(int side, int team, string? score)
     {
-        Set(scores[side], score);
+        if (score != null) Set(scores[side], score);
         Roster!.Ranked(team, ranked);
         var lines = rows[side];
         int kills = 0, deaths = 0;

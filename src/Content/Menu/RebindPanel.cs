@@ -174,7 +174,8 @@ public class RebindPanel : Behaviour
         BindingInput.MouseAxis => (MouseAxis)b.Code == MouseAxis.Wheel ? "Mouse wheel" : "Mouse " + b.CodeName,
         BindingInput.GamepadAxis => PadAxisName((GamepadAxis)b.Code),
         BindingInput.GamepadButton => Spaced(b.CodeName),
-        _ => b.CodeName,
+        // "Digit1" reads as the key's own label, "1".
+        _ => b.CodeName.StartsWith("Digit", StringComparison.Ordinal) ? b.CodeName["Digit".Length..] : b.CodeName,
     };
 
     private static string PadAxisName(GamepadAxis axis) => axis switch

@@ -30,7 +30,7 @@ public static class LoudnessTargets
     public static float MusicDuck(SoundKind kind) => kind switch
     {
         SoundKind.Explosion => 6f,
-        SoundKind.Announcement => 16f,
+        SoundKind.Announcement => 18f,
         _ => 0f,
     };
 
@@ -41,7 +41,7 @@ public static class LoudnessTargets
     public static float EffectsDuck(SoundKind kind) => kind switch
     {
         SoundKind.Explosion => 12f,
-        SoundKind.Announcement => 16f,
+        SoundKind.Announcement => 18f,
         _ => 0f,
     };
 

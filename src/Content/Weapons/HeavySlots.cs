@@ -34,7 +34,7 @@ public static class HeavySlots
             _ => Charge(slot, w),
         };
         Clips(slot, w, model);
-        if (w.Family is not (WeaponFamily.Bottle or WeaponFamily.Charge)) WeaponModels.Arms(slot.Transform, w.Length);
+        if (w.Family is not (WeaponFamily.Bottle or WeaponFamily.Charge)) WeaponModels.Arms(slot.Transform, grip: new Vector3(0.004f, -0.093f, -0.055f), guard: new Vector3(-0.006f, -0.039f, 0.16f + w.Length * 0.1f));
         Common(gun, slot, w, parts, LongGunAt, LongGunAim, LongGunRun, LongGunAway);
         gun.fireAudioSource = FireAudio(slot, "FireAudio");
         gun.muzzle = model.Muzzle;

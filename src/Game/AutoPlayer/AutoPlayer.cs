@@ -186,7 +186,7 @@ public sealed class AutoPlayer : IInputSource
         // Never a round whose own blast or fire would reach the player, whoever plays.
         if (!WeaponChoice.MayFire(scene, view, foe.Distance)) return false;
         // A person pulls the trigger when the cross-hair seems to sit on the mark; it cannot trace the bullet.
-        if (human != null) return error.Length() < human.Traits.FireCone;
+        if (human != null) return error.Length() < human.Traits.FireCone && WeaponChoice.MayFire(scene, view, foe.Distance);
         if (error.Length() >= FireCone || !FoeSight.LineHits(scene, view.Position, view.Forward, foe.Root, sight.SightRange)) return false;
         float spread = scene.FindFirst<raycastfire>()?.inaccuracy ?? 0f;
         return judge.Worth(foe.Root, ShotJudge.Exposure(scene, view, foe.Root, spread, sight.SightRange), now);

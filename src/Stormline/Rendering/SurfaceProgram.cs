@@ -19,7 +19,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     private readonly int shapeColour, shapeEmission, shapeSurface;
     private readonly int eye, ambient, skyAmbient, groundAmbient, sunDirection, sunColour;
     private readonly int lightCount, lightPosition, lightColour, lightRange, lightAim;
-    private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel;
+    private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel, movingCells;
     private readonly int viewProjection, instanceRows, instanceLooks, texture0, texture1, texture2;
     private Texture2D staticShadow, movingShadow;
 
@@ -38,7 +38,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         sunDirection = Loc("sunDirection"); sunColour = Loc("sunColour");
         lightCount = Loc("lightCount"); lightPosition = Loc("lightPosition"); lightColour = Loc("lightColour"); lightRange = Loc("lightRange"); lightAim = Loc("lightAim");
         fogMode = Loc("fogMode"); fogColour = Loc("fogColour"); fogShape = Loc("fogShape");
-        sunViewProjection = Loc("sunViewProjection"); shadowTexel = Loc("shadowTexel");
+        sunViewProjection = Loc("sunViewProjection"); shadowTexel = Loc("shadowTexel"); movingCells = Loc("movingCells");
         viewProjection = Loc("viewProjection"); instanceRows = Loc("instanceRows"); instanceLooks = Loc("instanceLooks");
         texture0 = Loc("texture0"); texture1 = Loc("texture1"); texture2 = Loc("texture2");
         // The second and third samplers are the static and the moving shadow maps, bound through the material's second and third slots.
@@ -87,7 +87,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     }
 
     /// <summary>Binds the shadow maps (or the always-lit stand-in) and their placement, which the two share.</summary>
-    public void SetShadow(Texture2D still, Texture2D moving, Matrix4x4 viewProjection, float texel)
+    public void SetShadow(Texture2D still, Texture2D moving, Matrix4x4 viewProjection, float texel, long cells)
     {
         staticShadow = still;
         movingShadow = moving;
@@ -96,6 +96,9 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         if (sunViewProjection >= 0) Raylib.SetShaderValueMatrix(program, sunViewProjection, RaylibConvert.ForRlgl(viewProjection));
         float t = texel;
         Raylib.SetShaderValue(program, shadowTexel, &t, ShaderUniformDataType.Float);
+        if (movingCells < 0) return;
+        var halves = stackalloc int[2] { (int)cells, (int)(cells >> 32) };
+        Raylib.SetShaderValue(program, movingCells, halves, ShaderUniformDataType.IVec2);
     }
 
     /// <summary>Readies instanced drawing of shapes: the program and the shadow maps bound; the patterns are bound already.</summary>

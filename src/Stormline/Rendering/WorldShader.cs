@@ -186,14 +186,14 @@ internal sealed unsafe class WorldShader : IDisposable
     private static readonly Matrix4x4 Beyond = new(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 5f, 1f);
 
     /// <summary>Reads the sun's map for what follows, or nothing (all lit) without one.</summary>
-    public void SetShadow(ShadowMap? map)
+    public void SetShadow(ShadowMap? map, long movingCells = ShadowCells.All)
     {
         bool on = map != null && map.Ready;
         var moving = on ? new Texture2D { Id = map!.MovingDepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
         var still = on ? new Texture2D { Id = map!.StaticDepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
         var viewProjection = on ? map!.ViewProjection : Beyond;
         float texel = on ? 1f / map!.Size : 1f;
-        foreach (var p in programs) p.SetShadow(still, moving, viewProjection, texel);
+        foreach (var p in programs) p.SetShadow(still, moving, viewProjection, texel, on ? movingCells : ShadowCells.All);
     }
 
 

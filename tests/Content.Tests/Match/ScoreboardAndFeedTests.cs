@@ -43,6 +43,8 @@ public class ScoreboardAndFeedTests
         Assert.Single(roster.Entries, e => e.IsPlayer && e.Name == MatchRoster.PlayerName);
         Assert.Equal(8, roster.Entries.Select(e => e.Name).Distinct().Count());
 
+        // The player's hit resolution names the body the weapon selector sits on: the player the table knows.
+        Assert.Same(match.player, weaponselector.Instance!.playercontrol!.Transform);
         var victim = match.enemyTeamList[0];
         string victimName = roster.EntryOf(victim)!.Name;
         PlayerShot(match, victim, head: true, slot: 0);
@@ -132,6 +134,7 @@ public class ScoreboardAndFeedTests
         Assert.True(panel.ActiveInTree);
         var best = panel.Transform.FindDeep("BestThree")!.SceneObject.GetComponent<MatchTableView>()!;
         Assert.Equal((MatchRoster.PlayerName, "1", "0"), best.Line(0, 0));
+        Assert.Equal("", best.Score(0));
         // Four enemies, one of them down once: the three kept are the three unhurt, the fallen one ranks last.
         Assert.All(Enumerable.Range(0, MatchResultPanels.BestLines), i => Assert.Equal("0", best.Line(1, i).Deaths));
         Assert.All(Enumerable.Range(0, MatchResultPanels.BestLines), i => Assert.NotEqual("", best.Line(1, i).Name));

@@ -20,6 +20,7 @@ public class MeshBuilderTests
         { "chamfered box", -1f },
         { "rounded box", -1f },
         { "lathe", -1f },
+        { "ring lathe", -1f },
         { "concave extrusion", (0.4f * 0.1f + 0.2f * 0.15f) * 0.05f },
         { "loft", -1f },
         { "placed and turned box", 6f },
@@ -31,6 +32,7 @@ public class MeshBuilderTests
         "chamfered box" => new MeshBuilder().Box(Vector3.Zero, new Vector3(1f, 2f, 3f), bevel: 0.1f, steps: 1).Build(),
         "rounded box" => new MeshBuilder().Box(Vector3.Zero, new Vector3(1f, 2f, 3f), bevel: 0.2f, steps: 3).Build(),
         "lathe" => new MeshBuilder().Lathe(Vector3.Zero, Vector3.UnitZ, Muzzle, slices: 12).Build(),
+        "ring lathe" => new MeshBuilder().Lathe(Vector3.Zero, Vector3.UnitX, new Vector2[] { new(0f, 0.1f), new(0f, 0.2f), new(0.05f, 0.2f), new(0.05f, 0.1f), new(0f, 0.1f) }, slices: 10).Build(),
         "concave extrusion" => new MeshBuilder().Extrude(LProfile, 0.05f).Build(),
         "loft" => new MeshBuilder().Loft(new LoftSection[]
         {
