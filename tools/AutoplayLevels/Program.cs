@@ -6,7 +6,8 @@ using Stormline.Tools.AutoplayLevels;
 // team-deathmatch map with the automatic player (the perfect one, or the human-like one), one headless
 // game per level and seed, each from a fresh profile, several at once, and prints what each came to:
 // with one seed a row a run, with several a row a level with its win rate over the seeds. Then the
-// endless zombie level, once, which must reach wave 10.
+// endless zombie level, once, which must reach wave 10. With --arsenal it also plays a late zombie level
+// and a match with each of the heavier weapons as the only one carried (--arsenal-only: just those).
 const int EndlessGoal = 10;
 double limit = 600;
 int seed = 1;
@@ -17,8 +18,9 @@ int parallel = Environment.ProcessorCount;
 var ladders = new List<LevelLadder> { LevelLadder.Nuke, LevelLadder.Octane, LevelLadder.Sniper, LevelLadder.Zombie };
 bool matches = true;
 var only = new List<int>();
+bool arsenal = false;
 const string usage = "usage: autoplay-levels [--seconds LIMIT] [--seed N] [--seeds COUNT] [--player perfect|human] [--difficulty Easy|Normal|Hard] [--parallel N] " +
-    "[--ladder NukeArea|OctaneGhost|Sniper|Zombie|Match] [--level N]...";
+    "[--ladder NukeArea|OctaneGhost|Sniper|Zombie|Match] [--level N]... [--arsenal | --arsenal-only]";
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -37,6 +39,8 @@ for (int i = 0; i < args.Length; i++)
             ladders.RemoveAll(l => !string.Equals(l.Name, name, StringComparison.OrdinalIgnoreCase));
             matches = string.Equals(name, "Match", StringComparison.OrdinalIgnoreCase);
             break;
+        case "--arsenal": arsenal = true; break;
+        case "--arsenal-only": arsenal = true; ladders.Clear(); matches = false; break;
         case "--parallel" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out parallel): i++; parallel = Math.Max(1, parallel); break;
         default:
             Console.Error.WriteLine(usage);
@@ -48,7 +52,8 @@ string gameDll = Path.Combine(AppContext.BaseDirectory, "Stormline.dll");
 string work = Path.Combine(Path.GetTempPath(), "stormline-autoplay-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
 var runner = new LevelRunner(gameDll, work, limit, human, difficulty);
 bool endless = ladders.Contains(LevelLadder.Zombie) && only.Count == 0;
-var jobs = LevelJob.All(ladders).Where(j => only.Count == 0 || only.Contains(j.Number)).Concat(matches ? LevelJob.Matches() : []).ToList();
+var jobs = LevelJob.All(ladders).Where(j => only.Count == 0 || only.Contains(j.Number)).Concat(matches ? LevelJob.Matches() : [])
+    .Concat(arsenal ? LevelJob.Arsenal() : []).ToList();
 var runs = jobs.SelectMany(j => Enumerable.Range(seed, seeds).Select(s => (Job: j, Seed: s))).ToList();
 if (endless) runs.Add((LevelJob.Endless(), seed));
 var results = new LevelResult[runs.Count];

@@ -28,9 +28,10 @@ public static class SniperSlot
     {
         var slot = Empty(weaponRoot, "Slot " + index, NormalPosition);
         var rifle = slot.AddComponent<sniper>();
-        Clips(slot.AddComponent<ClipAnimation>());
-        Model(slot.Transform, rifle);
-        rifle.arms = Arms(slot.Transform);
+        var w = WeaponTable.All[index];
+        Clips(slot.AddComponent<ClipAnimation>(), WeaponMeshes.For(w));
+        Model(slot.Transform, rifle, w);
+        rifle.arms = Arms(slot.Transform, w);
         rifle.myAudioSource = slot.AddComponent<AudioSource>();
         rifle.fireAudioSource = Empty(slot.Transform, "FireAudio", Vector3.Zero).AddComponent<AudioSource>();
         rifle.fireSound = PlayerSounds.SniperShot;
@@ -40,18 +41,19 @@ public static class SniperSlot
         Wire(rifle, parts);
         rifle.grenadethrower = Attachment(slot.Transform, "GrenadeThrower", 0.9f);
         rifle.meleeweapon = Attachment(slot.Transform, "MeleeWeapon", 0.6f);
-        rifle.shell = ShellCase.Template;
+        rifle.shell = ShellCase.For(w);
         slot.SetActive(false);
         return rifle;
     }
 
-    private static void Clips(ClipAnimation clips)
+    private static void Clips(ClipAnimation clips, GunMeshSet m)
     {
         var ready = new MotionClip("ready", 0.6f);
         clips.AddClip(ready);
         clips.AddClip(new MotionClip("fire", 0.35f));
-        clips.AddClip(new MotionClip("eject", 0.7f));
-        clips.AddClip(new MotionClip("reload", 2.2f));
+        // Working the bolt throws the case out.
+        clips.AddClip(new MotionClip("eject", 0.7f, pose: WeaponMotion.Shot(m, "fire")));
+        clips.AddClip(new MotionClip("reload", 2.2f, pose: WeaponMotion.Reload(m, belt: false)));
         clips.AddClip(new MotionClip("hide", 0.3f));
         clips.DefaultClip = ready;
     }
@@ -72,44 +74,26 @@ public static class SniperSlot
         rifle.videoadsforbullets = parts.Hud.FreeAmmoPanel;
     }
 
-    private static SceneObject Model(Transform slot, sniper rifle)
+    /// <summary>The weapon's own model, its scope the part that hides while the lens shows, and the lens itself behind the eyepiece.</summary>
+    private static SceneObject Model(Transform slot, sniper rifle, WeaponFacts w)
     {
-        var model = Empty(slot, "Model", Vector3.Zero);
-        Part(model.Transform, "Receiver", ShapeKind.Box, PlayerStyle.Steel, new Vector3(0f, 0f, 0.05f), new Vector3(0.05f, 0.07f, 0.34f));
-        Part(model.Transform, "Stock", ShapeKind.Box, PlayerStyle.Stock, new Vector3(0f, -0.03f, -0.24f), new Vector3(0.05f, 0.1f, 0.26f));
-        Part(model.Transform, "Grip", ShapeKind.Box, PlayerStyle.Stock, new Vector3(0f, -0.08f, -0.06f), new Vector3(0.04f, 0.1f, 0.05f));
-        Part(model.Transform, "Barrel", ShapeKind.Cylinder, PlayerStyle.Steel, new Vector3(0f, 0.01f, 0.42f), new Vector3(0.022f, 0.22f, 0.022f),
-            new Vector3(90f, 0f, 0f));
-        Part(model.Transform, "Bolt", ShapeKind.Cylinder, PlayerStyle.Steel, new Vector3(0.04f, 0.015f, -0.02f), new Vector3(0.012f, 0.03f, 0.012f),
-            new Vector3(0f, 0f, 90f));
-        rifle.clipShell = Part(model.Transform, "Magazine", ShapeKind.Box, PlayerStyle.Steel, new Vector3(0f, -0.07f, 0.06f),
-            new Vector3(0.035f, 0.08f, 0.07f)).Transform;
-        var scope = Empty(model.Transform, "Scope", new Vector3(0f, 0.065f, 0.04f));
-        Part(scope.Transform, "Tube", ShapeKind.Cylinder, PlayerStyle.Steel, Vector3.Zero, new Vector3(0.032f, 0.13f, 0.032f), new Vector3(90f, 0f, 0f));
-        Part(scope.Transform, "FrontBell", ShapeKind.Cylinder, PlayerStyle.Steel, new Vector3(0f, 0f, 0.13f), new Vector3(0.046f, 0.03f, 0.046f),
-            new Vector3(90f, 0f, 0f));
-        rifle.scopeOriginal = scope;
-        rifle.scopeQuad = Part(model.Transform, "ScopeLens", ShapeKind.Quad, PlayerStyle.Lens, new Vector3(0f, 0.065f, -0.09f),
+        var model = WeaponModels.Rifle(slot, w, belt: false);
+        var m = WeaponMeshes.For(w);
+        rifle.clipShell = model.Magazine;
+        rifle.scopeOriginal = model.Root.Transform.Find("Scope")?.SceneObject;
+        rifle.scopeQuad = Part(model.Root.Transform, "ScopeLens", ShapeKind.Quad, PlayerStyle.Lens, m.RearSight + new Vector3(0f, 0f, 0.004f),
             new Vector3(0.03f, 0.03f, 1f));
         rifle.scopeQuad.SetActive(false);
-        var muzzle = Part(model.Transform, "Muzzle", ShapeKind.Sphere, PlayerStyle.Flash, new Vector3(0f, 0.01f, 0.66f), new Vector3(0.07f, 0.07f, 0.12f));
-        muzzle.SetActive(false);
-        rifle.muzzle = muzzle.Transform;
-        rifle.muzzlesmoke = MuzzleSmoke.Build(model.Transform, new Vector3(0f, 0.01f, 0.68f));
-        rifle.shellPos = Empty(model.Transform, "ShellPort", new Vector3(0.04f, 0.02f, 0.02f)).Transform;
-        return model;
+        rifle.muzzle = model.Muzzle;
+        rifle.muzzlesmoke = model.Smoke;
+        rifle.shellPos = model.ShellPort;
+        return model.Root;
     }
 
-    private static SceneObject Arms(Transform slot)
+    private static SceneObject Arms(Transform slot, WeaponFacts w)
     {
-        var arms = Empty(slot, "Arms", Vector3.Zero);
-        Part(arms.Transform, "RightForearm", ShapeKind.Capsule, PlayerStyle.Sleeve, new Vector3(0.05f, -0.12f, -0.16f), new Vector3(0.05f, 0.14f, 0.05f),
-            new Vector3(70f, -15f, 0f));
-        Part(arms.Transform, "RightHand", ShapeKind.Box, PlayerStyle.Glove, new Vector3(0.01f, -0.08f, -0.06f), new Vector3(0.05f, 0.05f, 0.07f));
-        Part(arms.Transform, "LeftForearm", ShapeKind.Capsule, PlayerStyle.Sleeve, new Vector3(-0.06f, -0.1f, 0.12f), new Vector3(0.05f, 0.16f, 0.05f),
-            new Vector3(75f, 25f, 0f));
-        Part(arms.Transform, "LeftHand", ShapeKind.Box, PlayerStyle.Glove, new Vector3(-0.01f, -0.05f, 0.2f), new Vector3(0.05f, 0.04f, 0.08f));
-        return arms;
+        WeaponModels.Arms(slot, w);
+        return slot.Find("Arms")!.SceneObject;
     }
 
     /// <summary>A hidden child with a clip as long as the throw or blow; the throw itself belongs to the attachment's own script.</summary>

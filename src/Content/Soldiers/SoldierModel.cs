@@ -7,7 +7,8 @@ using Stormline.Platform.Rendering;
 namespace Stormline.Content;
 
 /// <summary>
-/// A soldier's body built of shapes under named bones: hips, spine, head, arms and legs. Each bone is a body
+/// A soldier's body of lofted, smooth-shaded meshes under named bones (hips, spine with the neck, head with
+/// a face, arms with hands, legs with boots), wearing the kit of his kind or team. Each bone is a body
 /// part with a hit box (tag "HitBox", layer 14) and a kinematic ragdoll body; the head's collider is named
 /// "mixamorig:Head". The right hand holds the gun model with its muzzle.
 /// </summary>
@@ -29,23 +30,31 @@ public static class SoldierModel
         model.Transform.LocalScale = new Vector3(kind.Scale);
         var parts = new List<SceneObject>();
 
+        var gear = SoldierGear.For(kind);
         var hips = Bone(model.Transform, HipsBone, new Vector3(0, 0.95f, 0), parts);
-        Shape(hips, ShapeKind.Box, uniform, new Vector3(0, 0.02f, 0), new Vector3(0.38f, 0.2f, 0.24f));
+        Mesh(hips, FigureMeshes.Pelvis(1f), uniform);
         ModelParts.AddBox(hips, new Vector3(0.38f, 0.22f, 0.24f), Vector3.Zero);
 
         var spine = Bone(hips.Transform, SpineBone, new Vector3(0, 0.12f, 0), parts);
-        Shape(spine, ShapeKind.Box, uniform, new Vector3(0, 0.28f, 0), new Vector3(0.44f, 0.52f, 0.26f));
-        Shape(spine, ShapeKind.Box, vest, new Vector3(0, 0.3f, 0.02f), new Vector3(0.47f, 0.4f, 0.3f));
+        Mesh(spine, FigureMeshes.Torso(1f), uniform);
+        if (gear.Armour) Mesh(spine, GearMeshes.Armour, vest);
+        else if (gear.Pouches) Mesh(spine, GearMeshes.Carrier, vest);
+        if (gear.Pack) Mesh(spine, GearMeshes.Pack, vest);
+        if (gear.Radio) Mesh(spine, GearMeshes.Radio, metal, hideBelow: SmallKitPixels);
         ModelParts.AddBox(spine, new Vector3(0.46f, 0.54f, 0.3f), new Vector3(0, 0.28f, 0));
 
         var head = Bone(spine.Transform, HeadBone, new Vector3(0, 0.68f, 0), parts);
-        Shape(head, ShapeKind.Sphere, skin, new Vector3(0, 0.08f, 0), new Vector3(0.24f, 0.27f, 0.25f));
-        Shape(head, ShapeKind.Sphere, helmet, new Vector3(0, 0.16f, -0.01f), new Vector3(0.29f, 0.2f, 0.31f));
-        Shape(head, ShapeKind.Box, metal, new Vector3(0, 0.09f, 0.11f), new Vector3(0.16f, 0.04f, 0.04f));
+        // The head and what sits on it are drawn a little under their modelled size, to fit the hit sphere.
+        const float headSize = 0.92f;
+        Mesh(head, FigureMeshes.Head(jaw: false), skin, headSize);
+        Mesh(head, GearMeshes.HeadgearMesh(gear.Head), gear.Head is Headgear.Hood or Headgear.Beret or Headgear.Boonie ? uniform : helmet, headSize);
+        if (gear.Head == Headgear.VisorHelmet) Mesh(head, GearMeshes.Visor, Glass, headSize, SmallKitPixels);
+        if (gear.Goggles) Mesh(head, GearMeshes.Goggles, metal, headSize, SmallKitPixels);
         ModelParts.AddSphere(head, 0.15f, new Vector3(0, 0.09f, 0));
 
-        var leftArm = Limb(spine.Transform, LeftArm, new Vector3(-0.29f, 0.5f, 0.02f), uniform, skin, parts, new Vector3(20f, 0f, 8f));
-        var rightArm = Limb(spine.Transform, RightArm, new Vector3(0.29f, 0.5f, 0.02f), uniform, skin, parts, new Vector3(-70f, 0f, 0f));
+        var gloves = gear.Armour || gear.Goggles ? metal : skin;
+        var leftArm = Limb(spine.Transform, LeftArm, new Vector3(-0.29f, 0.5f, 0.02f), uniform, gloves, parts, new Vector3(20f, 0f, 8f));
+        var rightArm = Limb(spine.Transform, RightArm, new Vector3(0.29f, 0.5f, 0.02f), uniform, gloves, parts, new Vector3(-70f, 0f, 0f));
         Limb(hips.Transform, LeftLeg, new Vector3(-0.11f, -0.06f, 0), uniform, metal, parts, Vector3.Zero, length: 0.88f);
         Limb(hips.Transform, RightLeg, new Vector3(0.11f, -0.06f, 0), uniform, metal, parts, Vector3.Zero, length: 0.88f);
         leftArm.Transform.LocalEulerAngles = new Vector3(-60f, 20f, 0f);
@@ -82,8 +91,17 @@ public static class SoldierModel
         var limb = Bone(parent, name, joint, parts);
         limb.Transform.LocalEulerAngles = euler;
         float r = length > 0.7f ? 0.085f : 0.065f;
-        Shape(limb, ShapeKind.Capsule, cloth, new Vector3(0, -length / 2f, 0), new Vector3(r * 2f, length / 2f, r * 2f));
-        Shape(limb, ShapeKind.Box, end, new Vector3(0, -length, length > 0.7f ? 0.05f : 0f), new Vector3(0.11f, 0.08f, length > 0.7f ? 0.22f : 0.1f));
+        if (length > 0.7f)
+        {
+            Mesh(limb, FigureMeshes.Leg(length, 1f), cloth);
+            Mesh(limb, FigureMeshes.Boot(-length + 0.04f), end);
+        }
+        else
+        {
+            Mesh(limb, FigureMeshes.Arm(length, 1f), cloth);
+            var hand = Mesh(limb, FigureMeshes.Hand, end, hideBelow: SmallKitPixels);
+            hand.Centre = new Vector3(0f, -length * 0.93f, 0f);
+        }
         var c = limb.AddComponent<CapsuleCollider>();
         c.Radius = r + 0.02f;
         c.Height = length;
@@ -91,23 +109,46 @@ public static class SoldierModel
         return limb;
     }
 
+    /// <summary>
+    /// The gun in the right hand: a rifle of the arsenal (a scoped one for the long-gun kinds), scaled so its
+    /// muzzle meets the muzzle point the soldier's shots start from, which stays where it always was.
+    /// </summary>
     private static (SceneObject gun, Transform muzzle) Gun(Transform hand, SoldierKind kind, Material metal)
     {
         var gun = ModelParts.Empty(hand, GunName, new Vector3(0f, -0.58f, 0.05f));
         gun.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
         float barrel = kind.LongGun ? 0.75f : 0.4f;
-        var wood = new Material(kind.LongGun ? new Colour(0.4f, 0.3f, 0.16f) : new Colour(0.2f, 0.2f, 0.2f), "Gun Stock");
-        ModelParts.Part(gun.Transform, "Receiver", ShapeKind.Box, metal, new Vector3(0, 0, 0.1f), new Vector3(0.07f, 0.1f, 0.4f));
-        ModelParts.Part(gun.Transform, "Stock", ShapeKind.Box, wood, new Vector3(0, -0.02f, -0.18f), new Vector3(0.06f, 0.12f, 0.22f));
-        ModelParts.Part(gun.Transform, "Barrel", ShapeKind.Cylinder, metal, new Vector3(0, 0.02f, 0.3f + barrel / 2f),
-            new Vector3(0.03f, barrel / 2f, 0.03f), new Vector3(90f, 0f, 0f));
-        if (kind.LongGun)
-            ModelParts.Part(gun.Transform, "Scope", ShapeKind.Cylinder, metal, new Vector3(0, 0.09f, 0.12f), new Vector3(0.05f, 0.12f, 0.05f),
-                new Vector3(90f, 0f, 0f));
-        else
-            ModelParts.Part(gun.Transform, "Magazine", ShapeKind.Box, metal, new Vector3(0, -0.1f, 0.12f), new Vector3(0.05f, 0.14f, 0.08f));
+        var facts = WeaponTable.All[kind.LongGun ? WeaponTable.SniperSlot : 3];
+        var m = WeaponMeshes.For(facts);
+        var look = ModelParts.Empty(gun.Transform, "Look", new Vector3(0f, 0.02f - m.MuzzleTip.Y, 0f));
+        look.Transform.LocalScale = new Vector3((0.32f + barrel) / m.MuzzleTip.Z);
+        look.AddComponent(new Shape(DistantGun(kind.LongGun), metal));
         var muzzle = ModelParts.Empty(gun.Transform, MuzzleName, new Vector3(0, 0.02f, 0.32f + barrel));
         return (gun, muzzle.Transform);
+    }
+
+    private static readonly Lazy<ShapeMesh> ShortGun = new(() => Distant(3));
+    private static readonly Lazy<ShapeMesh> LongGun = new(() => Distant(WeaponTable.SniperSlot));
+
+    private static ShapeMesh DistantGun(bool longGun) => (longGun ? LongGun : ShortGun).Value;
+
+    private static ShapeMesh Distant(int weapon)
+    {
+        var w = WeaponTable.All[weapon];
+        return LongGunMeshes.Distant(w.Name, GunLooks.All[weapon], new Colour(2.4f, 1.8f, 1f));
+    }
+
+    private static readonly Material Glass = new(new Colour(0.08f, 0.1f, 0.12f), "Visor Glass") { Emission = new Colour(0.03f, 0.05f, 0.07f) };
+
+    /// <summary>Below this many pixels across, small kit (goggles, radio, hands) is not drawn.</summary>
+    private const float SmallKitPixels = 6f;
+
+    private static Shape Mesh(SceneObject bone, ShapeMesh mesh, Material material, float size = 1f, float hideBelow = 0f)
+    {
+        var s = bone.AddComponent(new Shape(mesh, material));
+        s.Size = new Vector3(size);
+        s.HideBelowPixels = hideBelow;
+        return s;
     }
 
     private static void Shape(SceneObject bone, ShapeKind kind, Material material, Vector3 centre, Vector3 size)

@@ -70,8 +70,8 @@ internal static class MusicLoops
                 {
                     float f = SoundSynth.Midi(root + iv);
                     s.Tone(l, i * bar, 1.08f * bar, Waveform.Saw, f, f, 0.09f, Envelope.Held(0.25f * bar, 0.3f * bar), wrap: true);
-                    s.Tone(l, i * bar, 1.08f * bar, Waveform.Saw, f * 1.005f, f * 1.005f, 0.09f, Envelope.Held(0.3f * bar, 0.3f * bar), wrap: true,
-                        vibratoHz: 0.3f, vibratoDepth: 0.002f);
+                    // Detuned a little: the two beat slowly, which warms the chord (and costs far less than vibrato).
+                    s.Tone(l, i * bar, 1.08f * bar, Waveform.Saw, f * 1.005f, f * 1.005f, 0.09f, Envelope.Held(0.3f * bar, 0.3f * bar), wrap: true);
                 }
                 // The chord's fifth an octave up, fading in late, so each bar opens out.
                 float top = SoundSynth.Midi(root + 19);

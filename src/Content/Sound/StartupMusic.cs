@@ -12,7 +12,7 @@ namespace Stormline.Content.Sound;
 public sealed class StartupMusic : Behaviour
 {
     /// <summary>Seconds into the start-up scene the theme starts.</summary>
-    public const float StartAt = 0.6f;
+    public const float StartAt = 0.3f;
 
     private AudioSource? source;
 

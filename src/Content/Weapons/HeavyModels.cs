@@ -20,6 +20,14 @@ public static class HeavyModels
     public static HeavyModel Build(Transform slot, WeaponFacts w)
     {
         var root = Empty(slot, "Model", Vector3.Zero);
+        // The tube and the rotary gun are bulky; drawn at full size they would fill the view's corner.
+        root.Transform.LocalScale = new Vector3(w.Family switch
+        {
+            WeaponFamily.Rocket => 0.6f,
+            WeaponFamily.Rotary => 0.8f,
+            WeaponFamily.Flame => 0.85f,
+            _ => 1f,
+        });
         var m = new HeavyModel { Root = root };
         var skin = new Material(Colour.White, w.Name + " finish");
         switch (w.Family)
@@ -189,7 +197,10 @@ public static class HeavyModels
         Put(t, "Bottle", bottle, skin, new Vector3(0.02f, -0.08f, 0.05f));
         var flame = Empty(t, "RagFlame", new Vector3(0.02f, 0.15f, 0.05f));
         flame.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        HeavyProjectiles.Fire(flame.AddComponent<ParticleEmitter>(), 25f, 0.05f);
+        var rag = flame.AddComponent<ParticleEmitter>();
+        HeavyProjectiles.Fire(rag, 25f, 0.05f);
+        // Seen by the weapon camera a hand's length away, the rag's flame is a small one.
+        (rag.StartSize, rag.EndSize, rag.MinSpeed, rag.MaxSpeed, rag.MinLifetime, rag.MaxLifetime) = (0.025f, 0.005f, 0.05f, 0.15f, 0.2f, 0.35f);
         Hand(t);
         m.Muzzle = flame.Transform;
     }

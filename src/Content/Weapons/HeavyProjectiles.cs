@@ -135,8 +135,8 @@ public static class HeavyProjectiles
         p.MaxLifetime = 2f;
         p.StartSize = 0.12f;
         p.EndSize = 0.9f;
-        p.StartColour = new Colour(0.85f, 0.82f, 0.78f, 0.7f);
-        p.EndColour = new Colour(0.6f, 0.6f, 0.6f, 0f);
+        p.StartColour = new Colour(0.45f, 0.43f, 0.4f, 0.85f);
+        p.EndColour = new Colour(0.55f, 0.55f, 0.55f, 0f);
         p.GravityScale = -0.03f;
     }
 

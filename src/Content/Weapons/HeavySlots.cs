@@ -34,13 +34,14 @@ public static class HeavySlots
             _ => Charge(slot, w),
         };
         Clips(slot, w, model);
-        if (w.Family is not (WeaponFamily.Bottle or WeaponFamily.Charge)) WeaponModels.Arms(slot.Transform, w.Length);
+        if (w.Family is not (WeaponFamily.Bottle or WeaponFamily.Charge)) WeaponModels.Arms(slot.Transform, grip: new Vector3(0.004f, -0.093f, -0.055f), guard: new Vector3(-0.006f, -0.039f, 0.16f + w.Length * 0.1f));
         Common(gun, slot, w, parts, LongGunAt, LongGunAim, LongGunRun, LongGunAway);
         gun.fireAudioSource = FireAudio(slot, "FireAudio");
         gun.muzzle = model.Muzzle;
         gun.muzzlesmoke = model.Smoke;
         gun.fireInterval = w.FireTime;
         gun.launchSpeed = w.Heavy.LaunchSpeed;
+        gun.dangerRadius = w.Heavy.SelfHarm > 0f ? w.Heavy.BlastRadius + 1.5f : w.Family == WeaponFamily.Bottle ? w.Heavy.AreaRadius + 2f : 0f;
         gun.force = w.Heavy.BlastForce > 0f ? 0f : 400f;
         if (w.Family is WeaponFamily.Bottle) gun.grenadethrower = Throwing(gun, slot, parts, HeavyProjectiles.Bottle(index), w);
         if (w.Family is WeaponFamily.Charge) gun.grenadethrower = Throwing(gun, slot, parts, HeavyProjectiles.Bomb(index), w);

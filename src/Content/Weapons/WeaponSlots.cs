@@ -14,13 +14,13 @@ namespace Stormline.Content;
 public static class WeaponSlots
 {
     // The weapon camera sees about 0.29 m either side of centre vertically per metre of depth; the
-    // models sit low and to the right so they frame the view without covering its middle.
+    // models sit low and to the right so they frame the view without covering its middle. Aimed, each
+    // model goes where its own line of sight runs through the centre (WeaponModel.AimAt).
     internal static readonly Vector3 LongGunAt = new(0.2f, -0.15f, 0.62f);
     internal static readonly Vector3 LongGunAim = new(0f, -0.085f, 0.5f);
     internal static readonly Vector3 LongGunRun = new(0.25f, -0.19f, 0.54f);
     internal static readonly Vector3 LongGunAway = new(0.2f, -0.6f, 0.5f);
     private static readonly Vector3 PistolsAt = new(0f, -0.15f, 0.62f);
-    private static readonly Vector3 PistolsAim = new(0f, -0.12f, 0.52f);
     private static readonly Vector3 PistolsRun = new(0f, -0.22f, 0.54f);
     private static readonly Vector3 PistolsAway = new(0f, -0.65f, 0.52f);
     private static readonly Vector3 KnifeAt = new(0.17f, -0.13f, 0.4f);
@@ -79,11 +79,11 @@ public static class WeaponSlots
         rifle.reloadSound = ArsenalSounds.Reload(w);
         rifle.emptySound = ArsenalSounds.Empty;
         rifle.normalposition = LongGunAt;
-        rifle.aimposition = LongGunAim;
+        // Aimed, the rifle drops out of the lens's picture.
+        rifle.aimposition = SniperSlot.AimPosition;
         rifle.runposition = LongGunRun;
         rifle.retractPos = LongGunAway;
         slot.Transform.LocalPosition = LongGunAt;
-        ScopedLook.Apply(slot.Transform, w);
         rifle.grenadethrower = Throwables.Replacing(rifle.grenadethrower, Throwables.Thrower(slot.Transform, parts));
         rifle.meleeweapon = Throwables.Replacing(rifle.meleeweapon, Throwables.Melee(slot.Transform, parts));
         return (slot, w.Clip);
@@ -93,10 +93,10 @@ public static class WeaponSlots
     {
         var slot = Slot(root, index, LongGunAt);
         var gun = slot.AddComponent<machinegun>();
-        Clips(slot, w, "fire", "reload2");
         var model = WeaponModels.Rifle(slot.Transform, w, belt: true);
-        WeaponModels.Arms(slot.Transform, w.Length);
-        Common(gun, slot, w, parts, LongGunAt, LongGunAim, LongGunRun, LongGunAway);
+        WeaponModels.Arms(slot.Transform, w);
+        Clips(slot, w, WeaponMeshes.For(w), "fire", "reload2");
+        Common(gun, slot, w, parts, LongGunAt, model.AimAt, LongGunRun, LongGunAway);
         gun.fireAudioSource = FireAudio(slot, "FireAudio");
         gun.reload2Sound = ArsenalSounds.ShortReload(w);
         gun.muzzle = model.Muzzle;
@@ -112,10 +112,10 @@ public static class WeaponSlots
     {
         var slot = Slot(root, index, LongGunAt);
         var rifle = slot.AddComponent<genericShooter>();
-        Clips(slot, w, "fire");
         var model = WeaponModels.Rifle(slot.Transform, w, belt: false);
-        WeaponModels.Arms(slot.Transform, w.Length);
-        Common(rifle, slot, w, parts, LongGunAt, LongGunAim, LongGunRun, LongGunAway);
+        WeaponModels.Arms(slot.Transform, w);
+        Clips(slot, w, WeaponMeshes.For(w), "fire");
+        Common(rifle, slot, w, parts, LongGunAt, model.AimAt, LongGunRun, LongGunAway);
         rifle.maxrecoil = w.Recoil;
         rifle.fireAudioSource = FireAudio(slot, "FireAudio");
         rifle.muzzle = model.Muzzle;
@@ -130,10 +130,11 @@ public static class WeaponSlots
     {
         var slot = Slot(root, index, PistolsAt);
         var guns = slot.AddComponent<akimboShooter>();
-        Clips(slot, w, "fire1", "fire2");
         var first = WeaponModels.Pistol(slot.Transform, "Pistol1", w, 1f);
         var second = WeaponModels.Pistol(slot.Transform, "Pistol2", w, -1f);
-        Common(guns, slot, w, parts, PistolsAt, PistolsAim, PistolsRun, PistolsAway);
+        Clips(slot, w, WeaponMeshes.For(w), "fire1", "fire2");
+        // Aimed, the right-hand pistol's sights come to the centre and the left one drops out of view.
+        Common(guns, slot, w, parts, PistolsAt, first.AimAt, PistolsRun, PistolsAway);
         guns.maxrecoil = w.Recoil;
         guns.fireAudioSource1 = FireAudio(slot, "FireAudio1");
         guns.fireAudioSource2 = FireAudio(slot, "FireAudio2");
@@ -173,13 +174,14 @@ public static class WeaponSlots
 
     internal static SceneObject Slot(Transform root, int index, Vector3 at) => Empty(root, "Slot " + index, at);
 
-    private static void Clips(SceneObject slot, WeaponFacts w, params string[] shots)
+    private static void Clips(SceneObject slot, WeaponFacts w, GunMeshSet m, params string[] shots)
     {
         var clips = slot.AddComponent<ClipAnimation>();
         clips.DefaultClip = clips.AddClip(new MotionClip("ready", 0.5f)).Clip;
         foreach (var shot in shots)
-            clips.AddClip(shot == "reload2" ? new MotionClip(shot, w.ShortReloadTime) : new MotionClip(shot, w.FireTime));
-        clips.AddClip(new MotionClip("reload", w.ReloadTime));
+            clips.AddClip(shot == "reload2" ? new MotionClip(shot, w.ShortReloadTime, pose: WeaponMotion.Reload(m, belt: true))
+                : new MotionClip(shot, w.FireTime, pose: WeaponMotion.Shot(m, shot)));
+        clips.AddClip(new MotionClip("reload", w.ReloadTime, pose: WeaponMotion.Reload(m, belt: w.Family == WeaponFamily.Belt)));
         clips.AddClip(new MotionClip("hide", 0.25f));
     }
 
@@ -203,7 +205,7 @@ public static class WeaponSlots
         gun.range = w.Range;
         gun.fireAnimSpeed = 1f;
         gun.shellejectdelay = 0.05f;
-        gun.shell = ShellCase.Template;
+        gun.shell = ShellCase.For(w);
         gun.myAudioSource = slot.AddComponent<AudioSource>();
         gun.fireSound = ArsenalSounds.Shot(w);
         gun.readySound = ArsenalSounds.Ready(w);

@@ -6,9 +6,11 @@ using Stormline.Platform.Rendering;
 namespace Stormline.Content.Zombies;
 
 /// <summary>
-/// A zombie's body built of shapes under named bones: hips, spine, head with glowing eyes and a slack jaw,
-/// arms in two pieces reaching forward, and legs. Every bone is a ragdoll part: a kinematic body with a
-/// collider, which the zombie keeps switched off until it falls. Torn cloth and blood mark the wounds.
+/// A zombie's body of lofted, smooth-shaded meshes under named bones, on the same build as a soldier's
+/// but swollen or wasted by its kind's girth: hips, spine, head with glowing eyes and a slack jaw,
+/// arms in two pieces reaching forward with claws, and legs, one shod and one bare. Every bone is a
+/// ragdoll part: a kinematic body with a collider, which the zombie keeps switched off until it falls.
+/// A shirt torn short, rags and blood mark the wounds.
 /// </summary>
 public static class ZombieModel
 {
@@ -36,27 +38,24 @@ public static class ZombieModel
         var shapes = new List<Shape>();
 
         var hips = Bone(model.Transform, HipsBone, new Vector3(0, HipsHeight, 0), parts);
-        Add(shapes, hips, ShapeKind.Box, trousers, new Vector3(0, 0.02f, 0), new Vector3(0.38f * w, 0.22f, 0.25f * w));
-        Add(shapes, hips, ShapeKind.Box, shirt, new Vector3(0.1f * w, -0.08f, 0.13f * w), new Vector3(0.14f * w, 0.12f, 0.02f));
+        Mesh(shapes, hips, FigureMeshes.Pelvis(w), trousers);
         ModelParts.AddBox(hips, new Vector3(0.38f * w, 0.22f, 0.25f * w), Vector3.Zero);
 
         var spine = Bone(hips.Transform, SpineBone, new Vector3(0, SpineRise, 0), parts);
         spine.Transform.LocalEulerAngles = new Vector3(kind.Hunch, 0, 0);
-        Add(shapes, spine, ShapeKind.Box, shirt, new Vector3(0, 0.27f, 0), new Vector3(0.44f * w, 0.52f, 0.26f * w));
-        Add(shapes, spine, ShapeKind.Box, skin, new Vector3(-0.08f * w, 0.36f, 0.135f * w), new Vector3(0.16f * w, 0.18f, 0.02f));
-        Add(shapes, spine, ShapeKind.Box, blood, new Vector3(0.1f * w, 0.2f, 0.135f * w), new Vector3(0.12f * w, 0.22f, 0.025f));
-        Add(shapes, spine, ShapeKind.Box, blood, new Vector3(-0.05f * w, 0.12f, -0.135f * w), new Vector3(0.2f * w, 0.1f, 0.025f));
-        if (w > 1.2f) Add(shapes, spine, ShapeKind.Sphere, shirt, new Vector3(0, 0.18f, 0.1f * w), new Vector3(0.46f * w, 0.42f, 0.3f * w));
+        Mesh(shapes, spine, FigureMeshes.Torso(w), skin);
+        Mesh(shapes, spine, FigureMeshes.TornShirt(w), shirt);
         ModelParts.AddBox(spine, new Vector3(0.44f * w, 0.54f, 0.28f * w), new Vector3(0, 0.27f, 0));
 
         var head = Bone(spine.Transform, HeadBone, new Vector3(0, HeadRise, 0.02f), parts);
-        Add(shapes, head, ShapeKind.Sphere, skin, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.27f, 0.25f));
-        Add(shapes, head, ShapeKind.Sphere, eyes, new Vector3(-0.055f, 0.13f, 0.11f), new Vector3(0.045f, 0.035f, 0.03f));
-        Add(shapes, head, ShapeKind.Sphere, eyes, new Vector3(0.055f, 0.13f, 0.11f), new Vector3(0.045f, 0.035f, 0.03f));
-        Add(shapes, head, ShapeKind.Box, blood, new Vector3(0.07f, 0.2f, 0.06f), new Vector3(0.08f, 0.05f, 0.12f));
+        Mesh(shapes, head, FigureMeshes.Head(jaw: true), skin, 0.92f).Centre = new Vector3(0f, 0.01f, 0f);
+        Add(shapes, head, ShapeKind.Sphere, eyes, new Vector3(-0.042f, 0.126f, 0.1f), new Vector3(0.03f, 0.022f, 0.02f));
+        Add(shapes, head, ShapeKind.Sphere, eyes, new Vector3(0.042f, 0.126f, 0.1f), new Vector3(0.03f, 0.022f, 0.02f));
+        Add(shapes, head, ShapeKind.Sphere, blood, new Vector3(0.07f, 0.2f, 0.05f), new Vector3(0.08f, 0.05f, 0.1f));
         var jaw = ModelParts.Empty(head.Transform, JawBone, new Vector3(0, 0.03f, 0.04f));
-        Add(shapes, jaw, ShapeKind.Box, skin, new Vector3(0, -0.03f, 0.04f), new Vector3(0.16f, 0.05f, 0.12f));
-        Add(shapes, jaw, ShapeKind.Box, mouth, new Vector3(0, 0f, 0.085f), new Vector3(0.11f, 0.03f, 0.02f));
+        var jawShape = Mesh(shapes, jaw, FigureMeshes.Jaw, skin);
+        jawShape.Centre = new Vector3(0f, 0.005f, -0.03f);
+        jawShape.HideBelowPixels = 6f;
         ModelParts.AddSphere(head, 0.15f, new Vector3(0, 0.1f, 0));
 
         Arm(spine.Transform, LeftArm, LeftForeArm, new Vector3(-0.27f * w, 0.48f, 0.02f), shirt, skin, blood, parts, shapes);
@@ -86,12 +85,14 @@ public static class ZombieModel
         List<SceneObject> parts, List<Shape> shapes)
     {
         var arm = Bone(spine, upper, shoulder, parts);
-        Add(shapes, arm, ShapeKind.Capsule, sleeve, new Vector3(0, -ArmLength / 2f, 0), new Vector3(0.12f, ArmLength / 2f, 0.12f));
+        Mesh(shapes, arm, FigureMeshes.Segment(ArmLength, 0.125f, 0.1f, 1f), sleeve);
         Capsule(arm, 0.075f, ArmLength);
         var fore = Bone(arm.Transform, lower, new Vector3(0, -ArmLength, 0), parts);
-        Add(shapes, fore, ShapeKind.Capsule, skin, new Vector3(0, -ForeArmLength / 2f, 0), new Vector3(0.1f, ForeArmLength / 2f, 0.1f));
-        Add(shapes, fore, ShapeKind.Box, skin, new Vector3(0, -ForeArmLength - 0.05f, 0.01f), new Vector3(0.09f, 0.12f, 0.05f));
-        Add(shapes, fore, ShapeKind.Box, blood, new Vector3(0, -ForeArmLength - 0.1f, 0.01f), new Vector3(0.095f, 0.04f, 0.055f));
+        Mesh(shapes, fore, FigureMeshes.Segment(ForeArmLength, 0.1f, 0.07f, 1f), skin);
+        var claw = Mesh(shapes, fore, FigureMeshes.Claw, skin);
+        claw.Centre = new Vector3(0f, -ForeArmLength + 0.01f, 0f);
+        claw.HideBelowPixels = 6f;
+        _ = blood;
         Capsule(fore, 0.06f, ForeArmLength + 0.1f);
     }
 
@@ -100,9 +101,17 @@ public static class ZombieModel
     {
         var leg = Bone(hips, name, joint, parts);
         float r = 0.08f * MathF.Sqrt(girth);
-        Add(shapes, leg, ShapeKind.Capsule, cloth, new Vector3(0, -LegLength / 2f, 0), new Vector3(r * 2f, LegLength / 2f, r * 2f));
-        Add(shapes, leg, ShapeKind.Box, foot, new Vector3(0, -LegLength + 0.02f, 0.05f), new Vector3(0.11f, 0.07f, 0.22f));
+        Mesh(shapes, leg, FigureMeshes.Leg(LegLength, girth), cloth);
+        Mesh(shapes, leg, FigureMeshes.Boot(-LegLength + 0.05f), foot);
         Capsule(leg, r + 0.02f, LegLength);
+    }
+
+    private static Shape Mesh(List<Shape> shapes, SceneObject bone, ShapeMesh mesh, Material material, float size = 1f)
+    {
+        var s = bone.AddComponent(new Shape(mesh, material));
+        s.Size = new Vector3(size);
+        shapes.Add(s);
+        return s;
     }
 
     private static void Add(List<Shape> shapes, SceneObject bone, ShapeKind kind, Material material, Vector3 centre, Vector3 size)

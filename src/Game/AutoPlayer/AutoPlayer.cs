@@ -29,6 +29,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly ShotJudge judge = new();
     private readonly MatchTactics match = new();
     private readonly ZombieTactics zombies;
+    private readonly WeaponChoice choice = new();
     private readonly HumanTraits? traits;
     private HumanSenses? human;
     private Transform? watched;
@@ -122,7 +123,13 @@ public sealed class AutoPlayer : IInputSource
 
     private void Play(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view)
     {
-        if (ZombieTactics.Plays(store)) { zombies.Play(frame, input, scene, body, view, input.Engine.Time.GameTime); Activity = zombies.Activity; return; }
+        if (ZombieTactics.Plays(store))
+        {
+            zombies.Play(frame, input, scene, body, view, input.Engine.Time.GameTime);
+            choice.Tick(frame, input, scene, store, zombies.NearestInSight, zombies.InSight, zombies: true);
+            Activity = zombies.Activity;
+            return;
+        }
         ZoomSniperScope(input, scene);
         KeepToPerch(frame, scene, body);
         int team = body.GetComponent<SoldierTarget>()?.Team ?? 0;
@@ -132,6 +139,7 @@ public sealed class AutoPlayer : IInputSource
         bool seen = sight.Choose(scene, team, eye, out var foe) && foe.Visible;
         if (human != null && foe.Target != null) seen = human.Reacted(foe.Target, seen, now) && seen;
         if (human != null && !seen) ReloadHabit(frame, now);
+        choice.Tick(frame, input, scene, store, seen ? foe.Distance : float.PositiveInfinity, seen ? 1 : 0, zombies: false);
         if (seen) Fight(frame, input, scene, body, view, foe, now);
         else if (human != null && human.Alarmed(now) && sight.Choose(scene, team, eye, out var shooter, screened: false) && shooter.Visible)
             Turn(frame, scene, body, view, shooter.AimPoint, inMatch ? match.MoveUp(scene, body, shooter.Position) : shooter.Position, now);
@@ -147,14 +155,14 @@ public sealed class AutoPlayer : IInputSource
         var error = ViewSteer.ErrorTowards(view.Position, view.Forward, foe.AimPoint);
         if (human != null) error = human.Believed(foe.Target, error, foe.Distance, now);
         steer.Steer(frame, error, YawSensitivity(), PitchSensitivity());
-        if (foe.Distance > 6f) frame.AddAxis(InputNames.Aim, 1f);
+        if (foe.Distance > 6f && !WeaponChoice.HoldsCharges(weaponselector.Instance)) frame.AddAxis(InputNames.Aim, 1f);
         if (WorthAShot(scene, view, foe, error, now)) Squeeze(now);
         PullTrigger(frame, now);
         // A reload drops the rounds still in the clip, so only an empty one is reloaded.
         if (weaponselector.Instance is { currentammo: 0 }) frame.Press(InputNames.Reload);
         MaybeThrow(frame, foe, error, now);
         bool stalled = store != null && MatchTactics.InMatch(store) && match.Stalled(weaponselector.Instance?.currentammo ?? 0, now);
-        if ((foe.Distance > HoldGround || stalled) && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
+        if ((foe.Distance > WeaponChoice.HoldGround(HoldGround) || stalled) && !OnPerch()) Approach(frame, scene, body, view, foe.Position, now);
         else walker.Rest(body.Transform.Position, now);
     }
 
@@ -162,21 +170,23 @@ public sealed class AutoPlayer : IInputSource
     private void Squeeze(float now)
     {
         if (now < triggerUntil) return;
-        triggerUntil = now + TriggerHold;
+        triggerUntil = now + WeaponChoice.TriggerHold(TriggerHold);
         roundsAtSqueeze = weaponselector.Instance?.currentammo ?? 0;
     }
 
     private void PullTrigger(InputFrame frame, float now)
     {
         if (now >= triggerUntil) return;
-        if (weaponselector.Instance is { } w && w.currentammo < roundsAtSqueeze) { triggerUntil = float.NegativeInfinity; return; }
+        if (weaponselector.Instance is { } w && w.currentammo < roundsAtSqueeze && !WeaponChoice.KeepsFiring(w)) { triggerUntil = float.NegativeInfinity; return; }
         frame.AddAxis(InputNames.Fire1, 1f);
     }
 
     private bool WorthAShot(Scene scene, Transform view, in Foe foe, Vector2 error, float now)
     {
+        // Never a round whose own blast or fire would reach the player, whoever plays.
+        if (!WeaponChoice.MayFire(scene, view, foe.Distance)) return false;
         // A person pulls the trigger when the cross-hair seems to sit on the mark; it cannot trace the bullet.
-        if (human != null) return error.Length() < human.Traits.FireCone;
+        if (human != null) return error.Length() < human.Traits.FireCone && WeaponChoice.MayFire(scene, view, foe.Distance);
         if (error.Length() >= FireCone || !FoeSight.LineHits(scene, view.Position, view.Forward, foe.Root, sight.SightRange)) return false;
         float spread = scene.FindFirst<raycastfire>()?.inaccuracy ?? 0f;
         return judge.Worth(foe.Root, ShotJudge.Exposure(scene, view, foe.Root, spread, sight.SightRange), now);

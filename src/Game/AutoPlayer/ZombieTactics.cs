@@ -45,6 +45,10 @@ public sealed class ZombieTactics
 
     public string Activity { get; private set; } = "";
 
+    /// <summary>The nearest zombie in sight after the last look, metres (infinity for none), and how many are in sight.</summary>
+    public float NearestInSight { get; private set; } = float.PositiveInfinity;
+    public int InSight { get; private set; }
+
     /// <summary>
     /// The human-like player's senses, or null for the perfect player. With them only zombies on the screen
     /// are shot at (after the reaction time), and only those seen lately, heard close by or just felt are
@@ -72,6 +76,9 @@ public sealed class ZombieTactics
         Look(scene, view, now);
         var at = body.Transform.Position;
         ZombieThreat? target = Nearest(visibleOnly: true);
+        NearestInSight = target?.Distance ?? float.PositiveInfinity;
+        InSight = 0;
+        foreach (var seen in threats) if (seen.Visible) InSight++;
         var nearest = threats.Count > 0 ? threats[0] : (ZombieThreat?)null;
         if (target is { } t) Engage(frame, scene, view, t, now);
         Reload(frame, nearest, now);
@@ -111,7 +118,7 @@ public sealed class ZombieTactics
         steer.Steer(frame, error, YawSensitivity(), PitchSensitivity());
         bool onMark = human != null ? error.Length() < human.Traits.FireCone
             : error.Length() < FireCone && LineHits(scene, view.Position, view.Forward, t.Brain.Transform, SightRange);
-        if (onMark) frame.AddAxis(InputNames.Fire1, 1f);
+        if (onMark && WeaponChoice.MayFire(scene, view, t.Distance)) frame.AddAxis(InputNames.Fire1, 1f);
         MaybeThrow(frame, t, error, now);
     }
 

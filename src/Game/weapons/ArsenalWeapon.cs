@@ -24,12 +24,20 @@ public abstract class ArsenalWeapon : Firearm
     public float fireInterval = 0.5f;
     public float sinceShot = float.PositiveInfinity;
 
+    /// <summary>How near its own round may land before the one firing it is hurt (0: never); read by the automatic player.</summary>
+    public float dangerRadius;
+
+    /// <summary>What the weapon started the level with; a player brought back after dying in a match gets it again.</summary>
+    public int startClip = -1, startReserve = -1;
+    private bool diedSincePutAway;
+
     /// <summary>Whether the trigger is down this frame, as the weapon saw it.</summary>
     public bool triggerHeld;
 
     protected override void OnFirstFrame()
     {
         TakeClipAndViews();
+        (startClip, startReserve) = (currentammo, ammo);
         Onstart();
     }
 
@@ -54,6 +62,8 @@ public abstract class ArsenalWeapon : Firearm
         myanimation?.Stop();
         PlayReady(SfxVolume);
         inventory?.ShowAim(true);
+        if (diedSincePutAway && Mode == ProfileKeys.MultiPlayer && startClip >= 0) (currentammo, ammo) = (startClip, startReserve);
+        diedSincePutAway = false;
         Armed();
     }
 
@@ -73,6 +83,8 @@ public abstract class ArsenalWeapon : Firearm
         triggerHeld = false;
         canaim = true;
         fireAudioSource?.Stop();
+        // A match puts the weapon away when its holder falls; it comes back with the respawn, stocked again.
+        if (playercontrol != null && playercontrol.hitpoints <= 0f) diedSincePutAway = true;
     }
 
     /// <summary>The weapon's own state on being brought up.</summary>

@@ -31,6 +31,7 @@ public class FireArea : Behaviour
 
     private readonly Collider[] inside = new Collider[128];
     private float sinceTick;
+    private float scorch;
 
     protected override void OnFirstFrame()
     {
@@ -91,7 +92,12 @@ public class FireArea : Behaviour
         if (playerDamagePerSecond <= 0f || Scene.FindFirst<playercontroller>() is not { } player || player.hitpoints <= 0f) return;
         var feet = player.Transform.Position - Transform.Position;
         if (feet.Y > 1.5f || feet.Y < -1f || new Vector2(feet.X, feet.Z).Length() > radius) return;
-        player.Damage(playerDamagePerSecond * tick);
+        // Whole points at a time, so the health shown stays a whole number.
+        scorch += playerDamagePerSecond * tick;
+        float whole = MathF.Floor(scorch);
+        if (whole < 1f) return;
+        scorch -= whole;
+        player.Damage(whole);
     }
 
     public void BurnOut()

@@ -122,8 +122,12 @@ public class Projectile : Behaviour
         Remove(SceneObject);
     }
 
+    /// <summary>
+    /// Noses along its flight once it is really moving; before a thrower's push it keeps the hand's
+    /// facing, which the push is given in.
+    /// </summary>
     private void Face()
     {
-        if (velocity.LengthSquared() > 1e-4f) Transform.LookAt(Transform.Position + velocity);
+        if (velocity.LengthSquared() > 1f) Transform.LookAt(Transform.Position + velocity);
     }
 }

@@ -57,6 +57,7 @@ public sealed class Bindings : IInputSource
         for (int n = 1; n <= InputNames.WeaponKeys; n++)
             yield return Binding.Key(InputNames.WeaponKey(n), n == 10 ? Key.Digit0 : Key.Digit0 + n);
         yield return Binding.Key(InputNames.Scoreboard, Key.Tab);
+        yield return Binding.Key(InputNames.Flashlight, Key.L);
         yield return Binding.PadAxis(H, GamepadAxis.LeftX);
         yield return Binding.PadAxis(V, GamepadAxis.LeftY, -1f);
         yield return Binding.PadAxis(InputNames.MouseX, GamepadAxis.RightX, 60f);
@@ -75,6 +76,7 @@ public sealed class Bindings : IInputSource
         yield return Binding.Pad(InputNames.Use, GamepadButton.RightStick);
         // Back shows the match table; the pad swaps weapons with the d-pad, so the last-weapon swap stays on the keyboard.
         yield return Binding.Pad(InputNames.Scoreboard, GamepadButton.Back);
+        // The d-pad's four ways are taken (weapon steps and zoom); the torch has its key and its touch button.
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadUp, 0.2f);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadDown, -0.2f);
     }

@@ -43,6 +43,9 @@ public static class InputNames
 
     private static readonly string[] WeaponKeyNames = Enumerable.Range(1, WeaponKeys).Select(n => "Weapon" + n).ToArray();
 
+    /// <summary>The desktop's torch switch. Not one of the standard names.</summary>
+    public const string Flashlight = "Flashlight";
+
     /// <summary>Every standard name, in a fixed order.</summary>
     public static readonly IReadOnlyList<string> All =
     [

@@ -33,7 +33,7 @@ public sealed record RebindAction(string Name, float Sign, string Caption)
             new(InputNames.Zoom, 1f, "Scope zoom in"), new(InputNames.Zoom, -1f, "Scope zoom out"),
             new(InputNames.WeaponStep, 1f, "Next weapon"), new(InputNames.WeaponStep, -1f, "Previous weapon"),
             new(InputNames.LastWeapon, 1f, "Last weapon used"), new(InputNames.Use, 1f, "Pick up / use"),
-            new(InputNames.Scoreboard, 1f, "Scoreboard (hold)"),
+            new(InputNames.Scoreboard, 1f, "Scoreboard (hold)"), new(InputNames.Flashlight, 1f, "Flashlight on / off"),
         };
         for (int n = 1; n <= InputNames.WeaponKeys; n++) list.Add(new(InputNames.WeaponKey(n), 1f, "Weapon " + n));
         return list.ToArray();

@@ -164,7 +164,8 @@ public sealed class MeshBuilder
     /// <summary>
     /// Turns a profile round an axis from <paramref name="start"/> along <paramref name="axis"/>: each
     /// point is (distance along the axis, radius), in order from the start. An end of the profile with a
-    /// radius above zero is closed with a flat cap, so the solid is closed.
+    /// radius above zero is closed with a flat cap, so the solid is closed. A profile that ends where it
+    /// began is turned as a ring: run it back face, outside, front face, bore, and it faces out.
     /// </summary>
     public MeshBuilder Lathe(Vector3 start, Vector3 axis, ReadOnlySpan<Vector2> profile, int slices = 16)
     {
@@ -192,6 +193,8 @@ public sealed class MeshBuilder
                 Quad(Ring(p0, j), Ring(p0, j + 1), Ring(p1, j + 1), Ring(p1, j), new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1));
             }
         }
+        // A profile that ends where it began is a ring (a washer, a tube with a bore) and needs no caps.
+        if (profile[0] == profile[^1]) return this;
         if (profile[0].Y > 0f) Cap(start + along * profile[0].X, along, side, up, profile[0].Y, slices, facingAlong: false);
         if (profile[^1].Y > 0f) Cap(start + along * profile[^1].X, along, side, up, profile[^1].Y, slices, facingAlong: true);
         return this;

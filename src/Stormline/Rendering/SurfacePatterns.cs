@@ -135,8 +135,9 @@ internal sealed class SurfacePatterns
                 return Grey(0.75f + (Fbm(u, v, 8, 2, 91) - 0.5f) * 0.06f);
             case SurfaceKind.Cloth:
             {
-                // A fine weave under broad blotches of a printed pattern.
-                float weave = 0.04f * MathF.Sin(u * MathF.Tau * 32f) * MathF.Sin(v * MathF.Tau * 32f);
+                // A fine weave under broad blotches of a printed pattern; the weave is faint, so up close it
+                // reads as cloth rather than as a grid drawn over the torso.
+                float weave = 0.012f * MathF.Sin(u * MathF.Tau * 32f) * MathF.Sin(v * MathF.Tau * 32f);
                 float blotch = Fbm(u, v, 3, 3, 101);
                 float print = blotch > 0.58f ? -0.14f : blotch < 0.4f ? 0.1f : 0f;
                 return Grey(0.75f + weave + print);

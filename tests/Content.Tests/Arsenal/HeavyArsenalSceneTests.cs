@@ -49,7 +49,14 @@ public class HeavyArsenalSceneTests
             Assert.Equal(1, rig.Scene.FindFirst<remotebomb>()!.DetonateAll());
         }
         rig.Seconds(4);
-        if (slot == WeaponTable.MolotovSlot) Assert.NotNull(rig.Scene.FindFirst<FireArea>());
+        if (slot == WeaponTable.MolotovSlot)
+        {
+            // The bottle carries well clear of the one who threw it.
+            var fire = rig.Scene.FindFirst<FireArea>();
+            Assert.NotNull(fire);
+            var player = rig.Find<playercontroller>().Transform.Position;
+            Assert.True(Vector3.Distance(fire!.Transform.Position, player) > 8f, $"the fire burns {Vector3.Distance(fire.Transform.Position, player):0.0} m away ");
+        }
         else if (sent == typeof(Projectile)) Assert.NotNull(rig.Scene.FindFirst<explosionForce>());
         Assert.Empty(rig.Scene.FindEvery<Projectile>());
         Assert.Equal(0, rig.Log.ErrorCount);

@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Stormline.Game;
+using Stormline.Game.Tests.Flow;
+using Stormline.Platform;
+using Stormline.Platform.Rendering;
+
+namespace Stormline.Content.Tests.Weapons;
+
+public class SightLineTests
+{
+    private const double SlotTime = 4.0;
+    private const double First = 2.0;
+    private static readonly Vector2 Screen = new(1280f, 720f);
+    // The fifteen firearms of the first arsenal, each with its own sight line.
+    private const int Checked = WeaponTable.FirstFifteen;
+
+    /// <summary>Per slot: the switch, then the aim held long enough for the pose and the field of view to settle.</summary>
+    private static string Script()
+    {
+        var s = new StringBuilder();
+        string F(double t) => t.ToString("0.0", CultureInfo.InvariantCulture);
+        for (int i = 0; i < Checked; i++)
+        {
+            double t = First + i * SlotTime;
+            if (i > 0) s.AppendLine($"at {F(t)} click {WeaponSwitchControl.Name}");
+            s.AppendLine($"at {F(t + 0.8)} hold Aim 3.0");
+        }
+        return s.ToString();
+    }
+
+    [Fact]
+    public void Aiming_puts_each_weapons_rear_and_front_sight_on_the_screens_centre_with_the_weapon_in_view()
+    {
+        var rig = new FlowRig(GameScenes.Catalogue());
+        rig.Store.SetString("Mode", "Campaign");
+        rig.Store.SetString("Map", "OctaneGhost");
+        rig.Store.SetInt("Level2", 1);
+        // The switch steps through the carried weapons, so the profile owns them all.
+        for (int i = 0; i < Checked; i++) rig.Store.SetInt(Weapon_Manager.UnlockKey(i), 1);
+        rig.Load(GameScenes.Icebox);
+        var selector = rig.Find<weaponselector>();
+        var eye = rig.Scene.Find(PlayerRig.WeaponCameraName)!.GetComponent<Camera>()!;
+        rig.RunScript(Script());
+        rig.Seconds(First);
+        var centre = Screen * 0.5f;
+        int checkedSights = 0;
+        for (int i = 0; i < Checked; i++)
+        {
+            rig.Seconds(SlotTime - 0.2);
+            var facts = WeaponTable.All[i];
+            Assert.Equal(i, selector.currentweapon);
+            var slot = selector.Weapons[i].Transform;
+            // Of two pistols, the first (right-hand) one aims.
+            var rear = Under(slot, "SightRear");
+            var front = Under(slot, "SightFront");
+            // The knife does not aim; the scoped rifles drop away for the lens.
+            if (facts.Family is WeaponFamily.Knife or WeaponFamily.Scoped)
+            {
+                rig.Seconds(0.2);
+                continue;
+            }
+            Assert.NotNull(rear);
+            Assert.NotNull(front);
+            foreach (var (name, marker) in new[] { ("rear", rear!), ("front", front!) })
+            {
+                var p = eye.ToScreenPoint(marker.Position, Screen);
+                Assert.True(p.Z > eye.NearClip, $"{facts.Name}: the {name} sight is behind the weapon camera's near plane");
+                float off = Vector2.Distance(new Vector2(p.X, p.Y), centre);
+                Assert.True(off < 3f, $"{facts.Name}: the {name} sight is {off:0.0} px from the centre");
+            }
+            // The weapon stays in view round the sight: the muzzle ahead on screen, the receiver reaching up into the picture.
+            var muzzle = eye.ToScreenPoint(Under(slot, "Muzzle")!.Position, Screen);
+            Assert.True(muzzle.Z > 0f && muzzle.X > 0f && muzzle.X < Screen.X && muzzle.Y > 0f && muzzle.Y < Screen.Y, $"{facts.Name}: the muzzle is out of view when aimed");
+            var receiver = slot.SceneObject.FindAllInChildren<Shape>().First(s => s.Kind == ShapeKind.Mesh);
+            var (c, radius) = receiver.WorldBoundingSphere;
+            var r = eye.ToScreenPoint(c, Screen);
+            float reach = radius / (r.Z * MathF.Tan(eye.DrawnFieldOfView * MathF.PI / 360f)) * Screen.Y * 0.5f;
+            Assert.True(r.Z > 0f && r.Y + reach > 0f && r.Y < Screen.Y, $"{facts.Name}: the receiver is out of view when aimed");
+            checkedSights++;
+            rig.Seconds(0.2);
+        }
+        Assert.Equal(WeaponTable.All.Take(Checked).Count(w => w.Family is not (WeaponFamily.Knife or WeaponFamily.Scoped)), checkedSights);
+    }
+
+    private static Transform? Under(Transform t, string name)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.SceneObject.Name == name) return c;
+            if (Under(c, name) is { } hit) return hit;
+        }
+        return null;
+    }
+}
