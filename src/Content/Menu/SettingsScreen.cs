@@ -14,7 +14,7 @@ namespace Stormline.Content.Menu;
 public class SettingsScreen : Behaviour
 {
     public const float RowHeight = 52f;
-    private static readonly Vector2 BoxSize = new(1180f, 684f);
+    private static readonly Vector2 BoxSize = new(1180f, 620f);
 
     public SettingsHooks Hooks = null!;
     public UISlider Sensitivity = null!, Speed = null!;
