@@ -29,8 +29,10 @@ public class HordeBench
     private const float Dt = 1f / 60f;
     private const int FramesTimed = 640;
 
-    [Params(100, 250, 500)]
+    [ParamsSource(nameof(Sizes))]
     public int Zombies;
+
+    public static IEnumerable<int> Sizes => HordeSizes.Chosen();
 
     private Engine engine = null!;
     private playercontroller body = null!;

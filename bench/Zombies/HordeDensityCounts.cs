@@ -18,8 +18,10 @@ public class HordeDensityCounts
 {
     private const int Frames = 640;
 
-    [Params(100, 250, 500)]
+    [ParamsSource(nameof(Sizes))]
     public int Zombies;
+
+    public static IEnumerable<int> Sizes => HordeSizes.Chosen();
 
     private readonly HordeBench horde = new();
     private Scene scene = null!;

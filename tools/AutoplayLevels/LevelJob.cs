@@ -1,17 +1,35 @@
 using System.Globalization;
 using Stormline.Game;
 
+
 namespace Stormline.Tools.AutoplayLevels;
 
 /// <summary>One level to play: its ladder and number, or a team-deathmatch map, and the profile that starts it.</summary>
-public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap = null)
+public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap = null, int? Only = null)
 {
-    public string Label => MatchMap != null ? $"Match {MatchMap}"
+    public string Label => (MatchMap != null ? $"Match {MatchMap}"
+        : Ladder == LevelLadder.Zombie && Number == EndlessSurvival.Level ? "Zombie Endless"
         : Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie ? $"{Ladder.Name} {Number}"
-        : $"Campaign {Ladder.Name} {Number}";
+        : $"Campaign {Ladder.Name} {Number}") + (Only is int slot ? $" with {Stormline.Content.WeaponTable.All[slot].Name} only" : "");
+
+    /// <summary>The late zombie level each heavier weapon is tried in alone.</summary>
+    public const int LateZombieLevel = 16;
+
+    /// <summary>For each heavier weapon, a late zombie level and a match with that weapon the only one carried.</summary>
+    public static IEnumerable<LevelJob> Arsenal()
+    {
+        for (int slot = Stormline.Content.WeaponTable.FirstFifteen; slot < Stormline.Content.WeaponTable.Count; slot++)
+        {
+            yield return new LevelJob(LevelLadder.Zombie, LateZombieLevel, Only: slot);
+            yield return new LevelJob(LevelLadder.Nuke, 0, ProfileKeys.Map1, slot);
+        }
+    }
 
     /// <summary>The scene the run starts in: a match's map picks Shipment for "Map1", Icebox otherwise.</summary>
     public int Scene => MatchMap == null ? Ladder.Scene : MatchMap == ProfileKeys.Map1 ? LevelLadder.ShipmentScene : LevelLadder.IceboxScene;
+
+    /// <summary>The endless zombie level after the ladder's last; it has no win, only the wave it reaches.</summary>
+    public static LevelJob Endless() => new(LevelLadder.Zombie, EndlessSurvival.Level);
 
     /// <summary>A match on each team-deathmatch map; the ladder only stands in, as a match has none.</summary>
     public static IEnumerable<LevelJob> Matches() =>
@@ -28,14 +46,17 @@ public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap =
     }
 
     /// <summary>A fresh profile that puts the game straight into this level.</summary>
-    public string ProfileJson()
+    public string ProfileJson(int difficulty = Difficulty.NormalLevel)
     {
+        string level = string.Create(CultureInfo.InvariantCulture, $"\"{Difficulty.Key}\": {difficulty}");
+        string only = Only is int slot
+            ? string.Create(CultureInfo.InvariantCulture, $", \"{Stormline.Game.AutoPlayer.WeaponChoice.OnlyKey}\": {slot}, \"Weapon\": {slot}") : "";
         if (MatchMap != null)
-            return $$$"""{"int": {}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
+            return $$$"""{"int": {{{{level}}}{{{only}}}}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
         bool own = Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie;
         string mode = own ? Ladder.Name : ProfileKeys.Campaign;
         string map = own ? "" : Ladder.Name;
         return string.Create(CultureInfo.InvariantCulture,
-            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
+            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}, {{{level}}}{{{only}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
     }
 }

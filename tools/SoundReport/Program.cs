@@ -27,7 +27,8 @@ if (pictures != null) Directory.CreateDirectory(pictures);
 if (recording != null) return Recording(recording);
 
 var library = GameSoundSet.Library;
-var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife).ToArray();
+// The guns: the thrown weapons' "shot" is the throw, a handling sound.
+var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && library.KindOf(w.Shot) == SoundKind.Gunshot).ToArray();
 var rows = new List<(string Name, string Kind, AudioClip Clip)>();
 foreach (var w in firearms) rows.Add(($"{ArsenalSounds.Shot(w).Name} ({w.Name})", "gunshot", ArsenalSounds.Shot(w)));
 foreach (var c in library.Clips.Where(c => !c.Name.StartsWith("shot_")))
@@ -38,15 +39,19 @@ foreach (var c in new[] { Stormline.Platform.SoldierAI.SoldierClips.Hurt, Storml
 
 Console.WriteLine($"# Sound report ({label})");
 Console.WriteLine();
-Console.WriteLine("| clip | kind | rate | peak | loudness (LUFS, loudest 100 ms) | lost below 150 Hz (dB) |");
-Console.WriteLine("|---|---|---|---|---|---|");
+Console.WriteLine("| clip | kind | rate | peak | loudness (LUFS, loudest 100 ms) | lost below 150 Hz (dB) | 63 Hz octave against total (dB) | under 100 Hz | largest line |");
+Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
 var loudness = new Dictionary<string, List<double>>();
 foreach (var (name, kind, clip) in rows)
 {
     var x = clip.Samples.ToArray();
     double l = AudioMeasures.LoudestWindow(x, 1, clip.SampleRate);
     double lost = l - AudioMeasures.LoudestWindow(LowCut(x, clip.SampleRate), 1, clip.SampleRate);
-    Console.WriteLine($"| {name} | {kind} | {clip.SampleRate} | {AudioMeasures.Peak(x):F3} | {l:F1} | {lost:F1} |");
+    var power = SpectrumMeasures.Power(x);
+    var line = SpectrumMeasures.LargestLine(power, clip.SampleRate);
+    Console.WriteLine($"| {name} | {kind} | {clip.SampleRate} | {AudioMeasures.Peak(x):F3} | {l:F1} | {lost:F1} | " +
+        $"{SpectrumMeasures.OctaveAgainstTotal(power, clip.SampleRate):F1} | {100 * SpectrumMeasures.BandShare(power, clip.SampleRate, 0, 100):F1} % | " +
+        $"{100 * line.Share:F1} % at {line.Hz:F0} Hz |");
     if (!loudness.TryGetValue(kind, out var list)) loudness[kind] = list = new List<double>();
     list.Add(l);
 }
@@ -55,6 +60,17 @@ Console.WriteLine("| kind | clips | quietest | loudest | mean | spread (LU) |");
 Console.WriteLine("|---|---|---|---|---|---|");
 foreach (var (kind, list) in loudness.OrderByDescending(k => k.Value.Average()))
     Console.WriteLine($"| {kind} | {list.Count} | {list.Min():F1} | {list.Max():F1} | {list.Average():F1} | {list.Max() - list.Min():F1} |");
+
+// The order a player hears: each class of gun as its weapons play it, and the blasts.
+Console.WriteLine();
+Console.WriteLine("| class | weapons | quietest | loudest | mean (LUFS) |");
+Console.WriteLine("|---|---|---|---|---|");
+var classes = firearms.GroupBy(w => GunClasses.Of(w.Shot)).OrderBy(g => g.Key)
+    .Select(g => (Name: g.Key.ToString().ToLowerInvariant(), Weapons: string.Join(", ", g.Select(w => w.Name)),
+        Levels: g.Select(w => AudioMeasures.LoudestWindow(ArsenalSounds.Shot(w).Samples, 1, library.SampleRate)).ToArray()))
+    .Append(("blast", "grenade", ArsenalSounds.Blasts().Skip(1).Select(c => AudioMeasures.LoudestWindow(c.Samples, 1, c.SampleRate)).ToArray()));
+foreach (var (name, weapons, levels) in classes)
+    Console.WriteLine($"| {name} | {weapons} | {levels.Min():F1} | {levels.Max():F1} | {levels.Average():F1} |");
 
 var carbine = ArsenalSounds.Shot(WeaponTable.All[0]);
 var belt = ArsenalSounds.Shot(WeaponTable.All[2]);
@@ -90,13 +106,32 @@ double grenade = Window(grenadePart, 2.0f, 0.4f), under = Window(without, 2.0f, 
 Console.WriteLine();
 Console.WriteLine($"In the fight, over the grenade's first 400 ms: the grenade {grenade:F1} LUFS, the rest under it {under:F1} LUFS ({grenade - under:+0.0;-0.0} dB); the 400 ms before it {before:F1} LUFS.");
 
+// Each line played over the opening of a fight: its speech band against the rest of the mix while it speaks.
+Console.WriteLine();
+Console.WriteLine("| announcement over gunfire and music | speech band over the rest (dB) |");
+Console.WriteLine("|---|---|");
+foreach (var name in new[] { SoundNames.LevelStart, SoundNames.WaveStart, SoundNames.TeamKill })
+    Console.WriteLine($"| {name} | {SpeechOverMix(library[name]):F1} |");
+
+Console.WriteLine();
+Console.WriteLine("| music | repeats after (s) |");
+Console.WriteLine("|---|---|");
+foreach (var (mode, clip) in Music())
+    Console.WriteLine($"| {mode} ({clip.Name}) | {clip.RepeatSeconds:F0} |");
+
 if (pictures != null)
 {
     Picture("pistol", ArsenalSounds.Shot(WeaponTable.All[1]));
     Picture("rifle", ArsenalSounds.Shot(WeaponTable.All[10]));
+    Picture("shotgun", ArsenalSounds.Shot(WeaponTable.All[5]));
     Picture("sniper", ArsenalSounds.Shot(WeaponTable.All[WeaponTable.SniperSlot]));
     Picture("grenade", blast);
     Picture("announcement", library[SoundNames.LevelComplete]);
+    foreach (var (mode, clip) in Music())
+    {
+        var played = OfflineMix.Together(new[] { new MixCue(clip, 0f, Loop: true) }, 40f);
+        Sonogram.Write(Path.Combine(pictures, $"{label}-music-{mode}.png"), Left(played), OfflineMix.Rate, 40f);
+    }
 }
 return 0;
 
@@ -117,6 +152,10 @@ int Recording(string path)
     Console.WriteLine($"{path}: {seconds:F1} s at {wav.Rate} Hz, {wav.Channels} channels");
     Console.WriteLine($"peak {AudioMeasures.Peak(wav.Samples):F3}, {100 * AudioMeasures.ShareAbove(wav.Samples, 0.99f):F2} % of samples at or above 0.99");
     Console.WriteLine($"loudest 100 ms {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate):F1} LUFS, loudest 3 s {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate, 3):F1} LUFS");
+    if (wav.Channels == 2) Console.WriteLine($"left/right correlation {SpectrumMeasures.StereoCorrelation(wav.Samples):F3}");
+    Console.WriteLine($"longest digital silence {SpectrumMeasures.LongestSilence(wav.Samples, wav.Channels, wav.Rate):F2} s");
+    var heardPower = SpectrumMeasures.Power(wav.Channels == 2 ? Left(wav.Samples) : wav.Samples);
+    Console.WriteLine($"energy above 1 kHz {100 * SpectrumMeasures.BandShare(heardPower, wav.Rate, 1000, wav.Rate / 2.0):F1} %, under 100 Hz {100 * SpectrumMeasures.BandShare(heardPower, wav.Rate, 0, 100):F1} %");
     if (pictures != null)
     {
         var mono = wav.Channels == 2 ? Left(wav.Samples) : wav.Samples;
@@ -139,6 +178,20 @@ double Window(float[] stereo, float at, float length)
 {
     int a = (int)(at * OfflineMix.Rate) * 2, n = (int)(length * OfflineMix.Rate) * 2;
     return AudioMeasures.LoudestWindow(stereo.AsSpan(a, Math.Min(n, stereo.Length - a)), 2, OfflineMix.Rate, length);
+}
+
+IEnumerable<(string Mode, AudioClip Clip)> Music() =>
+    new[] { ("menu", "music_menu"), ("campaign", "music_campaign"), ("sniper", "music_sniper"), ("zombie", "music_zombie"), ("match", "music_match") }
+        .Where(m => library.Contains(m.Item2)).Select(m => (m.Item1, library[m.Item2]));
+
+// A line over gunfire and music: its speech band against the rest of the mix while it speaks.
+double SpeechOverMix(AudioClip line)
+{
+    var spoken = new MixCue(line, 0.5f);
+    var cues = new List<MixCue> { new(library[SoundNames.CampaignMusic], 0f, 1f, Loop: true), spoken };
+    for (int i = 0; i < 40; i++) cues.Add(new MixCue(ArsenalSounds.Shot(firearms[i % firearms.Length]), 0.3f + i * 0.1f, 0.8f, 1f, (i % 5 - 2) * 0.3f));
+    var (part, rest) = OfflineMix.Separate(cues, spoken, 0.8f + line.Length);
+    return SpectrumMeasures.SpeechBandRatio(part, rest, OfflineMix.Channels, OfflineMix.Rate, 0.5f, 0.5f + line.Length);
 }
 
 void Picture(string name, AudioClip clip) =>

@@ -3,7 +3,10 @@ using Stormline.Game;
 
 namespace Stormline.Content;
 
-/// <summary>The authored values of one campaign level, before they become scene objects and a record.</summary>
+/// <summary>
+/// The authored values of one campaign level, before they become scene objects and a record. The enemies'
+/// aim (their spread is divided by it) and hit (their bullets' damage is multiplied by it) climb with the ladder.
+/// </summary>
 public sealed record CampaignLevelData(
     Vector3 Spawn,
     float SpawnYaw,
@@ -14,4 +17,6 @@ public sealed record CampaignLevelData(
     int Objective1Count,
     ObjectiveType Objective2,
     int Objective2Count,
-    int Reward);
+    int Reward,
+    float Aim = 1f,
+    float Hit = 1f);

@@ -20,8 +20,11 @@ public static class GamePanels
         gm.winEffect = Effect(canvas, "WinEffect", MenuStyle.Gold.WithAlpha(0.25f));
         gm.defeatEffect = Effect(canvas, "DefeatEffect", MenuStyle.Bad.WithAlpha(0.35f));
         gm.reference[GameManager.GameplayPanel] = Controls(canvas, gm);
+        SceneObject? quit = null;
         gm.reference[GameManager.PausePanel] = Result(canvas, gm, "PausePanel", "PAUSED", MenuStyle.Text,
-            ("ResumeButton", "RESUME", gm.Resume), ("RestartButton", "RESTART", gm.Restart), ("HomeButton", "MENU", gm.Home));
+            ("ResumeButton", "RESUME", gm.Resume), ("RestartButton", "RESTART", gm.Restart), ("HomeButton", "MENU", gm.Home),
+            ("PauseQuitButton", "QUIT GAME", (Action)(() => quit!.SetActive(true))));
+        quit = PauseQuit.Build(gm.reference[GameManager.PausePanel]!.Transform, scene.Engine);
         RaisePauseBox(gm.reference[GameManager.PausePanel]!);
         var victory = ResultPanel(canvas, "VictoryPanel", "MISSION COMPLETE", MenuStyle.Good);
         gm.nextState = Buttons(victory, ("NextButton", "NEXT LEVEL", gm.Next), ("VictoryRestart", "REPLAY", gm.Restart),
@@ -64,7 +67,7 @@ public static class GamePanels
     {
         var box = panel.Transform.Find("PausePanelBox")!.SceneObject.GetComponent<UIRect>()!;
         box.AnchoredPosition = new Vector2(0f, -90f);
-        box.Size = new Vector2(620f, 250f);
+        box.Size = new Vector2(820f, 250f);
     }
 
     private static UIRect ResultPanel(Transform canvas, string name, string title, Colour colour)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormline.Content.Zombies;
 using Stormline.Game;
 using Stormline.Platform;
 
@@ -35,12 +36,17 @@ public static class LevelRecords
         var root = scene.CreateObject("ZombieLevels");
         var manager = root.AddComponent<LevelManager>();
         var table = LevelTables.Zombie;
-        manager.totalZombie = table.Select(d => d.Zombies).ToArray();
-        manager.ZombiesHealth = table.Select(d => d.ZombieHealth).ToArray();
-        manager.grenades = table.Select(d => d.Grenades).ToArray();
-        manager.levelsCash = table.Select(d => d.Cash).ToArray();
-        manager.playerRotationAngle = table.Select(d => d.SpawnYaw).ToArray();
-        manager.playerSpwanPosition = table.Select((d, i) => (Transform?)Point(scene, root.Transform, $"Zombie {i + 1} Start", d.Spawn, d.SpawnYaw)).ToArray();
+        // The ladder's levels, then the endless level after its last, which starts with its first wave's count.
+        manager.totalZombie = [.. table.Select(d => d.Zombies), EndlessSurvival.WaveSize(1)];
+        manager.ZombiesHealth = [.. table.Select(d => d.ZombieHealth), EndlessSurvival.HealthOf(1)];
+        manager.grenades = [.. table.Select(d => d.Grenades), EndlessLevel.Grenades];
+        manager.levelsCash = [.. table.Select(d => d.Cash), EndlessLevel.Cash];
+        manager.playerRotationAngle = [.. table.Select(d => d.SpawnYaw), EndlessLevel.SpawnYaw];
+        manager.playerSpwanPosition =
+        [
+            .. table.Select((d, i) => (Transform?)Point(scene, root.Transform, $"Zombie {i + 1} Start", d.Spawn, d.SpawnYaw)),
+            Point(scene, root.Transform, $"Zombie {EndlessSurvival.Level} Start", EndlessLevel.Spawn, EndlessLevel.SpawnYaw),
+        ];
         return manager;
     }
 

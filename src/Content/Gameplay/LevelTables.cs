@@ -31,12 +31,39 @@ public static class LevelTables
     public static IReadOnlyList<CampaignLevelData> Campaign(string map) =>
         map == ProfileKeys.NukeArea ? Nuke : Octane;
 
-    public static readonly IReadOnlyList<CampaignLevelData> Octane = BuildCampaign(OctaneStarts, kindShift: 0);
-    public static readonly IReadOnlyList<CampaignLevelData> Nuke = BuildCampaign(NukeStarts, kindShift: 1);
+    /// <summary>
+    /// Per-level trims of the enemies' hit, as measured with the human-like player: each level's layout (where
+    /// the groups stand, which kinds wake first) makes some rungs harder than their neighbours, and the trims
+    /// even the climb out.
+    /// </summary>
+    private static readonly Dictionary<int, float> OctaneHitTrim = new() { [21] = 1.2f, [22] = 1.15f };
+    private static readonly Dictionary<int, float> NukeHitTrim = new() { [20] = 1.15f, [21] = 1.4f, [22] = 0.92f, [23] = 0.85f, [24] = 1.15f, [27] = 0.68f };
+
+    public static readonly IReadOnlyList<CampaignLevelData> Octane = BuildCampaign(OctaneStarts, kindShift: 0, OctaneHitTrim);
+    public static readonly IReadOnlyList<CampaignLevelData> Nuke = BuildCampaign(NukeStarts, kindShift: 1, NukeHitTrim);
+    private static readonly Dictionary<int, float> SniperHitTrim = new() { [8] = 2.4f, [9] = 1.8f };
+    /// <summary>Metres the targets of a sniper level stand farther off than the ladder's plain step.</summary>
+    private static readonly Dictionary<int, float> SniperFarther = new() { [8] = 6f, [9] = 8f };
+    private const float SniperFarthest = 32f;
+    /// <summary>How many more targets than the ladder's plain step a sniper level wakes at once.</summary>
+    private static readonly Dictionary<int, int> SniperLargerGroup = new() { [8] = 2, [9] = 2 };
+
     public static readonly IReadOnlyList<SniperLevelData> Sniper = BuildSniper();
     public static readonly IReadOnlyList<ZombieLevelData> Zombie = BuildZombie();
 
-    private static CampaignLevelData[] BuildCampaign(Vector3[] starts, int kindShift)
+    /// <summary>The enemies' aim and hit of a level by its index in a table (plain outside it).</summary>
+    public static (float Aim, float Hit) Pressure(IReadOnlyList<CampaignLevelData> table, int index) =>
+        index >= 0 && index < table.Count ? (table[index].Aim, table[index].Hit) : (1f, 1f);
+
+    public static (float Aim, float Hit) Pressure(IReadOnlyList<SniperLevelData> table, int index) =>
+        index >= 0 && index < table.Count ? (table[index].Aim, table[index].Hit) : (1f, 1f);
+
+    /// <summary>
+    /// The campaign ladder of one map: more enemies and larger first groups as it climbs, stronger kinds from
+    /// level 6, and enemies that aim better (up to twice as close at the top) and hit harder (about eleven
+    /// times as hard by level 21, a little more after that), so the player's health runs lower rung by rung.
+    /// </summary>
+    private static CampaignLevelData[] BuildCampaign(Vector3[] starts, int kindShift, Dictionary<int, float> hitTrim)
     {
         var levels = new CampaignLevelData[CampaignLevels];
         for (int i = 0; i < CampaignLevels; i++)
@@ -57,7 +84,8 @@ public static class LevelTables
             int wave = Math.Min(count, 1 + level / 5);
             var second = SecondObjectives[i % SecondObjectives.Length];
             levels[i] = new CampaignLevelData(spawn, yaw, wave, kinds, positions,
-                ObjectiveType.Health, 50, second, 1 + level / 8, 150 + 50 * i);
+                ObjectiveType.Health, 50, second, 1 + level / 8, 150 + 50 * i, Aim: 1f + 0.05f * i,
+                Hit: (1f + 0.5f * MathF.Min(i, 20) + 0.2f * MathF.Max(0, i - 20)) * hitTrim.GetValueOrDefault(level, 1f));
         }
         return levels;
     }
@@ -75,9 +103,12 @@ public static class LevelTables
             for (int e = 0; e < count; e++)
             {
                 kinds[e] = level >= 4 && e % 2 == 1 ? EnemyTypes.B : EnemyTypes.A;
-                positions[e] = new Vector3(-18 + 36f * (e + 0.5f) / count, 0, 18 + 2f * (e % 3) + level);
+                // The yard ends a little past 33 m; the farthest targets stand just short of its north wall.
+                float z = MathF.Min(SniperFarthest, 18 + 2f * (e % 3) + level + SniperFarther.GetValueOrDefault(level, 0f));
+                positions[e] = new Vector3(-18 + 36f * (e + 0.5f) / count, 0, z);
             }
-            levels[i] = new SniperLevelData(spawn, 0f, Math.Min(count, 1 + level / 4), 3, kinds, positions, 200 + 75 * i);
+            levels[i] = new SniperLevelData(spawn, 0f, Math.Min(count, 1 + level / 4 + SniperLargerGroup.GetValueOrDefault(level, 0)), 3, kinds, positions, 200 + 75 * i,
+                Aim: 1f + 0.08f * i, Hit: (1f + 0.5f * i + 1.2f * MathF.Max(0, i - 6)) * SniperHitTrim.GetValueOrDefault(level, 1f));
         }
         return levels;
     }

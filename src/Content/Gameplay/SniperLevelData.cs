@@ -3,7 +3,7 @@ using Stormline.Game;
 
 namespace Stormline.Content;
 
-/// <summary>The authored values of one sniper level.</summary>
+/// <summary>The authored values of one sniper level; aim and hit scale the enemies as in a campaign level.</summary>
 public sealed record SniperLevelData(
     Vector3 Spawn,
     float SpawnYaw,
@@ -11,4 +11,6 @@ public sealed record SniperLevelData(
     int Grenades,
     EnemyTypes[] Kinds,
     Vector3[] EnemyPositions,
-    int Reward);
+    int Reward,
+    float Aim = 1f,
+    float Hit = 1f);

@@ -30,6 +30,7 @@ public static class HudCanvas
         var pickupSource = canvasObject.SceneObject.AddComponent<AudioSource>();
         pickupSource.Clip = PlayerSounds.Pickup;
         hud.canvas = canvas;
+        canvas.SceneObject.AddComponent<HudKeys>();
         var pain = PainFlash(canvas);
         var scope = ScopeOverlay(canvas);
         // The controls lie under every other widget, so the HUD's own buttons and sliders are hit first.
@@ -86,9 +87,10 @@ public static class HudCanvas
         Mask(s, "MaskRight", new Vector2(0f, 0.5f), new Vector2(340f, 0f));
         Mask(s, "MaskTop", new Vector2(0.5f, 1f), new Vector2(0f, -340f));
         Mask(s, "MaskBottom", new Vector2(0.5f, 0f), new Vector2(0f, 340f));
-        Bar(s, "Ring", C, Vector2.Zero, new Vector2(700f, 700f), HudStyle.Scope, "ring");
-        Bar(s, "ReticleH", C, Vector2.Zero, new Vector2(660f, 2f), HudStyle.Reticle);
-        Bar(s, "ReticleV", C, Vector2.Zero, new Vector2(2f, 660f), HudStyle.Reticle);
+        Bar(s, "Ring", C, Vector2.Zero, new Vector2(700f, 700f), HudStyle.Scope, "lens");
+        // The cross ends at the lens's edge, so nothing but black lies outside it.
+        Bar(s, "ReticleH", C, Vector2.Zero, new Vector2(490f, 2f), HudStyle.Reticle);
+        Bar(s, "ReticleV", C, Vector2.Zero, new Vector2(2f, 490f), HudStyle.Reticle);
         Bar(s, "ReticlePost", C, new Vector2(0f, 60f), new Vector2(8f, 110f), HudStyle.Reticle);
         return scope;
     }
@@ -116,7 +118,8 @@ public static class HudCanvas
             UIBuilder.Image(rect, HudStyle.Claw, "claw").TakesPointer = false;
         }, activeAtStart: false);
         hud.ZombieHandSign = canvas.SceneObject.Scene.Spawn(template, canvas).GetComponent<UIRect>();
-        var kill = Text(canvas, "ZombieKillMarker", "KILL", C, new Vector2(0f, -70f), new Vector2(200f, 40f), 28f, MenuStyle.Bad);
+        // Under the crosshair, clear of the wave panel's lines above it.
+        var kill = Text(canvas, "ZombieKillMarker", "KILL", C, new Vector2(0f, 60f), new Vector2(200f, 40f), 28f, MenuStyle.Bad);
         kill.SceneObject.SetActive(false);
         hud.zombiekillIndicator = kill.SceneObject;
     }
@@ -149,8 +152,9 @@ public static class HudCanvas
         var budget = Text(p, "ReloadBudget", "0", TL, new Vector2(206f, 66f), new Vector2(42f, 36f), 20f, MenuStyle.Accent);
         var offer = MenuWidgets.Box(canvas, "FreeAmmoPanel", C, new Vector2(0f, 140f), new Vector2(420f, 130f));
         Text(offer.Transform, "FreeAmmoText", "OUT OF RELOADS", T, new Vector2(0f, 10f), new Vector2(400f, 40f), 26f, MenuStyle.Bad);
-        HudWidgets.Button(offer.Transform, "FreeAmmoButton", "REFILL RELOADS", MenuWidgets.Bottom, new Vector2(0f, -14f), new Vector2(240f, 50f),
-            () => hud.CompleteMethodbullet(true), MenuStyle.Good);
+        var refill = HudWidgets.Button(offer.Transform, "FreeAmmoButton", "REFILL RELOADS", MenuWidgets.Bottom, new Vector2(0f, -14f),
+            new Vector2(240f, 50f), () => hud.CompleteMethodbullet(true), MenuStyle.Good);
+        canvas.SceneObject.GetComponent<HudKeys>()!.Add(refill, "REFILL RELOADS");
         offer.SceneObject.SetActive(false);
         return (current, clip, grenades, budget, offer.SceneObject);
     }
@@ -163,18 +167,22 @@ public static class HudCanvas
         Bar(p, "HealthBack", TL, new Vector2(100f, 20f), new Vector2(188f, 20f), HudStyle.HealthBack);
         var bar = Bar(p, "HealthBar", TL, new Vector2(100f, 20f), new Vector2(188f, 20f), HudStyle.Health);
         bar.FillMethod = FillMethod.Horizontal;
+        bar.SceneObject.AddComponent<HealthTint>().bar = bar;
         var text = Text(p, "HealthText", "0", TL, new Vector2(8f, 8f), new Vector2(88f, 44f), 26f, null, TextAnchor.MiddleLeft);
         return (text, bar);
     }
 
     private static (UISlider Sniper, UISlider Aim) ZoomSliders(Transform canvas)
     {
+        // The value is a field of view, so the bar is drawn the other way round: the slider's own fill, from the
+        // top, is the unzoomed share in the plate's colour, and what it leaves below is the zoom, lit. The bar is
+        // empty at the widest view and full at the tightest, and dragging it up zooms in.
         var sniper = UIBuilder.Slider(UIBuilder.Rect(canvas, "ZoomSliderSniper").Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f),
-            new Vector2(28f, 260f)), 10f, 65f, 65f, HudStyle.Plate, MenuStyle.Accent);
-        sniper.Direction = SliderDirection.BottomToTop;
+            new Vector2(28f, 260f)), 10f, 65f, 65f, MenuStyle.Accent, HudStyle.ZoomBack);
+        sniper.Direction = SliderDirection.TopToBottom;
         var aim = UIBuilder.Slider(UIBuilder.Rect(canvas, "ZoomSliderAim").Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f),
-            new Vector2(28f, 260f)), 10f, 45f, 45f, HudStyle.Plate, MenuStyle.Accent);
-        aim.Direction = SliderDirection.BottomToTop;
+            new Vector2(28f, 260f)), 10f, 45f, 45f, MenuStyle.Accent, HudStyle.ZoomBack);
+        aim.Direction = SliderDirection.TopToBottom;
         sniper.SceneObject.SetActive(false);
         aim.SceneObject.SetActive(false);
         return (sniper, aim);
@@ -182,7 +190,9 @@ public static class HudCanvas
 
     private static SceneObject PickupHand(Transform canvas)
     {
-        var hand = HudWidgets.Button(canvas, "PickupWeapon", "PICK UP", C, new Vector2(0f, 110f), new Vector2(160f, 56f), () => { });
+        // Its click is the player body's pick-up, wired with the body.
+        var hand = HudWidgets.Button(canvas, "PickupWeapon", "PICK UP", C, new Vector2(0f, 110f), new Vector2(180f, 56f), () => { });
+        canvas.SceneObject.GetComponent<HudKeys>()!.Add(hand, "PICK UP");
         hand.SceneObject.SetActive(false);
         return hand.SceneObject;
     }
@@ -213,8 +223,12 @@ public static class HudCanvas
 
     private static void AutoShootIndicators(Transform canvas, InGameProperties hud)
     {
-        var on = Text(canvas, "AutoFireOnMark", "AUTO FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Good);
-        var off = Text(canvas, "AutoFireOffMark", "MANUAL FIRE", TR, new Vector2(-100f, 100f), new Vector2(140f, 28f), 16f, MenuStyle.Muted);
+        // The fire mode is a state, not a control: it sits over the ammunition it fires, away from the weapon
+        // switch, and says how to change it.
+        var on = Text(canvas, "AutoFireOnMark", "FIRE MODE: AUTO (PAUSE > SETTINGS)", BR, new Vector2(-16f, -130f), new Vector2(300f, 24f), 14f,
+            MenuStyle.Good, TextAnchor.MiddleRight);
+        var off = Text(canvas, "AutoFireOffMark", "FIRE MODE: MANUAL (PAUSE > SETTINGS)", BR, new Vector2(-16f, -130f), new Vector2(300f, 24f), 14f,
+            MenuStyle.Muted, TextAnchor.MiddleRight);
         // Every level starts with automatic firing off.
         on.SceneObject.SetActive(false);
         hud.autoShootOn = new[] { on.SceneObject };
@@ -241,6 +255,9 @@ public static class HudCanvas
         hud.bodyShot[1] = Figure(box, "VictoryBodyShots", "BODY SHOTS", 75f, 170f);
         summary.stars = Figure(box, "VictoryStars", "STARS", 225f, 170f, MenuStyle.Gold);
         summary.starsCell = summary.stars.Transform.Parent!.SceneObject;
+        var complete = Text(box, "LadderComplete", "", T, new Vector2(0f, 238f), new Vector2(580f, 28f), 18f, MenuStyle.Good);
+        var note = box.SceneObject.AddComponent<LadderCompleteNote>();
+        (note.gm, note.text) = (gm, complete);
         DefeatTexts(gm, hud);
     }
 

@@ -10,6 +10,8 @@ public static class HudStyle
     public static readonly Colour CrossOnEnemy = Colour.FromBytes(255, 60, 40, 255);
     public static readonly Colour Plate = Colour.FromBytes(10, 14, 20, 150);
     public static readonly Colour Health = Colour.FromBytes(200, 50, 45);
+    public static readonly Colour HealthFull = Colour.FromBytes(60, 190, 80);
+    public static readonly Colour ZoomBack = Colour.FromBytes(28, 32, 38);
     public static readonly Colour HealthBack = Colour.FromBytes(40, 20, 20, 180);
     public static readonly Colour Pain = Colour.FromBytes(200, 0, 0, 90);
     public static readonly Colour Scope = Colour.FromBytes(0, 0, 0, 255);

@@ -17,6 +17,9 @@ public static class MatchHud
 {
     public const string GroupName = "MatchHud";
     public const string RespawnPanelName = "RespawnPanel";
+    public const string ScoreboardName = "Scoreboard";
+    /// <summary>Places per team on the scoreboard: the player and three bots, or four bots, with room for a spare.</summary>
+    public const int ScoreboardLines = 5;
 
     public static SceneObject Build(Transform canvas, TeamDeathManager match, float matchSeconds)
     {
@@ -37,6 +40,11 @@ public static class MatchHud
         MatchEndTick.AddTo(warning);
         warning.SetActive(false);
 
+        var roster = match.GetComponent<Match.MatchRoster>();
+        KillFeed.Build(g, 16f).Roster = roster;
+        var scoreboard = Scoreboard(g, clockText, roster);
+        group.AddComponent<ScoreboardToggle>().board = scoreboard;
+
         var clock = group.AddComponent<Timer>();
         clock.totalTime = matchSeconds;
         clock.timer = clockText;
@@ -45,6 +53,21 @@ public static class MatchHud
         match.playerStats = [ours, null, null];
         match.enemyStats = [theirs, null, null];
         return group;
+    }
+
+    /// <summary>The table of every place with the match clock over it, hidden until its control is held.</summary>
+    private static SceneObject Scoreboard(Transform group, UIText matchClock, Match.MatchRoster? roster)
+    {
+        var box = MenuWidgets.Box(group, ScoreboardName, MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(760f, 330f));
+        var b = box.Transform;
+        MenuWidgets.Label(b, "ScoreboardTitle", "SCOREBOARD", MenuWidgets.TopLeft, new Vector2(24f, 12f), new Vector2(300f, 36f), 26f, MenuStyle.Accent,
+            TextAnchor.MiddleLeft, bold: true);
+        var clock = MenuWidgets.Label(b, "ScoreboardClock", matchClock.Text, MenuWidgets.TopRight, new Vector2(-24f, 12f), new Vector2(200f, 36f), 26f,
+            MenuStyle.Gold, TextAnchor.MiddleRight, bold: true);
+        box.SceneObject.AddComponent<TextMirror>().Bind(matchClock, clock);
+        MatchTableView.Build(b, "ScoreTable", 60f, ScoreboardLines, withTotals: true).Roster = roster;
+        box.SceneObject.SetActive(false);
+        return box.SceneObject;
     }
 
     private static SceneObject RespawnPanel(Transform canvas)

@@ -14,11 +14,11 @@ public static class PauseSettings
     public static SettingsScreen Build(GameManager gm, InGameProperties hud)
     {
         var pause = gm.reference[GameManager.PausePanel]!.Transform;
-        var music = new SettingSwitch("Music", "MUSIC", ProfileKeys.MusicVolume, hud.MusicVoluneOn, hud.MusicVoluneOff);
-        var effects = new SettingSwitch("Effects", "SOUND EFFECTS", ProfileKeys.SfxVolume, hud.SfxVolumeOn, hud.SfxVolumeOff);
-        var vibration = new SettingSwitch("Vibration", "VIBRATION", ProfileKeys.Vibration, hud.VibrationOn, hud.VibrationOff);
+        var music = new SettingSwitch("Music", SettingSwitch.Music, ProfileKeys.MusicVolume, hud.MusicVoluneOn, hud.MusicVoluneOff);
+        var effects = new SettingSwitch("Effects", SettingSwitch.Effects, ProfileKeys.SfxVolume, hud.SfxVolumeOn, hud.SfxVolumeOff);
+        var vibration = new SettingSwitch("Vibration", SettingSwitch.Vibration, ProfileKeys.Vibration, hud.VibrationOn, hud.VibrationOff);
         // The level's own naming: "AutoShoot_Off" is the one that turns automatic firing on.
-        var auto = new SettingSwitch("AutoFire", "AUTO FIRE", ProfileKeys.AutoShoot, hud.AutoShoot_Off, hud.AutoShoot_On);
+        var auto = new SettingSwitch("AutoFire", SettingSwitch.AutoFire, ProfileKeys.AutoShoot, hud.AutoShoot_Off, hud.AutoShoot_On);
         var screen = SettingsScreen.Build(pause, "PauseSettings", new SettingsHooks
         {
             Switches = new[] { music, effects, vibration, auto }, AbsentSwitch = 0, Reset = hud.SettingReset,

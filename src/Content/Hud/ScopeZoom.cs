@@ -85,6 +85,8 @@ public class ScopeZoom : Behaviour
     private void StepZoom(UISlider? slider)
     {
         float steps = Engine.Input.GetAxisRaw(InputNames.Zoom);
+        // With the scope up the weapon steps (the wheel) zoom instead of switching weapons.
+        if (scopeOverlay is { ActiveInTree: true }) steps += Engine.Input.GetAxisRaw(InputNames.WeaponStep);
         if (slider == null || steps == 0f) return;
         slider.Value -= steps * Step;
         if (slider == aimSlider && slider.Value < Unzoomed) lastZoom = slider.Value;

@@ -31,6 +31,7 @@ public static class TouchLayout
         Pad(s, "KnifeButton", "KNIFE", InputNames.Knife, new Vector2(-330f, -330f), 60f);
         Pad(s, "CrouchButton", "CROUCH", InputNames.Crouch, new Vector2(-290f, -150f), 64f);
         Pad(s, "JumpButton", "JUMP", InputNames.Jump, new Vector2(-180f, -140f), 72f);
+        Pad(s, "FlashlightButton", "LIGHT", InputNames.Flashlight, new Vector2(-420f, -330f), 56f);
 
         var zombie = Group(canvas, "ZombieControls", active: false);
         var z = zombie.Transform;

@@ -65,10 +65,10 @@ public static class ZombieHud
         return banner.SceneObject;
     }
 
-    /// <summary>The tally under the kill counter: which wave this is and how many zombies are left in the level.</summary>
+    /// <summary>The tally under the kill counter: which wave this is, how many zombies are left in the level and what the allies killed.</summary>
     public static ZombieTally Tally(Transform canvas)
     {
-        var holder = UIBuilder.Rect(canvas, TallyName).Place(MenuWidgets.TopLeft, new Vector2(16f, 216f), new Vector2(210f, 70f));
+        var holder = UIBuilder.Rect(canvas, TallyName).Place(MenuWidgets.TopLeft, new Vector2(16f, 216f), new Vector2(210f, 102f));
         var plate = UIBuilder.Rect(holder.Transform, "TallyPlate").Stretch();
         UIBuilder.Image(plate, HudStyle.Plate).TakesPointer = false;
         var p = plate.Transform;
@@ -76,8 +76,12 @@ public static class ZombieHud
         var wave = Text(p, "WaveCount", "", MenuWidgets.TopLeft, new Vector2(110f, 4f), new Vector2(90f, 30f), 22f, null, TextAnchor.MiddleRight);
         Text(p, "LeftLabel", "ZOMBIES", MenuWidgets.TopLeft, new Vector2(10f, 36f), new Vector2(110f, 30f), 18f, MenuStyle.Muted, TextAnchor.MiddleLeft);
         var left = Text(p, "ZombiesLeft", "", MenuWidgets.TopLeft, new Vector2(110f, 36f), new Vector2(90f, 30f), 22f, Blood, TextAnchor.MiddleRight);
+        // The friendly shooters' kills are theirs, beside the player's own on the counter above.
+        Text(p, "AlliesLabel", "ALLIES' KILLS", MenuWidgets.TopLeft, new Vector2(10f, 68f), new Vector2(130f, 30f), 16f, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        var allies = Text(p, "AlliesKills", "0", MenuWidgets.TopLeft, new Vector2(110f, 68f), new Vector2(90f, 30f), 22f, null, TextAnchor.MiddleRight);
         var tally = holder.SceneObject.AddComponent<ZombieTally>();
         tally.Plate = plate.SceneObject;
+        tally.Allies = allies;
         tally.Wave = wave;
         tally.Left = left;
         plate.SceneObject.SetActive(false);

@@ -5,14 +5,18 @@ using Stormline.Platform.UI;
 
 namespace Stormline.Content;
 
-/// <summary>Shows the wave under way and the zombies still to beat while a zombie level's waves run; hidden otherwise.</summary>
+/// <summary>
+/// Shows the wave under way, the zombies still to beat and the friendly shooters' kills while a zombie
+/// level's waves run; hidden otherwise.
+/// </summary>
 public sealed class ZombieTally : Behaviour
 {
     public SceneObject? Plate { get; set; }
     public UIText? Wave { get; set; }
     public UIText? Left { get; set; }
+    public UIText? Allies { get; set; }
 
-    private int shownWave = -1, shownLeft = -1;
+    private int shownWave = -1, shownLeft = -1, shownAllies = -1;
 
     protected override void OnFrame()
     {
@@ -26,9 +30,14 @@ public sealed class ZombieTally : Behaviour
         int wave = Math.Min(spawner._currentWave + 1, waves);
         int left = 0;
         for (int i = 0; i < waves; i++) left += spawner._Waves[i]._myZombies.Count;
-        if (wave == shownWave && left == shownLeft) return;
+        int allies = 0;
+        var shooters = Scene.AllOfType(typeof(FriendlyShooter));
+        for (int i = 0; i < shooters.Count; i++) if (shooters[i] is FriendlyShooter f) allies += f.kills;
+        if (wave == shownWave && left == shownLeft && allies == shownAllies) return;
         shownWave = wave;
         shownLeft = left;
+        shownAllies = allies;
+        if (Allies != null) Allies.Text = allies.ToString(CultureInfo.InvariantCulture);
         if (Wave != null) Wave.Text = string.Create(CultureInfo.InvariantCulture, $"{wave}/{waves}");
         if (Left != null) Left.Text = left.ToString(CultureInfo.InvariantCulture);
     }

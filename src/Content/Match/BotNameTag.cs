@@ -11,7 +11,7 @@ namespace Stormline.Content.Match;
 /// <summary>
 /// The name floating over a friendly bot: a label on the match's name canvas, kept over the bot's head
 /// as the view moves, hidden when the bot is behind the view, too far to read or dead. The name comes
-/// from the name picker, and no two friendly bots up at once carry the same one.
+/// from the match-making screen's roster, else the name picker, and no two friendly bots up at once carry the same one.
 /// </summary>
 public sealed class BotNameTag : Behaviour
 {
@@ -31,7 +31,7 @@ public sealed class BotNameTag : Behaviour
     protected override void OnCreate()
     {
         brain = GetComponent<SoldierBrain>();
-        BotName = randomnameplayer.RandomNameExcept(Random, NamesInUse());
+        BotName = RosterName(NamesInUse()) ?? randomnameplayer.RandomNameExcept(Random, NamesInUse());
         var canvas = Scene.Find(CanvasName) ?? UIBuilder.Canvas(Scene, CanvasName, sortOrder: 1).SceneObject;
         rect = UIBuilder.Rect(canvas.Transform, "Name " + BotName).Place(MenuWidgets.TopLeft, Vector2.Zero, new Vector2(160f, 26f));
         rect.Pivot = new Vector2(0.5f, 1f);
@@ -40,6 +40,21 @@ public sealed class BotNameTag : Behaviour
         Label.Bold = true;
         Label.TakesPointer = false;
         rect.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Takes over the name of the place this bot fills in the match's table.</summary>
+    public void Rename(string name)
+    {
+        BotName = name;
+        if (Label != null) Label.Text = name;
+    }
+
+    // The match-making screen's names come first, so the player meets the team that was listed.
+    private string? RosterName(List<string> taken)
+    {
+        foreach (var name in ListedTeam.Read(Store))
+            if (!taken.Contains(name)) return name;
+        return null;
     }
 
     private List<string> NamesInUse()

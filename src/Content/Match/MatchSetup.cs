@@ -29,6 +29,7 @@ public static class MatchSetup
         var controllerObject = scene.CreateObject(ControllerName);
         var match = controllerObject.AddComponent<TeamDeathManager>();
         controllerObject.AddComponent<MatchSquads>();
+        controllerObject.AddComponent<MatchRoster>();
         match.enemyTeam = MatchBots.Enemy();
         match.playerTeam = MatchBots.Friendly();
         match.player = scene.Find(GameplayPlayer.PlayerName)?.Transform;
@@ -42,6 +43,7 @@ public static class MatchSetup
         var controls = gm.reference[GameManager.GameplayPanel]!.Transform;
         match.controller = [.. Array.ConvertAll(CampaignOnly, n => controls.FindDeep(n)?.SceneObject), hudCanvas.Find(KillTally)?.SceneObject];
         FallBackArea(scene, points, layout.FallBack);
+        SupplyCaches.Build(scene, points, layout.Supplies);
         return match;
     }
 

@@ -68,8 +68,9 @@ public static class DailyRewardPanel
         var d = m.Daily;
         d.ClaimBtn = MenuWidgets.Button(panel.Transform, "Claim", "CLAIM", MenuWidgets.Bottom, new Vector2(0f, -40f), new Vector2(280f, 64f),
             d.OnClaimButtonClick, MenuStyle.Good).SceneObject;
-        d.RewardedClaimBtn = MenuWidgets.Button(panel.Transform, "ClaimByVideo", "CLAIM WITH VIDEO", MenuWidgets.Bottom, new Vector2(0f, -40f),
-            new Vector2(280f, 64f), d.ShowRewarded, MenuStyle.AccentDark, MenuStyle.BodySize).SceneObject;
+        // No reward videos play on the desktop, so where the claim would be offered by one a note stands instead.
+        d.RewardedClaimBtn = MenuWidgets.Label(panel.Transform, "ClaimByVideo", "NEXT REWARD WHEN THE TIMER ENDS", MenuWidgets.Bottom,
+            new Vector2(0f, -40f), new Vector2(380f, 64f), MenuStyle.BodySize, MenuStyle.Muted, bold: true).SceneObject;
         var timer = UIBuilder.Rect(panel.Transform, "Timer").Place(MenuWidgets.Bottom, new Vector2(380f, -44f), new Vector2(340f, 56f));
         MenuWidgets.Label(timer.Transform, "TimerLabel", "HOURS LEFT", MenuWidgets.TopLeft, Vector2.Zero, new Vector2(130f, 56f),
             MenuStyle.BodySize, MenuStyle.Muted, TextAnchor.MiddleLeft);
@@ -77,6 +78,8 @@ public static class DailyRewardPanel
             TextAnchor.MiddleLeft, bold: true);
         d.Min = MenuWidgets.Label(timer.Transform, "Min", "", MenuWidgets.TopLeft, new Vector2(230f, 0f), new Vector2(50f, 56f), 28f, MenuStyle.Gold, bold: true);
         d.Sec = MenuWidgets.Label(timer.Transform, "Sec", "", MenuWidgets.TopLeft, new Vector2(284f, 0f), new Vector2(50f, 56f), 28f, MenuStyle.Gold, bold: true);
+        var switcher = panel.SceneObject.AddComponent<DailyTimerSwitch>();
+        (switcher.claim, switcher.timer) = (d.ClaimBtn, timer.SceneObject);
     }
 
     private static void DeveloperPanel(MenuBuild m, UIRect panel)

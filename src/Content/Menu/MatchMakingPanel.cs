@@ -27,6 +27,9 @@ public static class MatchMakingPanel
             new Vector2(120f, 40f), 26f, MenuStyle.Gold, TextAnchor.MiddleLeft, bold: true);
         var progress = panel.SceneObject.AddComponent<MatchMakingProgress>();
         (progress.bar, progress.loadText) = (bar, m.Menu.loadingProgress);
+        // The rows are filled when the menu starts, before the screen opens, so the roster follows them from the menu itself.
+        var roster = m.Menu.SceneObject.AddComponent<MatchMakingRoster>();
+        (roster.menu, roster.screen) = (m.Menu, panel.SceneObject);
     }
 
     private static void Team(MenuBuild m, UIRect panel, string name, string title, float x, Colour colour,

@@ -35,8 +35,12 @@ public class MatchMakingProgress : Behaviour
     {
         if (bar == null) return;
         float fill = WaitShare * Math.Clamp(elapsed / WaitSeconds, 0f, 1f);
-        if (loadText != null && float.TryParse(loadText.Text.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out float percent) && percent > 0f)
-            fill = MathF.Max(fill, WaitShare + (1f - WaitShare) * Math.Clamp(percent / 100f, 0f, 1f));
+        float percent = 0f;
+        bool loading = loadText != null && float.TryParse(loadText.Text.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out percent)
+            && percent > 0f;
+        if (loading) fill = MathF.Max(fill, WaitShare + (1f - WaitShare) * Math.Clamp(percent / 100f, 0f, 1f));
         bar.FillAmount = fill;
+        // The figure is the load's: during the wait it would read 0% under a filling bar, so it shows once the load runs.
+        if (loadText != null && loadText.SceneObject.ActiveFlag != loading) loadText.SceneObject.SetActive(loading);
     }
 }

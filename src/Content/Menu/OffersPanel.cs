@@ -41,6 +41,17 @@ public static class OffersPanel
                 new Vector2(200f, 56f), MenuStyle.ButtonSize, MenuStyle.Muted, bold: true);
         }
         (o.shipmentCount, o.sniperCount, o.zombieCount, o.allGameCheck) = (counts[0], counts[1], counts[2], counts[3]);
+        // Each offer's button plays a reward video elsewhere and does nothing here, so the rows stay hidden and
+        // the panel says so; the counters keep their texts for the offer code that writes them.
+        foreach (var (name, _, _, countName) in rows)
+        {
+            box.Transform.Find(name)!.SceneObject.SetActive(false);
+            box.Transform.Find(countName)!.SceneObject.SetActive(false);
+        }
+        MenuWidgets.Label(box.Transform, "OffersNote", "Reward-video offers are not available on the desktop.", MenuWidgets.Top,
+            new Vector2(0f, 200f), new Vector2(700f, 40f), MenuStyle.BodySize, MenuStyle.Muted);
+        MenuWidgets.Label(box.Transform, "OffersHow", "Levels unlock as you win them; cash comes from wins and the daily reward.", MenuWidgets.Top,
+            new Vector2(0f, 244f), new Vector2(700f, 40f), MenuStyle.BodySize, MenuStyle.Text);
         MenuWidgets.Button(box.Transform, "OffersClose", "CLOSE", MenuWidgets.Bottom, new Vector2(0f, -20f), new Vector2(200f, 52f), m.Menu.BackCustom);
     }
 

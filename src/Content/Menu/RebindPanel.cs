@@ -13,43 +13,56 @@ namespace Stormline.Content.Menu;
 /// </summary>
 public class RebindPanel : Behaviour
 {
-    private const float RowStep = 30f;
+    private const float RowStep = 34f;
+    private const float ColumnWidth = 590f;
+    private static readonly int PerColumn = (RebindAction.All.Length + 1) / 2;
     private readonly Dictionary<string, (UIText Keys, UIText Pad, UIText Conflict)> rows = new();
     private SceneObject prompt = null!;
     private UIText promptText = null!;
+    private UIText warning = null!;
 
     public static RebindPanel Build(Transform parent)
     {
         var panel = MenuWidgets.Panel(parent, "ControlsPanel", shade: true);
         var me = panel.SceneObject.AddComponent<RebindPanel>();
-        var box = MenuWidgets.Box(panel.Transform, "ControlsBox", MenuWidgets.Centre, Vector2.Zero, new Vector2(1000f, 690f)).Transform;
-        MenuWidgets.Label(box, "ControlsTitle", "CONTROLS", MenuWidgets.Top, new Vector2(0f, 10f), new Vector2(600f, 44f), 32f, MenuStyle.Accent, bold: true);
-        MenuWidgets.Label(box, "KeysHeading", "KEYBOARD / MOUSE", MenuWidgets.TopLeft, new Vector2(280f, 52f), new Vector2(260f, 26f), MenuStyle.SmallSize, MenuStyle.Muted);
-        MenuWidgets.Label(box, "PadHeading", "GAMEPAD", MenuWidgets.TopLeft, new Vector2(560f, 52f), new Vector2(200f, 26f), MenuStyle.SmallSize, MenuStyle.Muted);
-        for (int i = 0; i < RebindAction.All.Length; i++) me.Row(box, RebindAction.All[i], 80f + i * RowStep);
-        MenuWidgets.Label(box, "ControlsNote", "Look with the mouse or the right stick. Pick a control, then press the new key or button.",
-            MenuWidgets.Bottom, new Vector2(0f, -74f), new Vector2(940f, 28f), MenuStyle.SmallSize, MenuStyle.Muted);
-        MenuWidgets.Button(box, "ResetBindings", "RESET TO DEFAULTS", MenuWidgets.Bottom, new Vector2(-150f, -16f), new Vector2(280f, 50f),
+        var box = MenuWidgets.Box(panel.Transform, "ControlsBox", MenuWidgets.Centre, Vector2.Zero, new Vector2(1220f, 700f)).Transform;
+        MenuWidgets.Label(box, "ControlsTitle", "CONTROLS", MenuWidgets.Top, new Vector2(0f, 8f), new Vector2(600f, 40f), 30f, MenuStyle.Accent, bold: true);
+        for (int column = 0; column < 2; column++)
+        {
+            float x = 20f + column * ColumnWidth;
+            MenuWidgets.Label(box, "KeysHeading" + (column == 0 ? "" : " 2"), "KEYBOARD / MOUSE", MenuWidgets.TopLeft, new Vector2(x + 180f, 50f),
+                new Vector2(170f, 24f), MenuStyle.SmallSize, MenuStyle.Muted);
+            MenuWidgets.Label(box, "PadHeading" + (column == 0 ? "" : " 2"), "GAMEPAD", MenuWidgets.TopLeft, new Vector2(x + 356f, 50f),
+                new Vector2(150f, 24f), MenuStyle.SmallSize, MenuStyle.Muted);
+        }
+        for (int i = 0; i < RebindAction.All.Length; i++)
+            me.Row(box, RebindAction.All[i], 20f + (i / PerColumn) * ColumnWidth, 80f + (i % PerColumn) * RowStep);
+        me.warning = MenuWidgets.Label(box, "ControlsWarning", "", MenuWidgets.Bottom, new Vector2(0f, -100f), new Vector2(1180f, 26f),
+            MenuStyle.SmallSize, MenuStyle.Bad, bold: true);
+        MenuWidgets.Label(box, "ControlsNote",
+            "Look with the mouse or the right stick. With the scope up the wheel zooms. Pick a control, then press the new key or button.",
+            MenuWidgets.Bottom, new Vector2(0f, -72f), new Vector2(1180f, 26f), MenuStyle.SmallSize, MenuStyle.Muted);
+        MenuWidgets.Button(box, "ResetBindings", "RESET TO DEFAULTS", MenuWidgets.Bottom, new Vector2(-150f, -12f), new Vector2(280f, 50f),
             me.ResetDefaults, fontSize: MenuStyle.SmallSize);
-        MenuWidgets.Button(box, "ControlsBack", "BACK", MenuWidgets.Bottom, new Vector2(130f, -16f), new Vector2(200f, 50f), me.Close);
+        MenuWidgets.Button(box, "ControlsBack", "BACK", MenuWidgets.Bottom, new Vector2(130f, -12f), new Vector2(200f, 50f), me.Close);
         me.BuildPrompt(panel.Transform);
         return me;
     }
 
-    private void Row(Transform box, RebindAction action, float y)
+    private void Row(Transform box, RebindAction action, float x, float y)
     {
-        MenuWidgets.Label(box, "Action " + action.Id, action.Caption, MenuWidgets.TopLeft, new Vector2(30f, y), new Vector2(240f, 28f),
+        MenuWidgets.Label(box, "Action " + action.Id, action.Caption, MenuWidgets.TopLeft, new Vector2(x, y), new Vector2(175f, 30f),
             MenuStyle.SmallSize, MenuStyle.Text, TextAnchor.MiddleLeft, bold: true);
-        var keys = SlotButton(box, "Keys " + action.Id, new Vector2(280f, y), () => Ask(action, BindingSlot.KeyboardMouse));
-        var pad = SlotButton(box, "Pad " + action.Id, new Vector2(560f, y), () => Ask(action, BindingSlot.Gamepad));
-        var conflict = MenuWidgets.Label(box, "Conflict " + action.Id, "", MenuWidgets.TopLeft, new Vector2(770f, y), new Vector2(210f, 30f),
+        var keys = SlotButton(box, "Keys " + action.Id, new Vector2(x + 180f, y), new Vector2(170f, 30f), () => Ask(action, BindingSlot.KeyboardMouse));
+        var pad = SlotButton(box, "Pad " + action.Id, new Vector2(x + 356f, y), new Vector2(150f, 30f), () => Ask(action, BindingSlot.Gamepad));
+        var conflict = MenuWidgets.Label(box, "Conflict " + action.Id, "", MenuWidgets.TopLeft, new Vector2(x + 510f, y), new Vector2(70f, 30f),
             MenuStyle.SmallSize, MenuStyle.Bad, TextAnchor.MiddleLeft, bold: true);
         rows[action.Id] = (keys, pad, conflict);
     }
 
-    private static UIText SlotButton(Transform box, string name, Vector2 at, Action click)
+    private static UIText SlotButton(Transform box, string name, Vector2 at, Vector2 size, Action click)
     {
-        var button = MenuWidgets.Button(box, name, "", MenuWidgets.TopLeft, at, new Vector2(260f, 28f), click, MenuStyle.Card, MenuStyle.SmallSize);
+        var button = MenuWidgets.Button(box, name, "", MenuWidgets.TopLeft, at, size, click, MenuStyle.Card, MenuStyle.SmallSize);
         return button.Transform.Find("Text")!.SceneObject.GetComponent<UIText>()!;
     }
 
@@ -110,8 +123,25 @@ public class RebindPanel : Behaviour
             var (keys, pad, conflict) = rows[action.Id];
             keys.Text = Describe(table, action, BindingSlot.KeyboardMouse);
             pad.Text = Describe(table, action, BindingSlot.Gamepad);
-            conflict.Text = Conflicts(table, action);
+            conflict.Text = Conflicts(table, action).Count == 0 ? "" : "SHARED";
         }
+        warning.Text = Warning(table);
+    }
+
+    /// <summary>The first control that reaches two actions, spelt out ("LeftShift reaches Sprint (run only) and Fire"), or "".</summary>
+    public static string Warning(Bindings table)
+    {
+        foreach (var b in table.All)
+            if (b.Name == InputNames.Fire2) return $"{Label(b)} feeds the combined button: it runs, aims and fires at once";
+        foreach (var action in RebindAction.All)
+            foreach (var b in table.All)
+            {
+                if (!action.Takes(b)) continue;
+                var others = BindingEditor.Conflicts(table, action, b);
+                if (others.Count > 0)
+                    return $"{Label(b)} reaches {action.Caption} and {string.Join(", ", others.Select(o => o.Caption))}: rebind one of them";
+            }
+        return "";
     }
 
     public static string Describe(Bindings table, RebindAction action, BindingSlot slot)
@@ -126,7 +156,7 @@ public class RebindPanel : Behaviour
         return text.Length == 0 ? "-" : text.ToString();
     }
 
-    private static string Conflicts(Bindings table, RebindAction action)
+    private static List<string> Conflicts(Bindings table, RebindAction action)
     {
         var names = new List<string>();
         foreach (var b in table.All)
@@ -135,7 +165,7 @@ public class RebindPanel : Behaviour
             foreach (var other in BindingEditor.Conflicts(table, action, b))
                 if (!names.Contains(other.Caption)) names.Add(other.Caption);
         }
-        return names.Count == 0 ? "" : "also " + string.Join(", ", names);
+        return names;
     }
 
     private static string Label(Binding b) => b.Input switch
@@ -144,7 +174,8 @@ public class RebindPanel : Behaviour
         BindingInput.MouseAxis => (MouseAxis)b.Code == MouseAxis.Wheel ? "Mouse wheel" : "Mouse " + b.CodeName,
         BindingInput.GamepadAxis => PadAxisName((GamepadAxis)b.Code),
         BindingInput.GamepadButton => Spaced(b.CodeName),
-        _ => b.CodeName,
+        // "Digit1" reads as the key's own label, "1".
+        _ => b.CodeName.StartsWith("Digit", StringComparison.Ordinal) ? b.CodeName["Digit".Length..] : b.CodeName,
     };
 
     private static string PadAxisName(GamepadAxis axis) => axis switch

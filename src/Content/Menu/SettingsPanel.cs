@@ -2,7 +2,7 @@ using Stormline.Game;
 
 namespace Stormline.Content.Menu;
 
-/// <summary>Overlay 1: the settings screen, with the menu's own music, sound-effect and automatic-fire switches.</summary>
+/// <summary>Overlay 1: the settings screen, with the menu's own music, sound-effect and automatic-fire switches and the vibration key.</summary>
 public static class SettingsPanel
 {
     public const int Index = 1;
@@ -11,12 +11,15 @@ public static class SettingsPanel
     {
         OffersPanel.EnsureOverlays(m);
         var s = m.Settings;
-        var music = new SettingSwitch("Music", "MUSIC", ProfileKeys.MusicVolume, s.MusicVoluneOn, s.MusicVoluneOff);
-        var sfx = new SettingSwitch("Sfx", "SOUND EFFECTS", ProfileKeys.SfxVolume, s.SfxVolumeOn, s.SfxVolumeOff);
-        var auto = new SettingSwitch("AutoShoot", "AUTO FIRE", ProfileKeys.AutoShoot, s.AutoShootOn, s.AutoShootOff);
+        var music = new SettingSwitch("Music", SettingSwitch.Music, ProfileKeys.MusicVolume, s.MusicVoluneOn, s.MusicVoluneOff);
+        var sfx = new SettingSwitch("Sfx", SettingSwitch.Effects, ProfileKeys.SfxVolume, s.SfxVolumeOn, s.SfxVolumeOff);
+        // The menu has no vibration operation of its own; the switch writes the key the level's hits read.
+        var vibration = new SettingSwitch("Vibration", SettingSwitch.Vibration, ProfileKeys.Vibration,
+            () => s.Store.SetInt(ProfileKeys.Vibration, 1), () => s.Store.SetInt(ProfileKeys.Vibration, 0)) { WhenAbsent = 0 };
+        var auto = new SettingSwitch("AutoShoot", SettingSwitch.AutoFire, ProfileKeys.AutoShoot, s.AutoShootOn, s.AutoShootOff);
         var screen = SettingsScreen.Build(m.Overlay, "SettingsPanel", new SettingsHooks
         {
-            Switches = new[] { music, sfx, auto }, AbsentSwitch = 1, StoresSliders = true,
+            Switches = new[] { music, sfx, vibration, auto }, AbsentSwitch = 1, StoresSliders = true,
         });
         // Closing goes back to the panel the overlay was opened over.
         screen.Closed = m.Menu.BackCustom;

@@ -14,7 +14,7 @@ namespace Stormline.Content.Menu;
 public class SettingsScreen : Behaviour
 {
     public const float RowHeight = 52f;
-    private static readonly Vector2 BoxSize = new(1180f, 620f);
+    private static readonly Vector2 BoxSize = new(1180f, 684f);
 
     public SettingsHooks Hooks = null!;
     public UISlider Sensitivity = null!, Speed = null!;
@@ -56,7 +56,8 @@ public class SettingsScreen : Behaviour
     {
         int row = 0;
         foreach (var s in Hooks.Switches) Switch(box, s, 0, row++);
-        (Sensitivity, SensitivityLabel) = SliderRow(box, "LookSensitivity", "LOOK SENSITIVITY", 0, row++, 0.5f, 6f);
+        (Sensitivity, SensitivityLabel) = SliderRow(box, "LookSensitivity", "LOOK SENSITIVITY", 0, row++,
+            DesktopSettings.MinLookSensitivity, DesktopSettings.MaxLookSensitivity);
         (Speed, SpeedLabel) = SliderRow(box, "MoveSpeed", "MOVE SPEED", 0, row++, 1f, 10f);
         if (Hooks.StoresSliders)
         {
@@ -70,17 +71,25 @@ public class SettingsScreen : Behaviour
             "AUTOMATIC", "ALWAYS", "NEVER"));
     }
 
+    /// <summary>The right column, one row a line: a row added here takes the next place, and the notes follow the last.</summary>
     private void RightColumn(Transform box)
     {
-        Stored(box, "MasterVolume", "MASTER VOLUME", 1, 0, DesktopSettings.MasterVolume, 1f, 0f, 1f, Percent);
-        Stored(box, "MusicVolume", "MUSIC VOLUME", 1, 1, DesktopSettings.MusicVolume, 1f, 0f, 1f, Percent);
-        Stored(box, "EffectsVolume", "EFFECTS VOLUME", 1, 2, DesktopSettings.EffectsVolume, 1f, 0f, 1f, Percent);
-        Choice(box, "Fullscreen", "FULLSCREEN", 1, 3, new SettingChoice(DesktopSettings.Fullscreen, 0, "OFF", "ON"));
-        Choice(box, "Vsync", "VSYNC", 1, 4, new SettingChoice(DesktopSettings.Vsync, 1, "OFF", "ON"));
-        Choice(box, "Quality", "QUALITY", 1, 5, new SettingChoice(DesktopSettings.Quality, DesktopSettings.QualityMedium, "LOW", "MEDIUM", "HIGH"));
-        MenuWidgets.Label(box, "VolumeNote", "Music and effects switched off stay silent whatever their level.", MenuWidgets.TopLeft,
-            new Vector2(600f, Y(6)), new Vector2(550f, 40f), MenuStyle.SmallSize, MenuStyle.Muted, TextAnchor.MiddleLeft);
+        int row = 0;
+        Stored(box, "MasterVolume", "MASTER VOLUME", 1, row++, DesktopSettings.MasterVolume, 1f, 0f, 1f, Percent);
+        Stored(box, "MusicVolume", "MUSIC VOLUME", 1, row++, DesktopSettings.MusicVolume, 1f, 0f, 1f, Percent);
+        Stored(box, "EffectsVolume", "EFFECTS VOLUME", 1, row++, DesktopSettings.EffectsVolume, 1f, 0f, 1f, Percent);
+        Choice(box, "Fullscreen", "FULLSCREEN", 1, row++, new SettingChoice(DesktopSettings.Fullscreen, 0, "OFF", "ON"));
+        Choice(box, "Vsync", "VSYNC", 1, row++, new SettingChoice(DesktopSettings.Vsync, 1, "OFF", "ON"));
+        Choice(box, "Quality", "QUALITY", 1, row++, new SettingChoice(DesktopSettings.Quality, DesktopSettings.QualityMedium, "LOW", "MEDIUM", "HIGH"));
+        Choice(box, "Difficulty", "DIFFICULTY", 1, row++, new SettingChoice(Difficulty.Key, Difficulty.NormalLevel, Difficulty.Names));
+        Note(box, "VolumeNote", "Music and effects switched off stay silent whatever their level.", row++);
+        Note(box, "AutoFireNote", "AUTO FIRE: every level starts in manual fire; turn it on in a level from the pause panel's settings.", row++);
+        Note(box, "VibrationNote", "VIBRATION rumbles a gamepad when your shots hit in zombie levels.", row);
     }
+
+    private static void Note(Transform box, string name, string text, int row) =>
+        MenuWidgets.Label(box, name, text, MenuWidgets.TopLeft, new Vector2(X(1), Y(row)), new Vector2(550f, 48f), MenuStyle.SmallSize,
+            MenuStyle.Muted, TextAnchor.MiddleLeft);
 
     private static float X(int column) => column == 0 ? 30f : 600f;
     private static float Y(int row) => 76f + row * RowHeight;
@@ -177,7 +186,7 @@ public class SettingsScreen : Behaviour
     {
         foreach (var s in Hooks.Switches)
         {
-            bool on = Store.GetInt(s.Key, Hooks.AbsentSwitch) != 0;
+            bool on = Store.GetInt(s.Key, s.WhenAbsent ?? Hooks.AbsentSwitch) != 0;
             if (s.OnButton != null && s.OnButton.ActiveFlag != on) s.OnButton.SetActive(on);
             if (s.OffButton != null && s.OffButton.ActiveFlag == on) s.OffButton.SetActive(!on);
         }

@@ -7,7 +7,7 @@ using Stormline.Platform.Rendering;
 namespace Stormline.Content.Menu;
 
 /// <summary>
-/// Panel 7: the weapon shop. Fifteen weapon buttons with padlocks and borders, the shown weapon's name,
+/// Panel 7: the weapon shop. A button for every weapon with padlocks and borders, the shown weapon's name,
 /// picture, four stat bars with values, its price with the buy button or the equip button, and the
 /// not-enough-cash notice.
 /// </summary>
@@ -47,19 +47,23 @@ public static class ShopPanel
         var list = MenuWidgets.Box(panel.Transform, "WeaponList", MenuWidgets.Centre, new Vector2(-440f, 40f), new Vector2(372f, 444f));
         m.Shop.selectedBorder = new SceneObject?[n];
         m.Shop.locks = new SceneObject?[n];
+        // Three across while the list is short; more weapons take a fourth column and shorter cards, so the list keeps its box.
+        int across = n > 15 ? 4 : 3;
+        int rows = (n + across - 1) / across;
+        float cellW = 360f / across, cellH = MathF.Min(84f, 432f / rows);
         for (int i = 0; i < n; i++)
         {
             int index = i;
-            var at = new Vector2(12f + (i % 3) * 120f, 12f + (i / 3) * 84f);
-            var rect = UIBuilder.Rect(list.Transform, "Weapon " + i).Place(MenuWidgets.TopLeft, at, new Vector2(108f, 76f));
+            var at = new Vector2(12f + (i % across) * cellW, 12f + (i / across) * cellH);
+            var rect = UIBuilder.Rect(list.Transform, "Weapon " + i).Place(MenuWidgets.TopLeft, at, new Vector2(cellW - 8f, cellH - 6f));
             UIBuilder.Image(rect, MenuStyle.Card);
             var button = rect.SceneObject.AddComponent<UIButton>();
             button.OnClick.AddListener(() => { m.Shop.CustomSelect(index); m.Settings.ClickAudio(0); });
             var border = MenuWidgets.Line(rect.Transform, "Border", MenuStyle.Accent, 5f);
             border.SceneObject.SetActive(false);
             m.Shop.selectedBorder[i] = border.SceneObject;
-            MenuWidgets.Label(rect.Transform, "Name", ShopWeapons.All[i].Name, MenuWidgets.Centre, new Vector2(0f, -4f), new Vector2(100f, 60f),
-                14f, MenuStyle.Text);
+            MenuWidgets.Label(rect.Transform, "Name", ShopWeapons.All[i].Name, MenuWidgets.Centre, new Vector2(0f, -2f), new Vector2(cellW - 14f, cellH - 14f),
+                across > 3 ? 13f : 14f, MenuStyle.Text);
             var padlock = MenuWidgets.Decor(rect.Transform, "Lock", MenuWidgets.TopRight, new Vector2(-4f, 4f), new Vector2(18f, 18f), MenuStyle.Bad, "cross");
             m.Shop.locks[i] = padlock.SceneObject;
         }

@@ -12,11 +12,12 @@ public static class WeaponOfferPanel
         var box = MenuWidgets.Box(panel.Transform, "WeaponOfferBox", MenuWidgets.Centre, Vector2.Zero, new Vector2(600f, 300f));
         MenuWidgets.Label(box.Transform, "WeaponOfferTitle", "THE FULL ARSENAL", MenuWidgets.Top, new Vector2(0f, 30f), new Vector2(560f, 48f),
             MenuStyle.HeadingSize, MenuStyle.Gold, bold: true);
-        MenuWidgets.Label(box.Transform, "WeaponOfferInfo", "Unlock all 15 weapons at once with a reward video.", MenuWidgets.Top, new Vector2(0f, 96f),
+        // The offer is a reward video elsewhere; none play on the desktop, so the panel says how weapons are had here.
+        MenuWidgets.Label(box.Transform, "WeaponOfferInfo", "Reward videos are not offered on the desktop.", MenuWidgets.Top, new Vector2(0f, 96f),
             new Vector2(560f, 40f), MenuStyle.BodySize, MenuStyle.Muted);
-        MenuWidgets.Button(box.Transform, "WeaponOfferVideo", "WATCH VIDEO", MenuWidgets.Bottom, new Vector2(-120f, -30f), new Vector2(210f, 56f),
-            () => m.Offers.WeaponRewardedVideo("Tank"), MenuStyle.Good);
-        MenuWidgets.Button(box.Transform, "WeaponOfferClose", "CLOSE", MenuWidgets.Bottom, new Vector2(120f, -30f), new Vector2(210f, 56f),
+        MenuWidgets.Label(box.Transform, "WeaponOfferHow", "Win levels for cash and buy each weapon in the shop.", MenuWidgets.Top, new Vector2(0f, 140f),
+            new Vector2(560f, 40f), MenuStyle.BodySize, MenuStyle.Text);
+        MenuWidgets.Button(box.Transform, "WeaponOfferClose", "BACK TO THE SHOP", MenuWidgets.Bottom, new Vector2(0f, -30f), new Vector2(300f, 56f),
             () => m.Menu.EnablePanel(MenuManager.ShopPanel));
     }
 }

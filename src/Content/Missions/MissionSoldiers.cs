@@ -24,11 +24,12 @@ public static class MissionSoldiers
     public static void Build(Scene scene)
     {
         var campaign = scene.FindFirst<LevelsController>(includeInactive: true);
-        if (campaign != null) campaign.enemyTemplates = SoldierTemplates.Campaign();
+        if (campaign != null)
+            campaign.enemyTemplates = SoldierTemplates.Campaign(() => LevelTables.Pressure(LevelTables.Campaign(scene.Engine.Store.GetString(ProfileKeys.Map)), campaign.currentLevel));
         var sniper = scene.FindFirst<LevelsControllerSniper>(includeInactive: true);
         if (sniper != null)
         {
-            sniper.enemies = SoldierTemplates.Sniper();
+            sniper.enemies = SoldierTemplates.Sniper(() => LevelTables.Pressure(LevelTables.Sniper, sniper.currentLevel));
             SniperLayout.Attach(scene, sniper);
         }
         MarkPlayer(scene);

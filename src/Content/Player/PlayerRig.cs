@@ -41,6 +41,7 @@ public static class PlayerRig
         zombieHit.clips = PlayerSounds.ZombieHit;
         view.SceneObject.AddComponent<AudioSource>();
         var firer = RayFirer(view);
+        Torch.Add(view);
         var weaponCamera = WeaponCamera(view);
         var parts = new PlayerParts
         {
@@ -96,8 +97,6 @@ public static class PlayerRig
         var root = ModelParts.Empty(weaponCamera, WeaponRootName, Vector3.Zero);
         root.Layer = PlayerLayers.Weapon;
         root.AddComponent<AnimationStateMachine>().Controller = PlayerAnimators.WeaponRoot();
-        // After the state machine, so it steadies the sway that machine has just posed.
-        root.AddComponent<SteadyAim>();
         // The sway bone carries the slots, so the pose moves the weapon while the rifle keeps its own pose offsets.
         ModelParts.Empty(root.Transform, PlayerAnimators.SwayBone, Vector3.Zero);
         return root;
@@ -167,6 +166,8 @@ public static class PlayerRig
         music.Loop = true;
         music.Bus = AudioBus.Music;
         music.Priority = 0;
+        // Set before the sound manager is created, which starts the campaign's music with the clip it finds.
+        manager.AddComponent<Sound.ModeMusic>().Source = music;
         var controller = manager.AddComponent<SoundController>();
         controller.audioMusic = music;
         controller.campaignVoices = new[] { PlayerSounds.LevelStart };

@@ -32,9 +32,9 @@ public static class Pickups
     public static readonly Template DroppedGrenade = new("DroppedGrenade", o => { GrenadeCase(o); o.AddComponent<PickupObject>(); });
 
     private static readonly Lazy<Template[]> Dropped = new(() =>
-        Enumerable.Range(0, WeaponTable.Count).Where(i => WeaponTable.All[i].Family != WeaponFamily.Knife).Select(Weapon).ToArray());
+        Enumerable.Range(0, WeaponTable.FirstFifteen).Where(i => WeaponTable.All[i].Family != WeaponFamily.Knife).Select(i => Weapon(i)).ToArray());
 
-    /// <summary>One dropped weapon per slot a soldier can carry (every firearm; nobody drops the knife).</summary>
+    /// <summary>One dropped weapon per slot a soldier can carry (every firearm of the first fifteen; nobody drops the knife, and the heavier weapons lie only where the maps put them).</summary>
     public static Template[] DroppedWeapons() => (Template[])Dropped.Value.Clone();
 
     private static void HealthKit(SceneObject o)
@@ -72,7 +72,12 @@ public static class Pickups
         return model.Transform;
     }
 
-    public static Template Weapon(int slot) => new("DroppedWeapon " + slot, o =>
+    /// <summary>How long a weapon laid out in a zombie yard lies there: for the whole level.</summary>
+    public const float Lasting = 100000f;
+
+    public static Template Weapon(int slot) => Weapon(slot, WeaponLifetime);
+
+    public static Template Weapon(int slot, float lifetime) => new("DroppedWeapon " + slot, o =>
     {
         var w = WeaponTable.All[slot];
         o.Tag = WeaponTag;
@@ -82,12 +87,13 @@ public static class Pickups
         volume.Centre = new Vector3(0f, 0.2f, 0f);
         var pickup = o.AddComponent<TriggerWeapon>();
         pickup.weaponNumber = slot;
-        pickup.DestoryTime = WeaponLifetime;
+        pickup.DestoryTime = lifetime;
         pickup.WeaponRotate = Vector3.UnitY;
         pickup.RotationSpeed = 2f;
         ModelParts.Part(o.Transform, "Glow", ShapeKind.Sphere, Glow, Vector3.Zero, new Vector3(0.6f, 0.2f, 0.6f));
         var model = ModelParts.Empty(o.Transform, "Look", new Vector3(0f, 0.15f, 0f));
         model.Transform.LocalScale = new Vector3(1.6f);
-        WeaponModels.Pickup(model.Transform, w);
+        if (w.IsHeavy) HeavyModels.Build(model.Transform, w);
+        else WeaponModels.Pickup(model.Transform, w);
     });
 }

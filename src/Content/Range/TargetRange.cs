@@ -23,8 +23,10 @@ public static class TargetRange
         (SurfaceTags.NoDecal, new Colour(0.3f, 0.6f, 0.3f)),
         (SurfaceTags.Metal, new Colour(0.45f, 0.5f, 0.55f)),
         (SurfaceTags.Wood, new Colour(0.55f, 0.36f, 0.18f)),
-        (SurfaceTags.Water, new Colour(0.2f, 0.45f, 0.75f, 0.7f)),
-        (SurfaceTags.Glass, new Colour(0.75f, 0.9f, 1f, 0.4f)),
+        // Solid panels like the rest, only tinted: see-through ones the size of a container end read as a
+        // container drawn half transparent, with the floor and the boxes behind showing through.
+        (SurfaceTags.Water, new Colour(0.2f, 0.45f, 0.75f)),
+        (SurfaceTags.Glass, new Colour(0.62f, 0.8f, 0.9f)),
         (SurfaceTags.Flesh, new Colour(0.8f, 0.5f, 0.45f)),
     };
 
@@ -62,7 +64,7 @@ public static class TargetRange
         var o = parent.SceneObject.Scene.CreateObject(name, parent);
         o.Transform.LocalPosition = position;
         o.IsStatic = true;
-        var shape = o.AddComponent(new Shape(ShapeKind.Box, new Material(colour, name) { Transparent = colour.A < 1f }));
+        var shape = o.AddComponent(new Shape(ShapeKind.Box, new Material(colour, name)));
         shape.Size = size;
         o.AddComponent<BoxCollider>().Size = size;
         return o;

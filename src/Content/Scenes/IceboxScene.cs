@@ -13,6 +13,7 @@ public static class IceboxScene
             LevelRecords.Sniper(s);
         });
         PlayerRig.Build(scene, gm);
+        Sound.MapSound.SnowBase.Build(scene);
         MissionSoldiers.Build(scene);
         Match.MatchSetup.Build(scene, gm, Match.MatchLayouts.Icebox);
     }

@@ -13,6 +13,7 @@ public static class ShipmentScene
             LevelRecords.Zombie(s);
         });
         PlayerRig.Build(scene, gm);
+        Sound.MapSound.Yard.Build(scene);
         MissionSoldiers.Build(scene);
         Zombies.ZombieWorld.Build(scene);
         Match.MatchSetup.Build(scene, gm, Match.MatchLayouts.Shipment);

@@ -6,7 +6,7 @@ using Stormline.Platform.UI;
 
 namespace Stormline.Content;
 
-/// <summary>The start-up scene: the title and a counting loading text, then the menu after 5.8 s.</summary>
+/// <summary>The start-up scene: the title and a counting loading text over the menu's theme, then the menu after 5.8 s.</summary>
 public static class StartupScene
 {
     public static void Build(Scene scene)
@@ -14,6 +14,9 @@ public static class StartupScene
         var flow = scene.CreateObject("Startup");
         flow.AddComponent<LoadLevel>();
         flow.AddComponent<LoadingBanner>();
+        // The volumes and switches as set, and the menu's theme while the game loads.
+        flow.AddComponent<DesktopSettingsApplier>();
+        Sound.StartupMusic.AddTo(scene);
         var canvas = UIBuilder.Canvas(scene, "StartupCanvas").Transform;
         UIBuilder.Image(UIBuilder.Rect(canvas, "Backdrop").Stretch(), MenuStyle.Backdrop).TakesPointer = false;
         MenuWidgets.Label(canvas, "Title", "STORMLINE", MenuWidgets.Centre, new Vector2(0f, -60f), new Vector2(800f, 100f),

@@ -22,12 +22,39 @@ public static class SoldierTemplates
 
     private static readonly AnimationController Controller = SoldierAnimations.Create();
 
-    public static Template[] Campaign() => Array.ConvertAll(SoldierKinds.Campaign, k => For(k));
+    /// <param name="pressure">The running level's aim and hit for its enemies, read when each soldier is made.</param>
+    public static Template[] Campaign(Func<(float Aim, float Hit)>? pressure = null) => Array.ConvertAll(SoldierKinds.Campaign, k => For(k, EnemyTeam, pressure));
 
-    public static Template[] Sniper() => Array.ConvertAll(SoldierKinds.Sniper, k => For(k));
+    public static Template[] Sniper(Func<(float Aim, float Hit)>? pressure = null) => Array.ConvertAll(SoldierKinds.Sniper, k => For(k, EnemyTeam, pressure));
 
-    public static Template For(SoldierKind kind, int team = EnemyTeam) =>
-        new("Soldier " + kind.Name, root => Build(root, kind, team), activeAtStart: false);
+    /// <summary>A mission's soldier of a kind; an enemy one meets the player at its level's pressure and the chosen difficulty.</summary>
+    public static Template For(SoldierKind kind, int team = EnemyTeam, Func<(float Aim, float Hit)>? pressure = null) =>
+        new("Soldier " + kind.Name, root =>
+        {
+            Build(root, kind, team);
+            var (aim, hit) = pressure?.Invoke() ?? (1f, 1f);
+            if (team == EnemyTeam) Challenge(root, Difficulty.Of(root.Scene.Engine.Store), aim, hit);
+        }, activeAtStart: false);
+
+    /// <summary>
+    /// Sets a built soldier to its level and a difficulty: its spread narrows with the level's aim and the
+    /// difficulty's accuracy, its thinking and turning slow or quicken with the reaction, and its bullets
+    /// hit harder or softer with the level's hit and the difficulty's damage.
+    /// </summary>
+    public static void Challenge(SceneObject root, Difficulty difficulty, float aim = 1f, float hit = 1f)
+    {
+        if (root.FindInChildren<SoldierGun>(true) is { } gun)
+        {
+            gun.Damage *= difficulty.Damage * hit;
+            gun.BaseSpread /= difficulty.Accuracy * aim;
+            gun.SpreadPerMetre /= difficulty.Accuracy * aim;
+        }
+        if (root.GetComponent<SoldierBrain>() is { } brain)
+        {
+            brain.ThinkInterval *= difficulty.Reaction;
+            brain.TurnSpeed /= difficulty.Reaction;
+        }
+    }
 
     public static void Build(SceneObject root, SoldierKind kind, int team)
     {

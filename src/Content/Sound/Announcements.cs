@@ -90,8 +90,12 @@ internal static class Announcements
 
     private static void HeadShot(SoundSynth s, float[] b)
     {
-        s.Tone(b, 0f, 0.5f, Waveform.Sine, 2000f, 1990f, 0.4f, Envelope.Hit(0.001f, 0.12f));
-        s.Tone(b, 0f, 0.4f, Waveform.Sine, 3000f, 2990f, 0.2f, Envelope.Hit(0.001f, 0.08f));
+        // A struck plate: a bright knock of noise and a cluster of inharmonic partials dying at different rates.
+        s.Noise(b, 0f, 0.05f, 0.6f, Envelope.Hit(0.0005f, 0.008f), FilterKind.BandPass, 4000f, 2500f, 1.5f);
+        float[] partials = { 1870f, 2410f, 3130f, 4270f, 5390f };
+        for (int i = 0; i < partials.Length; i++)
+            s.Tone(b, 0f, 0.45f, Waveform.Sine, partials[i], partials[i] * 0.985f, 0.22f / (1 + 0.3f * i), Envelope.Hit(0.001f, 0.09f / (1 + 0.5f * i)));
+        s.Noise(b, 0f, 0.3f, 0.15f, Envelope.Hit(0.002f, 0.06f), FilterKind.HighPass, 5000f, 5000f);
         s.Noise(b, 0.78f, 0.03f, 0.4f, Envelope.Hit(0.001f, 0.01f), FilterKind.BandPass, 2500f, 2500f, 1f);
     }
 

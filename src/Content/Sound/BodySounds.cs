@@ -71,9 +71,11 @@ internal static class BodySounds
 
     private static void Land(SoundSynth s, float[] b)
     {
-        s.Noise(b, 0f, 0.25f, 1f, Envelope.Hit(0.001f, 0.06f), FilterKind.LowPass, 800f, 150f);
-        s.Tone(b, 0f, 0.2f, Waveform.Sine, 70f, 40f, 0.8f, Envelope.Hit(0.001f, 0.07f));
-        s.Noise(b, 0.03f, 0.1f, 0.2f, Envelope.Hit(0.001f, 0.03f), FilterKind.BandPass, 3000f, 3000f, 3f);
+        // Boots meeting the ground: a dull thud of noise, the body's few low inharmonic partials, grit scattering.
+        s.Noise(b, 0f, 0.25f, 1.2f, Envelope.Hit(0.001f, 0.05f), FilterKind.LowPass, 900f, 180f, 0.8f);
+        foreach (var (hz, amp) in new[] { (73f, 0.3f), (118f, 0.22f), (187f, 0.15f), (262f, 0.1f) })
+            s.Tone(b, 0f, 0.15f, Waveform.Sine, hz * 1.3f, hz, amp, Envelope.Hit(0.001f, 0.035f));
+        s.Noise(b, 0.01f, 0.12f, 0.3f, Envelope.Hit(0.001f, 0.03f), FilterKind.BandPass, 3000f, 2000f, 1.5f);
     }
 
     private static void Hurt(SoundSynth s, float[] b, float pitch0, float pitch1, Vowel from, Vowel to, float length)

@@ -18,10 +18,12 @@ public sealed class GameSoundSet : ISoundSet
     public IEnumerable<SoundRecipe> Recipes() =>
         Kind(Gunshots.All(), SoundKind.Gunshot)
             .Concat(Kind(WeaponSounds.All(), SoundKind.Handling))
+            .Concat(Kind(HeavyWeaponSounds.All(), SoundKind.Handling))
             .Concat(Kind(BodySounds.All(), SoundKind.Voice))
             .Concat(Kind(CreatureSounds.All(), SoundKind.Voice))
             .Concat(Kind(InterfaceSounds.All(), SoundKind.Interface))
             .Concat(Kind(MusicLoops.All(), SoundKind.Music))
+            .Concat(Kind(AmbienceBeds.All(), SoundKind.Ambience))
             .Concat(Kind(Announcements.All(), SoundKind.Announcement));
 
     public KindLevels Levels(SoundKind kind) => LoudnessTargets.Levels(kind);

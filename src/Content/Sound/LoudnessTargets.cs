@@ -13,30 +13,35 @@ public static class LoudnessTargets
 
     public static float For(SoundKind kind) => kind switch
     {
-        SoundKind.Gunshot => -10f,
-        SoundKind.Explosion => -10.5f,
-        SoundKind.Announcement => -14f,
+        // The heaviest guns; lighter classes sit under them (see GunClasses) and blasts over them all.
+        SoundKind.Gunshot => -10.5f,
+        SoundKind.Explosion => -8f,
+        SoundKind.Announcement => -12f,
         SoundKind.Voice => -16f,
         SoundKind.Footstep => -21f,
         SoundKind.Handling => -19f,
         SoundKind.Interface => -20f,
         SoundKind.Music => -18f,
+        SoundKind.Ambience => -27f,
         _ => -18f,
     };
 
-    /// <summary>dB the music bus ducks while a clip of this kind sounds.</summary>
+    /// <summary>dB the music bus ducks while a clip of this kind sounds: a spoken line is heard clearly over it.</summary>
     public static float MusicDuck(SoundKind kind) => kind switch
     {
         SoundKind.Explosion => 6f,
-        SoundKind.Announcement => 6f,
+        SoundKind.Announcement => 18f,
         _ => 0f,
     };
 
-    /// <summary>dB the other effects duck while a clip of this kind sounds: a blast stands out of the gunfire around it.</summary>
+    /// <summary>
+    /// dB the other effects duck while a clip of this kind sounds: a blast stands out of the gunfire
+    /// around it, and gunfire gives way under a spoken line so its words stand well over the fight.
+    /// </summary>
     public static float EffectsDuck(SoundKind kind) => kind switch
     {
         SoundKind.Explosion => 12f,
-        SoundKind.Announcement => 3f,
+        SoundKind.Announcement => 18f,
         _ => 0f,
     };
 

@@ -14,11 +14,18 @@ public static class SoundNames
     public const string MagnumShot = "shot_magnum";
     public const string RailShot = "shot_rail";
     public const string ShotgunShot = "shot_shotgun";
+    public const string CompactShot = "shot_compact";
+    public const string ScoutShot = "shot_scout";
+    public const string HeavyMachineGunShot = "shot_heavy_machinegun";
+    public const string SawShot = "shot_saw";
+    public const string DmrShot = "shot_dmr";
+    public const string PumpShotgunShot = "shot_pump_shotgun";
 
-    /// <summary>The shot of every firearm family, one clip each.</summary>
+    /// <summary>Every gun's shot, one clip each.</summary>
     public static readonly IReadOnlyList<string> Shots = new[]
     {
-        PistolShot, MagnumShot, CarbineShot, RifleShot, MachineGunShot, MarksmanShot, SniperShot, RailShot, ShotgunShot,
+        PistolShot, CompactShot, MagnumShot, CarbineShot, ScoutShot, RifleShot, MachineGunShot, HeavyMachineGunShot, SawShot,
+        MarksmanShot, DmrShot, SniperShot, RailShot, ShotgunShot, PumpShotgunShot,
     };
     public const string MagOut = "reload_mag_out";
     public const string MagIn = "reload_mag_in";
@@ -58,6 +65,14 @@ public static class SoundNames
 
     public const string MenuMusic = "music_menu";
     public const string CampaignMusic = "music_campaign";
+    public const string SniperMusic = "music_sniper";
+    public const string ZombieMusic = "music_zombie";
+    public const string MatchMusic = "music_match";
+
+    /// <summary>The snow base's wind.</summary>
+    public const string SnowAmbience = "ambience_snow";
+    /// <summary>The yard's distant machinery.</summary>
+    public const string YardAmbience = "ambience_yard";
 
     public const string LevelStart = "voice_level_start";
     public const string LevelComplete = "voice_level_complete";
@@ -69,5 +84,8 @@ public static class SoundNames
     public const string TeamKill = "voice_tdm_kill";
 
     /// <summary>The clips meant to be played looping (their ends join their starts without a seam).</summary>
-    public static readonly IReadOnlyList<string> Loops = new[] { WalkLoop, RunLoop, CrouchLoop, ClimbLoop, MenuMusic, CampaignMusic };
+    public static readonly IReadOnlyList<string> Loops = new[]
+    {
+        WalkLoop, RunLoop, CrouchLoop, ClimbLoop, MenuMusic, CampaignMusic, SniperMusic, ZombieMusic, MatchMusic, SnowAmbience, YardAmbience,
+    };
 }

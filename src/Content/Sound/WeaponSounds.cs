@@ -68,48 +68,66 @@ internal static class WeaponSounds
     }
 
     /// <summary>
-    /// A blast: a sharp front, the deep rumble, a driven punch an octave or two above it so the weight
-    /// still comes through speakers that cannot play the rumble, and the fireball's roar, held for a
-    /// moment so the blast stands over gunfire rather than flashing past.
+    /// A blast in three parts. The crack: a few milliseconds of full-band noise, the shock front. The
+    /// push: a swell of noise below 100 Hz that holds for a moment, with a falling sine too short and
+    /// too bent to ring as a note, and a driven upper-bass copy so the weight still comes through
+    /// small speakers. The tail: the fireball's roar darkening as it dies, and debris, many short
+    /// gritty ticks falling thinner and further apart, over a low rumble rolling away.
     /// </summary>
-    private static void Boom(SoundSynth s, float[] b, float low, float length, float cutoff, float decay)
+    private static void Boom(SoundSynth s, float[] b, float low, float push, float roar, float debris, int bits)
     {
-        s.Noise(b, 0f, 0.05f, 0.8f, Envelope.Hit(0.0005f, 0.012f), FilterKind.HighPass, 2000f, 2000f);
-        s.Tone(b, 0f, length * 0.8f, Waveform.Sine, low * 2.8f, low, 0.6f, Envelope.Hit(0.003f, decay));
+        float seconds = b.Length / (float)s.SampleRate;
+        // The crack.
+        s.Noise(b, 0f, 0.03f, 1.1f, Envelope.Hit(0.0003f, 0.006f), FilterKind.HighPass, 900f, 900f);
+        s.Noise(b, 0f, 0.06f, 0.6f, Envelope.Hit(0.0005f, 0.015f), FilterKind.BandPass, 3500f, 1200f, 0.5f);
+        // The push.
         s.Layer(b, l =>
         {
-            s.Tone(l, 0f, length * 0.6f, Waveform.Sine, low * 9f, low * 4.5f, 1f, Envelope.Hit(0.002f, decay * 0.5f));
-            s.Noise(l, 0f, length * 0.7f, 0.9f, Envelope.Hit(0.002f, decay * 0.7f), FilterKind.BandPass, 450f, 160f, 0.7f);
-            SoundSynth.Drive(l, 3f);
+            s.Noise(l, 0f, push * 5f, 4.5f, new Envelope(0.006f, push, 0f, 0.05f), FilterKind.LowPass, low * 5f, low * 2f, 0.6f);
+            s.Tone(l, 0f, push * 2.5f, Waveform.Sine, low * 2.2f, low * 0.7f, 0.25f, Envelope.Hit(0.004f, push * 0.5f));
+            SoundSynth.Drive(l, 1.6f);
         }, FilterKind.None, 0f);
-        s.Noise(b, 0f, length, 1f, Envelope.Hit(0.002f, decay * 1.2f), FilterKind.LowPass, cutoff, 120f);
-        s.Noise(b, 0.01f, 0.5f, 1f, Envelope.Held(0.03f, 0.3f), FilterKind.LowPass, cutoff * 0.8f, 400f);
+        s.Layer(b, l =>
+        {
+            s.Noise(l, 0f, push * 4f, 2.4f, Envelope.Hit(0.002f, push * 0.8f), FilterKind.BandPass, low * 6f, low * 3f, 0.8f);
+            SoundSynth.Drive(l, 2.5f);
+        }, FilterKind.None, 0f);
+        // The roar.
+        s.Noise(b, 0.005f, roar * 5f, 0.9f, new Envelope(0.02f, roar, 0f, 0.1f), FilterKind.LowPass, 3600f, 300f, 0.6f);
+        // The debris and the rumble.
+        for (int i = 0; i < bits; i++)
+        {
+            float u = s.Random01();
+            float at = 0.08f + debris * u * u;
+            float centre = s.Range(900f, 6000f);
+            float amp = s.Range(0.05f, 0.2f) * (1f - 0.6f * u);
+            s.Noise(b, at, 0.04f, amp, Envelope.Hit(0.0005f, s.Range(0.004f, 0.015f)), FilterKind.BandPass, centre, centre * 0.8f, 2.5f);
+        }
+        s.Noise(b, 0.1f, seconds - 0.1f, 0.35f, new Envelope(0.15f, seconds * 0.35f, 0f, 0.2f), FilterKind.LowPass, 420f, 90f, 0.8f);
     }
 
+    /// <summary>The grenade in the open: a hard crack, a short deep push, debris raining for a second.</summary>
     private static void Blast1(SoundSynth s, float[] b)
     {
-        Boom(s, b, 25f, 1.5f, 2500f, 0.35f);
-        SoundSynth.Drive(b, 2.5f);
-    }
-
-    private static void Blast2(SoundSynth s, float[] b)
-    {
-        Boom(s, b, 28f, 2.1f, 1800f, 0.5f);
-        for (int i = 0; i < 24; i++)
-        {
-            float at = s.Range(0.3f, 1.6f);
-            float centre = s.Range(1500f, 5000f);
-            s.Noise(b, at, 0.05f, s.Range(0.1f, 0.3f), Envelope.Hit(0.0005f, 0.012f), FilterKind.BandPass, centre, centre, 3f);
-        }
-        s.Echo(b, 0.31f, 0.3f, 3);
+        Boom(s, b, 38f, 0.12f, 0.18f, 1.0f, 60);
         SoundSynth.Drive(b, 2f);
     }
 
+    /// <summary>A bigger blast among buildings: a longer push, the walls answering, debris falling for longer.</summary>
+    private static void Blast2(SoundSynth s, float[] b)
+    {
+        Boom(s, b, 30f, 0.2f, 0.26f, 1.5f, 90);
+        s.Echo(b, 0.23f, 0.3f, 3);
+        SoundSynth.Drive(b, 1.8f);
+    }
+
+    /// <summary>A close, dry blast: the sharpest crack, fragments fizzing past, the shortest push and little left after.</summary>
     private static void Blast3(SoundSynth s, float[] b)
     {
-        s.Noise(b, 0f, 1f, 1f, Envelope.Hit(0.001f, 0.15f), FilterKind.LowPass, 6000f, 300f);
-        s.Tone(b, 0f, 0.6f, Waveform.Square, 190f, 70f, 0.6f, Envelope.Hit(0.002f, 0.12f));
-        SoundSynth.Drive(b, 4f);
+        Boom(s, b, 44f, 0.09f, 0.12f, 0.7f, 40);
+        // Close by, the casing's fragments fizz past: a bright spray over the crack.
+        s.Noise(b, 0.002f, 0.3f, 0.8f, Envelope.Hit(0.001f, 0.05f), FilterKind.HighPass, 2500f, 4500f);
+        SoundSynth.Drive(b, 2.4f);
     }
 
     private static void BodyHit(SoundSynth s, float[] b)

@@ -6,9 +6,9 @@ using Stormline.Platform.SoldierAI;
 namespace Stormline.Content;
 
 /// <summary>
-/// The weapons' clips from the synthesised library. Each firearm family has a shot of its own; a
-/// weapon pitched a little away from its family's gets its own copy of the clip, played back at a
-/// shifted rate (the mixer resamples it band-limited), so two weapons of one family still differ.
+/// The weapons' clips from the synthesised library. Every gun has a shot of its own recipe; the
+/// handling sounds (magazine, bolt) are shared and pitched with the weapon's size, each pitch a copy
+/// of the clip played back at a shifted rate (the mixer resamples it band-limited).
 /// </summary>
 public static class ArsenalSounds
 {
@@ -30,7 +30,7 @@ public static class ArsenalSounds
         });
     }
 
-    public static AudioClip Shot(WeaponFacts w) => At(w.Shot, w.ShotPitch);
+    public static AudioClip Shot(WeaponFacts w) => Named(w.Shot);
 
     /// <summary>The magazine going in, pitched with the weapon so a heavy weapon's reload sounds heavier.</summary>
     public static AudioClip Reload(WeaponFacts w) => At(SoundNames.MagIn, w.ShotPitch);

@@ -35,9 +35,18 @@ public static class ShellCase
     /// <summary>The case of the starting carbine's round.</summary>
     public static Template Template => Templates[(int)CartridgeKind.Rifle];
 
-    public static Template For(WeaponFacts w) => For(WeaponMeshes.LookOf(w).Round);
+    public static Template For(WeaponFacts w) => For(RoundOf(w));
 
     public static Template For(CartridgeKind round) => Templates[(int)round];
+
+    // The first fifteen carry their round in their look; the heavier ones by what they fire.
+    private static CartridgeKind RoundOf(WeaponFacts w) => w.Family switch
+    {
+        WeaponFamily.Pump => CartridgeKind.Shotgun,
+        WeaponFamily.Rotary or WeaponFamily.Rocket or WeaponFamily.Flame or WeaponFamily.Launcher or WeaponFamily.Bottle
+            or WeaponFamily.Charge => CartridgeKind.Heavy,
+        _ => WeaponMeshes.LookOf(w).Round,
+    };
 
     private static Template Build(CartridgeKind kind)
     {

@@ -23,7 +23,11 @@ public static class Throwables
 
     public static readonly Template Blast = new("Blast", o =>
     {
-        o.AddComponent<AudioSource>();
+        // A blast is heard from where it goes off: panned, fading with distance, but loud far away.
+        var sound = o.AddComponent<AudioSource>();
+        sound.Positional = 1f;
+        sound.FullVolumeDistance = 8f;
+        sound.SilentDistance = 150f;
         var blast = o.AddComponent<explosionForce>();
         blast.explodeSounds = ArsenalSounds.Blasts();
         BlastLook.Add(o);
@@ -42,14 +46,16 @@ public static class Throwables
         o.AddComponent<grenade>().explosion = Blast;
     });
 
-    public static Transform Thrower(Transform slot, PlayerParts parts)
+    /// <summary>The thrower under a slot; the bottle and charge weapons give their own projectile and push.</summary>
+    public static Transform Thrower(Transform slot, PlayerParts parts, Template? projectile = null, float force = 200f)
     {
         var o = ModelParts.Empty(slot, "GrenadeThrower", new Vector3(-0.1f, -0.05f, 0.3f));
         var clips = o.AddComponent<ClipAnimation>();
         clips.DefaultClip = clips.AddClip(new MotionClip("throwAnim", ThrowTime)).Clip;
         ModelParts.Part(o.Transform, "GrenadeInHand", ShapeKind.Sphere, GrenadeSkin, Vector3.Zero, new Vector3(0.06f, 0.07f, 0.06f));
         var thrower = o.AddComponent<throwgrenade>();
-        thrower.projectile = Grenade;
+        thrower.projectile = projectile ?? Grenade;
+        thrower.throwforce = force;
         thrower.ejectdelay = ReleaseAt;
         thrower.throwSound = ArsenalSounds.Throw;
         thrower.myAudioSource = o.AddComponent<AudioSource>();

@@ -13,4 +13,18 @@ public enum WeaponFamily
     Twin,
     /// <summary>The knife.</summary>
     Knife,
+    /// <summary>The pump gun.</summary>
+    Pump,
+    /// <summary>The rocket launcher.</summary>
+    Rocket,
+    /// <summary>The rotary gun.</summary>
+    Rotary,
+    /// <summary>The flame stream.</summary>
+    Flame,
+    /// <summary>The grenade launcher.</summary>
+    Launcher,
+    /// <summary>The fire bottle, thrown.</summary>
+    Bottle,
+    /// <summary>The remote charges, thrown and set off.</summary>
+    Charge,
 }

@@ -138,11 +138,17 @@ public static class WeaponModels
     /// <summary>The arms under any long gun's meshes, for weapons outside the table.</summary>
     public static void Arms(Transform slot, GunMeshSet m)
     {
+        Arms(slot, m.Grip, m.Guard);
+    }
+
+    /// <summary>The arms for a gun held at <paramref name="grip"/> (right hand) and <paramref name="guard"/> (left hand), in the slot's frame.</summary>
+    public static void Arms(Transform slot, Vector3 grip, Vector3 guard)
+    {
         var arms = Empty(slot, "Arms", Vector3.Zero).Transform;
-        Mesh(arms, "RightHand", HandMeshes.Hand, PlayerStyle.Glove, m.Grip + new Vector3(0.006f, 0.008f, -0.005f), new Vector3(-70f, 0f, -90f));
-        Forearm(arms, "RightForearm", m.Grip + new Vector3(0.01f, -0.02f, -0.035f), m.Grip + new Vector3(0.09f, -0.14f, -0.32f));
-        Mesh(arms, "LeftHand", HandMeshes.Hand, PlayerStyle.Glove, m.Guard + new Vector3(-0.004f, -0.006f, 0f), new Vector3(0f, 0f, 160f));
-        Forearm(arms, "LeftForearm", m.Guard + new Vector3(-0.02f, -0.03f, -0.02f), m.Guard + new Vector3(-0.16f, -0.16f, -0.3f));
+        Mesh(arms, "RightHand", HandMeshes.Hand, PlayerStyle.Glove, grip + new Vector3(0.006f, 0.008f, -0.005f), new Vector3(-70f, 0f, -90f));
+        Forearm(arms, "RightForearm", grip + new Vector3(0.01f, -0.02f, -0.035f), grip + new Vector3(0.09f, -0.14f, -0.32f));
+        Mesh(arms, "LeftHand", HandMeshes.Hand, PlayerStyle.Glove, guard + new Vector3(-0.004f, -0.006f, 0f), new Vector3(0f, 0f, 160f));
+        Forearm(arms, "LeftForearm", guard + new Vector3(-0.02f, -0.03f, -0.02f), guard + new Vector3(-0.16f, -0.16f, -0.3f));
     }
 
     /// <summary>A sleeve from the wrist back to the elbow, the mesh's +Z turned from elbow to wrist.</summary>
@@ -175,7 +181,7 @@ public static class WeaponModels
     /// <summary>The browner of two colours, for furniture that should read as wood.</summary>
     private static Colour Warmer(Colour a, Colour b) => a.R - a.B >= b.R - b.B ? a : b;
 
-    private static Transform Flash(Transform model, Vector3 at)
+    public static Transform Flash(Transform model, Vector3 at)
     {
         var muzzle = Part(model, "Muzzle", ShapeKind.Sphere, PlayerStyle.Flash, at, new Vector3(0.045f, 0.045f, 0.08f));
         // The flash lights what is round it for as long as it shows.

@@ -8,7 +8,7 @@ using static Stormline.Content.ModelParts;
 namespace Stormline.Content;
 
 /// <summary>
-/// Builds the player's 15 weapon slots from the weapon table: each a member of its family with its
+/// Builds the player's weapon slots from the weapon table: each a member of its family with its
 /// own model, numbers, clips and sounds, and with the grenade thrower and melee attachment.
 /// </summary>
 public static class WeaponSlots
@@ -16,9 +16,10 @@ public static class WeaponSlots
     // The weapon camera sees about 0.29 m either side of centre vertically per metre of depth; the
     // models sit low and to the right so they frame the view without covering its middle. Aimed, each
     // model goes where its own line of sight runs through the centre (WeaponModel.AimAt).
-    private static readonly Vector3 LongGunAt = new(0.2f, -0.15f, 0.62f);
-    private static readonly Vector3 LongGunRun = new(0.25f, -0.19f, 0.54f);
-    private static readonly Vector3 LongGunAway = new(0.2f, -0.6f, 0.5f);
+    internal static readonly Vector3 LongGunAt = new(0.2f, -0.15f, 0.62f);
+    internal static readonly Vector3 LongGunAim = new(0f, -0.085f, 0.5f);
+    internal static readonly Vector3 LongGunRun = new(0.25f, -0.19f, 0.54f);
+    internal static readonly Vector3 LongGunAway = new(0.2f, -0.6f, 0.5f);
     private static readonly Vector3 PistolsAt = new(0f, -0.15f, 0.62f);
     private static readonly Vector3 PistolsRun = new(0f, -0.22f, 0.54f);
     private static readonly Vector3 PistolsAway = new(0f, -0.65f, 0.52f);
@@ -39,7 +40,11 @@ public static class WeaponSlots
         selector.AI_WeaponDrop = Pickups.DroppedWeapons();
         selector.pickupGrenade = Pickups.DroppedGrenade;
         selector.pickupHealth = Pickups.DroppedHealth;
-        WeaponSwitchControl.Build(parts.Hud.Canvas, selector);
+        var keys = selector.SceneObject.AddComponent<WeaponKeys>();
+        keys.selector = selector;
+        var scope = parts.Hud.ScopeOverlay;
+        keys.scoped = () => scope is { ActiveInTree: true };
+        WeaponSwitchControl.Build(parts.Hud.Canvas, keys);
     }
 
     /// <summary>Builds slot <paramref name="index"/>, switched off; returns it and its clip size.</summary>
@@ -52,7 +57,8 @@ public static class WeaponSlots
             WeaponFamily.Belt => Belted(weaponRoot, index, w, parts),
             WeaponFamily.General => General(weaponRoot, index, w, parts),
             WeaponFamily.Twin => Twin(weaponRoot, index, w, parts),
-            _ => Knife(weaponRoot, index, w, parts),
+            WeaponFamily.Knife => Knife(weaponRoot, index, w, parts),
+            _ => HeavySlots.Build(weaponRoot, index, w, parts),
         };
     }
 
@@ -166,7 +172,7 @@ public static class WeaponSlots
         return (slot, 0);
     }
 
-    private static SceneObject Slot(Transform root, int index, Vector3 at) => Empty(root, "Slot " + index, at);
+    internal static SceneObject Slot(Transform root, int index, Vector3 at) => Empty(root, "Slot " + index, at);
 
     private static void Clips(SceneObject slot, WeaponFacts w, GunMeshSet m, params string[] shots)
     {
@@ -179,7 +185,7 @@ public static class WeaponSlots
         clips.AddClip(new MotionClip("hide", 0.25f));
     }
 
-    private static void Common(Firearm gun, SceneObject slot, WeaponFacts w, PlayerParts parts,
+    internal static void Common(Firearm gun, SceneObject slot, WeaponFacts w, PlayerParts parts,
         Vector3 at, Vector3 aim, Vector3 run, Vector3 away)
     {
         gun.normalposition = at;
@@ -217,5 +223,5 @@ public static class WeaponSlots
         gun.videoadsforbullets = parts.Hud.FreeAmmoPanel;
     }
 
-    private static AudioSource FireAudio(SceneObject slot, string name) => Empty(slot.Transform, name, Vector3.Zero).AddComponent<AudioSource>();
+    internal static AudioSource FireAudio(SceneObject slot, string name) => Empty(slot.Transform, name, Vector3.Zero).AddComponent<AudioSource>();
 }

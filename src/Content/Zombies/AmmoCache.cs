@@ -34,14 +34,21 @@ public sealed class AmmoCache : Behaviour
     private void Take(Collider other)
     {
         if (!IsStocked || !other.SceneObject.HasTag(GameplayPlayer.PlayerTag)) return;
-        if (weaponselector.Instance is not { } selector || selector.currentweapon >= selector.Weapons.Length) return;
-        var gun = selector.Weapons[selector.currentweapon]?.GetComponent<Gun>();
-        if (gun == null) return;
-        gun.PickAmmo(gun.ammo + Rounds);
-        InGameProperties.Instance?.CollectItem();
+        if (!TopUpHeldGun(Rounds)) return;
         Stock!.SetActive(false);
         restockAt = Time.GameTime + RestockSeconds;
         Log.Line("Ammo Pickup");
+    }
+
+    /// <summary>Adds <paramref name="rounds"/> to the reserve of the player's gun in hand; false when the hand holds no gun.</summary>
+    public static bool TopUpHeldGun(int rounds)
+    {
+        if (weaponselector.Instance is not { } selector || selector.currentweapon >= selector.Weapons.Length) return false;
+        var gun = selector.Weapons[selector.currentweapon]?.GetComponent<Gun>();
+        if (gun == null) return false;
+        gun.PickAmmo(gun.ammo + rounds);
+        InGameProperties.Instance?.CollectItem();
+        return true;
     }
 
     /// <summary>The tag of a stocked crate's rounds.</summary>

@@ -19,7 +19,8 @@ public static class FoodSource
     private static readonly Material Hide = new(new Colour(0.45f, 0.33f, 0.24f), "Carcass Hide");
     private static readonly Material Meat = new(new Colour(0.55f, 0.12f, 0.1f), "Carcass Meat");
     private static readonly Material Bone = new(new Colour(0.85f, 0.82f, 0.72f), "Carcass Bone");
-    private static readonly Material Pool = new(ZombieModel.Blood.WithAlpha(0.9f), "Carcass Blood") { Transparent = true };
+    // Solid like the rest of the standing world: at nine tenths it showed the floor through for no gain.
+    private static readonly Material Pool = new(ZombieModel.Blood, "Carcass Blood");
 
     public static SceneObject Build(MapKit spot)
     {

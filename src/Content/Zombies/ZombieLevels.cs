@@ -22,8 +22,10 @@ public static class ZombieLevels
     public static SceneObject[] Build(Scene scene, SceneObject controller, ZombieYard yard, Transform player, CanvasGroup? waveText)
     {
         var table = LevelTables.Zombie;
-        var levels = new SceneObject[table.Count];
+        var levels = new SceneObject[table.Count + 1];
         for (int i = 0; i < table.Count; i++) levels[i] = Level(scene, controller.Transform, i + 1, table[i], yard, player, waveText);
+        // After the ladder's last, the endless level.
+        levels[table.Count] = EndlessLevel.Build(scene, controller.Transform, yard, player, waveText);
         return levels;
     }
 
@@ -42,6 +44,7 @@ public static class ZombieLevels
             var (at, yaw) = Around(d, s, d.Shooters, ShooterRing, 90f);
             ShooterModel.Build(level.Transform, "Shooter " + (s + 1), at, yaw + 180f);
         }
+        ZombieArmoury.Place(level.Transform, number, d);
         for (int l = 0; l < d.Lurkers; l++)
         {
             var path = yard.Paths[(number + l) % yard.Paths.Length];

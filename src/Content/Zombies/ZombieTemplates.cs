@@ -62,7 +62,7 @@ public static class ZombieTemplates
         var body = ZombieModel.Build(root, kind);
 
         var brain = root.AddComponent<NecroZombieStateManager>();
-        brain.zombieSpeed = kind.ChaseSpeed * random.Range(0.9f, 1.1f);
+        brain.zombieSpeed = kind.ChaseSpeed * random.Range(0.9f, 1.1f) * Difficulty.Of(root.Scene.Engine.Store).ZombieSpeed;
         brain.playerpos = player;
         brain.Locomotion.mirrorLocomotion = random.Value < 0.5f;
         brain.idleBehaviour.idleAnimation = random.Range(0, 3);
@@ -77,7 +77,8 @@ public static class ZombieTemplates
         brain.bloodParticle = ZombieEffects.Bleeding(body.Chest);
 
         var toughness = root.AddComponent<ZombieToughness>();
-        toughness.Share = kind.HealthShare;
+        var difficulty = Difficulty.Of(root.Scene.Engine.Store);
+        toughness.Share = kind.HealthShare * difficulty.ZombieHealth;
         toughness.Brain = brain;
         var voice = root.AddComponent<ZombieVoice>();
         voice.Brain = brain;
@@ -128,8 +129,10 @@ public static class ZombieTemplates
         attack.Angle = AttackCone;
         attack.targetMask = ZombieLayers.AttackTargets;
         attack.obstacleMask = ZombieLayers.Obstacles;
-        attack.minDamage = kind.MinDamage;
-        attack.maxDamage = kind.MaxDamage;
+        // The chosen difficulty scales the blow; the upper bound is excluded, so it stays above the lower.
+        var difficulty = Difficulty.Of(brain.Scene.Engine.Store);
+        attack.minDamage = difficulty.Scaled(kind.MinDamage);
+        attack.maxDamage = Math.Max(attack.minDamage + 1, difficulty.Scaled(kind.MaxDamage));
     }
 
     /// <summary>How a zombie crosses one kind of link: up over the top and down the far side.</summary>

@@ -26,8 +26,11 @@ public sealed class FoeSight
     /// <summary>Farther than this nobody is looked at closely.</summary>
     public float SightRange { get; set; } = 120f;
 
+    /// <summary>When set, a point counts as seen only where this says it is on the screen (the human-like player's eyes).</summary>
+    public Func<Vector3, bool>? Screen { get; set; }
+
     /// <summary>The nearest enemy in plain sight, else the nearest one at all; false when none is up.</summary>
-    public bool Choose(Scene current, int ownTeam, Vector3 eye, out Foe chosen)
+    public bool Choose(Scene current, int ownTeam, Vector3 eye, out Foe chosen, bool screened = true)
     {
         Remember(current);
         chosen = default;
@@ -37,7 +40,7 @@ public sealed class FoeSight
         {
             var t = (SoldierTarget)all[i];
             if (!IsStanding(t, ownTeam)) continue;
-            var foe = Look(current, t, eye);
+            var foe = Look(current, t, eye, screened ? Screen : null);
             if (!found || Better(foe, chosen)) chosen = foe;
             found = true;
         }
@@ -66,18 +69,21 @@ public sealed class FoeSight
 
     private static bool Better(in Foe a, in Foe b) => a.Visible != b.Visible ? a.Visible : a.Distance < b.Distance;
 
-    private Foe Look(Scene current, SoldierTarget t, Vector3 eye)
+    private Foe Look(Scene current, SoldierTarget t, Vector3 eye, Func<Vector3, bool>? screen)
     {
         var chest = t.AimPoint;
         float distance = Vector3.Distance(eye, chest);
         bool cover = t.GetComponent<SoldierBrain>()?.HasCover ?? false;
         if (distance > SightRange) return new Foe(t, chest, distance, false, cover);
         var head = Head(t);
-        bool headShows = head != null && Reaches(current, eye, head.Position, t.Transform);
+        bool headShows = head != null && Sees(current, eye, head.Position, t.Transform, screen);
         if (headShows && distance <= HeadRange) return new Foe(t, head!.Position, distance, true, cover);
-        if (Reaches(current, eye, chest, t.Transform)) return new Foe(t, chest, distance, true, cover);
+        if (Sees(current, eye, chest, t.Transform, screen)) return new Foe(t, chest, distance, true, cover);
         return new Foe(t, headShows ? head!.Position : chest, distance, headShows, cover);
     }
+
+    private bool Sees(Scene current, Vector3 eye, Vector3 point, Transform foe, Func<Vector3, bool>? screen) =>
+        (screen == null || screen(point)) && Reaches(current, eye, point, foe);
 
     private bool Reaches(Scene current, Vector3 eye, Vector3 point, Transform foe)
     {

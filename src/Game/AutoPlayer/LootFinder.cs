@@ -14,10 +14,14 @@ public sealed class LootFinder
     public const float LookEvery = 0.3f;
     public const float GiveUpSeconds = 6f;
 
+    /// <summary>When set, asked once for each pickup the first time it is the nearest: true walks past it for good.</summary>
+    public Func<bool>? Overlook { get; set; }
+
     private readonly List<SceneObject> seen = new();
     private Scene? scene;
     private float lookedAt = float.NegativeInfinity;
     private readonly HashSet<SceneObject> given = new();
+    private readonly HashSet<SceneObject> noticed = new();
     private SceneObject? chasing;
     private float chasingSince;
 
@@ -40,6 +44,12 @@ public sealed class LootFinder
     {
         if (!ReferenceEquals(item, chasing)) { chasing = item; chasingSince = now; }
         if (item == null) return null;
+        if (Overlook != null && noticed.Add(item) && Overlook())
+        {
+            given.Add(item);
+            chasing = null;
+            return null;
+        }
         if (now - chasingSince <= GiveUpSeconds) return item.Transform.Position;
         given.Add(item);
         chasing = null;
@@ -48,7 +58,7 @@ public sealed class LootFinder
 
     private void Refresh(Scene current, float now)
     {
-        if (!ReferenceEquals(scene, current)) given.Clear();
+        if (!ReferenceEquals(scene, current)) { given.Clear(); noticed.Clear(); }
         scene = current;
         lookedAt = now;
         seen.Clear();

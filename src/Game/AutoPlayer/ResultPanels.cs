@@ -29,6 +29,9 @@ public sealed class ResultPanels
         this.policy = policy;
     }
 
+    /// <summary>When set, a second line follows the result with what it returns (the player's tallies for the level).</summary>
+    public Func<Scene, string>? Tally { get; set; }
+
     /// <summary>Raised once per scene with the outcome and the level's game time when its result panel appears.</summary>
     public event Action<LevelOutcome, float>? Decided;
 
@@ -63,8 +66,9 @@ public sealed class ResultPanels
         var engine = input.Engine;
         float time = engine.Time.SinceLevelLoad;
         string score = MatchTactics.InMatch(engine.Store) ? ", score " + MatchTactics.Score() : "";
-        engine.Log.Line(string.Create(CultureInfo.InvariantCulture,
+        engine.Log.Report(string.Create(CultureInfo.InvariantCulture,
             $"Autoplay: {LevelName(engine.Store)} {(outcome == LevelOutcome.Won ? "won" : "lost")} after {time:0.0} s{score}"));
+        if (Tally != null) engine.Log.Report("Autoplay: " + Tally(scene));
         Decided?.Invoke(outcome, time);
         hand.Pause(input, ReadSeconds);
         if (policy == ResultPolicy.StopAfterResult) engine.Quit();

@@ -41,8 +41,30 @@ public sealed class ZombieTactics
     private readonly PointerHand hand = new();
     private float nextGrenade;
     private float nextReload;
+    private ZombieThreat? unheard;
 
     public string Activity { get; private set; } = "";
+
+    /// <summary>
+    /// The human-like player's senses, or null for the perfect player. With them only zombies on the screen
+    /// are shot at (after the reaction time), and only those seen lately, heard close by or just felt are
+    /// backed away from; the rest of the yard is still walked towards, as its groans carry.
+    /// </summary>
+    public HumanSenses? Human
+    {
+        get => human;
+        set
+        {
+            human = value;
+            if (value != null) loot.Overlook = value.Overlooks;
+        }
+    }
+
+    private HumanSenses? human;
+
+    /// <summary>The nearest zombie in sight after the last look, metres (infinity for none), and how many are in sight.</summary>
+    public float NearestInSight { get; private set; } = float.PositiveInfinity;
+    public int InSight { get; private set; }
 
     /// <summary>Whether the stored mode is the zombie ladder, which these tactics play.</summary>
     public static bool Plays(KeyValueStore? store) => store?.GetString(ProfileKeys.Mode) == ProfileKeys.Zombie;
@@ -50,9 +72,13 @@ public sealed class ZombieTactics
     public void Play(InputFrame frame, InputSystem input, Scene scene, playercontroller body, Transform view, float now)
     {
         if (PointerHand.Widget(scene, RefillButton) is { } refill) hand.Tap(input, refill, new Vector2(0.5f, 0.5f));
-        Look(scene, view.Position);
+        if (human != null) steer.MaxStep = human.MaxTurn(input.Engine.Time.UnscaledDelta);
+        Look(scene, view, now);
         var at = body.Transform.Position;
         ZombieThreat? target = Nearest(visibleOnly: true);
+        NearestInSight = target?.Distance ?? float.PositiveInfinity;
+        InSight = 0;
+        foreach (var seen in threats) if (seen.Visible) InSight++;
         var nearest = threats.Count > 0 ? threats[0] : (ZombieThreat?)null;
         if (target is { } t) Engage(frame, scene, view, t, now);
         Reload(frame, nearest, now);
@@ -64,7 +90,7 @@ public sealed class ZombieTactics
         }
         else if (target is { Distance: > FarOff } far && !RunningLow()) Approach(frame, scene, body, far.Position, now);
         else if (RunningLow() && Supply(scene, at) is Vector3 supply) Walk(frame, scene, body, view, supply, now, "resupply");
-        else if (target == null && nearest is { } hidden) Walk(frame, scene, body, view, hidden.Position, now, "hunt");
+        else if (target == null && (nearest ?? unheard) is { } hidden) Walk(frame, scene, body, view, hidden.Position, now, "hunt");
         else if ((nearest == null || nearest.Value.Distance > Comfortable) && loot.Nearest(scene, at, LootRange, now) is Vector3 item)
             Walk(frame, scene, body, view, item, now, "loot");
         else
@@ -78,16 +104,21 @@ public sealed class ZombieTactics
     /// Whether to back off: a zombie in sight is too close, or one out of sight is about to reach the player. One
     /// behind cover farther off is not run from, or the player would never get round to a clear shot at it.
     /// </summary>
-    private static bool Pressing(ZombieThreat? target, ZombieThreat? nearest) =>
-        target is { Distance: < KeepAway } || nearest is { Distance: < CloseIn };
+    private bool Pressing(ZombieThreat? target, ZombieThreat? nearest)
+    {
+        float seen = human?.Traits.BackOffSeen ?? KeepAway, heard = human?.Traits.BackOffHeard ?? CloseIn;
+        return (target is { } t && t.Distance < seen) || (nearest is { } n && n.Distance < heard);
+    }
 
     private void Engage(InputFrame frame, Scene scene, Transform view, in ZombieThreat t, float now)
     {
         Activity = "fight";
         var error = ViewSteer.ErrorTowards(view.Position, view.Forward, t.AimPoint);
+        if (human != null) error = human.Believed(t.Brain, error, t.Distance, now);
         steer.Steer(frame, error, YawSensitivity(), PitchSensitivity());
-        if (error.Length() < FireCone && LineHits(scene, view.Position, view.Forward, t.Brain.Transform, SightRange))
-            frame.AddAxis(InputNames.Fire1, 1f);
+        bool onMark = human != null ? error.Length() < human.Traits.FireCone
+            : error.Length() < FireCone && LineHits(scene, view.Position, view.Forward, t.Brain.Transform, SightRange);
+        if (onMark && WeaponChoice.MayFire(scene, view, t.Distance)) frame.AddAxis(InputNames.Fire1, 1f);
         MaybeThrow(frame, t, error, now);
     }
 
@@ -144,7 +175,8 @@ public sealed class ZombieTactics
     {
         Activity = why;
         var dir = walker.Direction(scene, body.Transform.Position, goal, now, out var lookAt);
-        if (why != "fight" && threats.Count > 0 && !threats[0].Visible) LookAround(frame, view, new Vector3(lookAt.X, view.Position.Y, lookAt.Z));
+        if (human != null && human.Alarmed(now) && threats.Count > 0) LookAround(frame, view, threats[0].AimPoint);
+        else if (why != "fight" && (human != null || (threats.Count > 0 && !threats[0].Visible))) LookAround(frame, view, new Vector3(lookAt.X, view.Position.Y, lookAt.Z));
         Move(frame, body, dir);
         if (walker.WantsJump) frame.Press(InputNames.Jump);
     }
@@ -171,10 +203,15 @@ public sealed class ZombieTactics
         frame.AddAxis(InputNames.Horizontal, Vector3.Dot(direction, body.right));
     }
 
-    /// <summary>Every zombie still up, nearest first, with where a shot at it would go and whether it gets there.</summary>
-    private void Look(Scene scene, Vector3 eye)
+    /// <summary>
+    /// Every zombie still up that the player knows of, nearest first, with where a shot at it would go and
+    /// whether it gets there (for the human-like player: whether it is on the screen and reacted to).
+    /// </summary>
+    private void Look(Scene scene, Transform view, float now)
     {
+        var eye = view.Position;
         threats.Clear();
+        unheard = null;
         var all = scene.AllOfType(typeof(NecroZombieStateManager));
         for (int i = 0; i < all.Count; i++)
         {
@@ -183,7 +220,20 @@ public sealed class ZombieTactics
             var aim = z.Transform.Position + Vector3.UnitY * ChestHeight * z.Transform.LocalScale.Y;
             float distance = Vector3.Distance(eye, aim);
             if (distance > SightRange) continue;
-            threats.Add(new ZombieThreat(z, aim, distance, Reaches(scene, eye, aim, z.Transform)));
+            bool visible = Reaches(scene, eye, aim, z.Transform);
+            if (human != null)
+            {
+                visible = visible && human.OnScreen(view, aim);
+                bool ready = human.Reacted(z, visible, now);
+                bool known = visible || distance < human.Traits.HearingRange || human.Remembers(z, now);
+                visible = visible && ready;
+                if (!known)
+                {
+                    if (unheard == null || distance < unheard.Value.Distance) unheard = new ZombieThreat(z, aim, distance, false);
+                    continue;
+                }
+            }
+            threats.Add(new ZombieThreat(z, aim, distance, visible));
         }
         threats.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.Audio;
+using Stormline.Platform.Perception;
 using Stormline.Platform.Physics;
 
 namespace Stormline.Game;
@@ -32,8 +33,11 @@ public class FriendlyShooter : Behaviour
     /// <summary>The zombie it is shooting at.</summary>
     public NecroZombieStateManager? zombieTarget;
     public int shotsFired;
+    /// <summary>Zombies this shooter's own shots finished.</summary>
+    public int kills;
 
     private readonly Collider[] found = new Collider[64];
+    private readonly RayHit[] sightHits = new RayHit[16];
     private float cooldown;
     private float flashLeft;
     private bool fallen;
@@ -73,20 +77,19 @@ public class FriendlyShooter : Behaviour
         cooldown = fireInterval;
     }
 
-    private Vector3 Gun => Transform.Position + Vector3.UnitY * gunHeight;
+    protected Vector3 Gun => Transform.Position + Vector3.UnitY * gunHeight;
 
-    private static bool Alive(NecroZombieStateManager? z) => z != null && !z.IsRemoved && !z.IsDead;
+    protected static bool Alive(NecroZombieStateManager? z) => z != null && !z.IsRemoved && !z.IsDead;
 
-    private bool CanShoot(NecroZombieStateManager? z)
+    protected bool CanShoot(NecroZombieStateManager? z)
     {
         if (z == null || !Alive(z)) return false;
         var aim = z.Transform.Position + Vector3.UnitY;
-        var d = ZombieVision.Direction(Gun, aim, out float distance);
-        if (distance > range) return false;
-        return !Scene.Physics.RayCast(Gun, d, distance, obstacleMask, TriggerInteraction.Ignore) || distance < 1e-3f;
+        if (Vector3.Distance(Gun, aim) > range) return false;
+        return Vision.LineClear(Scene.Physics, Gun, aim, Transform, z.Transform, sightHits, obstacleMask);
     }
 
-    private NecroZombieStateManager? Nearest()
+    protected NecroZombieStateManager? Nearest()
     {
         int n = Scene.Physics.OverlapSphere(Transform.Position, range, found, zombieMask, TriggerInteraction.Ignore);
         NecroZombieStateManager? best = null;
@@ -109,12 +112,22 @@ public class FriendlyShooter : Behaviour
         shotsFired++;
         if (gunSound != null && shotClip != null) gunSound.PlayLayered(shotClip);
         if (muzzleFlash != null) { muzzleFlash.SetActive(true); flashLeft = 0.06f; }
+        Land(z);
+    }
+
+    /// <summary>A round of this defence reaches <paramref name="z"/>: the damage, and the kill counted as this defence's, not the player's.</summary>
+    protected void Land(NecroZombieStateManager z)
+    {
+        bool alive = !z.IsDead;
+        z.allyBlow = true;
         z.ZombieHealthStats.onDamage(damage);
+        z.allyBlow = false;
+        if (alive && z.IsDead) kills++;
         z.OnHitParticle();
     }
 
     /// <summary>Tips over where it stood; its tag stays, so zombies still find it and drop it at their next blow.</summary>
-    private void Fall()
+    protected virtual void Fall()
     {
         if (fallen) return;
         fallen = true;

@@ -34,6 +34,17 @@ public static class DesktopSettings
     public static bool FullscreenOf(KeyValueStore s) => s.GetInt(Fullscreen) != 0;
     public static bool VsyncOf(KeyValueStore s) => s.GetInt(Vsync, 1) != 0;
 
+    /// <summary>The look sensitivity's range, as the settings' slider offers it.</summary>
+    public const float MinLookSensitivity = 0.5f, MaxLookSensitivity = 6f;
+
+    /// <summary>
+    /// Whether the profile holds a look sensitivity the slider could have set ("TouchSens" stored, finite,
+    /// in range). Such a value is the player's, whether set on the slider or by hand, and is kept.
+    /// </summary>
+    public static bool HasChosenSensitivity(KeyValueStore s) =>
+        s.HasKey(ProfileKeys.TouchSens) && s.GetFloat(ProfileKeys.TouchSens) is var v && float.IsFinite(v)
+        && v >= MinLookSensitivity && v <= MaxLookSensitivity;
+
     /// <summary>How much the chosen view scales every field of view the game sets.</summary>
     public static float FieldOfViewScale(KeyValueStore s) => FieldOfViewOf(s) / BaseFieldOfView;
 

@@ -27,16 +27,21 @@ public class DesktopSettingsApplier : Behaviour
 
     /// <summary>
     /// The master volume and the music bus as set; the effects volume serves effects, voice and
-    /// interface alike. The on/off switches stay as they are and mute their own sources.
+    /// interface alike. A switch stored off ("musicvolume" or "sfxvolume" 0) silences its buses
+    /// outright, so no source that is not in the sound manager's lists (a gun, a zombie, a blast)
+    /// slips through; the switches still mute their own sources as well.
     /// </summary>
     private void ApplyVolumes()
     {
         var audio = Engine.Audio;
         audio.MasterVolume = DesktopSettings.Volume(Store, DesktopSettings.MasterVolume);
-        audio.SetBusVolume(AudioBus.Music, DesktopSettings.Volume(Store, DesktopSettings.MusicVolume));
-        float effects = DesktopSettings.Volume(Store, DesktopSettings.EffectsVolume);
+        audio.SetBusVolume(AudioBus.Music, SwitchedOff(ProfileKeys.MusicVolume) ? 0f : DesktopSettings.Volume(Store, DesktopSettings.MusicVolume));
+        float effects = SwitchedOff(ProfileKeys.SfxVolume) ? 0f : DesktopSettings.Volume(Store, DesktopSettings.EffectsVolume);
         audio.SetBusVolume(AudioBus.Effects, effects);
         audio.SetBusVolume(AudioBus.Voice, effects);
         audio.SetBusVolume(AudioBus.Interface, effects);
     }
+
+    /// <summary>Only a switch the player turned off counts: a profile that never stored one plays.</summary>
+    private bool SwitchedOff(string key) => Store.HasKey(key) && Store.GetInt(key) == 0;
 }

@@ -42,6 +42,7 @@ public class GameManager : Behaviour
     public Component? raycastfirer;
 
     /// <summary>The rate prompt counter. It lives for the whole run of the application and is never stored.</summary>
+    // Class-wide by the rules, but one per thread: each thread runs an engine of its own (tests run several at once).
     [ThreadStatic] public static int _levelCountStored;
 
     public int rateUsPanelIndex = 2;
@@ -84,13 +85,13 @@ public class GameManager : Behaviour
         if (ladder == LevelLadder.Nuke)
         {
             currentLevel = ReadLevel(ladder, RecordCount(LevelsController.Instance?.levelData.Length));
-            if (currentLevel == ladder.LastLevel) nextState?.SetActive(false);
+            HideNextOnLast(ladder, RecordCount(LevelsController.Instance?.levelData.Length));
         }
         else if (ladder == LevelLadder.Octane)
         {
             FogAndSolidClear();
             currentLevel = ReadLevel(ladder, RecordCount(LevelsController.Instance?.levelData.Length));
-            if (currentLevel == ladder.LastLevel) nextState?.SetActive(false);
+            HideNextOnLast(ladder, RecordCount(LevelsController.Instance?.levelData.Length));
         }
         IndicatorEnable();
         levelNumber.Show(currentLevel);
@@ -119,7 +120,7 @@ public class GameManager : Behaviour
         }
         EnableReference(GameplayPanel);
         levelNumber.Show(currentLevel);
-        if (currentLevel == LevelLadder.Sniper.LastLevel) nextState?.SetActive(false);
+        HideNextOnLast(LevelLadder.Sniper, RecordCount(controller?.levelManager.Length));
         selectedMode.Show(LevelLadder.Sniper.ModeTitle);
     }
 
@@ -132,7 +133,7 @@ public class GameManager : Behaviour
         if (manager != null && HasRecord(manager.totalZombie.Length)) totalKill.Show(manager.totalZombie[currentLevel - 1]);
         SetGrenades(10);
         if (playerController != null) playerController.Transform.LocalScale = System.Numerics.Vector3.One;
-        if (currentLevel == LevelLadder.Zombie.LastLevel) nextState?.SetActive(false);
+        HideNextOnLast(LevelLadder.Zombie, RecordCount(manager?.totalZombie.Length));
         if (zombieLookTrackpad != null && SimpleLookTrackpad != null)
         {
             zombieLookTrackpad.SetActive(true);
@@ -165,6 +166,19 @@ public class GameManager : Behaviour
     }
 
     private static int RecordCount(int? length) => length ?? 0;
+
+    /// <summary>
+    /// The next-level control is hidden on the ladder's last level, and on the last level the scene holds a
+    /// record for when that comes first: a next level past it would only be clamped back and replay this one.
+    /// </summary>
+    private void HideNextOnLast(LevelLadder ladder, int records)
+    {
+        int last = records > 0 ? Math.Min(ladder.LastLevel, records) : ladder.LastLevel;
+        if (currentLevel >= last) nextState?.SetActive(false);
+    }
+
+    /// <summary>Whether this level is the last its ladder offers, so the victory panel has no next level.</summary>
+    public bool IsLadderComplete => nextState != null && !nextState.ActiveFlag;
 
     private bool HasRecord(int records) => currentLevel >= 1 && currentLevel <= records;
 

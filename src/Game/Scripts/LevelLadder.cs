@@ -64,10 +64,14 @@ public sealed record LevelLadder(
         if (level <= NextIndexCap) store.SetInt(NextIndexKey, store.GetInt(UnlockKey));
     }
 
-    /// <summary>The unlock-all of the ladder's keys: the count becomes the unlock-all count and the flag is set.</summary>
+    /// <summary>
+    /// The unlock-all of the ladder's keys: the count rises to the unlock-all count and the flag is set.
+    /// Levels already won above that count stay open, and the next-level index is left as it is: the menu
+    /// runs one unlock-all at every start, which must never take back what the player earned.
+    /// </summary>
     public void WriteUnlockAll(KeyValueStore store)
     {
-        store.SetInt(UnlockKey, UnlockAllCount);
+        store.SetInt(UnlockKey, Math.Max(store.GetInt(UnlockKey), UnlockAllCount));
         store.SetString(UnlockAllFlag, ProfileKeys.Done);
     }
 }

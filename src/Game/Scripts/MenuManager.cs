@@ -36,6 +36,9 @@ public class MenuManager : Behaviour
     public SceneObject[] levelsOctane = Array.Empty<SceneObject>();
     public SceneObject[] levelsSniper = Array.Empty<SceneObject>();
     public SceneObject[] levelsZombie = Array.Empty<SceneObject>();
+    /// <summary>The endless level's button beside the zombie grid, and its label, which shows the best wave.</summary>
+    public UIButton? zombieEndless;
+    public UIText? zombieEndlessLabel;
     public SceneObject?[] tdmModeSelected = new SceneObject?[4];
     public Weapon_Manager? weaponManager;
     public SceneObject? unlockAllGamebuton;
@@ -135,7 +138,20 @@ public class MenuManager : Behaviour
     public void NukeArea_UnlockLevels() => ShowLadder(LevelLadder.Nuke, levelsNuke);
     public void Octane_UnlockLevels() => ShowLadder(LevelLadder.Octane, levelsOctane);
     public void UnlockSniperLevels() => ShowLadder(LevelLadder.Sniper, levelsSniper);
-    public void UnlockZombieLevels() => ShowLadder(LevelLadder.Zombie, levelsZombie);
+    public void UnlockZombieLevels()
+    {
+        ShowLadder(LevelLadder.Zombie, levelsZombie);
+        ShowEndless();
+    }
+
+    /// <summary>The endless level opens with the ladder's last level, and its button tells the best wave reached so far.</summary>
+    private void ShowEndless()
+    {
+        if (zombieEndless != null) zombieEndless.Interactable = Store.GetInt(LevelLadder.Zombie.UnlockKey) >= LevelLadder.Zombie.LastLevel;
+        int best = Store.GetInt(ProfileKeys.ZombieEndlessBestWave);
+        if (zombieEndlessLabel != null)
+            zombieEndlessLabel.Text = best > 0 ? "ENDLESS  (BEST WAVE " + best.ToString(CultureInfo.InvariantCulture) + ")" : "ENDLESS";
+    }
 
     public void BuyNukeArea_Levels() => UnlockLadder(LevelLadder.Nuke, levelsNuke);
     public void Buy_OctaneGhostLevels() => UnlockLadder(LevelLadder.Octane, levelsOctane);
@@ -347,6 +363,7 @@ public class MenuManager : Behaviour
     public void SetLevel2() => LaunchNext(LevelLadder.Octane);
     public void SetSniperLevel() => LaunchNext(LevelLadder.Sniper);
     public void SetZombieLevel() => LaunchNext(LevelLadder.Zombie);
+    public void PlayZombieEndless() => Launch(LevelLadder.Zombie, EndlessSurvival.Level);
 
     private void LaunchNext(LevelLadder ladder) => Launch(ladder, Store.GetInt(ladder.NextIndexKey) + 1);
 

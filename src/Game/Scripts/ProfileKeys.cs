@@ -81,6 +81,10 @@ public static class ProfileKeys
     public const string UnlockAllGameRewarded = "UnlockAllGameRewarded";
     public const string RemoveAd = "removeAd";
 
+    // the endless zombie level's records
+    public const string ZombieEndlessBestWave = "ZombieEndlessBestWave";
+    public const string ZombieEndlessBestKills = "ZombieEndlessBestKills";
+
     // other
     public const string Mirror = "Mirror";
     public const string Difficulty = "Difficulty";

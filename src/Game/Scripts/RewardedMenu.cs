@@ -14,6 +14,7 @@ public class RewardedMenu : Behaviour
 {
     public const int FreeCash = 200;
 
+    // The one menu of this thread's engine; engines on other threads (parallel tests) keep their own.
     [ThreadStatic] public static RewardedMenu? instance;
 
     public SceneObject? noInternet;

@@ -48,6 +48,7 @@ public class TeamDeathManager : Behaviour
     public List<Transform> playerTeamList = new();
     public List<Transform> enemyTeamList = new();
 
+    // The scores are class-wide by the rules, but one per thread: each thread runs an engine of its own.
     /// <summary>Enemy bots killed: the player team's score. Class-wide, reset when a match starts.</summary>
     [ThreadStatic] public static int enemyDeathCount;
     /// <summary>Friendly bots killed plus player deaths: the enemy team's score. Class-wide, reset when a match starts.</summary>
@@ -170,10 +171,19 @@ public class TeamDeathManager : Behaviour
         if (enemyTeamList.Count <= EnemyRefillAt) SpawnBotAtRandom(enemyTeam, enemyTeamSpawnPoints, enemyTeamList);
     }
 
-    /// <summary>Reported every frame while the player is down; a death during a reload waits for the reload to end.</summary>
+    /// <summary>
+    /// Time stands still at a pause and at a result panel. Whichever put it there owns the screen: a respawn
+    /// that switched back to the play screen would leave play stopped behind it, or hide a decided match's result.
+    /// </summary>
+    private bool TimeStopped => Time.Scale <= 0f;
+
+    /// <summary>
+    /// Reported every frame while the player is down. A death during a reload waits for the reload to end,
+    /// and one reported while time stands still (paused, or the match's result up) waits for play to go on.
+    /// </summary>
     public void PlayerDead()
     {
-        if (isplayerDead || (InGameProperties.Instance?.isReloadTime ?? false)) return;
+        if (isplayerDead || TimeStopped || (InGameProperties.Instance?.isReloadTime ?? false)) return;
         isplayerDead = true;
         playerDeathCount++;
         StartRoutine(Respawning());
@@ -192,7 +202,8 @@ public class TeamDeathManager : Behaviour
         InitilizedPlayer();
         PlayerTargeted(true);
         playerRespawn?.SetActive(false);
-        GameManager.Instance?.EnableReference(GameManager.GameplayPanel);
+        // The wait can end in the very frame a pause or the result panel stopped time; that panel stays.
+        if (!TimeStopped) GameManager.Instance?.EnableReference(GameManager.GameplayPanel);
     }
 
     /// <summary>A downed player is nobody's target: the bots turn to the living until the player is back.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Stormline.Platform;
+using Stormline.Platform.Rendering;
 using Stormline.Platform.Animation;
 using Stormline.Platform.Physics;
 using Stormline.Platform.SoldierAI;
@@ -12,7 +13,7 @@ namespace Stormline.Game;
 /// and the death step that turns the body into a ragdoll, drops loot and reports the kill to the mission
 /// controllers and the HUD.
 /// </summary>
-public class HealthScript : Behaviour
+public class HealthScript : Behaviour, IHealable
 {
     public SceneObject? enemyGun;
     public Template[] floatingTextTemplates = Array.Empty<Template>();
@@ -47,6 +48,12 @@ public class HealthScript : Behaviour
     public float staggerOdds = 0.5f;
     public float timeTillNextStagger = 0.2f;
     public float timeBetweenNextStaggers = 0.2f;
+    /// <summary>Whoever dealt the latest hit (the player, or the soldier that fired the round); empty when it came from nowhere known.</summary>
+    public Transform? lastAttacker;
+    /// <summary>The weapon slot the player dealt the latest hit with; -1 for soldiers' rounds, which carry their own gun.</summary>
+    public int lastWeapon = -1;
+    /// <summary>Whether the latest hit struck the head.</summary>
+    public bool lastHitHead;
 
     public const string UntaggedTag = "Untagged";
     public const string PlayerTag = "Player";
@@ -75,11 +82,32 @@ public class HealthScript : Behaviour
     /// <summary>A hit on the soldier; also what the "Damage" message reaches.</summary>
     public void Damage(float damage)
     {
+        NoteAttacker();
         myTargetScript?.BecomeAware();
         ReduceHealthAndShields(damage);
         myAIBaseScript?.CheckDodge();
         if (health <= 0f) DeathCheck();
     }
+
+    /// <summary>Remembers who is hitting now, so the death step can say who took the soldier down.</summary>
+    private void NoteAttacker()
+    {
+        if (HitSource.Attacker is { } by)
+        {
+            lastAttacker = by;
+            lastWeapon = HitSource.Weapon;
+            // A blast reaches the head's part too, but nobody calls that a head shot.
+            if (lastWeapon == HitSource.Blast) lastHitHead = false;
+        }
+        else if (SoldierBullet.Delivering is { } round)
+        {
+            lastAttacker = round.Shooter;
+            lastWeapon = -1;
+        }
+    }
+
+    /// <summary>Told by a body part just before its hit lands.</summary>
+    public void NoteHitPart(bool head) => lastHitHead = head;
 
     public void ReduceHealthAndShields(float damage)
     {
@@ -103,7 +131,21 @@ public class HealthScript : Behaviour
         soundScript?.PlayHurt();
         TryStagger(damage);
         HealthObject?.SetActive(true);
+        ShowHealth();
+    }
+
+    /// <summary>A health cache picked up: hit points back, up to the full amount.</summary>
+    public void Heal(float amount)
+    {
+        if (!Enabled || health <= 0f) return;
+        health = MathF.Min(health + amount, Totalhealth);
+        ShowHealth();
+    }
+
+    private void ShowHealth()
+    {
         if (HealthUI != null) HealthUI.FillAmount = health / Totalhealth;
+        if (myAIBaseScript != null) myAIBaseScript.HealthFraction = Totalhealth > 0f ? health / Totalhealth : 0f;
     }
 
     /// <summary>Shields that give way crack audibly, but only for a soldier in cover that still had some.</summary>
@@ -124,6 +166,7 @@ public class HealthScript : Behaviour
     /// <summary>Area damage: however many of the soldier's parts it reaches, it counts once a frame.</summary>
     public IEnumerator SingleHitBoxDamage(float damage)
     {
+        lastHitHead = false;
         myTargetScript?.BecomeAware();
         if (!beenHitYetThisFrame)
         {
@@ -154,6 +197,9 @@ public class HealthScript : Behaviour
         if (rotateToAimGunScript != null) rotateToAimGunScript.Enabled = false;
         if (animator != null) animator.Enabled = false;
         if (gunScript != null) gunScript.Enabled = false;
+        // A body is no longer a threat to point at: its off-screen arrow goes with its life.
+        var arrow = SceneObject.FindInChildren<OffscreenIndicator>(includeInactive: true);
+        if (arrow != null) arrow.Enabled = false;
         Enabled = false;
     }
 

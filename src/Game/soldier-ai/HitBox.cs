@@ -47,6 +47,7 @@ public class HitBox : Behaviour, IDirectDamage, IDamageEntry
         if (myScript == null) return;
         float d = damageMultiplyer * damage;
         Tally(d);
+        myScript.NoteHitPart(HeadHitBox);
         myScript.Damage(d);
     }
 
@@ -69,6 +70,7 @@ public class HitBox : Behaviour, IDirectDamage, IDamageEntry
         float d = damageMultiplyer * damage;
         Tally(d);
         if (HeadHitBox) InGameProperties.Instance?.HeadShotEvent();
+        myScript.NoteHitPart(HeadHitBox);
         myScript.Damage(d);
     }
 

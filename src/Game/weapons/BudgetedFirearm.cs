@@ -94,17 +94,10 @@ public abstract class BudgetedFirearm : Firearm
         else Reload();
     }
 
-    private void Outline(SceneObject hitBox)
-    {
-        enemy = hitBox.FindInParents<OutlineHighlight>() ?? hitBox.Transform.Root.SceneObject.FindInChildren<OutlineHighlight>(true);
-        if (enemy != null) enemy.Enabled = true;
-    }
+    private void Outline(SceneObject hitBox) => enemy = EnemyOutline.Show(hitBox);
 
     private void ClearOutline()
     {
-        if (enemy == null) return;
-        enemy.Enabled = false;
-        if (Mode != ProfileKeys.MultiPlayer && LevelsController.Instance != null) LevelFacts.EnemiesInList();
-        enemy = null;
+        if (enemy != null) EnemyOutline.Clear(ref enemy, Mode != ProfileKeys.MultiPlayer && LevelsController.Instance != null);
     }
 }

@@ -152,7 +152,7 @@ public abstract class Gun : Behaviour
     // ---- clip and cases ----
 
     /// <summary>Rounds left in the clip are dropped, not returned to the reserve.</summary>
-    protected void Refill()
+    protected virtual void Refill()
     {
         int take = Math.Min(clipSize, ammo);
         ammo -= take;

@@ -9,6 +9,7 @@ namespace Stormline.Game;
 /// </summary>
 public static class LastEnemyBullet
 {
+    // One per thread because each thread runs its own engine and its own bullets.
     [ThreadStatic] private static Transform? source;
 
     public static Transform? Source

@@ -14,12 +14,17 @@ public static class LookInput
         return Math.Clamp(angle, min, max);
     }
 
-    /// <summary>While Escape is held the release toggle flips each frame; released, the cursor is shown and kept in the window.</summary>
+    /// <summary>
+    /// While Escape is held the release toggle flips each frame; released, the cursor is shown and kept in
+    /// the window. Alt shows it only while held.
+    /// </summary>
     public static bool UpdateCursor(Engine engine, bool stop)
     {
         var input = engine.Input;
         if (input.GetKey(Key.Escape)) stop = !stop;
-        if (stop)
+        // Alt held hands the cursor back for a click on a HUD button, without the toggle.
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (stop || alt)
         {
             input.CursorMode = CursorMode.Confined;
             input.CursorVisible = true;

@@ -8,6 +8,8 @@ namespace Stormline.Game;
 /// <summary>
 /// A blast: on its first frame it sounds, pushes every body in reach, damages soldiers' hit boxes and
 /// zombies in reach at full strength once per collider, and removes itself a few seconds later.
+/// The launchers' blasts set <see cref="falloff"/>: damage then falls with distance, each body is hit
+/// once, walls shield what stands behind them and the player standing too close is hurt too.
 /// </summary>
 public class explosionForce : Behaviour
 {
@@ -19,12 +21,22 @@ public class explosionForce : Behaviour
     public AudioClip[] explodeSounds = Array.Empty<AudioClip>();
     public Vector3 myrotation;
 
+    /// <summary>0: every target in reach takes the full damage once per collider. Above 0: damage falls linearly by this share towards the edge.</summary>
+    public float falloff;
+    /// <summary>With <see cref="falloff"/>: the layers whose colliders shield what lies behind them from the centre.</summary>
+    public int wallMask = 1;
+    /// <summary>With <see cref="falloff"/>: the damage the player takes at the centre (0: the player is never hurt).</summary>
+    public float playerDamage;
+    /// <summary>What this blast dealt in total, for the tools and tests that weigh the weapons.</summary>
+    public float dealt;
+
     /// <summary>Upward lift added to every push of a blast.</summary>
     public const float Lift = 3f;
 
     // One buffer per blast: engines in other threads (tests run several at once) must never share it.
     private readonly Collider[] inReach = new Collider[256];
     private readonly List<IDirectDamage> kinds = new();
+    private readonly List<SceneObject> struck = new(32);
 
     protected override void OnFirstFrame()
     {
@@ -32,7 +44,8 @@ public class explosionForce : Behaviour
         myaudio = GetComponent<AudioSource>();
         Remove(SceneObject, waitTime);
         Sound();
-        Strike();
+        if (falloff > 0f) StrikeFalling();
+        else Strike();
     }
 
     /// <summary>Entry 0 is never chosen; with fewer than two clips there is nothing to choose, so the blast is silent.</summary>
@@ -55,13 +68,55 @@ public class explosionForce : Behaviour
             inReach[i] = null!;
             if (c.IsRemoved) continue;
             c.SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, Lift);
-            if (c.HasTag("HitBox") && c.Layer == 14) c.SceneObject.SendUpwards("Damage", damage);
+            if (c.HasTag("HitBox") && c.Layer == 14)
+            {
+                HitSource.Begin(weaponselector.Instance?.playercontrol?.Transform, HitSource.Blast);
+                c.SceneObject.SendUpwards("Damage", damage);
+                HitSource.End();
+            }
             else if (ZombieOf(c.SceneObject) is { } zombie)
             {
                 c.SceneObject.SendUpwards("Damage", damage);
                 zombie.TakeBullet(damage, c.Transform.Position);
             }
         }
+    }
+
+    /// <summary>Each body in reach once, by how near its collider lies; a wall between the centre and it keeps it whole.</summary>
+    private void StrikeFalling()
+    {
+        var centre = Transform.Position;
+        int n = Scene.Physics.OverlapSphere(centre, radius, inReach);
+        struck.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var c = inReach[i];
+            inReach[i] = null!;
+            if (c.IsRemoved) continue;
+            var near = c.ClosestPoint(centre);
+            if (ArsenalTargets.Shielded(Scene, centre, near, wallMask)) continue;
+            c.SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, Lift);
+            var body = ArsenalTargets.BodyOf(c, out var zombie, out var soldier);
+            if (body == null || struck.Contains(body)) continue;
+            struck.Add(body);
+            float amount = damage * Share(Vector3.Distance(centre, near));
+            ArsenalTargets.Harm(zombie, soldier, amount, near);
+            dealt += amount;
+        }
+        struck.Clear();
+        HurtPlayer(centre);
+    }
+
+    /// <summary>The share of the damage at <paramref name="distance"/> from the centre.</summary>
+    public float Share(float distance) => 1f - falloff * Math.Clamp(distance / MathF.Max(radius, 1e-3f), 0f, 1f);
+
+    private void HurtPlayer(Vector3 centre)
+    {
+        if (playerDamage <= 0f || Scene.FindFirst<playercontroller>() is not { } player || player.hitpoints <= 0f) return;
+        var chest = player.Transform.Position + Vector3.UnitY;
+        float d = MathF.Min(Vector3.Distance(centre, chest), Vector3.Distance(centre, player.Transform.Position));
+        if (d >= radius || ArsenalTargets.Shielded(Scene, centre, chest, wallMask)) return;
+        player.Damage(playerDamage * Share(d));
     }
 
     private IDirectDamage? ZombieOf(SceneObject o)

@@ -279,7 +279,9 @@ public class playercontroller : Behaviour, IDamageEntry
 
     private void ChooseSpeed()
     {
-        bool sprint = Engine.Input.GetButton(InputNames.Fire2) && canrun && canrun2;
+        // The desktop's run key runs without the combined button's aiming and firing.
+        bool held = Engine.Input.GetButton(InputNames.Fire2) || Engine.Input.GetButton(InputNames.Sprint);
+        bool sprint = held && canrun && canrun2;
         if (localvelocity.Z > 0.5f || sprint) speed = runspeed;
         else speed = crouching ? crouchspeed : normalspeed;
     }

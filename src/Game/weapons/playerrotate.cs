@@ -41,7 +41,8 @@ public class playerrotate : Behaviour
     protected override void OnCreate()
     {
         originalRotation = Transform.LocalRotation;
-        if (!Store.HasKey(ProfileKeys.TouchChange)) Store.SetFloat(ProfileKeys.TouchSens, 2f);
+        // A valid value already stored (a hand-edited profile's) is kept as if the slider had set it.
+        if (!Store.HasKey(ProfileKeys.TouchChange) && !DesktopSettings.HasChosenSensitivity(Store)) Store.SetFloat(ProfileKeys.TouchSens, 2f);
         normalSens = Store.GetFloat(ProfileKeys.TouchSens);
         if (SensitivityBar != null) SensitivityBar.SetValueQuietly(normalSens);
         if (SensPercenetage != null) SensPercenetage.Text = LookText.Percent(SensitivityBar?.Value ?? normalSens);

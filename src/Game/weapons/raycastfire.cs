@@ -71,7 +71,9 @@ public class raycastfire : Behaviour
         if (!Scene.Physics.RayCast(Transform.Position, d, out hit, 3f, mask)) return;
         Push(hit, 500f);
         var target = hit.Object!;
+        HitSource.Begin(weaponselector.Instance?.playercontrol?.Transform, weaponselector.Instance?.currentweapon ?? -1);
         target.SendUpwards("Damage", 50f);
+        HitSource.End();
         PlaceEffect(target.HasTag(SurfaceTags.Flesh) ? impactblood : impactmelee, hit);
     }
 
@@ -135,8 +137,10 @@ public class raycastfire : Behaviour
                 var hud = InGameProperties.Instance;
                 if (hud != null) hud.isbodyShot = struck.Name != SurfaceTags.HeadCollider;
                 HitFeedback.Report(struck.Name == SurfaceTags.HeadCollider);
+                HitSource.Begin(weaponselector.Instance?.playercontrol?.Transform, weaponselector.Instance?.currentweapon ?? -1);
                 target.SendUpwards("Damage", damage);
                 kind.TakeBullet(damage, shot.Point);
+                HitSource.End();
                 break;
             case DamageKind.Explosive:
                 target.SendUpwards("Damage", damage);

@@ -181,18 +181,11 @@ public class sniper : Gun
         else ClearOutline();
     }
 
-    private void Outline(SceneObject hitBox)
-    {
-        enemy = hitBox.FindInParents<OutlineHighlight>() ?? hitBox.Transform.Root.SceneObject.FindInChildren<OutlineHighlight>(true);
-        if (enemy != null) enemy.Enabled = true;
-    }
+    private void Outline(SceneObject hitBox) => enemy = EnemyOutline.Show(hitBox);
 
     private void ClearOutline()
     {
-        if (enemy == null) return;
-        enemy.Enabled = false;
-        if (Mode == ProfileKeys.Campaign) LevelFacts.EnemiesInList();
-        enemy = null;
+        if (enemy != null) EnemyOutline.Clear(ref enemy, Mode == ProfileKeys.Campaign);
     }
 
     private void Pose()

@@ -20,6 +20,9 @@ public class throwgrenade : Behaviour
     public weaponselector? inventory;
     public ClipAnimation? myanimation;
 
+    /// <summary>Set for the bottle and bomb throwers: what they throw comes from their weapon, not the grenades.</summary>
+    public IThrowSupply? supply;
+
     /// <summary>The scene object that carries the selector, looked up when the scene did not wire one.</summary>
     public const string PlayerObjectName = "playerController";
 
@@ -30,8 +33,15 @@ public class throwgrenade : Behaviour
         player ??= Scene.Find(PlayerObjectName);
         inventory ??= player?.GetComponent<weaponselector>();
         if (myanimation?.IsPlaying ?? false) return;
-        if (inventory == null || inventory.grenade - 1 < 0) return;
-        inventory.grenade -= 1;
+        if (supply != null)
+        {
+            if (!supply.TakeOne()) return;
+        }
+        else
+        {
+            if (inventory == null || inventory.grenade - 1 < 0) return;
+            inventory.grenade -= 1;
+        }
         StartRoutine(throwprojectile(ejectdelay));
         if (myAudioSource != null)
         {
@@ -47,8 +57,12 @@ public class throwgrenade : Behaviour
         if (projectile == null) yield break;
         var thrown = Spawn(projectile, Transform.Position, Transform.Rotation);
         SoundController.instance?.PlayFromPool(AudioType.Grenade);
+        supply?.Thrown(thrown);
         yield return null;
         if (thrown.IsRemoved) yield break;
-        thrown.GetComponent<RigidBody>()?.AddRelativeForce(new Vector3(0f, 0.25f * throwforce, throwforce));
+        var push = new Vector3(0f, 0.25f * throwforce, throwforce);
+        thrown.GetComponent<RigidBody>()?.AddRelativeForce(push);
+        // A self-flying projectile takes the same push as the body would over one physics step.
+        thrown.GetComponent<Projectile>()?.Throw(push);
     }
 }

@@ -55,6 +55,8 @@ public class weaponselector : Behaviour
         foreach (var slot in Weapons) slot.SetActive(false);
         grenade = 10;
         currentweapon = StartSlot(Store.GetString(ProfileKeys.Mode), Store.GetInt(ProfileKeys.Weapon));
+        // A stored weapon this build has no slot for (a newer build's, or a hand-edited profile) starts the starter instead of nothing.
+        if (!IsSlot(currentweapon)) currentweapon = 0;
         canswitch = true;
         HaveWeapons = new bool[Weapons.Length];
         Array.Fill(HaveWeapons, true);

@@ -15,7 +15,27 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
 {
     public const string ZombieTag = "NecroZombie";
 
-    public ZombieStates currentZombieState;
+    private ZombieStates state;
+
+    /// <summary>What the zombie is doing. A write from outside goes through the same door as the brain's own switches.</summary>
+    public ZombieStates currentZombieState
+    {
+        get => state;
+        set => ChangeState(value, "set");
+    }
+
+    /// <summary>The last few switches of <see cref="currentZombieState"/>, each with its reason.</summary>
+    public StateLog<ZombieStates> Transitions { get; } = new();
+
+    /// <summary>The one door every switch of state goes through: it records the switch and shows it in the debug view.</summary>
+    public void ChangeState(ZombieStates next, string why)
+    {
+        if (next == state) return;
+        var change = new StateChange<ZombieStates>(state, next, Time.GameTime, why);
+        Transitions.Record(change.From, change.To, change.At, why);
+        StateFeed.Of(Scene).Note(SceneObject.Name, change);
+        state = next;
+    }
     public ZombieLocomotionBehaviour Locomotion = new();
     public ZombieIdleBehaviour idleBehaviour = new();
     public ZombiePatrolBehaviour patrolBehaviour = new();
@@ -133,13 +153,13 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         }
         if (WaveHelper is { } helper)
         {
-            currentZombieState = ZombieStates.Chasing;
+            ChangeState(ZombieStates.Chasing, "wave zombie");
             chaseBehaviour.targetPosition = helper.Target;
             return;
         }
         float delay = patrolBehaviour.PatrolDelay;
-        if (_globalDelayTimer < delay) currentZombieState = ZombieStates.Idle;
-        else if (_globalDelayTimer > delay) currentZombieState = ZombieStates.Patrolling;
+        if (_globalDelayTimer < delay) ChangeState(ZombieStates.Idle, "waiting");
+        else if (_globalDelayTimer > delay) ChangeState(ZombieStates.Patrolling, "starts patrol");
     }
 
     /// <summary>
@@ -201,7 +221,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         if (Agent is { } agent) agent.IsStopped = true;
         _globalDelayTimer = 0f;
         chaseBehaviour.lastPlayerPosition?.SceneObject.SetActive(false);
-        currentZombieState = ZombieStates.Idle;
+        ChangeState(ZombieStates.Idle, "destination reached");
         patrolBehaviour.resetPath = true;
     }
 
@@ -216,7 +236,7 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         }
         if (o.HasTag(WaypointsPath.DestinationTag) && eatingBehaviour.currentFoodSource == null) OnDestinationReached();
         if (eatingBehaviour.currentFoodSource != null && other.Transform == eatingBehaviour.currentFoodSource)
-            currentZombieState = ZombieStates.Eating;
+            ChangeState(ZombieStates.Eating, "reached food");
     }
 
     protected override void OnTriggerLeft(Collider other) => SetLastPlayerPositionVector(other.Transform);
@@ -273,17 +293,24 @@ public class NecroZombieStateManager : Behaviour, IDirectDamage
         return true;
     }
 
+    /// <summary>Set by a friendly shooter while its shot lands, so a death it causes is not counted as the player's.</summary>
+    public bool allyBlow;
+
     /// <summary>The death step: the kill is counted, the body stops moving and being hit, and it is removed.</summary>
     public void Die()
     {
         // A blast that reaches several of the body's colliders in one step still kills it once.
         if (IsDead) return;
         IsDead = true;
-        currentZombieState = ZombieStates.Die;
+        ChangeState(ZombieStates.Die, "killed");
         SoundController.instance?.PlayFromPool(AudioType.BodyShot);
         var hud = InGameProperties.Instance;
-        hud?.BodyShotEvent();
-        hud?.KillIndicatorOn();
+        // A friendly shooter's kill is the shooter's: it stays off the player's counters and profile.
+        if (!allyBlow)
+        {
+            hud?.BodyShotEvent();
+            hud?.KillIndicatorOn();
+        }
         PlayDeathAnimation(hud);
         if (!offmeshBehaviour.isTraversing && Locomotion.NecroAgent is { } agent) Remove(agent);
         for (int k = 0; k < AllColliders.Count; k++) if (AllColliders[k] is { IsRemoved: false } c) c.Enabled = false;

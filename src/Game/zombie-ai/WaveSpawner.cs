@@ -17,6 +17,8 @@ public class WaveSpawner : Behaviour
     public const float RetryInterval = 1f;
     public const string AllSurvivedText = "All waves Survived !";
     public const string ClearText = "CLEAR";
+    /// <summary>The time scale of the slow motion under "CLEAR".</summary>
+    public const float ClearSlowMotion = 0.1f;
     public const float FadeTime = 0.2f;
 
     public Transform? Target;
@@ -222,12 +224,13 @@ public class WaveSpawner : Behaviour
         var last = t.ChildCount > 0 ? t.GetChild(t.ChildCount - 1).SceneObject : null;
         if (text == AllSurvivedText)
         {
-            Time.Scale = 0.1f;
+            Time.Scale = ClearSlowMotion;
             last?.SetActive(false);
             first?.SetActive(true);
             if (label != null) { label.Text = ClearText; label.FontSize = 60f; }
             yield return new WaitRealSeconds(3f);
-            Time.Scale = 1f;
+            // Only the slow motion ends here: a pause (or a result panel) that stopped time meanwhile holds.
+            if (Time.Scale == ClearSlowMotion) Time.Scale = 1f;
         }
         else if (text == "Wave " + _currentWave + " Survived !")
         {
@@ -236,14 +239,9 @@ public class WaveSpawner : Behaviour
         }
         else if (text == "Wave 2/2")
         {
+            // The kill counter goes on counting: it is the level's tally, which the victory panel shows.
             SwitchOffAnimation(panel);
             last?.SetActive(true);
-            var props = InGameProperties.Instance;
-            if (props != null)
-            {
-                if (props.currentKill != null) props.currentKill.Text = "0";
-                props.bodyShotIndex = 0;
-            }
         }
         else
         {

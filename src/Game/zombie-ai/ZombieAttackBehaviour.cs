@@ -15,8 +15,6 @@ namespace Stormline.Game;
 public class ZombieAttackBehaviour : ZombieBehaviourRecord
 {
     public const string PlayerTag = "Player";
-    public const string BarricadeTag = "Barricades";
-    public const string ShooterTag = "ShooterAI";
     /// <summary>Outside zombie levels an attacker this far from the player gives up and chases again.</summary>
     public const float LeashDistance = 3f;
 
@@ -85,13 +83,13 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         {
             var c = found[i];
             var o = c.SceneObject;
-            if (!o.HasTag(PlayerTag) && !o.HasTag(BarricadeTag) && !o.HasTag(ShooterTag)) continue;
+            if (!o.HasTag(PlayerTag) && !o.HasTag(Barricade.BarricadeTag) && !o.HasTag(FriendlyShooter.ShooterTag)) continue;
             var t = c.Transform;
             var d = ZombieVision.Direction(self.Position, t.Position, out float distance);
             if (!ZombieVision.InCone(forward, d, Angle)) continue;
             if (ZombieVision.Blocked(physics, self, t, d, distance, obstacleMask))
             {
-                m.currentZombieState = ZombieStates.Chasing;
+                m.ChangeState(ZombieStates.Chasing, "target behind cover");
                 continue;
             }
             visibleTargets.Add(t);
@@ -106,26 +104,26 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         if (o.GetComponent<playercontroller>() is { } player)
         {
             Player = player;
-            m.currentZombieState = ZombieStates.Attacking;
+            m.ChangeState(ZombieStates.Attacking, "player in reach");
             return true;
         }
         if (o.GetComponent<FriendlyShooter>() is { } shooter)
         {
             if (shooter.health <= 0f) return false;
             ShooterAI = shooter;
-            m.currentZombieState = ZombieStates.Attacking;
+            m.ChangeState(ZombieStates.Attacking, "shooter in reach");
             return true;
         }
         var barricade = o.GetComponent<Barricade>() ?? o.FindInParents<Barricade>();
         if (barricade == null) return false;
         if (barricade.IsDismantled)
         {
-            m.currentZombieState = ZombieStates.Patrolling;
+            m.ChangeState(ZombieStates.Patrolling, "barricade down");
             ReleaseBarricade(m);
             return true;
         }
         Barricade = barricade;
-        m.currentZombieState = ZombieStates.Attacking;
+        m.ChangeState(ZombieStates.Attacking, "barricade in reach");
         isAttackingBarricades = true;
         barricade.attacker = m;
         return true;
@@ -137,7 +135,7 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         if (m == null) return;
         if (!m.IsZombieMode && m.playerpos != null && Vector3.Distance(m.Transform.Position, m.playerpos.Position) > LeashDistance)
         {
-            m.currentZombieState = ZombieStates.Chasing;
+            m.ChangeState(ZombieStates.Chasing, "too far from the player");
             _animator?.SetTrigger(ZombieAnimatorNames.Null);
             return;
         }
@@ -176,7 +174,7 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         if (Barricade != null && (Barricade.IsDismantled || Barricade.IsRemoved)) ReleaseBarricade(m);
         if (ShooterAI != null && (ShooterAI.IsDead || ShooterAI.IsRemoved)) ShooterAI = null;
         if (Player != null || Barricade != null || ShooterAI != null) return false;
-        m.currentZombieState = ZombieStates.Patrolling;
+        m.ChangeState(ZombieStates.Patrolling, "nothing left to hit");
         return true;
     }
 
@@ -214,7 +212,12 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         var random = m.Random;
         if (Player != null && Barricade == null && ShooterAI == null)
         {
-            if (Player.hitpoints > 0f)
+            if (!InReach(m, Player))
+            {
+                // The player got away between the search and the blow: the swing misses and the zombie follows.
+                m.ChangeState(ZombieStates.Chasing, "player got away");
+            }
+            else if (Player.hitpoints > 0f)
             {
                 Player.Damage(random.Range(minDamage, maxDamage));
                 InGameProperties.Instance?.IndicatorArrow(m.Transform);
@@ -237,6 +240,26 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         var sfx = m.ZombieSFX;
         if (sfx._attackSFX.Count > 0) sfx.PlaySFX(sfx._attackSFX[random.Range(0, sfx._attackSFX.Count)]);
         hasAttacked = true;
+    }
+
+    /// <summary>
+    /// Whether the player stands where the blow lands: one of its colliders within the attack's reach and,
+    /// seen from the zombie, inside the attack's cone (the same test the search makes).
+    /// </summary>
+    public bool InReach(NecroZombieStateManager m, playercontroller player)
+    {
+        var self = m.Transform;
+        int n = m.Scene.Physics.OverlapSphere(self.Position, AttackDistance, found, targetMask);
+        bool reached = false;
+        for (int i = 0; i < n && !reached; i++)
+        {
+            var c = found[i];
+            if (!c.Transform.IsChildOf(player.Transform)) continue;
+            var d = ZombieVision.Direction(self.Position, c.Transform.Position, out _);
+            reached = ZombieVision.InCone(self.Forward, d, Angle);
+        }
+        Array.Clear(found, 0, n);
+        return reached;
     }
 
     public Vector3 DirFromAngle(float angle, bool isAngleGlobal) => ZombieVision.DirFromAngle(_stateManager?.Transform, angle, isAngleGlobal);

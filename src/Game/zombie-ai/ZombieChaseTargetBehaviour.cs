@@ -80,7 +80,7 @@ public class ZombieChaseTargetBehaviour : ZombieBehaviourRecord
         if (m.IsWaveZombie) return;
         m.Log.Line("Started chasing FOOD");
         targetPosition = t;
-        m.currentZombieState = ZombieStates.Chasing;
+        m.ChangeState(ZombieStates.Chasing, "smells food");
         currentChasingTargetTag = t.SceneObject.Tag;
         food.currentFoodSource = t;
         source.ToggleFoodAvailability(FoodAvailability.UnAvailable);
@@ -92,7 +92,7 @@ public class ZombieChaseTargetBehaviour : ZombieBehaviourRecord
         int foodLayer = Layers.NameToLayer(FoodLayerName);
         if (foodLayer >= 0 && t.SceneObject.Layer == foodLayer) return;
         targetPosition = t;
-        m.currentZombieState = ZombieStates.Chasing;
+        m.ChangeState(ZombieStates.Chasing, "target seen");
         currentChasingTargetTag = t.SceneObject.Tag;
         if (m.eatingBehaviour.isEating) m.eatingBehaviour.ExitEatBehaviour();
     }

@@ -104,7 +104,7 @@ public class ZombieEatingBehaviour : ZombieBehaviourRecord
         canEat = false;
         isEating = false;
         m.chaseBehaviour.ClearTarget();
-        m.currentZombieState = ZombieStates.Patrolling;
+        m.ChangeState(ZombieStates.Patrolling, "done eating");
         if (currentFoodSource != null)
         {
             if (!currentFoodSource.SceneObject.IsRemoved)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stormline.Platform;
+using Stormline.Platform.Perception;
 using Stormline.Platform.Physics;
 
 namespace Stormline.Game;
@@ -32,9 +33,11 @@ public static class ZombieVision
         return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f)) * Angles.Rad2Deg;
     }
 
-    /// <summary>Strictly inside the cone: a target exactly on its edge is not seen.</summary>
-    public static bool InCone(Vector3 forward, Vector3 direction, float fullAngle) => AngleBetween(direction, forward) < fullAngle * 0.5f;
+    /// <summary>Strictly inside the cone, measured in 3D: a target exactly on its edge is not seen.</summary>
+    public static bool InCone(Vector3 forward, Vector3 direction, float fullAngle) =>
+        Vision.InCone(forward, direction, fullAngle, flat: false, ConeEdge.Excluded);
 
+    // A scratch buffer for the ray casts, one per thread so engines on other threads never share it.
     [ThreadStatic] private static RayHit[]? hits;
 
     /// <summary>
@@ -44,14 +47,8 @@ public static class ZombieVision
     public static bool Blocked(PhysicsWorld physics, Transform self, Transform target, Vector3 direction, float distance, int obstacleMask)
     {
         if (direction == Vector3.Zero) return false;
-        var buffer = hits ??= new RayHit[16];
-        int n = physics.RayCastAll(self.Position, direction, buffer, distance, obstacleMask, TriggerInteraction.Ignore);
-        for (int i = 0; i < n; i++)
-        {
-            var t = buffer[i].Collider!.Transform;
-            if (!t.IsChildOf(self) && !t.IsChildOf(target)) return true;
-        }
-        return false;
+        var from = self.Position;
+        return !Vision.LineClear(physics, from, from + direction * distance, self, target, hits ??= new RayHit[16], obstacleMask);
     }
 
     /// <summary>
@@ -70,7 +67,7 @@ public static class ZombieVision
     {
         if (owner == null) return Vector3.Zero;
         if (!isAngleGlobal) angle += owner.EulerAngles.Y;
-        float r = angle * 0.0174533f;
+        float r = angle * Angles.Deg2Rad;
         return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
     }
 }

@@ -28,6 +28,21 @@ internal sealed class ParameterStore
             kinds[i] = ps[i].Kind;
             values[i] = ps[i].DefaultValue;
         }
+        FindAllSlots();
+    }
+
+    /// <summary>
+    /// Looks up where every transition's parameters sit while the machine is being set up, so a transition
+    /// first tested in the middle of a fight (a rare turn, eating) does not make its table then.
+    /// </summary>
+    private void FindAllSlots()
+    {
+        foreach (var layer in controller.Layers)
+        {
+            foreach (var t in layer.AnyStateTransitions) SlotsOf(t);
+            foreach (var state in layer.States)
+                foreach (var t in state.Transitions) SlotsOf(t);
+        }
     }
 
     /// <summary>

@@ -21,11 +21,16 @@ internal sealed class AudioMixer
     private const float DuckReleaseSeconds = 0.6f;
     private const float NearCutoff = 18000f;
     private const float FarCutoff = 3500f;
+    /// <summary>Where the highs of a sound straight behind the listener start to fall away.</summary>
+    private const float BehindCutoff = 7000f;
 
     private readonly List<AudioSource> sources = new(64);
     private readonly OneShotVoice[] shots = new OneShotVoice[MaxOneShots];
     private readonly float[] busVolume = { 1f, 1f, 1f, 1f };
     private readonly PeakLimiter limiter = new();
+    private readonly EarlyReflections room = new();
+    private float[] send = new float[2048];
+    private RoomSound? lastRoom;
     private int shotCount;
     private long shotSeq;
     private float[] buffer = new float[4096];
@@ -127,8 +132,12 @@ internal sealed class AudioMixer
         UpdateDuck((float)frames / outputRate, settings);
         Aim(channels == 2, settings);
         Cull();
-        for (int i = shotCount - 1; i >= 0; i--) MixShot(i, outBuf, channels, outputRate, settings);
-        foreach (var s in sources) MixSource(s, outBuf, channels, outputRate, settings);
+        if (send.Length < frames) send = new float[Math.Max(frames, send.Length * 2)];
+        var sendBuf = send.AsSpan(0, frames);
+        sendBuf.Clear();
+        for (int i = shotCount - 1; i >= 0; i--) MixShot(i, outBuf, sendBuf, channels, outputRate, settings);
+        foreach (var s in sources) MixSource(s, outBuf, sendBuf, channels, outputRate, settings);
+        Reflect(sendBuf, outBuf, channels, outputRate, settings.Room);
         limiter.Process(outBuf, channels, outputRate);
         return outBuf;
     }
@@ -202,6 +211,7 @@ internal sealed class AudioMixer
         v.TargetLeft = aim.Left;
         v.TargetRight = aim.Right;
         v.Muffle = aim.Muffle;
+        v.Behind = aim.Behind;
         float importance = (256f - Math.Clamp(s.Priority, 0, 255)) / 256f;
         v.Score = Held(s, settings) ? 0f : (aim.Left + aim.Right) * clip.LevelAt(position, loop) * importance;
         v.Culled = false;
@@ -230,20 +240,44 @@ internal sealed class AudioMixer
         CulledVoices++;
     }
 
-    private void MixSource(AudioSource s, Span<float> outBuf, int channels, int outputRate, in MixSettings settings)
+    private void MixSource(AudioSource s, Span<float> outBuf, Span<float> sendBuf, int channels, int outputRate, in MixSettings settings)
     {
         if (!s.MainPlaying || s.Clip == null || Held(s, settings)) return;
-        bool ended = Render(s.Clip, ref s.Position, s.Loop, s.Pitch, ref s.Voice, outBuf, channels, outputRate);
+        float wet = Wet(s, s.Clip, s.Voice, settings.Room);
+        bool ended = Render(s.Clip, ref s.Position, s.Loop, s.Pitch, ref s.Voice, outBuf, sendBuf, wet, channels, outputRate);
         if (ended) s.MainEnded();
     }
 
-    private void MixShot(int index, Span<float> outBuf, int channels, int outputRate, in MixSettings settings)
+    private void MixShot(int index, Span<float> outBuf, Span<float> sendBuf, int channels, int outputRate, in MixSettings settings)
     {
         ref var v = ref shots[index];
         if (Held(v.Source, settings)) return;
+        float wet = Wet(v.Source, v.Clip, v.Voice, settings.Room);
         // A culled one-shot fades out and runs on unheard until its clip ends, so whether a source is
         // playing never depends on how busy the mix is.
-        if (Render(v.Clip, ref v.Position, false, v.Source.Pitch, ref v.Voice, outBuf, channels, outputRate)) RemoveShot(index);
+        if (Render(v.Clip, ref v.Position, false, v.Source.Pitch, ref v.Voice, outBuf, sendBuf, wet, channels, outputRate)) RemoveShot(index);
+    }
+
+    /// <summary>
+    /// How much of a voice goes into the room: only the world's effects (not music, voices or clicks,
+    /// nor a looping bed that is the room's own sound), more the further away it is, as a far sound
+    /// reaches the ear mostly by reflection.
+    /// </summary>
+    private static float Wet(AudioSource s, AudioClip clip, in VoiceState v, RoomSound? place)
+    {
+        if (place == null || (clip.Bus ?? s.Bus) != AudioBus.Effects || (s.Loop && clip.Layers.Count > 0)) return 0f;
+        return place.Send * (0.5f + v.Muffle);
+    }
+
+    /// <summary>The room's answer to the block's send, added to the output; a room just left rings out no further.</summary>
+    private void Reflect(ReadOnlySpan<float> sendBuf, Span<float> outBuf, int channels, int outputRate, RoomSound? place)
+    {
+        if (!ReferenceEquals(place, lastRoom))
+        {
+            room.Clear();
+            lastRoom = place;
+        }
+        if (place != null) room.Process(sendBuf, outBuf, channels, outputRate, place);
     }
 
     private static bool Held(AudioSource s, in MixSettings settings) =>
@@ -255,10 +289,14 @@ internal sealed class AudioMixer
     /// loop has ended.
     /// </summary>
     private static bool Render(AudioClip clip, ref double position, bool loop, float pitch, ref VoiceState v,
-        Span<float> outBuf, int channels, int outputRate)
+        Span<float> outBuf, Span<float> sendBuf, float wet, int channels, int outputRate)
     {
         int count = clip.SampleCount;
         if (count == 0) return true;
+        bool layered = clip.Layers.Count > 0;
+        // A layered clip comes round only when all its loops line up again, and ends with the longest of them.
+        double wrap = layered ? clip.Period : count;
+        double end = layered ? clip.PlayedSamples : count;
         double step = (double)clip.SampleRate / outputRate * pitch;
         int frames = outBuf.Length / channels;
         if (!v.Started)
@@ -272,19 +310,22 @@ internal sealed class AudioMixer
         float dl = (v.TargetLeft - l0) / frames, dr = (v.TargetRight - r0) / frames;
         v.Left = v.TargetLeft;
         v.Right = v.TargetRight;
-        if (l0 <= 0f && r0 <= 0f && dl <= 0f && dr <= 0f) return Skip(ref position, step * frames, count, loop);
+        if (l0 <= 0f && r0 <= 0f && dl <= 0f && dr <= 0f) return Skip(ref position, step * frames, wrap, end, loop);
 
         var data = clip.At(outputRate, loop);
+        var parts = layered ? clip.PartsAt(outputRate, loop) : null;
         double toData = (double)outputRate / clip.SampleRate;
-        float cutoff = v.Muffle > 0f ? NearCutoff * MathF.Pow(FarCutoff / NearCutoff, v.Muffle) : 0f;
+        float cutoff = v.Muffle > 0f || v.Behind > 0f
+            ? NearCutoff * MathF.Pow(FarCutoff / NearCutoff, v.Muffle) * MathF.Pow(BehindCutoff / NearCutoff, v.Behind) : 0f;
         float a = cutoff > 0f ? 1f - MathF.Exp(-2f * MathF.PI * cutoff / outputRate) : 1f;
         float lp = v.Filtered;
         // At its own rate and pitch a clip is read sample by sample, with nothing to interpolate.
         bool direct = toData == 1.0 && step == 1.0 && position == Math.Floor(position);
         for (int f = 0; f < frames; f++)
         {
-            if (!loop && position >= count) { v.Filtered = lp; return true; }
-            float x = direct ? data[(int)position] : Hermite(data, position * toData, loop);
+            if (!loop && position >= end) { v.Filtered = lp; return true; }
+            float x = parts != null ? Layers(parts, clip.PartLengths, position, toData, direct, loop)
+                : direct ? data[(int)position] : Hermite(data, position * toData, loop);
             lp = a >= 1f ? x : lp + a * (x - lp);
             float gl = l0 + dl * f, gr = r0 + dr * f;
             if (channels == 1) outBuf[f] += lp * gl;
@@ -293,18 +334,33 @@ internal sealed class AudioMixer
                 outBuf[2 * f] += lp * gl;
                 outBuf[2 * f + 1] += lp * gr;
             }
+            if (wet > 0f) sendBuf[f] += lp * (gl + gr) * 0.5f * wet;
             position += step;
-            if (loop && position >= count) position -= count;
+            if (loop && position >= wrap) position -= wrap;
         }
         v.Filtered = lp;
-        return !loop && position >= count;
+        return !loop && position >= end;
     }
 
-    private static bool Skip(ref double position, double by, int count, bool loop)
+    /// <summary>The sum of a layered clip's parts at <paramref name="position"/>, each read on its own loop (or silent past its end).</summary>
+    private static float Layers(float[][] parts, int[] lengths, double position, double toData, bool direct, bool loop)
+    {
+        float sum = 0f;
+        for (int k = 0; k < parts.Length; k++)
+        {
+            int n = lengths[k];
+            double p = loop ? position % n : position;
+            if (p >= n) continue;
+            sum += direct ? parts[k][(int)p] : Hermite(parts[k], p * toData, loop);
+        }
+        return sum;
+    }
+
+    private static bool Skip(ref double position, double by, double wrap, double end, bool loop)
     {
         position += by;
-        if (loop) position %= count;
-        return !loop && position >= count;
+        if (loop) position %= wrap;
+        return !loop && position >= end;
     }
 
     /// <summary>Four-point cubic through the neighbouring samples: smooth at any fractional position, exact on whole ones.</summary>

@@ -57,8 +57,15 @@ public sealed class AudioSystem
     /// <summary>Holds every source where it is until cleared.</summary>
     public bool Paused { get; set; }
 
-    /// <summary>The ear for sources with a spatial blend (usually the main camera); none plays everything flat.</summary>
+    /// <summary>
+    /// The ear for sources with a spatial blend. Unless one is set that is still in play, it is the
+    /// scene's main camera, looked up again when a load replaces it, so a run without a window hears
+    /// what a player in one would; none plays everything flat.
+    /// </summary>
     public Transform? Listener { get; set; }
+
+    /// <summary>The place the world's sounds reflect off (set by the scene's <see cref="AudioRoom"/>); none leaves them dry.</summary>
+    public RoomSound? Room { get; set; }
 
     public int SoundingSources => mixer.SoundingSources;
     public int SoundingOneShots => mixer.SoundingOneShots;
@@ -84,6 +91,8 @@ public sealed class AudioSystem
     {
         recorder?.Dispose();
         recorder = new WavRecorder(path);
+        // Said when it happens, on the frame it happens: the game plays on without the rest of the recording.
+        recorder.StoppedEarly += r => engine.Log.Warning($"the sound recording {r.Path} stopped being written: {r.Stopped}; the game plays on");
         if (output is SilentRecordingOutput s && (s.SampleRate != RecordingRate || s.Channels != 2))
             UseOutput(new SilentRecordingOutput(RecordingRate, 2, s.KeepSamples));
     }
@@ -124,17 +133,25 @@ public sealed class AudioSystem
         int frames = (int)pendingFrames;
         if (frames <= 0) return;
         pendingFrames -= frames;
-        var settings = new MixSettings(master, Paused, engine.Time.Scale <= 0f, Listener);
+        FollowCamera();
+        var settings = new MixSettings(master, Paused, engine.Time.Scale <= 0f, Listener, Room);
         var mixed = mixer.Mix(frames, output.Channels, output.SampleRate, settings);
         output.Submit(mixed);
         recorder?.Write(mixed, output.Channels, output.SampleRate);
+    }
+
+    private void FollowCamera()
+    {
+        var ear = Listener;
+        if (ear != null && !ear.IsRemoved && ear.SceneObject.ActiveInTree) return;
+        var scene = engine.ActiveScene;
+        Listener = scene == null ? null : Rendering.Camera.MainOf(scene)?.Transform;
     }
 
     internal void Shutdown()
     {
         output.Dispose();
         if (recorder == null) return;
-        if (recorder.Stopped != null) engine.Log.Line("Audio: recording to " + recorder.Path + " stopped early: " + recorder.Stopped);
         recorder.Dispose();
         recorder = null;
     }

@@ -27,6 +27,19 @@ public static class OfflineMix
         return quiet;
     }
 
+    /// <summary>
+    /// One cue's share of a mix and the rest of it: the mix is made twice, the second time with that
+    /// cue all but silent (so it still ducks what it ducks), and the difference is what it adds.
+    /// </summary>
+    public static (float[] Part, float[] Others) Separate(IReadOnlyList<MixCue> cues, MixCue part, float seconds)
+    {
+        var with = Render(cues, seconds);
+        var rest = Render(cues.Select(c => ReferenceEquals(c, part) ? c with { Volume = c.Volume * 1e-4f } : c).ToArray(), seconds);
+        var share = new float[with.Length];
+        for (int i = 0; i < share.Length && i < rest.Length; i++) share[i] = with[i] - rest[i];
+        return (share, rest);
+    }
+
     private static float[] Render(IReadOnlyList<MixCue> cues, float seconds)
     {
         var engine = new Engine(new EngineOptions

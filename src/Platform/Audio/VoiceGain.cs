@@ -18,11 +18,15 @@ internal readonly struct VoiceGain
     /// <summary>0 close by, towards 1 at the silent distance: how much of the high end the air takes away.</summary>
     public readonly float Muffle;
 
-    private VoiceGain(float left, float right, float muffle)
+    /// <summary>0 in front of the listener or beside it, 1 straight behind: the head shades the highs of what comes from behind.</summary>
+    public readonly float Behind;
+
+    private VoiceGain(float left, float right, float muffle, float behind = 0f)
     {
         Left = left;
         Right = right;
         Muffle = muffle;
+        Behind = behind;
     }
 
     public bool Silent => Left <= 0f && Right <= 0f;
@@ -39,10 +43,12 @@ internal readonly struct VoiceGain
         float min = source.FullVolumeDistance, max = source.SilentDistance;
         g *= 1f + (Fade(d, min, max) - 1f) * spatial;
         float muffle = spatial * Math.Clamp((d - min) / Math.Max(max - min, 1e-3f), 0f, 1f);
-        if (!stereo) return new VoiceGain(g, g, muffle);
-        float pan = d > 1e-4f ? Vector3.Dot(offset / d, listener.Right) * spatial : 0f;
+        var towards = d > 1e-4f ? offset / d : Vector3.Zero;
+        float behind = Math.Clamp(-Vector3.Dot(towards, listener.Forward), 0f, 1f) * spatial;
+        if (!stereo) return new VoiceGain(g, g, muffle, behind);
+        float pan = Vector3.Dot(towards, listener.Right) * spatial;
         float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        return new VoiceGain(g * MathF.Cos(angle), g * MathF.Sin(angle), muffle);
+        return new VoiceGain(g * MathF.Cos(angle), g * MathF.Sin(angle), muffle, behind);
     }
 
     /// <summary>Full inside the minimum distance, silent beyond the maximum, inverse-distance in between.</summary>

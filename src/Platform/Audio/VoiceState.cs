@@ -12,6 +12,7 @@ internal struct VoiceState
     public float TargetLeft;
     public float TargetRight;
     public float Muffle;
+    public float Behind;
     public float Filtered;
     public bool Started;
     public bool Culled;

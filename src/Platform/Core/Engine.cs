@@ -27,6 +27,7 @@ public sealed class EngineOptions
 /// </summary>
 public sealed class Engine
 {
+    // The engine running on this thread: a host runs one engine a thread, and tests run several threads at once.
     [ThreadStatic] private static Engine? current;
 
     /// <summary>The engine stepping on this thread.</summary>

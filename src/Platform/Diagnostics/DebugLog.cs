@@ -5,8 +5,8 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel Level, string Text);
 
 /// <summary>
-/// The debug log. Lines are written exactly as given, one per line, to standard error (unless muted)
-/// and to a log file; the most recent lines are also kept in memory for tests and the overlay. A log file
+/// The debug log. Lines are written exactly as given, one per line, to a log file and (unless muted) to
+/// standard error, which takes the game's own lines only when verbose; the most recent lines are also kept in memory for tests and the overlay. A log file
 /// that stops taking lines (a full disk) is dropped with one line on standard error, and the game plays on.
 /// </summary>
 public sealed class DebugLog : IDisposable
@@ -21,6 +21,12 @@ public sealed class DebugLog : IDisposable
     private readonly string? filePath;
 
     public bool ToStandardError { get; set; }
+
+    /// <summary>
+    /// Whether the game's own lines reach standard error too; without it only warnings and errors do, so a
+    /// terminal is not flooded. The log file and the kept lines always take every line.
+    /// </summary>
+    public bool Verbose { get; set; }
     public int ErrorCount { get; private set; }
 
     public DebugLog(bool toStandardError = false, string? filePath = null)
@@ -41,15 +47,21 @@ public sealed class DebugLog : IDisposable
     public event Action<LogEntry>? Written;
 
     public void Line(string text) => Write(LogLevel.Info, text);
+
+    /// <summary>
+    /// A line the person running the game asked for (the automatic player's result): kept and written like
+    /// any other, and shown on the console even without <see cref="Verbose"/>.
+    /// </summary>
+    public void Report(string text) => Write(LogLevel.Info, text, alwaysShown: true);
     public void Warning(string text) => Write(LogLevel.Warning, "warning: " + text);
     public void Error(string text) => Write(LogLevel.Error, "error: " + text);
 
-    private void Write(LogLevel level, string text)
+    private void Write(LogLevel level, string text, bool alwaysShown = false)
     {
         var e = new LogEntry(level, text);
         if (level == LogLevel.Error) ErrorCount++;
         lock (gate) Keep(e);
-        if (ToStandardError) Console.Error.WriteLine(text);
+        if (ToStandardError && (Verbose || alwaysShown || level != LogLevel.Info)) Console.Error.WriteLine(text);
         WriteToFile(text);
         Written?.Invoke(e);
     }
@@ -72,12 +84,12 @@ public sealed class DebugLog : IDisposable
     {
         if (file == null) return;
         try { file.WriteLine(text); }
-        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        catch (Exception ex) when (DiskRefusal.Is(ex) || ex is ObjectDisposedException)
         {
             var failed = file;
             file = null;
             try { failed.Dispose(); }
-            catch (IOException) { }
+            catch (Exception again) when (DiskRefusal.Is(again)) { }
             Console.Error.WriteLine($"warning: the log file {filePath} stopped taking lines ({ex.Message}); it is no longer written");
         }
     }

@@ -48,20 +48,31 @@ public static class BindingEditor
     }
 
     /// <summary>
-    /// A file written before a desktop-only control existed (the zoom steps) gets that control's default
-    /// bindings added; the standard names are left exactly as the file has them.
+    /// A file written before a desktop-only control existed (the zoom steps, the run key, the weapon keys)
+    /// gets that control's default bindings added. Where the new control's default was an older default
+    /// of another name (the run key once fed the combined fire button, the wheel once fed the zoom), that
+    /// older binding gives way, so one control never ends up reaching two actions; anything else the file
+    /// holds is left exactly as it is.
     /// </summary>
     public static Bindings WithNewControls(Bindings table)
     {
         var defaults = Bindings.Defaults().All;
-        List<Binding>? added = null;
+        var list = table.All.ToList();
         foreach (var b in defaults)
-        {
-            if (InputNames.All.Contains(b.Name) || table.All.Any(t => t.Name == b.Name)) continue;
-            (added ??= table.All.ToList()).Add(b);
-        }
-        return added == null ? table : new Bindings(added);
+            if (!InputNames.All.Contains(b.Name) && !table.All.Any(t => t.Name == b.Name))
+                list.RemoveAll(t => t.Input == b.Input && t.Code == b.Code && FormerDefaults.Contains((t.Name, t.Input, t.Code)));
+        var present = list.Select(t => t.Name).ToHashSet();
+        foreach (var b in defaults)
+            if (!InputNames.All.Contains(b.Name) && !present.Contains(b.Name)) list.Add(b);
+        return list.SequenceEqual(table.All) ? table : new Bindings(list);
     }
+
+    private static readonly (string, BindingInput, int)[] FormerDefaults =
+    {
+        (InputNames.Fire2, BindingInput.Key, (int)Key.LeftShift),
+        (InputNames.Fire2, BindingInput.GamepadButton, (int)GamepadButton.LeftStick),
+        (InputNames.Zoom, BindingInput.MouseAxis, (int)MouseAxis.Wheel),
+    };
 
     // A stick captured by pushing it the negative way feeds the action with its sign turned.
     private static float Direction(Binding control) => control.Input == BindingInput.GamepadAxis && control.Scale < 0 ? -1f : 1f;

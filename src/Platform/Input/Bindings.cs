@@ -39,7 +39,9 @@ public sealed class Bindings : IInputSource
         yield return Binding.MouseMove(InputNames.MouseY, MouseAxis.Y, -0.1f);
         yield return Binding.Mouse(InputNames.Fire1, MouseButton.Left);
         yield return Binding.Mouse(InputNames.Aim, MouseButton.Right);
-        yield return Binding.Key(InputNames.Fire2, Key.LeftShift);
+        // "Fire2" is the touch layout's combined button (run, aim and fire at once); no desktop control
+        // reaches it by default, and the run key feeds a control of its own.
+        yield return Binding.Key(InputNames.Sprint, Key.LeftShift);
         yield return Binding.Key(InputNames.Reload, Key.R);
         yield return Binding.Key(InputNames.ThrowGrenade, Key.G);
         yield return Binding.Key(InputNames.Melee, Key.V);
@@ -48,7 +50,14 @@ public sealed class Bindings : IInputSource
         yield return Binding.Key(InputNames.Crouch, Key.C);
         yield return Binding.Key(InputNames.Crouch, Key.LeftControl);
         yield return Binding.Key(InputNames.Jump, Key.Space);
-        yield return Binding.MouseMove(InputNames.Zoom, MouseAxis.Wheel, 1f);
+        // The wheel steps through the carried weapons; with the scope up it steps the zoom instead.
+        yield return Binding.MouseMove(InputNames.WeaponStep, MouseAxis.Wheel, 1f);
+        yield return Binding.Key(InputNames.LastWeapon, Key.Q);
+        yield return Binding.Key(InputNames.Use, Key.E);
+        for (int n = 1; n <= InputNames.WeaponKeys; n++)
+            yield return Binding.Key(InputNames.WeaponKey(n), n == 10 ? Key.Digit0 : Key.Digit0 + n);
+        yield return Binding.Key(InputNames.Scoreboard, Key.Tab);
+        yield return Binding.Key(InputNames.Flashlight, Key.L);
         yield return Binding.PadAxis(H, GamepadAxis.LeftX);
         yield return Binding.PadAxis(V, GamepadAxis.LeftY, -1f);
         yield return Binding.PadAxis(InputNames.MouseX, GamepadAxis.RightX, 60f);
@@ -61,7 +70,13 @@ public sealed class Bindings : IInputSource
         yield return Binding.Pad(InputNames.Knife, GamepadButton.North);
         yield return Binding.Pad(InputNames.ThrowGrenade, GamepadButton.RightShoulder);
         yield return Binding.Pad(InputNames.Melee, GamepadButton.LeftShoulder);
-        yield return Binding.Pad(InputNames.Fire2, GamepadButton.LeftStick);
+        yield return Binding.Pad(InputNames.Sprint, GamepadButton.LeftStick);
+        yield return Binding.Pad(InputNames.WeaponStep, GamepadButton.DpadRight);
+        yield return new Binding(InputNames.WeaponStep, BindingInput.GamepadButton, (int)GamepadButton.DpadLeft, -1f);
+        yield return Binding.Pad(InputNames.Use, GamepadButton.RightStick);
+        // Back shows the match table; the pad swaps weapons with the d-pad, so the last-weapon swap stays on the keyboard.
+        yield return Binding.Pad(InputNames.Scoreboard, GamepadButton.Back);
+        // The d-pad's four ways are taken (weapon steps and zoom); the torch has its key and its touch button.
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadUp, 0.2f);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadDown, -0.2f);
     }
@@ -93,7 +108,7 @@ public sealed class Bindings : IInputSource
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            log.Warning($"{FileName} could not be read ({ex.Message}); {DamagedFile.KeepAside(path, now ?? DateTime.Now)} and using the default bindings");
+            log.Warning($"{FileName} could not be read ({OutsideText.Escape(ex.Message)}); {DamagedFile.KeepAside(path, now ?? DateTime.Now)} and using the default bindings");
             var defaults = Defaults();
             // A full disk may refuse this too; the file is then missing and written at the next start.
             defaults.Save(directory, log);
@@ -108,7 +123,7 @@ public sealed class Bindings : IInputSource
         try
         {
             Directory.CreateDirectory(directory);
-            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ToJson()));
+            if (AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ToJson())) is string removed) log.Warning($"{FileName}: {removed}");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

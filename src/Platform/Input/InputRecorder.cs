@@ -88,6 +88,8 @@ public sealed class InputRecorder
     private void CloseControl(int id, int last)
     {
         string name = controls.NameOf(id);
+        // A name nothing reads (a hand-edited binding's) changes nothing in the run; a script would refuse it.
+        if (!InputNames.IsKnown(name)) return;
         bool delta = controls.Delta[id];
         int first = runStart[id];
         float sum = runSums[id];

@@ -8,7 +8,8 @@ namespace Stormline.Platform.Input;
 /// <c>at T click PATH</c>, <c>at T hold BUTTON SECONDS</c>, <c>at T axis NAME VALUE SECONDS</c>,
 /// <c>at T key KEY SECONDS</c>, <c>at T pointer X Y</c>, <c>at T press X Y SECONDS</c> (press pointer 0
 /// there; <c>pointer</c> lines during the press drag it), <c>at T screenshot FILE</c>, <c>at T quit</c>.
-/// Names may contain spaces ("Mouse X", "levelsOctane/Level 1"): the numbers are read from the end.
+/// Names may contain spaces ("Mouse X", "levelsOctane/Level 1"): the numbers are read from the end. A name
+/// may also be written in double quotes. Buttons and axes must be ones the game reads.
 /// </summary>
 public sealed class InputScript
 {
@@ -17,6 +18,10 @@ public sealed class InputScript
     private InputScript(List<ScriptCommand> commands) => Commands = commands;
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+
+    /// <summary>The same script without the given commands (ones found unsafe or unusable before the run).</summary>
+    public InputScript Without(IReadOnlyCollection<ScriptCommand> dropped) =>
+        new(Commands.Where(c => !dropped.Contains(c)).ToList());
 
     /// <summary>Reads a whole script; the first bad line throws an <see cref="InputScriptException"/>.</summary>
     public static InputScript Parse(string text)
@@ -43,7 +48,7 @@ public sealed class InputScript
     {
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length < 3 || words[0] != "at")
-            throw new InputScriptException(n, $"expected \"at TIME COMMAND ...\", got \"{line}\"");
+            throw new InputScriptException(n, $"expected \"at TIME COMMAND ...\", got {OutsideText.Quote(line)}");
         double time = Number(n, words[1], "time");
         if (time < 0) throw new InputScriptException(n, "the time cannot be negative");
         var args = words[3..];
@@ -57,7 +62,7 @@ public sealed class InputScript
             "press" => PointerPress(n, time, args),
             "screenshot" => new ScriptCommand(n, time, ScriptCommandKind.Screenshot) { Target = Rest(n, args, 0, "a file name") },
             "quit" => args.Length == 0 ? new ScriptCommand(n, time, ScriptCommandKind.Quit) : throw new InputScriptException(n, "quit takes nothing after it"),
-            var other => throw new InputScriptException(n, $"unknown command \"{other}\""),
+            var other => throw new InputScriptException(n, $"unknown command {OutsideText.Quote(other)}"),
         };
     }
 
@@ -65,14 +70,14 @@ public sealed class InputScript
     private static ScriptCommand Hold(int n, double time, string[] args)
     {
         float seconds = Duration(n, args);
-        return new ScriptCommand(n, time, ScriptCommandKind.Hold) { Target = Rest(n, args, 1, "a button name"), Seconds = seconds };
+        return new ScriptCommand(n, time, ScriptCommandKind.Hold) { Target = Control(n, Rest(n, args, 1, "a button name"), "button"), Seconds = seconds };
     }
 
     private static ScriptCommand Axis(int n, double time, string[] args)
     {
         float seconds = Duration(n, args);
         float value = (float)Number(n, At(n, args, 2, "axis NAME VALUE SECONDS"), "axis value");
-        return new ScriptCommand(n, time, ScriptCommandKind.Axis) { Target = Rest(n, args, 2, "an axis name"), Value = value, Seconds = seconds };
+        return new ScriptCommand(n, time, ScriptCommandKind.Axis) { Target = Control(n, Rest(n, args, 2, "an axis name"), "axis"), Value = value, Seconds = seconds };
     }
 
     private static ScriptCommand Press(int n, double time, string[] args)
@@ -96,12 +101,21 @@ public sealed class InputScript
     private static Vector2 Point(int n, string[] args) =>
         new((float)Number(n, args[0], "pointer X"), (float)Number(n, args[1], "pointer Y"));
 
-    /// <summary>The words before the last <paramref name="trailing"/> ones, joined back with spaces.</summary>
+    /// <summary>The words before the last <paramref name="trailing"/> ones, joined back with spaces, out of their quotes if quoted.</summary>
     private static string Rest(int n, string[] args, int trailing, string what)
     {
         if (args.Length <= trailing) throw new InputScriptException(n, $"missing {what}");
-        return string.Join(' ', args[..^trailing]);
+        string name = string.Join(' ', args[..^trailing]);
+        bool opens = name.StartsWith('"'), closes = name.Length > 1 && name.EndsWith('"');
+        if (opens != closes) throw new InputScriptException(n, $"unbalanced quote in {name}");
+        if (opens) name = name[1..^1];
+        if (name.Contains('"')) throw new InputScriptException(n, $"stray quote in {name}");
+        if (name.Length == 0) throw new InputScriptException(n, $"missing {what}");
+        return name;
     }
+
+    private static string Control(int n, string name, string what) =>
+        InputNames.IsKnown(name) ? name : throw new InputScriptException(n, $"unknown {what} \"{name}\"");
 
     private static string At(int n, string[] args, int fromEnd, string usage)
     {
@@ -119,13 +133,13 @@ public sealed class InputScript
     private static double Number(int n, string word, string what)
     {
         if (double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v)) return v;
-        throw new InputScriptException(n, $"{what} \"{word}\" is not a number");
+        throw new InputScriptException(n, $"{what} {OutsideText.Quote(word)} is not a number");
     }
 
     private static Key KeyOf(int n, string word)
     {
         if (Enum.TryParse<Key>(word, ignoreCase: true, out var k) && Enum.IsDefined(k) && k != Key.None && !char.IsDigit(word[0])) return k;
         if (word.Length == 1 && char.IsDigit(word[0])) return Key.Digit0 + (word[0] - '0');
-        throw new InputScriptException(n, $"unknown key \"{word}\"");
+        throw new InputScriptException(n, $"unknown key {OutsideText.Quote(word)}");
     }
 }

@@ -19,13 +19,23 @@ public sealed record RebindAction(string Name, float Sign, string Caption)
         : b.Input is BindingInput.GamepadButton or BindingInput.GamepadAxis;
 
     /// <summary>The rebindable actions, in the order the settings screen lists them.</summary>
-    public static readonly RebindAction[] All =
+    public static readonly RebindAction[] All = BuildList();
+
+    private static RebindAction[] BuildList()
     {
-        new(InputNames.Vertical, 1f, "Move forward"), new(InputNames.Vertical, -1f, "Move back"),
-        new(InputNames.Horizontal, -1f, "Strafe left"), new(InputNames.Horizontal, 1f, "Strafe right"),
-        new(InputNames.Fire1, 1f, "Fire"), new(InputNames.Aim, 1f, "Aim / zoom"), new(InputNames.Fire2, 1f, "Sprint"),
-        new(InputNames.Reload, 1f, "Reload"), new(InputNames.ThrowGrenade, 1f, "Grenade"), new(InputNames.Melee, 1f, "Melee"),
-        new(InputNames.Knife, 1f, "Knife"), new(InputNames.Crouch, 1f, "Crouch"), new(InputNames.Jump, 1f, "Jump"),
-        new(InputNames.Zoom, 1f, "Zoom in"), new(InputNames.Zoom, -1f, "Zoom out"),
-    };
+        var list = new List<RebindAction>
+        {
+            new(InputNames.Vertical, 1f, "Move forward"), new(InputNames.Vertical, -1f, "Move back"),
+            new(InputNames.Horizontal, -1f, "Strafe left"), new(InputNames.Horizontal, 1f, "Strafe right"),
+            new(InputNames.Sprint, 1f, "Sprint (run only)"), new(InputNames.Jump, 1f, "Jump"), new(InputNames.Crouch, 1f, "Crouch"),
+            new(InputNames.Fire1, 1f, "Fire"), new(InputNames.Aim, 1f, "Aim / scope"), new(InputNames.Reload, 1f, "Reload"),
+            new(InputNames.ThrowGrenade, 1f, "Throw grenade"), new(InputNames.Melee, 1f, "Melee blow"), new(InputNames.Knife, 1f, "Knife"),
+            new(InputNames.Zoom, 1f, "Scope zoom in"), new(InputNames.Zoom, -1f, "Scope zoom out"),
+            new(InputNames.WeaponStep, 1f, "Next weapon"), new(InputNames.WeaponStep, -1f, "Previous weapon"),
+            new(InputNames.LastWeapon, 1f, "Last weapon used"), new(InputNames.Use, 1f, "Pick up / use"),
+            new(InputNames.Scoreboard, 1f, "Scoreboard (hold)"), new(InputNames.Flashlight, 1f, "Flashlight on / off"),
+        };
+        for (int n = 1; n <= InputNames.WeaponKeys; n++) list.Add(new(InputNames.WeaponKey(n), 1f, "Weapon " + n));
+        return list.ToArray();
+    }
 }

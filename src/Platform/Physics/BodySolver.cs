@@ -289,10 +289,14 @@ internal sealed class BodySolver
     /// <summary>Bodies resting on or near something that just went away start moving again.</summary>
     public void WakeAround(in Bounds box)
     {
+        var sleepers = world.Sleepers;
+        if (sleepers.Count == 0) return;
         var wide = box.Expanded(0.1f);
-        foreach (var b in world.Bodies)
+        // Backwards, as a body woken leaves the list and the last one takes its place.
+        for (int i = sleepers.Count - 1; i >= 0; i--)
         {
-            if (!b.IsSleeping) continue;
+            if (i >= sleepers.Count) continue;
+            var b = sleepers[i];
             foreach (var c in b.OwnColliders)
                 if (c.Registered && c.WorldBounds.Intersects(wide)) { b.WakeUp(); break; }
         }

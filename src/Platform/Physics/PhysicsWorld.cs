@@ -17,6 +17,8 @@ public sealed class PhysicsWorld
     private readonly ColliderSet sensingTrigger = new(true, true);
     private readonly ColliderSet[] sets;
     internal readonly List<RigidBody> Bodies = new();
+    /// <summary>The registered bodies that are asleep: what goes away wakes only these, without walking every body of a horde.</summary>
+    internal readonly BodyList Sleepers = new();
     private readonly ContactTracker contacts;
     private readonly BodySolver solver;
     private int nextId;
@@ -143,12 +145,14 @@ public sealed class PhysicsWorld
     internal void Register(RigidBody b)
     {
         if (!Bodies.Contains(b)) Bodies.Add(b);
+        if (b.IsSleeping) Sleepers.Add(b);
         BodiesChanged(b);
     }
 
     internal void Unregister(RigidBody b)
     {
         Bodies.Remove(b);
+        Sleepers.Remove(b);
         BodiesChanged(b);
     }
 

@@ -70,6 +70,8 @@ public sealed class RigidBody : Behaviour
     public Vector3 WorldCentreOfMass => Transform.Position;
 
     internal bool Registered { get; private set; }
+    /// <summary>Where this body stands in the world's list of sleeping bodies, or -1.</summary>
+    internal int SleeperSlot = -1;
     internal bool Simulated => !kinematic && !IsSleeping && Registered;
     internal float InverseMass => kinematic ? 0f : 1f / mass;
 
@@ -77,6 +79,7 @@ public sealed class RigidBody : Behaviour
 
     public void Sleep()
     {
+        if (!IsSleeping && Registered) Scene.Physics.Sleepers.Add(this);
         IsSleeping = true;
         velocity = angularVelocity = Vector3.Zero;
         ForceSum = TorqueSum = Vector3.Zero;
@@ -84,6 +87,7 @@ public sealed class RigidBody : Behaviour
 
     public void WakeUp()
     {
+        if (IsSleeping && Registered) Scene.Physics.Sleepers.Remove(this);
         IsSleeping = false;
         StillTime = 0;
     }

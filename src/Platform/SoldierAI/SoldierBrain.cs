@@ -12,6 +12,13 @@ namespace Stormline.Platform.SoldierAI;
 /// peeking out to fire. Without cover it fires from where it stands, closing in when out of range. Hits can
 /// make it dodge aside or stagger; it reports whether it holds cover, keeps a shields-full flag for its
 /// health, and has its own death step.
+/// <para>
+/// Tactics a soldier may be given (all off by default): a lane, the sideways offset of its way to a foe it
+/// cannot see yet; a spread distance that leaves cover next to a team-mate's to the mate; a health share
+/// below which it breaks off for a health cache, or falls back once; a stock of rounds it refills at an
+/// ammunition cache; and a reaction time before its first round at a foe that comes into sight. Every
+/// switch of its state goes through one door that records it.
+/// </para>
 /// </summary>
 public sealed class SoldierBrain : Behaviour
 {
@@ -63,6 +70,25 @@ public sealed class SoldierBrain : Behaviour
     /// <summary>Set by the health component when the shields are back to full, cleared when they break.</summary>
     public bool ShieldsFull { get; set; } = true;
 
+    /// <summary>Hit points left as a share of the full amount, kept up to date by the health component.</summary>
+    public float HealthFraction { get; set; } = 1f;
+    /// <summary>Below this share of its hit points the soldier breaks off to heal or fall back; 0 never.</summary>
+    public float RetreatBelow { get; set; }
+    /// <summary>How far a hurt soldier with no health cache in reach falls back from its foe.</summary>
+    public float RetreatDistance { get; set; } = 10f;
+    /// <summary>How far off a soldier goes for a supply cache.</summary>
+    public float SupplySearchRadius { get; set; } = 30f;
+    /// <summary>
+    /// Sideways offset, in metres, of the way a hunting soldier takes towards a foe it cannot see: it walks
+    /// towards a point that far beside the straight line (to the foe's left below 0, right above), narrowing
+    /// as it closes in, so a team comes up several lanes at once and some reach the foe from the side.
+    /// </summary>
+    public float LaneOffset { get; set; }
+    /// <summary>Cover this close to a team-mate's place is left to that mate, so a team does not bunch; 0 allows any.</summary>
+    public float SpreadDistance { get; set; }
+    /// <summary>How long after a foe comes into sight the first round is fired.</summary>
+    public float ReactionTime { get; set; }
+
     public NavigationAgent? Agent { get; set; }
     public SoldierGun? Gun { get; set; }
     public SoldierTarget? Self { get; set; }
@@ -73,6 +99,8 @@ public sealed class SoldierBrain : Behaviour
     public const float RepathDistance = 1.5f;
 
     public BrainState State { get; private set; } = BrainState.Idle;
+    /// <summary>The last few switches of <see cref="State"/>, each with its reason.</summary>
+    public StateLog<BrainState> Transitions { get; } = new();
     public SoldierTarget? Foe { get; private set; }
     public CoverPoint? Cover { get; private set; }
     public bool IsAlive => State != BrainState.Dead;
@@ -87,6 +115,11 @@ public sealed class SoldierBrain : Behaviour
     private float nextDodge;
     private bool dodging;
     private int shotsThisPeek;
+    private bool retreating;
+    private bool fellBack;
+    private bool sawFoe;
+    private float fireAllowedAt;
+    private SoldierSupply? supply;
     private readonly RayHit[] sightHits = new RayHit[16];
 
     protected internal override void OnCreate()
@@ -139,17 +172,20 @@ public sealed class SoldierBrain : Behaviour
         return Sight.Clear(Scene.Physics, eye, aim, Transform, target.Transform, sightHits, SightMask, Team);
     }
 
-    private SoldierTarget? NearestVisibleFoe()
+    private SoldierTarget? NearestVisibleFoe() => NearestFoe(float.MaxValue, mustSee: true);
+
+    /// <summary>The nearest live foe closer than the square root of <paramref name="withinSquared"/>, optionally only one in sight.</summary>
+    private SoldierTarget? NearestFoe(float withinSquared, bool mustSee)
     {
         SoldierTarget? best = null;
-        float bestD = float.MaxValue;
+        float bestD = withinSquared;
         var all = Scene.AllOfType(typeof(SoldierTarget));
         for (int i = 0; i < all.Count; i++)
         {
             var t = (SoldierTarget)all[i];
             if (t == Self || !t.IsFoeOf(Team)) continue;
             float d = Vector3.DistanceSquared(t.Transform.Position, Transform.Position);
-            if (d >= bestD || !CanSee(t)) continue;
+            if (d >= bestD || (mustSee && !CanSee(t))) continue;
             best = t;
             bestD = d;
         }
@@ -169,8 +205,11 @@ public sealed class SoldierBrain : Behaviour
     private void Think()
     {
         var seen = NearestVisibleFoe();
+        if (seen != null && !sawFoe) fireAllowedAt = Time.GameTime + ReactionTime;
+        sawFoe = seen != null;
         if (seen != null) Foe = seen;
         else if (Foe != null && !Foe.IsFoeOf(Team)) Foe = null;
+        if (Resupply()) return;
         if (Foe == null)
         {
             if (!Hunt()) FollowLeader();
@@ -194,7 +233,7 @@ public sealed class SoldierBrain : Behaviour
         LeaveCover();
         float d = Vector3.Distance(Transform.Position, Foe.Transform.Position);
         if (d <= EngageRange * 0.9f && CanSee(Foe)) StartFiring();
-        else if (Advances) MoveTo(Foe.Transform.Position);
+        else if (Advances) MoveTo(Approach(Foe.Transform.Position));
         else HoldPost();
     }
 
@@ -202,7 +241,7 @@ public sealed class SoldierBrain : Behaviour
     private void HoldPost()
     {
         if (State == BrainState.Moving && !dodging) Halt();
-        State = BrainState.Idle;
+        Enter(BrainState.Idle, "holds its post");
     }
 
     private bool CoverStillServes()
@@ -230,11 +269,45 @@ public sealed class SoldierBrain : Behaviour
             float toFoe = Vector3.Distance(p, foe);
             if (toFoe < MinCoverDistance || toFoe > EngageRange) continue;
             float d = Vector3.Distance(p, Transform.Position);
-            if (d > bestD || !SeesFrom(p, aim)) continue;
+            if (d > bestD || MateNear(p) || !SeesFrom(p, aim)) continue;
             best = c;
             bestD = d;
         }
         return best;
+    }
+
+    /// <summary>Whether a living team-mate stands, or holds cover, within the spread distance of <paramref name="point"/>.</summary>
+    private bool MateNear(Vector3 point)
+    {
+        if (SpreadDistance <= 0f) return false;
+        float r2 = SpreadDistance * SpreadDistance;
+        var all = Scene.AllOfType(typeof(SoldierBrain));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var mate = (SoldierBrain)all[i];
+            if (mate == this || !mate.IsAlive || mate.Team != Team || !mate.IsLive) continue;
+            var at = mate.Cover?.Transform.Position ?? mate.Transform.Position;
+            if (Vector3.DistanceSquared(at, point) < r2) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where to walk to close in on a foe at <paramref name="foe"/>: the foe itself, or with a lane a point
+    /// halfway there pushed sideways by the lane's offset, which narrows to nothing as the distance does.
+    /// </summary>
+    public Vector3 Approach(Vector3 foe)
+    {
+        if (LaneOffset == 0f) return foe;
+        var to = foe - Transform.Position;
+        to.Y = 0f;
+        float distance = to.Length();
+        if (distance < 8f) return foe;
+        var along = to / distance;
+        var right = new Vector3(along.Z, 0f, -along.X);
+        float offset = LaneOffset * Math.Clamp((distance - 8f) / 24f, 0f, 1f);
+        var want = Transform.Position + to * 0.5f + right * offset;
+        return NavigationMesh.Of(Scene).Sample(want, 8f, out var hit) ? hit.Position : foe;
     }
 
     private bool SeesFrom(Vector3 point, Vector3 aim) =>
@@ -261,29 +334,86 @@ public sealed class SoldierBrain : Behaviour
     private bool Hunt()
     {
         if (HuntRange <= 0f || dodging) return false;
-        SoldierTarget? best = null;
-        float bestD = HuntRange * HuntRange;
-        var all = Scene.AllOfType(typeof(SoldierTarget));
-        for (int i = 0; i < all.Count; i++)
-        {
-            var t = (SoldierTarget)all[i];
-            if (t == Self || !t.IsFoeOf(Team)) continue;
-            float d = Vector3.DistanceSquared(t.Transform.Position, Transform.Position);
-            if (d < bestD) { best = t; bestD = d; }
-        }
+        var best = NearestFoe(HuntRange * HuntRange, mustSee: false);
         if (best == null) return false;
         Foe = best;
         Engage();
         return true;
     }
 
+    /// <summary>
+    /// A hurt soldier goes for the nearest health cache, or else falls back once from its foe; one running
+    /// short of rounds goes for rounds. True while it is on such an errand, which the fight does not interrupt.
+    /// </summary>
+    private bool Resupply()
+    {
+        bool hurt = RetreatBelow > 0f && HealthFraction < RetreatBelow;
+        if (!hurt) fellBack = false;
+        if (retreating)
+        {
+            if (supply == null || supply.IsAvailable) return true;
+            retreating = false;
+            supply = null;
+        }
+        bool dry = Gun is { Reserve: >= 0 } g && g.Reserve < g.MagazineSize;
+        if (!hurt && !dry) return false;
+        var cache = NearestSupply(hurt ? SupplyKind.Health : SupplyKind.Ammunition);
+        if (cache != null)
+        {
+            LeaveCover();
+            supply = cache;
+            retreating = true;
+            MoveTo(cache.Transform.Position);
+            return true;
+        }
+        if (!hurt || fellBack || Foe == null) return false;
+        fellBack = true;
+        var away = Transform.Position - Foe.Transform.Position;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-4f) return false;
+        var want = Transform.Position + Vector3.Normalize(away) * RetreatDistance;
+        if (!NavigationMesh.Of(Scene).Sample(want, RetreatDistance * 0.5f, out var hit)) return false;
+        LeaveCover();
+        retreating = true;
+        MoveTo(hit.Position);
+        return true;
+    }
+
+    private SoldierSupply? NearestSupply(SupplyKind kind)
+    {
+        SoldierSupply? best = null;
+        float bestD = SupplySearchRadius * SupplySearchRadius;
+        var all = Scene.AllOfType(typeof(SoldierSupply));
+        for (int i = 0; i < all.Count; i++)
+        {
+            var s = (SoldierSupply)all[i];
+            if (s.Kind != kind || !s.IsAvailable) continue;
+            float d = Vector3.DistanceSquared(s.Transform.Position, Transform.Position);
+            if (d < bestD) { best = s; bestD = d; }
+        }
+        return best;
+    }
+
+    /// <summary>Whether the soldier is on its way to a supply cache or falling back.</summary>
+    public bool IsRetreating => retreating;
+
     private void FollowLeader()
     {
-        if (State is BrainState.Hiding or BrainState.Firing) { LeaveCover(); State = BrainState.Idle; }
+        if (State is BrainState.Hiding or BrainState.Firing) { LeaveCover(); Enter(BrainState.Idle, "no foe"); }
         var lead = Leader;
         if (lead == null || lead.Brain == this || !lead.IsLive) { if (State == BrainState.Moving && !dodging) Halt(); return; }
         if (Vector3.Distance(lead.Transform.Position, Transform.Position) > FollowDistance) MoveTo(lead.Transform.Position);
         else if (State == BrainState.Moving) Halt();
+    }
+
+    /// <summary>The one door every switch of state goes through: it records the switch and shows it in the debug view.</summary>
+    private void Enter(BrainState next, string why)
+    {
+        if (next == State) return;
+        var change = new StateChange<BrainState>(State, next, Time.GameTime, why);
+        Transitions.Record(change.From, change.To, change.At, why);
+        StateFeed.Of(Scene).Note(SceneObject.Name, change);
+        State = next;
     }
 
     // ---- acting ----
@@ -293,6 +423,7 @@ public sealed class SoldierBrain : Behaviour
         switch (State)
         {
             case BrainState.Moving:
+                if (supply != null && supply.TakeBy(this)) { supply = null; retreating = false; Halt(); break; }
                 if (Arrived()) Arrive();
                 else if (Foe != null && Cover == null && !dodging && CanFireAt(Foe)) Shoot();
                 break;
@@ -313,7 +444,7 @@ public sealed class SoldierBrain : Behaviour
 
     private void Shoot()
     {
-        if (Gun == null || Foe == null) return;
+        if (Gun == null || Foe == null || Time.GameTime < fireAllowedAt) return;
         if (!Gun.Fire(Foe.AimPoint)) return;
         shotsThisPeek++;
         Animator?.SetTrigger("Shoot");
@@ -324,7 +455,7 @@ public sealed class SoldierBrain : Behaviour
     {
         if (shotsThisPeek > 0 || Gun == null || Gun.IsReloading) { Hide(); return; }
         LeaveCover();
-        if (Advances) MoveTo(Foe!.Transform.Position);
+        if (Advances) MoveTo(Approach(Foe!.Transform.Position));
         else HoldPost();
     }
 
@@ -332,6 +463,13 @@ public sealed class SoldierBrain : Behaviour
     {
         dodging = false;
         Halt();
+        if (retreating)
+        {
+            retreating = false;
+            supply = null;
+            Hide();
+            return;
+        }
         if (Foe == null) return;
         if (Cover != null) Hide();
         else StartFiring();
@@ -339,7 +477,7 @@ public sealed class SoldierBrain : Behaviour
 
     private void Hide()
     {
-        State = BrainState.Hiding;
+        Enter(BrainState.Hiding, "in cover");
         phaseEnds = Time.GameTime + HideTime;
         if (Gun != null && Gun.Rounds < Gun.MagazineSize / 2) Gun.Reload();
     }
@@ -347,7 +485,7 @@ public sealed class SoldierBrain : Behaviour
     private void StartFiring()
     {
         Halt();
-        State = BrainState.Firing;
+        Enter(BrainState.Firing, Cover != null ? "peeks" : "fires");
         shotsThisPeek = 0;
         phaseEnds = Time.GameTime + PeekTime;
     }
@@ -355,7 +493,7 @@ public sealed class SoldierBrain : Behaviour
     private void MoveTo(Vector3 point)
     {
         bool onTheWay = State == BrainState.Moving;
-        State = BrainState.Moving;
+        Enter(BrainState.Moving, retreating ? "falls back" : dodging ? "dodges" : Cover != null ? "to cover" : "closes in");
         if (Agent == null) return;
         Agent.IsStopped = false;
         // Still walking to about the same place: the path in hand serves, no new search.
@@ -365,7 +503,7 @@ public sealed class SoldierBrain : Behaviour
 
     private void Halt()
     {
-        if (State == BrainState.Moving) State = BrainState.Idle;
+        if (State == BrainState.Moving) Enter(BrainState.Idle, "halts");
         if (Agent == null) return;
         Agent.IsStopped = true;
         Agent.ResetPath();
@@ -419,7 +557,7 @@ public sealed class SoldierBrain : Behaviour
     public void Stagger()
     {
         if (!IsAlive) return;
-        State = BrainState.Staggered;
+        Enter(BrainState.Staggered, "knocked");
         staggerEnds = Time.GameTime + StaggerTime;
         StaggerCount++;
         if (Agent != null) { Agent.IsStopped = true; Agent.ResetPath(); }
@@ -428,8 +566,10 @@ public sealed class SoldierBrain : Behaviour
 
     private void Resume()
     {
-        State = BrainState.Idle;
+        Enter(BrainState.Idle, "recovered");
         dodging = false;
+        retreating = false;
+        supply = null;
         if (Foe != null) Engage();
     }
 
@@ -437,7 +577,7 @@ public sealed class SoldierBrain : Behaviour
     public void Die()
     {
         if (!IsAlive) return;
-        State = BrainState.Dead;
+        Enter(BrainState.Dead, "killed");
         LeaveCover();
         Foe = null;
         if (Agent != null) { Agent.IsStopped = true; Agent.ResetPath(); Agent.Enabled = false; }

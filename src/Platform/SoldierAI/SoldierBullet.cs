@@ -15,7 +15,12 @@ public sealed class SoldierBullet : Behaviour
     /// <summary>How long a spent round stays where it hit, so the reference to it still points at the right place.</summary>
     public const float SpentLifetime = 2f;
 
+    // One per thread because each thread runs its own engine and its own bullets.
     [ThreadStatic] private static Transform? lastHit;
+    [ThreadStatic] private static SoldierBullet? delivering;
+
+    /// <summary>The round whose damage is being handed over at this moment, so a victim can tell who fired it; empty otherwise.</summary>
+    public static SoldierBullet? Delivering => delivering;
 
     /// <summary>The transform of the most recent bullet that hit something; empty when none has, or it is gone.</summary>
     public static Transform? LastHit
@@ -41,8 +46,6 @@ public sealed class SoldierBullet : Behaviour
     private float travelled;
     private float spentFor;
     // The message carries its number as an object; a reused round keeps the box while its damage stays the same.
-    private object? boxedDamage;
-    private float boxedValue;
     private readonly RayHit[] hits = new RayHit[8];
 
     /// <summary>Sends the round off afresh from <paramref name="origin"/> along <paramref name="direction"/>.</summary>
@@ -80,16 +83,6 @@ public sealed class SoldierBullet : Behaviour
         if (travelled >= MaxDistance) Retire();
     }
 
-    private object BoxedDamage()
-    {
-        if (boxedDamage == null || boxedValue != Damage)
-        {
-            boxedValue = Damage;
-            boxedDamage = Damage;
-        }
-        return boxedDamage;
-    }
-
     private void Retire()
     {
         if (Gun != null && !Gun.IsRemoved) Gun.Return(this);
@@ -118,8 +111,13 @@ public sealed class SoldierBullet : Behaviour
         LastHit = Transform;
         var struck = hit.Collider!.SceneObject;
         var entry = struck.FindInParents<IDamageEntry>();
-        if (entry != null) entry.Damage(Damage);
-        else struck.SendUpwards("Damage", BoxedDamage());
+        delivering = this;
+        try
+        {
+            if (entry != null) entry.Damage(Damage);
+            else struck.SendUpwards("Damage", Damage);
+        }
+        finally { delivering = null; }
         if (Tracer != null) Tracer.Enabled = false;
     }
 }

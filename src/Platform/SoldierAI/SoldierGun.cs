@@ -31,6 +31,10 @@ public sealed class SoldierGun : Behaviour
     public SoldierSounds? Sounds { get; set; }
 
     public int Rounds { get; private set; } = -1;
+    /// <summary>Rounds carried besides the magazine; a reload draws on them. Below 0 the supply never runs out.</summary>
+    public int Reserve { get; set; } = -1;
+    /// <summary>Whether the gun still has rounds to fire, in the magazine or to reload from.</summary>
+    public bool HasAmmo => Rounds != 0 || Reserve != 0;
     public bool IsReloading { get; private set; }
     public int ShotsFired { get; private set; }
 
@@ -52,14 +56,17 @@ public sealed class SoldierGun : Behaviour
 
     public float SpreadAt(float distance) => SpreadAt(BaseSpread, SpreadPerMetre, MaxSpread, distance);
 
-    public bool CanFire => IsLive && !IsReloading && Time.GameTime >= nextShotAt;
+    public bool CanFire => IsLive && !IsReloading && Rounds != 0 && Time.GameTime >= nextShotAt;
 
     protected internal override void OnFrame()
     {
         if (IsReloading && Time.GameTime >= reloadDoneAt)
         {
             IsReloading = false;
-            Rounds = MagazineSize;
+            int wanted = MagazineSize - Math.Max(Rounds, 0);
+            int drawn = Reserve < 0 ? wanted : Math.Min(wanted, Reserve);
+            if (Reserve >= 0) Reserve -= drawn;
+            Rounds = Math.Max(Rounds, 0) + drawn;
         }
     }
 
@@ -84,7 +91,7 @@ public sealed class SoldierGun : Behaviour
 
     public void Reload()
     {
-        if (IsReloading || Rounds == MagazineSize) return;
+        if (IsReloading || Rounds == MagazineSize || Reserve == 0) return;
         IsReloading = true;
         shotsInBurst = 0;
         reloadDoneAt = Time.GameTime + ReloadTime;

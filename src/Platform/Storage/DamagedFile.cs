@@ -53,6 +53,24 @@ public static class DamagedFile
         }
     }
 
+    /// <summary>
+    /// Copies the file to a fresh name beside it and leaves it in place, for a file still read in part
+    /// whose rest the next save drops; says what became of it, for the caller's log line.
+    /// </summary>
+    public static string CopyAside(string path, DateTime now)
+    {
+        try
+        {
+            string aside = AsideName(path, now);
+            File.Copy(path, aside, overwrite: false);
+            return "kept a copy as " + aside;
+        }
+        catch (Exception ex) when (DiskRefusal.Is(ex) || ex is UnauthorizedAccessException)
+        {
+            return $"no copy could be kept ({ex.Message})";
+        }
+    }
+
     private static string AsideName(string path, DateTime now)
     {
         string stem = path + ".bad-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

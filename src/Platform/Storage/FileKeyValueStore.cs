@@ -18,7 +18,7 @@ public sealed class FileKeyValueStore : KeyValueStore
     private double lastSave = double.NegativeInfinity;
     private bool saveFailing;
     /// <summary>The autosave being written on a worker thread; its outcome is taken in at the next save point.</summary>
-    private Task? writing;
+    private Task<string?>? writing;
     private long writtenUpTo;
 
     public string FilePath { get; }
@@ -38,14 +38,28 @@ public sealed class FileKeyValueStore : KeyValueStore
         this.clock = clock ?? (() => DateTime.Now);
         Folder = Path.GetFullPath(directory);
         FilePath = Path.Combine(Folder, FileName);
+        CheckFolder(Folder);
         try { Directory.CreateDirectory(Folder); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new StoragePathException($"the profile folder {Folder} cannot be used ({ex.Message})");
         }
-        if (Directory.Exists(FilePath) || FileKind.IsSpecial(FilePath))
-            throw new StoragePathException($"{FilePath} is not a regular file; move it away to start with a profile");
+        CheckFolder(Folder);
         Load();
+    }
+
+    /// <summary>
+    /// Throws a <see cref="StoragePathException"/> when the folder cannot hold a profile, as far as can be
+    /// told without making anything: it lies in a system folder, or no regular file could stand at its profile.
+    /// </summary>
+    public static void CheckFolder(string directory)
+    {
+        string folder = Path.GetFullPath(directory);
+        if (SystemFolder.Holding(folder) is string system)
+            throw new StoragePathException($"the profile folder {folder} is in the system folder {system}, which cannot hold a profile");
+        string file = Path.Combine(folder, FileName);
+        if (Directory.Exists(file) || FileKind.IsSpecial(file))
+            throw new StoragePathException($"{file} is not a regular file; move it away to start with a profile");
     }
 
     private void Load()
@@ -61,7 +75,7 @@ public sealed class FileKeyValueStore : KeyValueStore
             Floats.Clear();
             Strings.Clear();
             IsDirty = false;
-            log.Error($"Profile {FilePath} could not be read ({ex.Message}); {DamagedFile.KeepAside(FilePath, clock())} and started with an empty profile");
+            log.Error($"Profile {FilePath} could not be read ({OutsideText.Escape(ex.Message)}); {DamagedFile.KeepAside(FilePath, clock())} and started with an empty profile");
         }
     }
 
@@ -70,8 +84,14 @@ public sealed class FileKeyValueStore : KeyValueStore
         using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
+        var unknown = new List<string>();
         foreach (var section in root.EnumerateObject())
         {
+            if (section.Name is not ("int" or "float" or "string"))
+            {
+                unknown.Add(OutsideText.Quote(section.Name));
+                continue;
+            }
             if (section.Value.ValueKind != JsonValueKind.Object)
                 throw new InvalidDataException($"section \"{section.Name}\" is not an object");
             foreach (var kv in section.Value.EnumerateObject())
@@ -90,13 +110,22 @@ public sealed class FileKeyValueStore : KeyValueStore
                         if (kv.Value.ValueKind != JsonValueKind.String) throw new InvalidDataException($"string key \"{key}\" does not hold a string");
                         SetString(key, DamagedFile.CheckText(kv.Value.GetString()!, $"the value of \"{key}\""));
                         break;
-                    default:
-                        throw new InvalidDataException($"unknown section \"{section.Name}\"");
                 }
             }
         }
         // What was just read matches the file, so there is nothing to save yet.
         IsDirty = false;
+        if (unknown.Count > 0) ReportUnknownSections(unknown);
+    }
+
+    /// <summary>
+    /// Sections of other names are damage too (a mistyped name would lose its keys at the next save), so
+    /// the file is copied aside; the known sections are read as usual.
+    /// </summary>
+    private void ReportUnknownSections(List<string> names)
+    {
+        string shown = string.Join(", ", names.Take(5)) + (names.Count > 5 ? $" and {names.Count - 5} more" : "");
+        log.Error($"Profile {FilePath} holds sections of unknown names ({shown}), which are not read and are dropped at the next save; {DamagedFile.CopyAside(FilePath, clock())}");
     }
 
     private static float ReadFloat(string key, JsonElement v)
@@ -118,7 +147,7 @@ public sealed class FileKeyValueStore : KeyValueStore
         var bytes = Serialise();
         long upTo = Changes;
         Exception? failure = null;
-        try { AtomicFile.Write(FilePath, bytes, BeforeCommit); }
+        try { Removed(AtomicFile.Write(FilePath, bytes, BeforeCommit)); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { failure = ex; }
         Settle(failure, upTo);
     }
@@ -141,7 +170,7 @@ public sealed class FileKeyValueStore : KeyValueStore
 
     // A method of its own, so the closure the worker needs is made only when a save starts; captured in
     // Tick it would be made on every call, early returns included, which is every frame.
-    private static Task WriteOnWorker(string path, byte[] bytes, Action<string>? commit) =>
+    private static Task<string?> WriteOnWorker(string path, byte[] bytes, Action<string>? commit) =>
         Task.Run(() => AtomicFile.Write(path, bytes, commit));
 
     /// <summary>Waits for the autosave on the worker, if there is one, and takes in how it went.</summary>
@@ -151,9 +180,15 @@ public sealed class FileKeyValueStore : KeyValueStore
         var done = writing;
         writing = null;
         Exception? failure = null;
-        try { done.Wait(); }
+        try { Removed(done.Result); }
         catch (AggregateException ex) when (ex.InnerException is IOException or UnauthorizedAccessException) { failure = ex.InnerException; }
         Settle(failure, writtenUpTo);
+    }
+
+    /// <summary>A link that stood where the temporary file goes was removed before the save: one line says so.</summary>
+    private void Removed(string? note)
+    {
+        if (note != null) log.Warning($"Profile {FilePath}: {note}");
     }
 
     /// <summary>Test hook: waits for an autosave under way and takes in how it went.</summary>

@@ -14,6 +14,8 @@ public sealed class Options
     public string? LogFile { get; private set; }
     public int? Seed { get; private set; }
     public bool Offline { get; private set; }
+    /// <summary>Echo the game's log lines to the console; without it only warnings and errors reach it.</summary>
+    public bool Verbose { get; private set; }
     public string? ScriptFile { get; private set; }
     public string? ScreenshotFile { get; private set; }
     /// <summary>Where to write what the player did, as an input script that replays the run.</summary>
@@ -24,14 +26,19 @@ public sealed class Options
     public string? AudioOutFile { get; private set; }
     /// <summary>Set when the automatic player drives the input; "once" ends the run at the first result.</summary>
     public Game.AutoPlayer.ResultPolicy? Autoplay { get; private set; }
+    /// <summary>Set by "--autoplay human": the human-like automatic player plays instead of the perfect one.</summary>
+    public bool AutoplayHuman { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The range of frame steps a run can be given: below it nothing moves, above it a frame is no step at all.</summary>
     public const double MinFixedDelta = 0.0001, MaxFixedDelta = 1.0;
 
+    /// <summary>The range of run lengths: below it a run is no time at all, above it longer than any soak (about three years).</summary>
+    public const double MinSeconds = 0.001, MaxSeconds = 1e8;
+
     public const string Usage =
         "usage: stormline [--headless] [--frames N] [--seconds S] [--fixed-dt D] [--scene I] [--profile-dir DIR] " +
-        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [once]] [--record FILE] [--timings FILE] [--help]";
+        "[--log FILE] [--seed N] [--offline] [--script FILE] [--screenshot FILE] [--audio-out FILE] [--autoplay [human] [once]] [--record FILE] [--timings FILE] [--verbose] [--help]";
 
     /// <summary>Parses the arguments; on a bad option or value returns null and a message saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -51,12 +58,13 @@ public sealed class Options
             {
                 case "--headless": o.Headless = true; break;
                 case "--offline": o.Offline = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--frames":
                     if (!TryLong(Value(), out long frames) || frames < 1) { error = "--frames needs a whole number of at least 1"; return null; }
                     o.Frames = frames; break;
                 case "--seconds":
-                    if (!TryDouble(Value(), out double secs) || secs <= 0) { error = "--seconds needs a positive number"; return null; }
+                    if (!TryDouble(Value(), out double secs) || secs < MinSeconds || secs > MaxSeconds) { error = "--seconds needs a number of seconds from 0.001 to 100000000"; return null; }
                     o.Seconds = secs; break;
                 case "--fixed-dt":
                     if (!TryDouble(Value(), out double dt) || dt < MinFixedDelta || dt > MaxFixedDelta) { error = "--fixed-dt needs a number of seconds from 0.0001 to 1"; return null; }
@@ -98,6 +106,7 @@ public sealed class Options
                     if (!CanHoldFile(o.AudioOutFile)) { error = "--audio-out needs a file"; return null; }
                     break;
                 case "--autoplay":
+                    if (i + 1 < args.Count && args[i + 1] == "human") { i++; o.AutoplayHuman = true; }
                     if (i + 1 < args.Count && args[i + 1] == "once") { i++; o.Autoplay = Game.AutoPlayer.ResultPolicy.StopAfterResult; }
                     else o.Autoplay = Game.AutoPlayer.ResultPolicy.KeepPlaying;
                     break;

@@ -35,10 +35,29 @@ public static class Runner
         // A recording replays only at the step it was made with, so a window that records fixes its step.
         if (options.RecordFile != null && options.FixedDelta == null) options.FixedDelta = HeadlessHost.DefaultDelta;
 
-        DebugLog log;
-        try { log = new DebugLog(toStandardError: true, filePath: options.LogFile); }
+        // Every option is looked at before the first folder is made or the first file opened.
+        Platform.Input.InputScript? script = null;
+        try
+        {
+            StartChecks.Places(options);
+            if (options.ScriptFile != null)
+            {
+                try { script = Platform.Input.InputScript.Load(options.ScriptFile); }
+                catch (Exception ex) when (ex is Platform.Input.InputScriptException or IOException or UnauthorizedAccessException)
+                {
+                    stderr.WriteLine($"stormline: --script {options.ScriptFile}: {OutsideText.Escape(ex.Message)}");
+                    stderr.WriteLine(Options.Usage);
+                    return 2;
+                }
+                script = StartChecks.Script(script, options.ScriptFile, stderr);
+            }
+        }
         catch (StoragePathException ex) { return Unusable(stderr, ex); }
-        using (log) return Play(options, catalogue, log, stderr);
+
+        DebugLog log;
+        try { log = new DebugLog(toStandardError: true, filePath: options.LogFile) { Verbose = options.Verbose }; }
+        catch (StoragePathException ex) { return Unusable(stderr, ex); }
+        using (log) return Play(options, catalogue, script, log, stderr);
     }
 
     /// <summary>A path the run cannot use: one line saying which and why, and exit code 2.</summary>
@@ -48,7 +67,7 @@ public static class Runner
         return 2;
     }
 
-    private static int Play(Options options, SceneCatalogue catalogue, DebugLog log, TextWriter stderr)
+    private static int Play(Options options, SceneCatalogue catalogue, Platform.Input.InputScript? script, DebugLog log, TextWriter stderr)
     {
         // Nothing in a headless run may follow the date it was started on.
         DateTime? clockStart = options.Headless ? HeadlessHost.ClockStart : null;
@@ -68,7 +87,9 @@ public static class Runner
 
         CodeWarmer.Start();
         int seed = options.Seed ?? Environment.TickCount;
-        var timings = timingsFile == null ? null : new FrameTimings();
+        var timings = timingsFile == null ? null : new FrameTimings(timingsFile);
+        if (timings != null)
+            timings.TableFailed += ex => stderr.WriteLine($"stormline: the timings file {options.TimingsFile} could not be written ({ex.Message}); the game plays on");
         Platform.Input.InputRecorder? recorder = null;
         try
         {
@@ -83,18 +104,9 @@ public static class Runner
                 ClockStart = clockStart,
                 Sounds = GameSoundSet.Instance,
             });
-            if (options.ScriptFile != null)
-            {
-                try { engine.Input.RunScript(Platform.Input.InputScript.Load(options.ScriptFile)); }
-                catch (Exception ex) when (ex is Platform.Input.InputScriptException or IOException or UnauthorizedAccessException)
-                {
-                    stderr.WriteLine($"stormline: --script {options.ScriptFile}: {ex.Message}");
-                    stderr.WriteLine(Options.Usage);
-                    return 2;
-                }
-            }
+            if (script != null) engine.Input.RunScript(script);
             if (options.AudioOutFile != null && !AudioOut.Start(engine, options.AudioOutFile, stderr)) return 2;
-            if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy));
+            if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy, options.AutoplayHuman ? Game.AutoPlayer.HumanTraits.Person : null));
             if (recordFile != null) recorder = engine.Input.Record();
             if (options.Headless && options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot needs a window; ignored with --headless");
 
@@ -125,13 +137,21 @@ public static class Runner
         }
     }
 
-    /// <summary>Writes the frame table and repeats its summary on standard error, so a long run reports itself.</summary>
+    /// <summary>Ends the frame table with its summary and repeats that on standard error, so a long run reports itself.</summary>
     private static void Finish(StreamWriter? file, FrameTimings? timings, TextWriter stderr)
     {
-        if (file == null || timings == null) return;
-        WriteOrWarn(file, () => timings.Write(file), stderr, "timings file");
+        if (file == null) return;
+        if (timings == null)
+        {
+            file.Dispose();
+            return;
+        }
+        timings.WriteSummary();
+        try { file.Dispose(); }
+        catch (Exception ex) when (DiskRefusal.Is(ex)) { }
         stderr.WriteLine("stormline: " + timings.Summary());
         if (timings.HasWholeFrames) stderr.WriteLine("stormline: " + timings.Summary(frames: true));
+        stderr.WriteLine("stormline: " + timings.CollectionSummary());
     }
 
     /// <summary>Writes the recording, headed by the options that replay it.</summary>
@@ -155,11 +175,11 @@ public static class Runner
             write();
             file.Flush();
         }
-        catch (IOException ex)
+        catch (Exception ex) when (DiskRefusal.Is(ex))
         {
             stderr.WriteLine($"stormline: the {what} could not be written ({ex.Message})");
         }
         try { file.Dispose(); }
-        catch (IOException) { }
+        catch (Exception ex) when (DiskRefusal.Is(ex)) { }
     }
 }

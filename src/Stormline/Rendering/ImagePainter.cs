@@ -7,6 +7,9 @@ namespace Stormline.Rendering;
 /// <summary>Draws images: plain rectangles, the generated icons by name, and partial fills for bars and timers.</summary>
 internal static class ImagePainter
 {
+    /// <summary>The see-through disc of the "lens" icon, as a share of the rectangle's shorter side.</summary>
+    public const float LensInner = 0.36f;
+
     public static void Paint(UIImage image, Rectangle r, Color colour)
     {
         if (image.FillMethod == FillMethod.Radial)
@@ -68,6 +71,13 @@ internal static class ImagePainter
                 break;
             case "ring":
                 Raylib.DrawRing(centre, s * 0.36f, s * 0.5f, 0f, 360f, 40, c);
+                break;
+            case "lens":
+                // Everything of the rectangle but the central disc, corners included: the ring is drawn out
+                // past the corners and cut at the rectangle's edges.
+                Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width) + 1, (int)MathF.Ceiling(r.Height) + 1);
+                Raylib.DrawRing(centre, s * LensInner, MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) * 0.5f + 4f, 0f, 360f, 96, c);
+                Raylib.EndScissorMode();
                 break;
             case "rounded":
                 // Corners of about a fortieth of the window's height, whatever the rectangle's size.

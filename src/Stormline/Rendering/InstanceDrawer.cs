@@ -31,24 +31,25 @@ internal sealed unsafe class InstanceDrawer
     }
 
     /// <summary>The shapes lit into the picture through <paramref name="toClip"/>; they must be grouped.</summary>
-    public void DrawLit(HeldShapes shapes, Matrix4x4 toClip) => DrawAll(shapes, lit: true, toClip, default);
+    public void DrawLit(HeldShapes shapes, Matrix4x4 toClip) => DrawAll(shapes, lit: true, toClip, default, null);
 
     /// <summary>The shapes that reach into the sun's box, depth only into its map; they must be grouped.</summary>
-    public void DrawDepth(HeldShapes shapes, Matrix4x4 toClip, SunBox box) => DrawAll(shapes, lit: false, toClip, box);
+    /// <summary>The cells of the map they land in are marked in <paramref name="cells"/>.</summary>
+    public void DrawDepth(HeldShapes shapes, Matrix4x4 toClip, SunBox box, ShadowCells cells) => DrawAll(shapes, lit: false, toClip, box, cells);
 
-    private void DrawAll(HeldShapes shapes, bool lit, Matrix4x4 toClip, SunBox box)
+    private void DrawAll(HeldShapes shapes, bool lit, Matrix4x4 toClip, SunBox box, ShadowCells? cells)
     {
         int n = shapes.Count;
         for (int start = 0; start < n;)
         {
             int key = shapes.KeyAt(start), end = start;
             while (end < n && shapes.KeyAt(end) == key && end - start < PerDraw) end++;
-            DrawRun(shapes, start, end, lit, toClip, box);
+            DrawRun(shapes, start, end, lit, toClip, box, cells);
             start = end;
         }
     }
 
-    private void DrawRun(HeldShapes shapes, int start, int end, bool lit, Matrix4x4 toClip, SunBox box)
+    private void DrawRun(HeldShapes shapes, int start, int end, bool lit, Matrix4x4 toClip, SunBox box, ShadowCells? cells)
     {
         ref readonly var first = ref shapes.InRun(start);
         // A shadow is soft and seen from afar, so the sun's map takes every round caster in its coarse cut.
@@ -63,6 +64,7 @@ internal sealed unsafe class InstanceDrawer
             var (centre, radius) = held.Shape.WorldBoundingSphere;
             if (lit) lights |= shader.LightsReaching(centre, radius);
             else if (!box.Reaches(centre, radius)) continue;
+            else cells?.Mark(centre, radius);
             int k = count++;
             // The rows of the placement for column vectors, which are the columns of the row-vector matrix.
             instanceRows[k * RowsPerInstance] = new Vector4(w.M11, w.M21, w.M31, w.M41);

@@ -16,6 +16,7 @@ internal sealed class LightingRig
     private readonly Vector3[] vectors = new Vector3[MaxLights];
     private readonly Vector3[] colours = new Vector3[MaxLights];
     private readonly float[] ranges = new float[MaxLights];
+    private readonly Vector4[] aims = new Vector4[MaxLights];
     private int lightCount;
     private Vector3 ambient;
     private SceneEnvironment environment = new();
@@ -30,6 +31,8 @@ internal sealed class LightingRig
     /// <summary>Colour times intensity.</summary>
     public Vector3 ColourOf(int i) => colours[i];
     public float RangeOf(int i) => ranges[i];
+    /// <summary>A spot light's direction and the cosine of half its cone (below -1 for a plain point light).</summary>
+    public Vector4 AimOf(int i) => aims[i];
 
     /// <summary>Gathers the scene's lights for a camera; a point light whose reach lies wholly outside its view lights nothing it sees and is left out.</summary>
     public void Begin(Scene scene, Vector3 eyePosition, in ViewVolume view)
@@ -48,6 +51,8 @@ internal sealed class LightingRig
             vectors[lightCount] = l.Kind == LightKind.Directional ? l.Direction : l.Transform.Position;
             colours[lightCount] = new Vector3(l.Colour.R, l.Colour.G, l.Colour.B) * l.Intensity;
             ranges[lightCount] = l.Range;
+            var f = l.Transform.Forward;
+            aims[lightCount] = new Vector4(f, l.ConeCosine);
             lightCount++;
         }
     }
@@ -87,7 +92,9 @@ internal sealed class LightingRig
             if (dist >= ranges[i]) continue;
             float lambert = dist < 1e-5f ? 1f : MathF.Max(0f, Vector3.Dot(n, to) / dist);
             float fall = 1f - dist / ranges[i];
-            sum += colours[i] * (lambert * fall * fall);
+            var a = aims[i];
+            float cone = dist < 1e-5f ? 1f : Platform.Rendering.Light.ConeShare(a.W, new Vector3(a.X, a.Y, a.Z), -to / dist);
+            sum += colours[i] * (lambert * fall * fall * cone);
         }
         return sum;
     }

@@ -21,6 +21,7 @@ internal sealed class SunShadowPass : IDisposable
     private readonly ChunkUploads uploads;
     private readonly InstanceDrawer instances;
     private readonly MeshDraws draws;
+    private readonly ShadowCells cells = new();
 
     public SunShadowPass(ShadowMap map, WorldShader shader, StaticGeometry statics, ChunkUploads uploads, InstanceDrawer instances, MeshDraws draws)
     {
@@ -54,12 +55,13 @@ internal sealed class SunShadowPass : IDisposable
             }
         }
         map.BeginMoving();
-        instances.DrawDepth(shapes, map.ViewProjection, box);
+        cells.Begin(map.ViewProjection, 1f / map.Size);
+        instances.DrawDepth(shapes, map.ViewProjection, box, cells);
         map.End();
         Rlgl.Viewport(viewport.x, viewport.y, viewport.w, viewport.h);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
-        shader.SetShadow(map);
+        shader.SetShadow(map, cells.Mask);
     }
 
     public void Dispose() => map.Dispose();

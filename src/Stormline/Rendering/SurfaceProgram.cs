@@ -18,8 +18,8 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     private Raylib_cs.Material material;
     private readonly int shapeColour, shapeEmission, shapeSurface;
     private readonly int eye, ambient, skyAmbient, groundAmbient, sunDirection, sunColour;
-    private readonly int lightCount, lightPosition, lightColour, lightRange;
-    private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel;
+    private readonly int lightCount, lightPosition, lightColour, lightRange, lightAim;
+    private readonly int fogMode, fogColour, fogShape, sunViewProjection, shadowTexel, movingCells;
     private readonly int viewProjection, instanceRows, instanceLooks, texture0, texture1, texture2;
     private Texture2D staticShadow, movingShadow;
 
@@ -36,9 +36,9 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
         eye = Loc("eye"); ambient = Loc("ambient"); skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient");
         sunDirection = Loc("sunDirection"); sunColour = Loc("sunColour");
-        lightCount = Loc("lightCount"); lightPosition = Loc("lightPosition"); lightColour = Loc("lightColour"); lightRange = Loc("lightRange");
+        lightCount = Loc("lightCount"); lightPosition = Loc("lightPosition"); lightColour = Loc("lightColour"); lightRange = Loc("lightRange"); lightAim = Loc("lightAim");
         fogMode = Loc("fogMode"); fogColour = Loc("fogColour"); fogShape = Loc("fogShape");
-        sunViewProjection = Loc("sunViewProjection"); shadowTexel = Loc("shadowTexel");
+        sunViewProjection = Loc("sunViewProjection"); shadowTexel = Loc("shadowTexel"); movingCells = Loc("movingCells");
         viewProjection = Loc("viewProjection"); instanceRows = Loc("instanceRows"); instanceLooks = Loc("instanceLooks");
         texture0 = Loc("texture0"); texture1 = Loc("texture1"); texture2 = Loc("texture2");
         // The second and third samplers are the static and the moving shadow maps, bound through the material's second and third slots.
@@ -69,13 +69,14 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         Set(sunColour, colour);
     }
 
-    public void SetPointLights(Vector3[] positions, Vector3[] colours, float[] ranges, int count)
+    public void SetPointLights(Vector3[] positions, Vector3[] colours, float[] ranges, Vector4[] aims, int count)
     {
         Set(lightCount, count);
         if (count == 0 || lightPosition < 0) return;
         fixed (Vector3* p = positions) Raylib.SetShaderValueV(program, lightPosition, p, ShaderUniformDataType.Vec3, count);
         fixed (Vector3* c = colours) Raylib.SetShaderValueV(program, lightColour, c, ShaderUniformDataType.Vec3, count);
         fixed (float* r = ranges) Raylib.SetShaderValueV(program, lightRange, r, ShaderUniformDataType.Float, count);
+        if (lightAim >= 0) fixed (Vector4* a = aims) Raylib.SetShaderValueV(program, lightAim, a, ShaderUniformDataType.Vec4, count);
     }
 
     public void SetFog(int mode, Vector3 colour, Vector3 shape)
@@ -86,7 +87,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     }
 
     /// <summary>Binds the shadow maps (or the always-lit stand-in) and their placement, which the two share.</summary>
-    public void SetShadow(Texture2D still, Texture2D moving, Matrix4x4 viewProjection, float texel)
+    public void SetShadow(Texture2D still, Texture2D moving, Matrix4x4 viewProjection, float texel, long cells)
     {
         staticShadow = still;
         movingShadow = moving;
@@ -95,6 +96,9 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         if (sunViewProjection >= 0) Raylib.SetShaderValueMatrix(program, sunViewProjection, RaylibConvert.ForRlgl(viewProjection));
         float t = texel;
         Raylib.SetShaderValue(program, shadowTexel, &t, ShaderUniformDataType.Float);
+        if (movingCells < 0) return;
+        var halves = stackalloc int[2] { (int)cells, (int)(cells >> 32) };
+        Raylib.SetShaderValue(program, movingCells, halves, ShaderUniformDataType.IVec2);
     }
 
     /// <summary>Readies instanced drawing of shapes: the program and the shadow maps bound; the patterns are bound already.</summary>

@@ -28,6 +28,8 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly Vector3[] pointColours = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly float[] pointRanges = new float[SurfaceProgram.MaxPointLights];
+    private readonly Vector4[] pointAims = new Vector4[SurfaceProgram.MaxPointLights];
+    private readonly Vector4[] chosenAims = new Vector4[SurfaceProgram.MaxPointLights];
     private int pointCount;
     private readonly Vector3[] chosenPositions = new Vector3[SurfaceProgram.MaxPointLights];
     private readonly Vector3[] chosenColours = new Vector3[SurfaceProgram.MaxPointLights];
@@ -108,9 +110,10 @@ internal sealed unsafe class WorldShader : IDisposable
             chosenPositions[n] = pointPositions[i];
             chosenColours[n] = pointColours[i];
             chosenRanges[n] = pointRanges[i];
+            chosenAims[n] = pointAims[i];
             n++;
         }
-        withLights.SetPointLights(chosenPositions, chosenColours, chosenRanges, n);
+        withLights.SetPointLights(chosenPositions, chosenColours, chosenRanges, chosenAims, n);
     }
 
     /// <summary>
@@ -146,6 +149,7 @@ internal sealed unsafe class WorldShader : IDisposable
             pointPositions[points] = rig.VectorOf(i);
             pointColours[points] = rig.ColourOf(i);
             pointRanges[points] = rig.RangeOf(i);
+            pointAims[points] = rig.AimOf(i);
             points++;
         }
         pointCount = points;
@@ -182,14 +186,14 @@ internal sealed unsafe class WorldShader : IDisposable
     private static readonly Matrix4x4 Beyond = new(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 5f, 1f);
 
     /// <summary>Reads the sun's map for what follows, or nothing (all lit) without one.</summary>
-    public void SetShadow(ShadowMap? map)
+    public void SetShadow(ShadowMap? map, long movingCells = ShadowCells.All)
     {
         bool on = map != null && map.Ready;
         var moving = on ? new Texture2D { Id = map!.MovingDepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
         var still = on ? new Texture2D { Id = map!.StaticDepthTexture, Width = map.Size, Height = map.Size, Mipmaps = 1 } : noShadow;
         var viewProjection = on ? map!.ViewProjection : Beyond;
         float texel = on ? 1f / map!.Size : 1f;
-        foreach (var p in programs) p.SetShadow(still, moving, viewProjection, texel);
+        foreach (var p in programs) p.SetShadow(still, moving, viewProjection, texel, on ? movingCells : ShadowCells.All);
     }
 
 

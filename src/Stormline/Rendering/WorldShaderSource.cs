@@ -79,6 +79,8 @@ internal static class WorldShaderSource
         uniform vec3 lightPosition[MAX_POINT_LIGHTS];
         uniform vec3 lightColour[MAX_POINT_LIGHTS];
         uniform float lightRange[MAX_POINT_LIGHTS];
+        // A spot light's direction and the cosine of half its cone; below -1 for a light that shines all round.
+        uniform vec4 lightAim[MAX_POINT_LIGHTS];
         #endif
         #if LIGHTS_EACH_PIXEL
         // Where the point lies and which way it faces, and the surface's colour as the point lights show it.
@@ -193,7 +195,9 @@ internal static class WorldShaderSource
                 vec3 to = lightPosition[i] - worldPos;
                 float d = max(length(to), 1e-4);
                 float fall = max(1.0 - d / lightRange[i], 0.0);
-                skyLight += lightColour[i] * (max(dot(normal, to / d), 0.0) * fall * fall);
+                vec4 aim = lightAim[i];
+                float cone = aim.w < -1.5 ? 1.0 : smoothstep(aim.w, mix(aim.w, 1.0, 0.35), dot(-to / d, aim.xyz));
+                skyLight += lightColour[i] * (max(dot(normal, to / d), 0.0) * fall * fall * cone);
             }
             #endif
             // The pattern's brightness averages three quarters, and a little under full exposure keeps pale surfaces in full sun clear of the roll-off.
@@ -298,7 +302,11 @@ internal static class WorldShaderSource
         uniform vec3 lightPosition[MAX_POINT_LIGHTS];
         uniform vec3 lightColour[MAX_POINT_LIGHTS];
         uniform float lightRange[MAX_POINT_LIGHTS];
+        // A spot light's direction and the cosine of half its cone; below -1 for a light that shines all round.
+        uniform vec4 lightAim[MAX_POINT_LIGHTS];
         uniform float shadowTexel;
+        // The 8 by 8 cells of the map the moving casters were drawn into, bit row * 8 + column of the pair.
+        uniform ivec2 movingCells;
 
         #if SHADOW_TAPS > 0 && !SHADOW_COMPARED
         // Lit when the point is nearer the sun than what either map holds there.
@@ -329,8 +337,13 @@ internal static class WorldShaderSource
             if (any(lessThan(s, vec3(0.0))) || any(greaterThan(s, vec3(1.0))) || sunTone == vec3(0.0)) return 1.0;
             float depth = s.z - 0.0008;
             #if SHADOW_COMPARED
-            // The maps have one level, so the lookup is told so instead of working it out.
-            float lit = min(textureLod(texture1, vec3(s.xy, depth), 0.0), textureLod(texture2, vec3(s.xy, depth), 0.0));
+            // The maps have one level, so the lookup is told so instead of working it out. Outside the cells the
+            // moving casters were drawn into, their map holds only its cleared depth and is not read.
+            float lit = textureLod(texture1, vec3(s.xy, depth), 0.0);
+            ivec2 cell = ivec2(clamp(s.xy * 8.0, 0.0, 7.0));
+            int bit = cell.y * 8 + cell.x;
+            if ((((bit < 32 ? movingCells.x : movingCells.y) >> (bit & 31)) & 1) != 0)
+                lit = min(lit, textureLod(texture2, vec3(s.xy, depth), 0.0));
             #elif SHADOW_TAPS == 1
             float lit = litAt(s.xy / shadowTexel - 0.5, depth);
             #elif SHADOW_TAPS < 9
@@ -366,7 +379,9 @@ internal static class WorldShaderSource
                 vec3 to = lightPosition[i] - flashPos;
                 float d = max(length(to), 1e-4);
                 float fall = max(1.0 - d / lightRange[i], 0.0);
-                flash += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall);
+                vec4 aim = lightAim[i];
+                float cone = aim.w < -1.5 ? 1.0 : smoothstep(aim.w, mix(aim.w, 1.0, 0.35), dot(-to / d, aim.xyz));
+                flash += lightColour[i] * (max(dot(n, to / d), 0.0) * fall * fall * cone);
             }
             rgb += pattern * flashTone * flash;
             #endif

@@ -7,8 +7,9 @@ namespace Stormline.Window;
 
 /// <summary>
 /// The F3 panel: frame time split into the CPU's share and the wait for the drawing layer to take the
-/// frame, simulation time, draw calls, triangles and shapes, smoothed over recent frames. It sits in the
-/// top left corner above the score panel, clear of the pause button and the other controls.
+/// frame, simulation time, draw calls, triangles and shapes, smoothed over recent frames, and under them
+/// the latest state switches of the scene's soldiers and zombies. It sits in the top left corner above the
+/// score panel, clear of the pause button and the other controls.
 /// </summary>
 internal sealed class FrameOverlay
 {
@@ -43,7 +44,7 @@ internal sealed class FrameOverlay
         return sum / filled;
     }
 
-    public void Draw(FontCache fonts, float scale, int drawCalls, long triangles, int shapes)
+    public void Draw(FontCache fonts, float scale, int drawCalls, long triangles, int shapes, Platform.StateFeed? switches)
     {
         if (!Visible) return;
         float size = 15f * scale;
@@ -59,5 +60,20 @@ internal sealed class FrameOverlay
         var ink = new Color(230, 240, 255, 255);
         Raylib.DrawTextEx(font, top, new Vector2(MathF.Round(left + 8 * scale), MathF.Round(y + 5 * scale)), size, 0f, ink);
         Raylib.DrawTextEx(font, bottom, new Vector2(MathF.Round(left + 8 * scale), MathF.Round(y + 7 * scale + a.Y)), size, 0f, ink);
+        if (switches is { Count: > 0 }) DrawSwitches(font, size, scale, switches, left, y + height + 4 * scale);
+    }
+
+    private static void DrawSwitches(Font font, float size, float scale, Platform.StateFeed switches, float left, float top)
+    {
+        float lineHeight = size + 3 * scale, width = 0f;
+        foreach (var line in switches.Lines) width = MathF.Max(width, Raylib.MeasureTextEx(font, line, size, 0f).X);
+        Raylib.DrawRectangle((int)left, (int)top, (int)(width + 16 * scale), (int)(switches.Count * lineHeight + 8 * scale), new Color(0, 0, 0, 150));
+        float y = top + 4 * scale;
+        var ink = new Color(200, 230, 200, 255);
+        foreach (var line in switches.Lines)
+        {
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(left + 8 * scale), MathF.Round(y)), size, 0f, ink);
+            y += lineHeight;
+        }
     }
 }

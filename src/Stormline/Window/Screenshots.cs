@@ -16,14 +16,7 @@ internal static unsafe class Screenshots
             byte* data;
             fixed (byte* ext = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
             if (data == null || size <= 0) throw new IOException("the picture could not be encoded as PNG");
-            try
-            {
-                var full = Path.GetFullPath(path);
-                var dir = Path.GetDirectoryName(full);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using var file = new FileStream(full, FileMode.Create, FileAccess.Write);
-                file.Write(new ReadOnlySpan<byte>(data, size));
-            }
+            try { Platform.ScreenshotFile.Write(path, new ReadOnlySpan<byte>(data, size).ToArray()); }
             finally { Raylib.MemFree(data); }
         }
         finally { Raylib.UnloadImage(image); }

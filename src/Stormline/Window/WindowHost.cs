@@ -98,7 +98,6 @@ public sealed class WindowHost
         UpdateScreenSize();
         bridge.Fill();
         float dt = options.FixedDelta ?? RealDelta(frames);
-        FollowListener();
         long s0 = GC.GetAllocatedBytesForCurrentThread();
         engine.Frame(dt);
         long simulationBytes = GC.GetAllocatedBytesForCurrentThread() - s0;
@@ -129,7 +128,8 @@ public sealed class WindowHost
         float scale = Platform.UI.ReferenceScreen.Scale(Screen.Size);
         notices.Paint(fonts, scale, Screen.Size);
         lastDrawCalls = renderer.DrawCalls + ui.DrawCalls;
-        overlay.Draw(fonts, scale, lastDrawCalls, renderer.Triangles, renderer.ShapesDrawn);
+        overlay.Draw(fonts, scale, lastDrawCalls, renderer.Triangles, renderer.ShapesDrawn,
+            engine.ActiveScene is { } shown ? StateFeed.Of(shown) : null);
         if (pendingShot != null)
         {
             if (SaveShot(pendingShot) && noticeShot) notices.Show("Screenshot saved to " + Path.GetFullPath(pendingShot));
@@ -147,15 +147,6 @@ public sealed class WindowHost
     {
         if (RaylibAudioOutput.TryOpen(out var output, out var reason)) engine.Audio.UseOutput(output!);
         else engine.Audio.UseSilentOutput(reason);
-    }
-
-    /// <summary>The ear sits on the main camera; a scene load replaces the camera, so it is looked up again.</summary>
-    private void FollowListener()
-    {
-        var listener = engine.Audio.Listener;
-        if (listener != null && !listener.IsRemoved && listener.SceneObject.ActiveInTree) return;
-        var scene = engine.ActiveScene;
-        engine.Audio.Listener = scene == null ? null : Platform.Rendering.Camera.MainOf(scene)?.Transform;
     }
 
     /// <summary>The devices' window-side hooks: screenshots, clipboard, notices, rumble and the link opener.</summary>
@@ -194,7 +185,11 @@ public sealed class WindowHost
         var input = engine.Input;
         if (input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         // The frame panel and the scripts' debug lines (zombie paths and targets) come and go together.
-        if (engine.ActiveScene is { } scene) DebugLines.Of(scene).Enabled = overlay.Visible;
+        if (engine.ActiveScene is { } scene)
+        {
+            DebugLines.Of(scene).Enabled = overlay.Visible;
+            StateFeed.Of(scene).Enabled = overlay.Visible;
+        }
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) DisplayMode.Toggle(engine.Store);
         if (input.GetKeyDown(Key.F12))

@@ -11,7 +11,10 @@ public class AllSlotsScriptTests
     private const double SlotTime = 7.5;
     private const double First = 2.0;
 
-    /// <summary>Per slot: the switch, a burst on the fire axis (and the knife), a reload, and a grenade at the end.</summary>
+    /// <summary>
+    /// Per slot: the switch, a burst on the fire axis (and the knife) long enough for the rotary gun to
+    /// spin up, and a reload once its barrels have stopped.
+    /// </summary>
     private static string Script()
     {
         var s = new StringBuilder();
@@ -20,7 +23,7 @@ public class AllSlotsScriptTests
         {
             double t = First + i * SlotTime;
             if (i > 0) s.AppendLine($"at {F(t)} click {WeaponSwitchControl.Name}");
-            s.AppendLine($"at {F(t + 1.0)} axis Fire1 1 0.6");
+            s.AppendLine($"at {F(t + 1.0)} axis Fire1 1 1.0");
             s.AppendLine($"at {F(t + 1.0)} hold Knife 0.6");
             s.AppendLine($"at {F(t + 3.0)} hold Reload 0.5");
         }
@@ -34,6 +37,8 @@ public class AllSlotsScriptTests
         rig.Store.SetString("Mode", "Campaign");
         rig.Store.SetString("Map", "OctaneGhost");
         rig.Store.SetInt("Level2", 1);
+        // The switch steps through the weapons the profile owns.
+        for (int i = 0; i < WeaponTable.Count; i++) rig.Store.SetInt(Weapon_Manager.UnlockKey(i), 5);
         rig.Load(GameScenes.Icebox);
         var selector = rig.Find<weaponselector>();
         var firer = rig.Find<raycastfire>();
@@ -45,12 +50,12 @@ public class AllSlotsScriptTests
             Assert.True(selector.Weapons[i].ActiveFlag);
             var facts = WeaponTable.All[i];
             var before = Rounds(selector.Weapons[i]);
-            rig.Seconds(0.7);
+            rig.Seconds(1.5);
             var fired = Rounds(selector.Weapons[i]);
-            rig.Seconds(3.0);
-            var after = Rounds(selector.Weapons[i]);
             (float damage, float range, int shown) = (firer.damage, firer.range, selector.currentammo);
-            rig.Seconds(SlotTime - 3.7);
+            rig.Seconds(4.8);
+            var after = Rounds(selector.Weapons[i]);
+            rig.Seconds(SlotTime - 6.3);
             if (facts.Family == WeaponFamily.Knife)
             {
                 Assert.Equal(0, shown);

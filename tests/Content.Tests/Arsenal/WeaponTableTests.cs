@@ -24,15 +24,24 @@ public class WeaponTableTests
         WeaponFamily.Belt => typeof(machinegun),
         WeaponFamily.General => typeof(genericShooter),
         WeaponFamily.Twin => typeof(akimboShooter),
-        _ => typeof(PunchHit),
+        WeaponFamily.Knife => typeof(PunchHit),
+        WeaponFamily.Pump => typeof(shotgun),
+        WeaponFamily.Rocket => typeof(RPG),
+        WeaponFamily.Rotary => typeof(minigun),
+        WeaponFamily.Flame => typeof(flamethrower),
+        WeaponFamily.Launcher => typeof(Thumper),
+        WeaponFamily.Bottle => typeof(molotovcocktail),
+        _ => typeof(remotebomb),
     };
 
     [Fact]
-    public void Shop_and_slots_describe_the_same_fifteen_weapons_with_the_special_slots_in_place()
+    public void Shop_and_slots_describe_the_same_weapons_with_the_first_fifteen_and_the_special_slots_in_place()
     {
         var rig = Level(GameScenes.Icebox);
         var slots = rig.Find<weaponselector>().Weapons;
-        Assert.Equal(15, slots.Length);
+        Assert.Equal(22, slots.Length);
+        Assert.All(WeaponTable.All.Take(WeaponTable.FirstFifteen), w => Assert.False(w.IsHeavy));
+        Assert.All(WeaponTable.All.Skip(WeaponTable.FirstFifteen), w => Assert.True(w.IsHeavy));
         Assert.Equal(WeaponTable.Count, slots.Length);
         Assert.Equal(WeaponTable.Count, ShopWeapons.All.Count);
         for (int i = 0; i < WeaponTable.Count; i++)

@@ -206,7 +206,8 @@ public class GameplayFlowTests
         Assert.Equal(10, ice.Find<LevelsControllerSniper>().levelManager.Length);
         var ship = Level("Zombie", "", 1, GameScenes.Shipment);
         Assert.Equal(30, ship.Find<LevelsController>().levelData.Length);
-        Assert.Equal(20, ship.Find<LevelManager>().totalZombie.Length);
+        // The zombie ladder's twenty and the endless level after them.
+        Assert.Equal(21, ship.Find<LevelManager>().totalZombie.Length);
         Assert.Equal(new[] { "Star", "DisplayUTMs" }.Select(k => true), new[] { "Star", "DisplayUTMs" }.Select(ship.Store.HasKey));
     }
 }

@@ -183,6 +183,37 @@ public class MenuFlowTests
         Assert.False(menu.unlockAllGamebuton!.ActiveFlag);
     }
 
+    /// <summary>Progress won past a ladder's unlock-all count: the count and the next-level index that wins left.</summary>
+    [Theory]
+    [InlineData("NukeArea")]
+    [InlineData("OctaneGhost")]
+    [InlineData("Sniper")]
+    [InlineData("Zombie")]
+    public void A_menu_start_and_unlock_all_keep_unlocks_earned_above_the_unlock_all_count(string name)
+    {
+        var ladder = LevelLadder.All.Single(l => l.Name == name);
+        int earned = ladder.UnlockAllCount + 2;
+        var rig = Rig();
+        rig.Store.SetInt(ladder.UnlockKey, earned);
+        rig.Store.SetInt(ladder.NextIndexKey, earned);
+        rig.Load(GameScenes.Menu);
+        rig.Frames(1);
+        rig.Click("UnlockAllGame");
+        var menu = rig.Find<MenuManager>();
+        var buttons = name switch
+        {
+            "NukeArea" => menu.levelsNuke,
+            "OctaneGhost" => menu.levelsOctane,
+            "Sniper" => menu.levelsSniper,
+            _ => menu.levelsZombie,
+        };
+
+        Assert.Equal(earned, rig.Store.GetInt(ladder.UnlockKey));
+        Assert.Equal(earned, rig.Store.GetInt(ladder.NextIndexKey));
+        Assert.Equal("Done", rig.Store.GetString(ladder.UnlockAllFlag));
+        Assert.All(buttons.Take(earned), b => Assert.True(Selectable(b)));
+    }
+
     [Fact]
     public void A_stored_next_level_beyond_the_grid_marks_the_last_button_instead_of_failing()
     {

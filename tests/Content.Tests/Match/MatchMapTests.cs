@@ -49,6 +49,23 @@ public class MatchMapTests
 
     [Theory]
     [MemberData(nameof(Maps))]
+    public void Every_supply_cache_lies_on_open_walkable_floor_and_the_map_has_both_kinds(string map, int scene)
+    {
+        var rig = Match(map, scene);
+        var nav = NavigationMesh.Of(rig.Scene);
+        var caches = rig.Scene.AllOfType(typeof(SoldierSupply)).Cast<SoldierSupply>().ToArray();
+
+        Assert.Contains(caches, c => c.Kind == SupplyKind.Health);
+        Assert.Contains(caches, c => c.Kind == SupplyKind.Ammunition);
+        foreach (var c in caches)
+        {
+            Assert.True(nav.Sample(c.Transform.Position, SoldierSupply.TakeRadius * 0.5f, out _), $"{c.SceneObject.Name} at {c.Transform.Position} is off the walkable floor");
+            Assert.Null(rig.Crowding(c.Transform.Position));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
     public void A_match_fields_blue_team_mates_with_distinct_names_against_red_foes_with_indicators(string map, int scene)
     {
         var rig = Match(map, scene);

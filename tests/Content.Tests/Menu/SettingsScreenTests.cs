@@ -111,4 +111,40 @@ public class SettingsScreenTests
         Assert.Equal(10 * sensitivity, yaw.rotationX - yaw0, 2);
         Assert.Equal(pitchSign, MathF.Sign(pitch.rotationY - pitch0));
     }
+
+    /// <summary>Every caption of the screen, top to bottom and column by column, as a player reads it.</summary>
+    private static string[] Captions(Scene scene, string screen)
+    {
+        var box = scene.FindIncludingInactive(screen)!;
+        return box.FindAllInChildren<UIText>(includeInactive: true)
+            .Where(t => t.SceneObject.Name.EndsWith("Caption", StringComparison.Ordinal))
+            .Select(t => t.Text).ToArray();
+    }
+
+    [Fact]
+    public void The_menu_and_the_pause_panel_open_one_settings_screen_with_the_same_switches_and_the_same_stored_state()
+    {
+        var rig = new FlowRig(GameScenes.Catalogue());
+        rig.Load(GameScenes.Menu);
+        rig.Frames(2);
+        rig.Click("SettingsButton");
+        var inMenu = Captions(rig.Scene, "SettingsPanel");
+        rig.Click("VibrationOff"); // the switch shows OFF; pressing it turns vibration on
+        Assert.Equal(1, rig.Store.GetInt("Vibration"));
+
+        rig.Store.SetString("Mode", "Zombie");
+        rig.Store.SetInt("LevelZombie", 1);
+        rig.Load(GameScenes.Shipment);
+        rig.Seconds(0.5);
+        rig.Click("PauseButton");
+        rig.Click("PauseSettingsButton");
+        var inPause = Captions(rig.Scene, "PauseSettings");
+
+        Assert.Equal(inMenu, inPause);
+        Assert.Equal(new[] { "MUSIC", "SOUND EFFECTS", "VIBRATION (GAMEPAD)", "AUTO FIRE" }, inMenu.Take(4));
+        Assert.True(rig.Object("VibrationOn").ActiveInTree, "the pause panel shows what the menu stored");
+        // Every level starts in manual fire, and the screen says so where the switch is.
+        Assert.True(rig.Object("AutoFireOff").ActiveInTree);
+        Assert.Contains("manual fire", rig.Object("AutoFireNote").GetComponent<UIText>()!.Text);
+    }
 }

@@ -22,12 +22,12 @@ public class PlayerSceneTests
     [InlineData(GameScenes.Icebox, "Sniper", "", 7)]
     [InlineData(GameScenes.Shipment, "Zombie", "", 5)]
     [InlineData(GameScenes.Shipment, "Campaign", "NukeArea", 0)]
-    public void Both_gameplay_scenes_hold_the_player_with_fifteen_slots_the_hud_and_the_range(int scene, string mode, string map, int slot)
+    public void Both_gameplay_scenes_hold_the_player_with_every_slot_the_hud_and_the_range(int scene, string mode, string map, int slot)
     {
         var rig = Level(scene, mode, map);
         rig.Seconds(0.5);
         var selector = rig.Find<weaponselector>();
-        Assert.Equal(15, selector.Weapons.Length);
+        Assert.Equal(WeaponTable.Count, selector.Weapons.Length);
         Assert.All(selector.Weapons, Assert.NotNull);
         Assert.NotNull(selector.Weapons[7].GetComponent<sniper>());
         Assert.True(selector.Weapons[slot].ActiveFlag);
@@ -51,7 +51,7 @@ public class PlayerSceneTests
         at 36 hold Fire1 2.5
         at 39 hold Reload 0.2
         at 44 hold Aim 4
-        at 44.5 press 1226 480 0.5
+        at 44.5 press 1226 240 0.5
         """;
 
     [Fact]

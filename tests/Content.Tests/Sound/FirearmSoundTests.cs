@@ -47,8 +47,8 @@ public class FirearmSoundTests
     [Fact]
     public void The_firearms_play_at_least_seven_clips_and_weapons_sharing_one_differ_only_a_little_in_pitch()
     {
-        var firearms = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife).ToArray();
-        Assert.All(firearms, w => Assert.Contains(w.Shot, SoundNames.Shots));
+        var firearms = WeaponTable.All.Where(w => w.Family is not (WeaponFamily.Knife or WeaponFamily.Bottle or WeaponFamily.Charge)).ToArray();
+        Assert.All(firearms, w => Assert.Contains(w.Shot, SoundNames.Shots.Concat(HeavySoundNames.Shots)));
         Assert.True(firearms.Select(w => w.Shot).Distinct().Count() >= 7);
         foreach (var group in firearms.GroupBy(w => w.Shot))
             Assert.True(group.Max(w => w.ShotPitch) / group.Min(w => w.ShotPitch) < 1.2f, $"{group.Key} is stretched too far across its weapons");

@@ -13,8 +13,9 @@ public class LoudnessTests
     private static ILookup<SoundKind, (string Name, double Loudness)> ByKind()
     {
         var clips = Library.Clips.Select(c => (Kind: Library.KindOf(c.Name), c.Name, Loudness: Loudness(c) - Library.LoudnessOffsetOf(c.Name)));
-        var played = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife)
-            .Select(w => (Kind: SoundKind.Gunshot, w.Name, Loudness: Loudness(ArsenalSounds.Shot(w))));
+        // The thrown weapons' "shot" is the throw, a handling sound, so only the guns count here.
+        var played = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && Library.KindOf(w.Shot) == SoundKind.Gunshot)
+            .Select(w => (Kind: SoundKind.Gunshot, w.Name, Loudness: Loudness(ArsenalSounds.Shot(w)) - Library.LoudnessOffsetOf(w.Shot)));
         return clips.Concat(played).ToLookup(c => c.Kind, c => (c.Name, c.Loudness));
     }
 
@@ -31,14 +32,28 @@ public class LoudnessTests
     }
 
     [Fact]
-    public void Gunshots_are_loudest_then_blasts_then_announcements_then_voices_then_the_quiet_kinds()
+    public void Blasts_are_loudest_then_gunshots_then_announcements_then_voices_then_the_quiet_kinds()
     {
         var mean = ByKind().ToDictionary(k => k.Key, k => k.Average(c => c.Loudness));
-        SoundKind[] order = { SoundKind.Gunshot, SoundKind.Explosion, SoundKind.Announcement, SoundKind.Voice };
+        SoundKind[] order = { SoundKind.Explosion, SoundKind.Gunshot, SoundKind.Announcement, SoundKind.Voice };
         for (int i = 1; i < order.Length; i++)
             Assert.True(mean[order[i - 1]] > mean[order[i]], $"{order[i - 1]} ({mean[order[i - 1]]:F1}) should be louder than {order[i]} ({mean[order[i]]:F1})");
         foreach (var quiet in new[] { SoundKind.Handling, SoundKind.Interface, SoundKind.Footstep })
             Assert.True(mean[SoundKind.Voice] > mean[quiet], $"{quiet} should be under the voices");
+    }
+
+    // A player hears the classes apart: each a few LU over the one before, every gun as its weapon plays it.
+    [Fact]
+    public void Pistols_sit_under_rifles_under_shotguns_and_sniper_rifles_under_blasts()
+    {
+        var byClass = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && Library.KindOf(w.Shot) == SoundKind.Gunshot)
+            .GroupBy(w => GunClasses.Of(w.Shot)).ToDictionary(g => g.Key, g => g.Select(w => Loudness(ArsenalSounds.Shot(w))).ToArray());
+        var blasts = ArsenalSounds.Blasts().Select(Loudness).ToArray();
+        var steps = new[] { byClass[GunClass.Pistol], byClass[GunClass.Rifle], byClass[GunClass.Heavy], blasts };
+        for (int i = 1; i < steps.Length; i++)
+            Assert.InRange(steps[i].Min() - steps[i - 1].Max(), 1.5, 6);
+        Assert.All(WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && w.Name is "Breacher" or "Longbow"),
+            w => Assert.Equal(GunClass.Heavy, GunClasses.Of(w.Shot)));
     }
 
     [Fact]

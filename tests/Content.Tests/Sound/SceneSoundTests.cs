@@ -15,6 +15,9 @@ public class SceneSoundTests
         var rig = new FlowRig(GameScenes.Catalogue());
         rig.Store.SetString("Mode", "Campaign");
         rig.Store.SetString("Map", "NukeArea");
+        // Both switches on, as the menu leaves them: a level's HUD stores a missing switch as off.
+        rig.Store.SetInt("musicvolume", 1);
+        rig.Store.SetInt("sfxvolume", 1);
         rig.Store.SetFloat(DesktopSettings.MasterVolume, 0.8f);
         rig.Store.SetFloat(DesktopSettings.MusicVolume, 0.3f);
         rig.Store.SetFloat(DesktopSettings.EffectsVolume, 0.6f);
@@ -26,6 +29,27 @@ public class SceneSoundTests
         rig.Store.SetFloat(DesktopSettings.MusicVolume, 1f);
         rig.Frames(1);
         Assert.Equal(1f, audio.BusVolume(AudioBus.Music));
+    }
+
+    // A switch turned off silences its buses whatever the sliders say; a profile that never stored one plays.
+    [Theory]
+    [InlineData(GameScenes.Menu, 1, 0, 1f, 0f)]
+    [InlineData(GameScenes.Menu, 0, 1, 0f, 1f)]
+    [InlineData(GameScenes.Shipment, 0, 1, 0f, 1f)]
+    [InlineData(GameScenes.Shipment, 1, 0, 1f, 0f)]
+    [InlineData(GameScenes.Shipment, 0, 0, 0f, 0f)]
+    public void A_switch_turned_off_silences_its_buses(int scene, int music, int sfx, float musicBus, float effectsBuses)
+    {
+        var rig = new FlowRig(GameScenes.Catalogue());
+        rig.Store.SetString("Mode", "Campaign");
+        rig.Store.SetString("Map", "NukeArea");
+        rig.Store.SetInt("musicvolume", music);
+        rig.Store.SetInt("sfxvolume", sfx);
+        rig.Load(scene);
+        rig.Frames(2);
+        var audio = rig.Engine.Audio;
+        Assert.Equal((musicBus, effectsBuses, effectsBuses, effectsBuses), (audio.BusVolume(AudioBus.Music),
+            audio.BusVolume(AudioBus.Effects), audio.BusVolume(AudioBus.Voice), audio.BusVolume(AudioBus.Interface)));
     }
 
     [Fact]

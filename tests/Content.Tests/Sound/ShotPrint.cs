@@ -72,22 +72,29 @@ internal sealed class ShotPrint
         return sum / n;
     }
 
-    /// <summary>These band levels slid up by k grid steps against the other's, where both are defined.</summary>
+    /// <summary>
+    /// These band levels slid up by k grid steps against the other's, where both are defined, after
+    /// taking out the mean level difference over that overlap (a slide moves energy past the grid's ends).
+    /// </summary>
     private double BandDistance(ShotPrint other, int k)
     {
-        double sum = 0;
+        double offset = 0;
         int n = 0;
         for (int b = Math.Max(0, k); b < Bins && b - k < Bins; b++)
         {
-            sum += Math.Abs(bands[b - k] - other.bands[b]);
+            offset += bands[b - k] - other.bands[b];
             n++;
         }
+        offset /= Math.Max(n, 1);
+        double sum = 0;
+        for (int b = Math.Max(0, k); b < Bins && b - k < Bins; b++) sum += Math.Abs(bands[b - k] - other.bands[b] - offset);
         return sum / Math.Max(n, 1);
     }
 
     private static double[] BandLevels(float[] x, int rate)
     {
-        const int Size = 4096;
+        // Fine enough to follow the low thump of a heavy shot as it slides with a speed change.
+        const int Size = 16384;
         var power = new double[Size / 2];
         var re = new double[Size];
         var im = new double[Size];

@@ -60,11 +60,15 @@ public class ZombieLevelTableTests
     {
         var rig = new MapRig(ProfileKeys.Zombie, "", GameScenes.Shipment);
         var manager = rig.Flow.Find<LevelManager>();
-        Assert.Equal(Table.Select(d => d.Zombies), manager.totalZombie);
-        Assert.Equal(Table.Select(d => d.ZombieHealth), manager.ZombiesHealth);
-        Assert.Equal(Table.Select(d => d.Grenades), manager.grenades);
-        Assert.Equal(Table.Select(d => d.Cash), manager.levelsCash);
-        Assert.Equal(Table.Count, manager.levelsList.Length);
+        // The ladder's levels as the table has them, then the endless level after its last.
+        Assert.Equal(Table.Select(d => d.Zombies).Append(EndlessSurvival.WaveSize(1)), manager.totalZombie);
+        Assert.Equal(Table.Select(d => d.ZombieHealth).Append(EndlessSurvival.HealthOf(1)), manager.ZombiesHealth);
+        Assert.Equal(Table.Select(d => d.Grenades).Append(EndlessLevel.Grenades), manager.grenades);
+        Assert.Equal(Table.Select(d => d.Cash).Append(EndlessLevel.Cash), manager.levelsCash);
+        Assert.Equal(Table.Count + 1, manager.levelsList.Length);
+        Assert.NotNull(manager.levelsList[^1].FindInChildren<EndlessSurvival>(true));
+        Assert.Null(manager.levelsList[^1].FindInChildren<WaveSpawner>(true));
+        Assert.False(manager.levelsList[^1].ActiveFlag);
         for (int i = 0; i < Table.Count; i++)
         {
             var spawner = manager.levelsList[i].FindInChildren<WaveSpawner>(true)!;

@@ -120,8 +120,10 @@ public class ControllerTests
 
         Assert.All(m.CampaignList, t => Assert.False(t.GetComponent<OffscreenIndicator>()!.Enabled));
         Assert.All(m.CampaignList, t => Assert.False(t.Find("Body")!.SceneObject.GetComponent<OutlineHighlight>()!.Enabled));
-        Assert.True(first.GetComponent<OffscreenIndicator>()!.Enabled);
+        // The dead enemy's arrow went with its life, and switching the list's arrows back does not bring it back.
+        Assert.False(first.GetComponent<OffscreenIndicator>()!.Enabled);
         m.Campaign.EnemiesIndicatorEnable();
         Assert.All(m.CampaignList, t => Assert.True(t.GetComponent<OffscreenIndicator>()!.Enabled));
+        Assert.False(first.GetComponent<OffscreenIndicator>()!.Enabled);
     }
 }

@@ -92,6 +92,18 @@ public class LadderAndLookTests
         Assert.Equal(1f, w.Yaw.rotationX, 3);
     }
 
+    [Theory]
+    [InlineData(3.5f, 3.5f)]   // a hand-edited value the slider could have set is the player's
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(40f, 2f)]      // one it could not is not, and the first sensitivity applies
+    [InlineData(float.NaN, 2f)]
+    public void A_stored_sensitivity_in_the_sliders_range_is_kept_without_the_slider_marker(float stored, float used)
+    {
+        var w = new PlayerWorld(profile: s => s.SetFloat("TouchSens", stored));
+        Assert.Equal(used, w.Yaw.normalSens);
+        Assert.Equal(used, w.Store.GetFloat("TouchSens"));
+    }
+
     [Fact]
     public void The_presets_switch_both_look_components()
     {

@@ -10,6 +10,10 @@ public class SelectorTests
     [InlineData("Campaign", 3, 3)]
     [InlineData("MultiPlayer", 11, 11)]
     [InlineData(null, null, 0)]
+    // A stored weapon this build has no slot for (a newer build's, a hand-edited profile) starts the starter.
+    [InlineData("Campaign", 22, 0)]
+    [InlineData("MultiPlayer", -3, 0)]
+    [InlineData("Campaign", int.MaxValue, 0)]
     public void The_start_slot_follows_the_mode_and_ends_the_only_active_one(string? mode, int? weapon, int slot)
     {
         var w = new PlayerWorld(profile: s =>

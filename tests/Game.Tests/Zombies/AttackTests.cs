@@ -127,6 +127,43 @@ public class AttackTests
         Assert.Equal(-90f, arrow.Rotation, 1);
     }
 
+    [Theory]
+    [InlineData(8f, false)]
+    [InlineData(3f, false)]
+    [InlineData(1.6f, true)]
+    public void A_zombie_held_in_the_attacking_state_hits_only_a_player_in_reach(float distance, bool lands)
+    {
+        var world = new ZombieWorld();
+        var zombie = world.Zombie(new Vector3(0, 0, distance), yaw: 180f);
+        world.Seconds(0.3);
+        float before = world.Player.hitpoints;
+        bool missed = false;
+        // Whatever its search and sight decide, the zombie is put back into attacking the player every frame.
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            zombie.attackBehaviour.Player = world.Player;
+            zombie.currentZombieState = ZombieStates.Attacking;
+            world.Frames(1);
+            missed |= zombie.currentZombieState == ZombieStates.Chasing && !zombie.attackBehaviour.InReach(zombie, world.Player);
+        }
+
+        Assert.Equal(lands, world.Player.hitpoints < before);
+        Assert.Equal(!lands, missed);
+    }
+
+    [Fact]
+    public void A_blow_misses_a_player_outside_the_attack_cone()
+    {
+        var world = new ZombieWorld();
+        var zombie = world.Zombie(new Vector3(0, 0, 1.6f), yaw: 180f);
+        world.Seconds(0.3);
+        Assert.True(zombie.attackBehaviour.InReach(zombie, world.Player));
+
+        zombie.Transform.Rotation = Angles.FromEuler(0, 0, 0);
+
+        Assert.False(zombie.attackBehaviour.InReach(zombie, world.Player), "facing away, the player is out of the cone");
+    }
+
     public enum Gone { BarricadeDownOutOfReach, ShooterFallen }
 
     [Theory]

@@ -33,7 +33,9 @@ public class DefenceTests
         world.Seconds(3);
 
         Assert.Equal(killed, z.IsDead);
-        Assert.Equal(killed ? 1 : 0, world.Hud.bodyShotIndex);
+        // The kill is the shooter's, not the player's.
+        Assert.Equal(killed ? 1 : 0, shooter!.kills);
+        Assert.Equal(0, world.Hud.bodyShotIndex);
         Assert.Equal(killed, shooter!.shotsFired >= 4);
     }
 

@@ -92,21 +92,40 @@ public class WaveTests
         Assert.Single(Released(world));
     }
 
-    [Fact]
-    public void The_wave_texts_follow_the_waves_and_the_last_one_clears_in_slow_motion()
+    /// <summary>Two one-zombie waves with a wave panel of a text, a skull and a kill count.</summary>
+    private static ZombieWorld TwoWavesWithPanel(out UIText label, out CanvasGroup panel)
     {
-        UIText? label = null;
-        CanvasGroup? panel = null;
+        UIText? text = null;
+        CanvasGroup? group = null;
         var world = new ZombieWorld(s =>
         {
             Waves(new[] { 1, 1 }, new[] { new Vector3(0, 0, 18) })(s);
             var canvas = UIBuilder.Canvas(s, "Waves HUD");
-            panel = canvas.SceneObject.AddComponent<CanvasGroup>();
-            label = UIBuilder.Text(UIBuilder.Rect(canvas.Transform, "Text"), "");
+            group = canvas.SceneObject.AddComponent<CanvasGroup>();
+            text = UIBuilder.Text(UIBuilder.Rect(canvas.Transform, "Text"), "");
             UIBuilder.Rect(canvas.Transform, "Skull");
             UIBuilder.Rect(canvas.Transform, "Kills");
-            s.FindFirst<WaveSpawner>()!.WavesHUD = panel;
+            s.FindFirst<WaveSpawner>()!.WavesHUD = group;
         });
+        label = text!;
+        panel = group!;
+        return world;
+    }
+
+    private static void KillBothWaves(ZombieWorld world, Action<int> watch)
+    {
+        for (int wave = 0; wave < 2; wave++)
+        {
+            for (int i = 0; i < 60 * 6 && Released(world).Count == 0; i++) watch(1);
+            Released(world)[0].ZombieHealthStats.onDamage(1000f);
+            watch(2);
+        }
+    }
+
+    [Fact]
+    public void The_wave_texts_follow_the_waves_and_the_last_one_clears_in_slow_motion()
+    {
+        var world = TwoWavesWithPanel(out var label, out var panel);
         var shown = new List<string>();
         void Watch(int frames)
         {
@@ -117,20 +136,30 @@ public class WaveTests
             }
         }
 
-        for (int wave = 0; wave < 2; wave++)
-        {
-            for (int i = 0; i < 60 * 6 && Released(world).Count == 0; i++) Watch(1);
-            Released(world)[0].ZombieHealthStats.onDamage(1000f);
-            Watch(2);
-        }
+        KillBothWaves(world, Watch);
         Assert.Equal(0.1f, world.Engine.Time.Scale, 3);
         Assert.Equal(60f, label!.FontSize);
         Watch((int)(3.1f / ZombieWorld.Dt));
 
         Assert.Equal(new[] { "Wave 1/2", "Wave 1 Survived !", "Wave 2/2", "CLEAR" }, shown);
         Assert.Equal(1f, world.Engine.Time.Scale);
-        // The second wave's banner restarts the kill count, so only its own kill shows.
-        Assert.Equal(1, world.Hud.bodyShotIndex);
-        Assert.Equal("1", world.Hud.currentKill!.Text);
+        // The second wave's banner leaves the kill count alone: the counter shows the level's kills.
+        Assert.Equal(2, world.Hud.bodyShotIndex);
+        Assert.Equal("2", world.Hud.currentKill!.Text);
+    }
+
+    [Fact]
+    public void A_pause_during_the_clear_slow_motion_holds_when_the_slow_motion_ends()
+    {
+        var world = TwoWavesWithPanel(out _, out _);
+        KillBothWaves(world, world.Frames);
+        Assert.Equal(WaveSpawner.ClearSlowMotion, world.Engine.Time.Scale, 3);
+
+        world.Scene.FindFirst<GameManager>()!.Pause();
+        world.Frames((int)(3.2f / ZombieWorld.Dt));
+
+        Assert.Equal(0f, world.Engine.Time.Scale);
+        world.Scene.FindFirst<GameManager>()!.Resume();
+        Assert.Equal(1f, world.Engine.Time.Scale);
     }
 }

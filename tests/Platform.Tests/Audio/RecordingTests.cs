@@ -61,6 +61,42 @@ public class RecordingTests
         }
     }
 
+    /// <summary>A stream on a disk that holds only so many bytes: a write past them takes what fits, then fails.</summary>
+    private sealed class FillingStream(int room) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            int fits = (int)Math.Clamp(room - Position, 0, count);
+            base.Write(buffer, offset, fits);
+            if (fits < count) throw new IOException("No space left on device");
+        }
+    }
+
+    [Theory]
+    [InlineData(44 + 4 * 4410 * 2 + 2)]
+    [InlineData(44 + 4 * 44100 + 4 * 1000)]
+    [InlineData(44 + 3 * 16384 + 1)]
+    public void A_recording_on_a_disk_that_fills_stops_once_and_leaves_a_valid_wav_of_what_was_written(int room)
+    {
+        var disk = new FillingStream(room);
+        var recorder = new WavRecorder("full.wav", disk);
+        int stops = 0;
+        recorder.StoppedEarly += _ => stops++;
+        var block = new float[2 * 4410];
+        for (int i = 0; i < block.Length; i++) block[i] = 0.25f;
+
+        for (int i = 0; i < 30; i++) recorder.Write(block, 2, 44100);
+        recorder.Dispose();
+
+        Assert.Equal(1, stops);
+        Assert.Contains("No space left on device", recorder.Stopped);
+        var (rate, channels, samples) = WavFile.Read(new MemoryStream(disk.ToArray()));
+        Assert.Equal((44100, 2), (rate, channels));
+        Assert.Equal(recorder.Frames, samples.Length / 2);
+        Assert.Equal(44 + recorder.Frames * 4, disk.ToArray().Length);
+        Assert.True(recorder.Frames > 0 && recorder.Frames % 4410 == 0);
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 }, "RIFF")]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' }, "no data")]

@@ -16,12 +16,13 @@ public class FrameTimingsTests
     [Fact]
     public void The_table_has_a_row_a_frame_and_ends_with_the_summaries_of_both_times_in_a_window()
     {
-        var t = new FrameTimings();
+        var w = new StringWriter();
+        var t = new FrameTimings(w);
         t.Record(0.5, 0.001, 0.004);
         t.Record(1.5, 0.003, 0.012);
-        var w = new StringWriter();
 
-        t.Write(w);
+        t.WriteSummary();
+        var lines = w.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(new[]
         {
@@ -30,6 +31,60 @@ public class FrameTimingsTests
             "2\t1.5000\t3.0000\t12.0000",
             "# simulation: 2 frames, median 2.000 ms, p99 3.000 ms, max 3.000 ms, max after 1 s 3.000 ms",
             "# frame: 2 frames, median 8.000 ms, p99 12.000 ms, max 12.000 ms, max after 1 s 12.000 ms",
-        }, w.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        }, lines.Where(l => !l.StartsWith("# collections: ", StringComparison.Ordinal)));
+        Assert.StartsWith("# collections: gen0 ", lines[^3], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_collection_inside_a_frame_after_the_first_second_is_counted_with_its_pause()
+    {
+        var t = new FrameTimings();
+        t.Record(0.5, 0.001);
+        GC.Collect();
+        t.Record(1.5, 0.003);
+
+        var m = System.Text.RegularExpressions.Regex.Match(t.CollectionSummary(),
+            @"^collections: gen0 (\d+), gen1 (\d+), gen2 (\d+); longest pause in a frame after 1 s ([0-9.]+) ms$");
+        Assert.True(m.Success, t.CollectionSummary());
+        Assert.True(int.Parse(m.Groups[3].Value) >= 1);
+        Assert.True(double.Parse(m.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture) > 0);
+    }
+
+    /// <summary>A writer on a disk that takes so many characters and then refuses.</summary>
+    private sealed class FillingWriter(int room) : StringWriter
+    {
+        public override void Write(char value)
+        {
+            if (GetStringBuilder().Length >= room) throw new IOException("No space left on device");
+            base.Write(value);
+        }
+
+        public override void Write(char[] buffer, int index, int count)
+        {
+            for (int i = 0; i < count; i++) Write(buffer[index + i]);
+        }
+
+        public override void Write(string? value)
+        {
+            foreach (char c in value ?? "") Write(c);
+        }
+    }
+
+    [Fact]
+    public void Rows_reach_the_table_as_frames_come_and_a_table_the_disk_refuses_is_given_up_once_with_the_summary_kept()
+    {
+        var w = new FillingWriter(200);
+        var t = new FrameTimings(w);
+        var failures = new List<Exception>();
+        t.TableFailed += failures.Add;
+
+        t.Record(0.1, 0.002);
+        Assert.StartsWith("frame\ttime_s\tsimulation_ms" + Environment.NewLine + "1\t0.1000\t2.0000", w.ToString());
+        for (int i = 2; i <= 100; i++) t.Record(i * 0.1, 0.002);
+        t.WriteSummary();
+
+        Assert.Single(failures);
+        Assert.Equal(200, w.ToString().Length);
+        Assert.StartsWith("simulation: 100 frames, median 2.000 ms", t.Summary());
     }
 }

@@ -178,6 +178,36 @@ public class StoreTests
         Assert.Empty(log.Lines);
     }
 
+    /// <summary>A link planted where the temporary file goes, pointing at a file outside: by a save and by an autosave.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_at_the_temporary_file_is_removed_with_one_line_and_never_written_through(bool autosave)
+    {
+        using var dir = new TempFolder();
+        using var outside = new TempFolder();
+        string victim = outside.File("diary.txt");
+        File.WriteAllText(victim, "dear diary");
+        var log = new DebugLog();
+        var s = new FileKeyValueStore(dir.Path, log);
+        File.CreateSymbolicLink(s.FilePath + ".tmp", victim);
+
+        s.SetInt("Cash", 250);
+        if (autosave)
+        {
+            s.Tick(10);
+            s.WaitForAutosave();
+        }
+        else s.Save();
+
+        Assert.Equal("dear diary", File.ReadAllText(victim));
+        Assert.Equal(250, ReadCash(s.FilePath));
+        Assert.Null(new FileInfo(s.FilePath).LinkTarget);
+        Assert.False(File.Exists(s.FilePath + ".tmp"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("was removed", line);
+    }
+
     private static int ReadCash(string path)
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
@@ -191,7 +221,6 @@ public class StoreTests
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"int\": {\"Cash\": \"lots\"}}")]
     [InlineData("{\"int\": {\"Cash\": 99999999999}}")]
-    [InlineData("{\"bool\": {\"Flag\": true}}")]
     public void An_unreadable_profile_is_kept_aside_and_the_game_starts_clean_with_one_log_line(string content)
     {
         using var dir = new TempFolder();
@@ -212,6 +241,33 @@ public class StoreTests
         s.SetInt("Cash", 1);
         s.Save();
         Assert.Equal(1, new FileKeyValueStore(dir.Path, log).GetInt("Cash"));
+    }
+
+    /// <summary>Sections of names the game does not know: a mistyped one would lose its keys at the next save.</summary>
+    [Theory]
+    [InlineData("{\"int\": {\"Cash\": 7}, \"flaot\": {}}", "\"flaot\"")]
+    [InlineData("{\"INT\": {}, \"int\": {\"Cash\": 7}}", "\"INT\"")]
+    [InlineData("{\"int\": {\"Cash\": 7}, \"bool\": {\"Flag\": true}}", "\"bool\"")]
+    [InlineData("{\"int\": {\"Cash\": 7}, \"extra\": 5}", "\"extra\"")]
+    [InlineData("{\"int\": {\"Cash\": 7}, \"a\\u001b[31m\\nb\": {}}", "\"a\\u001b[31m\\nb\"")]
+    public void Unknown_sections_are_reported_in_one_line_and_copied_aside_while_the_known_ones_are_read(string content, string shown)
+    {
+        using var dir = new TempFolder();
+        var log = new DebugLog();
+        string profile = dir.File(FileKeyValueStore.FileName);
+        File.WriteAllText(profile, content);
+
+        var s = new FileKeyValueStore(dir.Path, log);
+
+        Assert.Equal(7, s.GetInt("Cash"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(shown, line);
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\u001b', line);
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, FileKeyValueStore.FileName + ".bad-*"));
+        Assert.Contains(Path.GetFileName(aside), line);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllText(profile));
     }
 
     [Fact]

@@ -97,6 +97,6 @@ public class BindingsTests
         Assert.Single(rig.Input.Bindings.All, b => b.Name == InputNames.Jump);
         // Standard names the file leaves out stay unbound; a control newer than the file gets its defaults.
         Assert.DoesNotContain(rig.Input.Bindings.All, b => b.Name == InputNames.Fire1);
-        Assert.Contains(rig.Input.Bindings.All, b => b.Name == InputNames.Zoom && b.Input == BindingInput.MouseAxis);
+        Assert.Contains(rig.Input.Bindings.All, b => b.Name == InputNames.WeaponStep && b.Input == BindingInput.MouseAxis);
     }
 }

@@ -20,10 +20,14 @@ public class InputScriptTests
             at 9.5 pointer 640 360
             at 12 screenshot shot.png
             at 1 quit
+            at 13 axis "Mouse X" 0.25 1
+            at 14 click "levelsOctane/Level 2"
             """);
 
         var c = script.Commands;
-        Assert.Equal(7, c.Count);
+        Assert.Equal(9, c.Count);
+        Assert.Equal(("Mouse X", 0.25f), (c[7].Target, c[7].Value));
+        Assert.Equal("levelsOctane/Level 2", c[8].Target);
         Assert.Equal(ScriptCommandKind.Quit, c[0].Kind);
         Assert.Equal(("levelsOctane/Level 1", 2), (c[1].Target, c[1].Line));
         Assert.Equal(("Jump", 0.2f), (c[2].Target, c[2].Seconds));
@@ -45,6 +49,10 @@ public class InputScriptTests
     [InlineData("at 1 press 10 10", 1, "press needs X, Y and a duration")]
     [InlineData("at -1 quit", 1, "negative")]
     [InlineData("at 1 quit now", 1, "quit takes nothing")]
+    [InlineData("at 1 hold Jump 0.1\nat 2 axis Mouse Z 1 1", 2, "unknown axis \"Mouse Z\"")]
+    [InlineData("at 1 hold Sprnt 0.5", 1, "unknown button \"Sprnt\"")]
+    [InlineData("at 1 axis \"Mouse X 1 1", 1, "unbalanced quote")]
+    [InlineData("at 1 click \"\" ", 1, "missing a widget name")]
     public void A_bad_line_is_reported_with_its_number(string text, int line, string problem)
     {
         var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));

@@ -82,4 +82,63 @@ public class RebindingTests
         Assert.Equal(new[] { "Reload" }, conflicts.Select(a => a.Caption));
         Assert.Empty(BindingEditor.Conflicts(Bindings.Defaults(), Jump, Binding.Key("", Key.Space)));
     }
+
+    [Fact]
+    public void No_default_control_reaches_two_actions_and_every_default_is_listed()
+    {
+        var table = Bindings.Defaults();
+        foreach (var b in table.All)
+        {
+            // The combined button runs, aims and fires at once; a desktop control must not reach it.
+            Assert.NotEqual(InputNames.Fire2, b.Name);
+            if (b.Name is InputNames.MouseX or InputNames.MouseY) continue; // the look, named in the list's note
+            var actions = RebindAction.All.Where(a => a.Takes(b)).ToList();
+            Assert.True(actions.Count > 0, $"{b.Name} on {b.CodeName} is not on the controls list");
+            foreach (var a in actions)
+                Assert.True(BindingEditor.Conflicts(table, a, b).Count == 0, $"{b.CodeName} reaches {a.Caption} and another action");
+        }
+        Assert.Equal(RebindAction.All.Length, RebindAction.All.Select(a => a.Caption).Distinct().Count());
+    }
+
+    [Fact]
+    public void An_older_file_hands_the_run_key_and_the_wheel_to_their_new_controls_and_keeps_its_own_choices()
+    {
+        var old = new Bindings(new[]
+        {
+            Binding.Key(InputNames.Fire2, Key.LeftShift), Binding.Key(InputNames.Fire2, Key.K),
+            Binding.MouseMove(InputNames.Zoom, MouseAxis.Wheel, 1f), Binding.Key(InputNames.Jump, Key.Space),
+        });
+
+        var table = BindingEditor.WithNewControls(old);
+
+        string Feeds(BindingInput input, int code) => string.Join(",", table.All.Where(b => b.Input == input && b.Code == code).Select(b => b.Name));
+        Assert.Equal(InputNames.Sprint, Feeds(BindingInput.Key, (int)Key.LeftShift));
+        Assert.Equal(InputNames.WeaponStep, Feeds(BindingInput.MouseAxis, (int)MouseAxis.Wheel));
+        Assert.Equal(InputNames.Fire2, Feeds(BindingInput.Key, (int)Key.K));
+        Assert.Equal(InputNames.Jump, Feeds(BindingInput.Key, (int)Key.Space));
+        Assert.Equal("Weapon1", Feeds(BindingInput.Key, (int)Key.Digit1));
+        Assert.Equal(InputNames.Zoom, Feeds(BindingInput.GamepadButton, (int)GamepadButton.DpadUp));
+        Assert.Same(table, BindingEditor.WithNewControls(table));
+    }
+
+    [Fact]
+    public void The_scoreboard_is_held_on_tab_can_be_rebound_and_reaches_a_table_saved_before_it_existed()
+    {
+        var board = Array.Find(RebindAction.All, a => a.Name == InputNames.Scoreboard)!;
+        var dir = Directory.CreateTempSubdirectory("stormline-board-").FullName;
+        var rig = new InputRig(dir);
+        rig.Input.Device.SetKey(Key.Tab, true);
+        Assert.Equal("DHH", rig.Trace(InputNames.Scoreboard, 3));
+        rig.Input.Device.SetKey(Key.Tab, false);
+        Assert.Equal("U", rig.Trace(InputNames.Scoreboard, 1));
+
+        rig.Input.Bindings = BindingEditor.Rebind(rig.Input.Bindings, board, Binding.Key(InputNames.Scoreboard, Key.B));
+        rig.Input.Device.SetKey(Key.Tab, true);
+        Assert.Equal("...", rig.Trace(InputNames.Scoreboard, 3));
+        rig.Input.Device.SetKey(Key.B, true);
+        Assert.Equal("DH", rig.Trace(InputNames.Scoreboard, 2));
+
+        var old = new Bindings(Bindings.Defaults().All.Where(b => b.Name != InputNames.Scoreboard));
+        Assert.Contains(BindingEditor.WithNewControls(old).All, b => b.Name == InputNames.Scoreboard && b.Input == BindingInput.Key && b.Code == (int)Key.Tab);
+    }
 }

@@ -84,6 +84,38 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Taking_away_what_sleeping_bodies_rest_on_wakes_those_above_it_only_and_one_put_to_sleep_again_is_woken_again()
+    {
+        var rig = new PhysicsRig();
+        rig.Floor();
+        var slabs = new[] { rig.Box("SlabA", new Vector3(-5, 1, 0), new Vector3(2, 0.2f, 2)), rig.Box("SlabB", new Vector3(5, 1, 0), new Vector3(2, 0.2f, 2)) };
+        RigidBody Crate(string name, float x)
+        {
+            var o = rig.Scene.CreateObject(name, new Vector3(x, 1.7f, 0));
+            o.AddComponent<BoxCollider>().Size = new Vector3(1);
+            return o.AddComponent<RigidBody>();
+        }
+        var onA = Crate("OnA", -5);
+        var onB = Crate("OnB", 5);
+        rig.StepSeconds(4f);
+        Assert.True(onA.IsSleeping && onB.IsSleeping);
+
+        slabs[0].SceneObject.SetActive(false);
+        Assert.False(onA.IsSleeping);
+        Assert.True(onB.IsSleeping);
+        rig.StepSeconds(4f);
+        Assert.InRange(onA.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(onA.IsSleeping && onB.Transform.Position.Y > 1.5f);
+
+        // A sleeper switched off and on again is still one the world knows to wake.
+        onB.SceneObject.SetActive(false);
+        onB.SceneObject.SetActive(true);
+        slabs[1].SceneObject.SetActive(false);
+        rig.StepSeconds(4f);
+        Assert.InRange(onB.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void A_body_dropped_on_another_comes_to_rest_on_top_of_it()
     {
         var rig = new PhysicsRig();

@@ -17,6 +17,19 @@ public class AutoplayOptionTests
         Assert.Equal(policy, o!.Autoplay);
     }
 
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, false, ResultPolicy.KeepPlaying)]
+    [InlineData(new[] { "--autoplay", "human" }, true, ResultPolicy.KeepPlaying)]
+    [InlineData(new[] { "--autoplay", "human", "once", "--headless" }, true, ResultPolicy.StopAfterResult)]
+    [InlineData(new[] { "--autoplay", "once" }, false, ResultPolicy.StopAfterResult)]
+    public void Autoplay_human_picks_the_human_like_player(string[] args, bool human, ResultPolicy policy)
+    {
+        var o = Options.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(human, o!.AutoplayHuman);
+        Assert.Equal(policy, o.Autoplay);
+    }
+
     [Fact]
     public void A_stray_word_after_autoplay_is_still_an_error()
     {

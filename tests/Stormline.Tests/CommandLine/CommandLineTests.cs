@@ -15,6 +15,8 @@ public class CommandLineTests
         new[] { "--frames", "--headless" },
         new[] { "--seconds", "-1" },
         new[] { "--seconds", "NaN" },
+        new[] { "--seconds", "1e-46" },
+        new[] { "--seconds", "1e300" },
         new[] { "--fixed-dt", "0" },
         new[] { "--fixed-dt", "0.00005" },
         new[] { "--fixed-dt", "1.5" },
@@ -105,6 +107,33 @@ public class CommandLineTests
         Assert.Contains(Path.GetFileName(value.TrimEnd('/')), lines[0]);
         Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
         Assert.True(lines.Length == 1 || lines[1] == Options.Usage, err.ToString());
+    }
+
+    /// <summary>A run refused for any of its options makes nothing first: no profile folder, no log file.</summary>
+    [Theory]
+    [InlineData("--script", "at 1 jump\n")]
+    [InlineData("--script", "at 1 screenshot {fifo}\n")]
+    [InlineData("--timings", "{fifo}")]
+    [InlineData("--audio-out", "/proc/stormline.wav")]
+    public void A_refused_run_makes_no_folder_and_opens_no_file(string option, string value)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        string fifo = Fifo(dir, "pipe");
+        string profile = Path.Combine(dir.Path, "profile"), log = Path.Combine(dir.Path, "logs", "run.log");
+        value = value.Replace("{fifo}", fifo);
+        if (option == "--script")
+        {
+            string script = Path.Combine(dir.Path, "script.txt");
+            File.WriteAllText(script, value);
+            value = script;
+        }
+
+        int code = Runner.Run(new[] { "--headless", "--frames", "2", "--profile-dir", profile, "--log", log, option, value }, new StringWriter());
+
+        Assert.Equal(2, code);
+        Assert.False(Directory.Exists(profile));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(log)));
     }
 
     [Fact]

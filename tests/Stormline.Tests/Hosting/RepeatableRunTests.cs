@@ -6,23 +6,27 @@ public class RepeatableRunTests
 {
     /// <summary>
     /// From the start-up scene through the menu (whose daily reward stamps the profile with the date) into
-    /// a level the automatic player wins: two such runs at the same time must leave identical files.
+    /// a level the automatic player wins: two such runs at the same time must leave identical files, the
+    /// recording of what was heard included.
     /// </summary>
     [Fact]
-    public void The_same_seeded_level_played_twice_at_once_leaves_the_same_log_and_profile_byte_for_byte()
+    public void The_same_seeded_level_played_twice_at_once_leaves_the_same_log_profile_and_sound_byte_for_byte()
     {
         using var a = new LevelRun();
         using var b = new LevelRun();
 
         Parallel.Invoke(
-            () => a.Play("--autoplay", "once", "--script", a.Script(LevelRun.ThroughTheMenu)),
-            () => b.Play("--autoplay", "once", "--script", b.Script(LevelRun.ThroughTheMenu)));
+            () => a.Play("--autoplay", "once", "--script", a.Script(LevelRun.ThroughTheMenu), "--audio-out", a.File("heard.wav")),
+            () => b.Play("--autoplay", "once", "--script", b.Script(LevelRun.ThroughTheMenu), "--audio-out", b.File("heard.wav")));
 
         Assert.Equal(0, a.Code);
         Assert.Equal(0, b.Code);
         Assert.Contains(a.Log, l => l.StartsWith("Autoplay: ", StringComparison.Ordinal) && l.Contains(" won after "));
         Assert.Equal(File.ReadAllBytes(a.LogFile), File.ReadAllBytes(b.LogFile));
         Assert.Equal(File.ReadAllBytes(a.ProfileFile), File.ReadAllBytes(b.ProfileFile));
+        var heard = File.ReadAllBytes(a.File("heard.wav"));
+        Assert.True(heard.Length > 44 + 44100 * 4, "the run was recorded");
+        Assert.Equal(heard, File.ReadAllBytes(b.File("heard.wav")));
     }
 
     /// <summary>

@@ -107,7 +107,7 @@ public class WindowSmokeTests
         Assert.NotEqual(png.Rgb(640, 20), png.Rgb(640, 700));
     }
 
-    private static (int exit, string output) Run(string[] launcher, string arguments, string? home)
+    internal static (int exit, string output) Run(string[] launcher, string arguments, string? home)
     {
         var psi = new ProcessStartInfo(launcher[0])
         {
@@ -145,10 +145,16 @@ public class WindowSmokeTests
     private static string[]? Launcher()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new[] { "env" };
+        return VirtualScreen("1280x720");
+    }
+
+    /// <summary>A virtual X server of the given size ("1024x768"), or null without xvfb-run.</summary>
+    internal static string[]? VirtualScreen(string size)
+    {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
             var candidate = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(candidate)) return new[] { candidate, "-a", "-s", "-screen 0 1280x720x24" };
+            if (File.Exists(candidate)) return new[] { candidate, "-a", "-s", $"-screen 0 {size}x24" };
         }
         return null;
     }

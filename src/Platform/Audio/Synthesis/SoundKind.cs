@@ -15,4 +15,6 @@ public enum SoundKind
     Interface,
     Footstep,
     Music,
+    /// <summary>A place's steady bed of sound (wind, distant machinery), under everything.</summary>
+    Ambience,
 }

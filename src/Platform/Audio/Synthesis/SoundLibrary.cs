@@ -55,7 +55,21 @@ public sealed class SoundLibrary
         var longestFirst = Enumerable.Range(0, recipes.Length).OrderByDescending(i => recipes[i].Seconds).ToArray();
         Parallel.ForEach(Partitioner.Create(longestFirst, EnumerablePartitionerOptions.NoBuffering),
             i => built[i] = Draw(recipes[i], set.Levels(recipes[i].Kind!.Value), sampleRate));
+        Join(recipes, built);
         return new SoundLibrary(sampleRate, built, recipes);
+    }
+
+    /// <summary>Gives every recipe that names layers its layers' clips, once all are drawn.</summary>
+    private static void Join(SoundRecipe[] recipes, AudioClip[] built)
+    {
+        var drawn = built.ToDictionary(c => c.Name);
+        for (int i = 0; i < recipes.Length; i++)
+        {
+            if (recipes[i].Layers.Count == 0) continue;
+            var layers = recipes[i].Layers.Select(n => drawn.TryGetValue(n, out var c) ? c
+                : throw new ArgumentException($"The sound {recipes[i].Name} layers {n}, which the set does not have.")).ToArray();
+            built[i] = built[i].WithLayers(layers);
+        }
     }
 
     public AudioClip this[string name] =>

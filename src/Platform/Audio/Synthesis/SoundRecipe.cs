@@ -9,4 +9,7 @@ public sealed record SoundRecipe(string Name, float Seconds, float Peak, bool Lo
 {
     public SoundKind? Kind { get; init; }
     public float LoudnessOffset { get; init; }
+
+    /// <summary>Other recipes of the set whose clips sound with this one as its layers, each looping on its own length.</summary>
+    public IReadOnlyList<string> Layers { get; init; } = Array.Empty<string>();
 }
