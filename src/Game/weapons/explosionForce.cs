@@ -116,7 +116,8 @@ public class explosionForce : Behaviour
         var chest = player.Transform.Position + Vector3.UnitY;
         float d = MathF.Min(Vector3.Distance(centre, chest), Vector3.Distance(centre, player.Transform.Position));
         if (d >= radius || ArsenalTargets.Shielded(Scene, centre, chest, wallMask)) return;
-        player.Damage(playerDamage * Share(d));
+        // Whole points, as every other hurt, so the health shown stays a whole number.
+        player.Damage(MathF.Round(playerDamage * Share(d)));
     }
 
     private IDirectDamage? ZombieOf(SceneObject o)
