@@ -55,7 +55,9 @@ public static class HudCanvas
             if (canvas.Find(name) is { } piece) zoom.pieces.Add(piece.SceneObject);
         RewardTexts(gm, hud);
         var settings = PauseSettings.Build(gm, hud);
-        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = settings.SceneObject;
+        var escape = canvasObject.SceneObject.AddComponent<EscapePause>();
+        escape.innerPanels.Add(settings.SceneObject);
+        if (gm.reference[GameManager.PausePanel]?.Transform.Find(PauseQuit.PanelName) is { } quit) escape.innerPanels.Add(quit.SceneObject);
         gm.gameProperties = hud;
         return (hud, new HudParts
         {
