@@ -109,25 +109,17 @@ public static class MapMeshes
         return b.Build(smoothAngle: 30f);
     });
 
-    /// <summary>A container's doors across the end: two leaves, their lock rods with cams and handles, the hinges.</summary>
+    /// <summary>A container's doors across the end: the two leaves with the seam between them, and their lock rods.</summary>
     public static ShapeMesh ContainerDoors(Vector3 size) => Cached("Doors", size, s =>
     {
         var b = new MeshBuilder("Container doors");
         float half = s.X * 0.5f;
-        b.Box(new Vector3(-half * 0.5f, 0f, 0f), new Vector3(half - 0.02f, s.Y, s.Z));
-        b.Box(new Vector3(half * 0.5f, 0f, 0f), new Vector3(half - 0.02f, s.Y, s.Z));
+        // Kept light, as a yard holds dozens of them: the two leaves as one slab with its seam, and the four lock rods.
+        b.Box(Vector3.Zero, s);
+        b.Paint(Deep).Box(new Vector3(0f, 0f, s.Z * 0.5f + 0.004f), new Vector3(0.02f, s.Y * 0.98f, 0.008f));
         b.Paint(Shade);
         foreach (float x in new[] { -0.75f, -0.25f, 0.25f, 0.75f })
-        {
             b.Box(new Vector3(x * half, 0f, s.Z * 0.5f + 0.03f), new Vector3(0.035f, s.Y * 0.98f, 0.035f));
-            b.Box(new Vector3(x * half + 0.06f, -s.Y * 0.08f, s.Z * 0.5f + 0.05f), new Vector3(0.12f, 0.04f, 0.03f));
-        }
-        b.Paint(Deep);
-        foreach (float y in new[] { -0.35f, 0.35f })
-        {
-            b.Box(new Vector3(-half + 0.04f, y * s.Y, s.Z * 0.5f + 0.02f), new Vector3(0.08f, 0.14f, 0.04f));
-            b.Box(new Vector3(half - 0.04f, y * s.Y, s.Z * 0.5f + 0.02f), new Vector3(0.08f, 0.14f, 0.04f));
-        }
         return b.Build(smoothAngle: 30f);
     });
 }
