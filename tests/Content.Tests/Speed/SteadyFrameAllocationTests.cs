@@ -25,13 +25,11 @@ public class SteadyFrameAllocationTests
     [MemberData(nameof(Scenes))]
     public void A_steady_frame_allocates_no_bytes(string scene)
     {
-        var (engine, step) = scene switch
-        {
-            "horde" => Horde(200),
-            "match" => Match(),
-            "campaign" => Campaign(),
-            _ => Mixer(),
-        };
+        // A first run of the same fixture fills what the process keeps once for all games (built meshes,
+        // per-type tables), so whether another test happened to fill it first cannot decide the count.
+        var (_, prime) = Build(scene);
+        for (int i = 0; i < 900; i++) prime();
+        var (engine, step) = Build(scene);
         for (int i = 0; i < 600; i++) step();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -41,6 +39,14 @@ public class SteadyFrameAllocationTests
         Assert.True(bytes == 0, $"{scene}: {bytes} B over 300 steady frames ({bytes / 300.0:0.#} B a frame)");
         Assert.True(Busy(scene, engine.ActiveScene!), $"{scene}: the frames counted were not a fight (nobody fired, chased or sounded)");
     }
+
+    private static (Engine, Action) Build(string scene) => scene switch
+    {
+        "horde" => Horde(200),
+        "match" => Match(),
+        "campaign" => Campaign(),
+        _ => Mixer(),
+    };
 
     /// <summary>The counted frames were the work they stand for: soldiers firing, the horde alive and chasing, voices sounding.</summary>
     private static bool Busy(string what, Scene scene) => what switch
