@@ -37,14 +37,14 @@ public static class MapMeshes
                 var at = u * (a * (hu - chord * 0.5f)) + v * (c * (hv - chord * 0.5f));
                 b.Box(at, Vector3.Abs(along * length + u * chord + v * chord));
             }
-        int bays = Math.Max(1, (int)MathF.Round(length / 1.2f));
+        int bays = Math.Max(1, (int)MathF.Round(length / 2f));
         float bay = length / bays;
         b.Paint(Shade);
         for (int i = 0; i < bays; i++)
         {
             float z0 = -length * 0.5f + i * bay;
-            // One brace on each face, zig-zagging down the girder.
-            foreach (var (face, side, off) in new[] { (u, v, hu), (-u, v, hu), (v, u, hv), (-v, u, hv) })
+            // A brace on the two broad faces, zig-zagging down the girder.
+            foreach (var (face, side, off) in new[] { (u, v, hu), (-u, v, hu) })
             {
                 float span = Vector3.Dot(side, side) > 0f ? (side == u ? hu : hv) : 0f;
                 var from = face * (off - chord * 0.3f) + side * (-(span - chord)) + along * z0;
@@ -95,10 +95,9 @@ public static class MapMeshes
         float bottom = -s.Y * 0.5f, deck = 0.14f;
         b.Paint(Deep);
         foreach (float z in new[] { -1f, 0f, 1f })
-            foreach (float x in new[] { -1f, 0f, 1f })
-                b.Box(new Vector3(x * (s.X * 0.5f - 0.08f), bottom + 0.05f, z * (s.Z * 0.5f - 0.06f)), new Vector3(0.14f, 0.1f, 0.11f));
+            b.Box(new Vector3(0f, bottom + 0.05f, z * (s.Z * 0.5f - 0.06f)), new Vector3(s.X, 0.1f, 0.11f));
         b.Paint(Shade);
-        int boards = Math.Max(3, (int)(s.X / 0.2f));
+        int boards = Math.Max(3, (int)(s.X / 0.4f));
         for (int i = 0; i < boards; i++)
             b.Box(new Vector3(-s.X * 0.5f + (i + 0.5f) * s.X / boards, bottom + 0.12f, 0f), new Vector3(s.X / boards * 0.75f, 0.035f, s.Z));
         b.Paint(Colour.White);
@@ -109,16 +108,15 @@ public static class MapMeshes
         return b.Build(smoothAngle: 30f);
     });
 
-    /// <summary>A container's doors across the end: the two leaves with the seam between them, and their lock rods.</summary>
+    /// <summary>A container's doors across the end, with a lock rod down each leaf.</summary>
     public static ShapeMesh ContainerDoors(Vector3 size) => Cached("Doors", size, s =>
     {
         var b = new MeshBuilder("Container doors");
         float half = s.X * 0.5f;
-        // Kept light, as a yard holds dozens of them: the two leaves as one slab with its seam, and the four lock rods.
+        // Kept light, as a yard holds dozens of them: the leaves as one slab and a rod down each.
         b.Box(Vector3.Zero, s);
-        b.Paint(Deep).Box(new Vector3(0f, 0f, s.Z * 0.5f + 0.004f), new Vector3(0.02f, s.Y * 0.98f, 0.008f));
         b.Paint(Shade);
-        foreach (float x in new[] { -0.75f, -0.25f, 0.25f, 0.75f })
+        foreach (float x in new[] { -0.5f, 0.5f })
             b.Box(new Vector3(x * half, 0f, s.Z * 0.5f + 0.03f), new Vector3(0.035f, s.Y * 0.98f, 0.035f));
         return b.Build(smoothAngle: 30f);
     });

@@ -77,7 +77,14 @@ public static class Pickups
 
     public static Template Weapon(int slot) => Weapon(slot, WeaponLifetime);
 
-    public static Template Weapon(int slot, float lifetime) => new("DroppedWeapon " + slot, o =>
+    public static Template Weapon(int slot, float lifetime)
+    {
+        var facts = WeaponTable.All[slot];
+        if (!facts.IsHeavy && facts.Family != WeaponFamily.Twin) WeaponModels.PickupMesh(facts);
+        return DroppedWeaponTemplate(slot, lifetime);
+    }
+
+    private static Template DroppedWeaponTemplate(int slot, float lifetime) => new("DroppedWeapon " + slot, o =>
     {
         var w = WeaponTable.All[slot];
         o.Tag = WeaponTag;

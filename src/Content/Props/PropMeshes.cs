@@ -6,7 +6,7 @@ namespace Stormline.Content;
 /// <summary>
 /// The props' shared meshes, each at the size its collider has always had: a ribbed steel drum with its
 /// rolled rims, lid and bung; its two painted bands; a plank crate with corner posts, battens and a
-/// brace; a loose board; a lamp post with its head; a pallet; a sandbag; a ladder section.
+/// brace; a loose board; a lamp post with its head.
 /// </summary>
 public static class PropMeshes
 {
@@ -34,7 +34,7 @@ public static class PropMeshes
         profile.Add(new Vector2(1.085f, r - 0.025f));
         profile.Add(new Vector2(1.085f, 0f));
         return new MeshBuilder("Drum")
-            .Lathe(Vector3.Zero, Vector3.UnitY, profile.ToArray(), 10)
+            .Lathe(Vector3.Zero, Vector3.UnitY, profile.ToArray(), 9)
             .Paint(Shade).Lathe(new Vector3(0.16f, 1.085f, 0.1f), Vector3.UnitY, new Vector2[] { new(0f, 0.035f), new(0.02f, 0.03f) }, 6)
             .Build(smoothAngle: 40f);
     }
@@ -89,26 +89,4 @@ public static class PropMeshes
         .Lathe(new Vector3(0f, 0.04f, 0f), Vector3.UnitY, new Vector2[] { new(0f, 0.07f), new(0.15f, 0.06f), new(0.2f, 0.045f), new(2.42f, 0.04f) }, 12)
         .Lathe(new Vector3(0f, 2.42f, 0f), Vector3.UnitY, new Vector2[] { new(0f, 0.14f), new(0.04f, 0.16f), new(0.1f, 0.1f), new(0.16f, 0.03f), new(0.17f, 0f) }, 14)
         .Build(smoothAngle: 40f);
-
-    /// <summary>A pallet 1.2 by 0.8 m and 0.14 m high: top boards on three stringers with blocks.</summary>
-    public static readonly ShapeMesh Pallet = BuildPallet();
-
-    private static ShapeMesh BuildPallet()
-    {
-        var b = new MeshBuilder("Pallet");
-        for (int i = 0; i < 6; i++) b.Box(new Vector3(-0.5f + i * 0.2f, 0.13f, 0f), new Vector3(0.14f, 0.022f, 0.8f));
-        b.Paint(Shade);
-        foreach (float z in new[] { -0.35f, 0f, 0.35f })
-        {
-            b.Box(new Vector3(0f, 0.1f, z), new Vector3(1.2f, 0.04f, 0.1f));
-            foreach (float x in new[] { -0.52f, 0f, 0.52f }) b.Box(new Vector3(x, 0.04f, z), new Vector3(0.14f, 0.08f, 0.1f));
-        }
-        return b.Build(smoothAngle: 30f);
-    }
-
-    /// <summary>A filled sandbag 0.6 by 0.16 by 0.34 m round its centre: a pillow with its seam.</summary>
-    public static readonly ShapeMesh Sandbag = new MeshBuilder("Sandbag")
-        .Box(Vector3.Zero, new Vector3(0.6f, 0.16f, 0.34f), bevel: 0.06f, steps: 2)
-        .Paint(Shade).Box(new Vector3(0.29f, 0f, 0f), new Vector3(0.04f, 0.12f, 0.3f))
-        .Build(smoothAngle: 60f);
 }

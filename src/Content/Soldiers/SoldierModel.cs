@@ -150,11 +150,4 @@ public static class SoldierModel
         s.HideBelowPixels = hideBelow;
         return s;
     }
-
-    private static void Shape(SceneObject bone, ShapeKind kind, Material material, Vector3 centre, Vector3 size)
-    {
-        var s = bone.AddComponent(new Shape(kind, material));
-        s.Centre = centre;
-        s.Size = size;
-    }
 }

@@ -41,9 +41,18 @@ public static class WeaponModels
             Pistol(parent, "Pistol", w, 0f);
             return;
         }
+        Mesh(parent, "Model", PickupMesh(w), Finish(w.Body, w.Name + " body", SurfaceKind.PaintedMetal), Vector3.Zero);
+    }
+
+    /// <summary>
+    /// The light mesh a long gun lies on the ground as, built once; taking it when a pickup's template is made
+    /// keeps the build out of the frame a soldier drops his gun in.
+    /// </summary>
+    public static ShapeMesh PickupMesh(WeaponFacts w)
+    {
+        if (PickupMeshes.TryGetValue(w.Name, out var mesh)) return mesh;
         var look = WeaponMeshes.LookOf(w);
-        var mesh = PickupMeshes.GetOrAdd(w.Name, _ => LongGunMeshes.Distant(w.Name, look, Warmer(w.Body, w.Trim) == w.Body ? Colour.White : new Colour(1.6f, 1.4f, 1.1f)));
-        Mesh(parent, "Model", mesh, Finish(w.Body, w.Name + " body", SurfaceKind.PaintedMetal), Vector3.Zero);
+        return PickupMeshes.GetOrAdd(w.Name, LongGunMeshes.Distant(w.Name, look, Warmer(w.Body, w.Trim) == w.Body ? Colour.White : new Colour(1.6f, 1.4f, 1.1f)));
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, ShapeMesh> PickupMeshes = new();

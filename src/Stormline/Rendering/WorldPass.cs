@@ -82,9 +82,9 @@ internal sealed class WorldPass
             if (!Visible(s) || (s.Kind == ShapeKind.Mesh && s.Mesh == null)) continue;
             var (centre, radius) = s.WorldBoundingSphere;
             if (!InView(centre, radius)) continue;
-            if (s.HideBelowPixels > 0f && Pixels(s) < s.HideBelowPixels) continue;
+            if (s.HideBelowPixels > 0f && Pixels(centre, radius) < s.HideBelowPixels) continue;
             if (s.Material.Transparent) transparent.Add((Vector3.DistanceSquared(centre, eye), s));
-            else EmitShape(s);
+            else EmitShape(s, centre, radius);
         }
         if (statics != null) DrawBaked(scene, baked);
         var outlines = scene.AllOfType(typeof(OutlineHighlight));
@@ -106,15 +106,21 @@ internal sealed class WorldPass
     private void DrawTransparent()
     {
         transparent.Sort(farFirst);
-        for (int i = 0; i < transparent.Count; i++) EmitShape(transparent[i].shape);
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var s = transparent[i].shape;
+            var (centre, radius) = s.WorldBoundingSphere;
+            EmitShape(s, centre, radius);
+        }
     }
 
     private bool InView(Vector3 centre, float radius) => volume.Contains(centre, radius);
 
-    private void EmitShape(Shape s)
+    /// <summary>One shape, its bounding sphere already found by the caller, so it is worked out once a frame.</summary>
+    private void EmitShape(Shape s, Vector3 centre, float radius)
     {
         var world = s.WorldMatrix;
-        bool coarse = Coarse(s);
+        bool coarse = Coarse(s, centre, radius);
         ShapesDrawn++;
         if (statics != null)
         {
@@ -139,14 +145,19 @@ internal sealed class WorldPass
 
     private bool Coarse(Shape s)
     {
-        if (s.Kind is not (ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder) && s.Mesh?.Coarse == null) return false;
-        return Pixels(s) < CoarseBelowPixels;
+        var (centre, radius) = s.WorldBoundingSphere;
+        return Coarse(s, centre, radius);
     }
 
-    /// <summary>How many pixels the shape's sphere spans on screen; no limit when the eye is inside it.</summary>
-    private float Pixels(Shape s)
+    private bool Coarse(Shape s, Vector3 centre, float radius)
     {
-        var (centre, radius) = s.WorldBoundingSphere;
+        if (s.Kind is not (ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder) && s.Mesh?.Coarse == null) return false;
+        return Pixels(centre, radius) < CoarseBelowPixels;
+    }
+
+    /// <summary>How many pixels a sphere spans on screen; no limit when the eye is inside it.</summary>
+    private float Pixels(Vector3 centre, float radius)
+    {
         float z = Vector3.Transform(centre, view).Z;
         if (z <= radius) return float.MaxValue;
         return radius / (z * tanHalf) * screen.Y * camera.Viewport.Height;
