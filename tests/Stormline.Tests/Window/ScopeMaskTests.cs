@@ -30,7 +30,8 @@ public class ScopeMaskTests
             var script = Path.Combine(dir.FullName, "scope.txt");
             var widest = Path.Combine(dir.FullName, "widest.png");
             File.WriteAllText(script, $"at 2.5 hold Aim 4\nat 4.0 screenshot {widest}\nat 4.5 axis WeaponStep 1 0.05\nat 5.5 screenshot {shot}\nat 6 quit\n");
-            var (exit, output) = WindowSmokeTests.Run(launcher!, $"--scene 2 --script \"{script}\" --profile-dir \"{profile}\"", null);
+            // A fixed step, so the wheel's short hold spans the same frames however busy the machine is.
+            var (exit, output) = WindowSmokeTests.Run(launcher!, $"--scene 2 --fixed-dt 0.016666668 --script \"{script}\" --profile-dir \"{profile}\"", null);
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
 
             var png = PngImage.Read(File.ReadAllBytes(shot));
