@@ -1,7 +1,6 @@
 using System.Globalization;
 using Stormline.Game;
 
-
 namespace Stormline.Tools.AutoplayLevels;
 
 /// <summary>One level to play: its ladder and number, or a team-deathmatch map, and the profile that starts it.</summary>
@@ -49,14 +48,16 @@ public sealed record LevelJob(LevelLadder Ladder, int Number, string? MatchMap =
     public string ProfileJson(int difficulty = Difficulty.NormalLevel)
     {
         string level = string.Create(CultureInfo.InvariantCulture, $"\"{Difficulty.Key}\": {difficulty}");
-        string only = Only is int slot
-            ? string.Create(CultureInfo.InvariantCulture, $", \"{Stormline.Game.AutoPlayer.WeaponChoice.OnlyKey}\": {slot}, \"Weapon\": {slot}") : "";
+        // The heavier weapon carried alone: bought, so the weapon controls reach it; the automatic player keeps to it, and a match starts with it.
+        if (Only is int slot)
+            level += string.Create(CultureInfo.InvariantCulture,
+                $", \"{Stormline.Game.AutoPlayer.WeaponChoice.OnlyKey}\": {slot}, \"Weapon\": {slot}, \"{Weapon_Manager.UnlockKey(slot)}\": 10");
         if (MatchMap != null)
-            return $$$"""{"int": {{{{level}}}{{{only}}}}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
+            return $$$"""{"int": {{{{level}}}}, "float": {}, "string": {"Mode": "{{{ProfileKeys.MultiPlayer}}}", "MultiPlayerMap": "{{{MatchMap}}}"}}""";
         bool own = Ladder == LevelLadder.Sniper || Ladder == LevelLadder.Zombie;
         string mode = own ? Ladder.Name : ProfileKeys.Campaign;
         string map = own ? "" : Ladder.Name;
         return string.Create(CultureInfo.InvariantCulture,
-            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}, {{{level}}}{{{only}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
+            $$$"""{"int": {"{{{Ladder.LevelKey}}}": {{{Number}}}, {{{level}}}}, "float": {}, "string": {"Mode": "{{{mode}}}", "Map": "{{{map}}}"}}""");
     }
 }

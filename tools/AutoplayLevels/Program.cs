@@ -7,7 +7,7 @@ using Stormline.Tools.AutoplayLevels;
 // game per level and seed, each from a fresh profile, several at once, and prints what each came to:
 // with one seed a row a run, with several a row a level with its win rate over the seeds. Then the
 // endless zombie level, once, which must reach wave 10. With --arsenal it also plays a late zombie level
-// and a match with each of the heavier weapons as the only one carried.
+// and a match with each of the heavier weapons as the only one carried (--arsenal-only: just those).
 const int EndlessGoal = 10;
 double limit = 600;
 int seed = 1;
@@ -18,9 +18,9 @@ int parallel = Environment.ProcessorCount;
 var ladders = new List<LevelLadder> { LevelLadder.Nuke, LevelLadder.Octane, LevelLadder.Sniper, LevelLadder.Zombie };
 bool matches = true;
 var only = new List<int>();
+bool arsenal = false;
 const string usage = "usage: autoplay-levels [--seconds LIMIT] [--seed N] [--seeds COUNT] [--player perfect|human] [--difficulty Easy|Normal|Hard] [--parallel N] " +
     "[--ladder NukeArea|OctaneGhost|Sniper|Zombie|Match] [--level N]... [--arsenal | --arsenal-only]";
-bool arsenal = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])

@@ -105,6 +105,10 @@ var grenadePart = fightMix.Zip(without, (a, b) => a - b).ToArray();
 double grenade = Window(grenadePart, 2.0f, 0.4f), under = Window(without, 2.0f, 0.4f), before = Window(without, 1.6f, 0.4f);
 Console.WriteLine();
 Console.WriteLine($"In the fight, over the grenade's first 400 ms: the grenade {grenade:F1} LUFS, the rest under it {under:F1} LUFS ({grenade - under:+0.0;-0.0} dB); the 400 ms before it {before:F1} LUFS.");
+// The same fight with no spoken line ducking it: how far the blast stands over the fire just before it.
+var unspoken = OfflineMix.Together(fight.Where(c => c.Clip != library[SoundNames.LevelStart]).ToList(), 5f);
+double blastWindow = Window(unspoken, 2.0f, 0.4f), fireBefore = Window(unspoken, 1.6f, 0.4f);
+Console.WriteLine($"With no line spoken, the 400 ms from the grenade on {blastWindow:F1} LUFS against {fireBefore:F1} LUFS for the 400 ms before ({blastWindow - fireBefore:+0.0;-0.0} LU).");
 
 // Each line played over the opening of a fight: its speech band against the rest of the mix while it speaks.
 Console.WriteLine();

@@ -5,7 +5,7 @@ using Stormline.Platform.Rendering;
 
 namespace Stormline.Content;
 
-/// <summary>The place itself: sky, fog and sun here, and the map's own layout of ground, buildings and cover.</summary>
+/// <summary>The place itself: sky, fog and sun here, the map's own layout of ground, buildings and cover, and the horizon beyond it.</summary>
 public static class GameplayWorld
 {
     public static void Build(Scene scene, GameplayMap map)
@@ -24,6 +24,7 @@ public static class GameplayWorld
         sun.AddComponent<Light>().Intensity = 1.1f;
 
         MapLayouts.Build(scene, world.Transform, map);
+        Horizon.Build(world.Transform, map);
         ArsenalProps.Place(scene);
     }
 }

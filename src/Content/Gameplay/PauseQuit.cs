@@ -11,10 +11,12 @@ namespace Stormline.Content;
 /// </summary>
 public static class PauseQuit
 {
+    public const string PanelName = "PauseQuitPanel";
+
     /// <summary>Builds the question, hidden, over the pause panel; returns what the panel's QUIT GAME button opens.</summary>
     public static SceneObject Build(Transform pause, Engine engine)
     {
-        var ask = MenuWidgets.Panel(pause, "PauseQuitPanel", shade: true);
+        var ask = MenuWidgets.Panel(pause, PanelName, shade: true);
         var askBox = MenuWidgets.Box(ask.Transform, "PauseQuitBox", MenuWidgets.Centre, Vector2.Zero, new Vector2(560f, 240f)).Transform;
         MenuWidgets.Label(askBox, "PauseQuitTitle", "QUIT TO DESKTOP?", MenuWidgets.Top, new Vector2(0f, 30f), new Vector2(520f, 48f),
             MenuStyle.HeadingSize, bold: true);

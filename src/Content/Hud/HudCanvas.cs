@@ -55,7 +55,9 @@ public static class HudCanvas
             if (canvas.Find(name) is { } piece) zoom.pieces.Add(piece.SceneObject);
         RewardTexts(gm, hud);
         var settings = PauseSettings.Build(gm, hud);
-        canvasObject.SceneObject.AddComponent<EscapePause>().innerPanel = settings.SceneObject;
+        var escape = canvasObject.SceneObject.AddComponent<EscapePause>();
+        escape.innerPanels.Add(settings.SceneObject);
+        if (gm.reference[GameManager.PausePanel]?.Transform.Find(PauseQuit.PanelName) is { } quit) escape.innerPanels.Add(quit.SceneObject);
         gm.gameProperties = hud;
         return (hud, new HudParts
         {
@@ -167,7 +169,8 @@ public static class HudCanvas
         Bar(p, "HealthBack", TL, new Vector2(100f, 20f), new Vector2(188f, 20f), HudStyle.HealthBack);
         var bar = Bar(p, "HealthBar", TL, new Vector2(100f, 20f), new Vector2(188f, 20f), HudStyle.Health);
         bar.FillMethod = FillMethod.Horizontal;
-        bar.SceneObject.AddComponent<HealthTint>().bar = bar;
+        // Green when full, through amber, to red as it empties.
+        (bar.Color, bar.EmptyColor) = (HudStyle.HealthFull, HudStyle.Health);
         var text = Text(p, "HealthText", "0", TL, new Vector2(8f, 8f), new Vector2(88f, 44f), 26f, null, TextAnchor.MiddleLeft);
         return (text, bar);
     }

@@ -11,7 +11,8 @@ namespace Stormline.Content;
 
 /// <summary>
 /// The match's table as widgets: the two teams side by side, each a heading in its colour with the team's
-/// score, a line per place (name, kills, deaths, best first) and, where asked, a line of the team's totals.
+/// score, a line per place (name, kills, deaths, best first; greyed while the place waits to come back)
+/// and, where asked, a line of the team's totals.
 /// The scoreboard shows every place; the result panels keep the best few. It reads the roster whenever it
 /// is up, writing a text only when its value changed.
 /// </summary>
@@ -100,8 +101,7 @@ public sealed class MatchTableView : Behaviour
             Set(lines[i].Name, e?.Name ?? "");
             Set(lines[i].Kills, e == null ? "" : Number(e.Kills));
             Set(lines[i].Deaths, e == null ? "" : Number(e.Deaths));
-            var colour = e is { IsPlayer: true } ? MenuStyle.Gold : MenuStyle.Text;
-            lines[i].Name.Color = colour;
+            lines[i].Name.Color = e == null || IsDown(e) ? MenuStyle.Muted : e.IsPlayer ? MenuStyle.Gold : MenuStyle.Text;
         }
         if (totals[side] is { } t)
         {
@@ -110,9 +110,15 @@ public sealed class MatchTableView : Behaviour
         }
     }
 
+    /// <summary>A place waiting for its bot to come back, or the player waiting to respawn, reads greyed.</summary>
+    private static bool IsDown(MatchEntry e) => e.IsPlayer ? TeamDeathManager.Instance?.isplayerDead ?? false : !e.IsUp;
+
     /// <summary>The text one place shows, for tests and tools: name, kills and deaths of line <paramref name="line"/> of a side (0 ours, 1 theirs).</summary>
     public (string Name, string Kills, string Deaths) Line(int side, int line) =>
         (rows[side][line].Name.Text, rows[side][line].Kills.Text, rows[side][line].Deaths.Text);
+
+    /// <summary>Whether line <paramref name="line"/> of a side reads greyed, its place waiting to come back.</summary>
+    public bool Greyed(int side, int line) => rows[side][line].Name.Color == MenuStyle.Muted;
 
     public string Score(int side) => scores[side]?.Text ?? "";
 

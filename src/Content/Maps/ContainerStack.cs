@@ -18,7 +18,8 @@ public static class ContainerStack
             var at = new Vector3(0f, Size.Y * i, 0f);
             if (i == 0 && cover) stack.Cover(at, Size, tiers[i]);
             else stack.Standing("Container", at, Size, tiers[i]);
-            stack.Solid("Doors", at + new Vector3(0f, Size.Y / 2f, Size.Z / 2f + 0.01f), new Vector3(Size.X - 0.2f, Size.Y - 0.2f, 0.02f), Doors);
+            MapKit.Dress(stack.Solid("Doors", at + new Vector3(0f, Size.Y / 2f, Size.Z / 2f + 0.01f), new Vector3(Size.X - 0.2f, Size.Y - 0.2f, 0.02f), Doors),
+                MapMeshes.ContainerDoors);
         }
         return stack;
     }

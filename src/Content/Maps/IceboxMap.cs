@@ -64,7 +64,7 @@ public static class IceboxMap
         for (int i = 0; i < FieldCover.Length; i++)
         {
             var (at, yaw) = FieldCover[i];
-            if (i % 2 == 0) field.Cover(at, new Vector3(3f, 0.9f, 0.9f), Sandbag, yaw);
+            if (i % 2 == 0) MapKit.Dress(field.Cover(at, new Vector3(3f, 0.9f, 0.9f), Sandbag, yaw), MapMeshes.SandbagWall);
             else field.Cover(at, new Vector3(3f, 1.1f, 0.7f), Barrier, yaw);
         }
     }
@@ -183,6 +183,6 @@ public static class IceboxMap
     {
         var nests = sniper.In("Nests");
         foreach (float x in new[] { -16f, -5f, 6f })
-            nests.Standing("Nest", new Vector3(x, 0f, 17.7f), new Vector3(6f, 0.9f, 0.6f), Sandbag);
+            MapKit.Dress(nests.Standing("Nest", new Vector3(x, 0f, 17.7f), new Vector3(6f, 0.9f, 0.6f), Sandbag), MapMeshes.SandbagWall);
     }
 }

@@ -71,6 +71,20 @@ public sealed class MapKit
         return o;
     }
 
+    /// <summary>
+    /// Draws a solid box's shape as a mesh built to the box's size instead. The mesh is brought to unit size
+    /// and the shape keeps its size, which the cover points are measured from; the collider stays as it was.
+    /// </summary>
+    public static SceneObject Dress(SceneObject solid, Func<Vector3, ShapeMesh> mesh)
+    {
+        var shape = solid.GetComponent<Shape>()!;
+        var size = shape.Size;
+        shape.Mesh = Unit.GetOrAdd((mesh, size), k => k.Item1(k.Item2).ScaledBy(Vector3.One / k.Item2));
+        return solid;
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Func<Vector3, ShapeMesh>, Vector3), ShapeMesh> Unit = new();
+
     /// <summary>An empty marker object.</summary>
     public SceneObject Point(string name, Vector3 at, float yaw = 0f)
     {

@@ -114,11 +114,11 @@ public static class ShipmentMap
     {
         const float height = 14f;
         foreach (var (x, z) in new[] { (-3f, -9f), (3f, -9f), (-3f, 9f), (3f, 9f) })
-            crane.Standing("Leg", new Vector3(x, 0f, z), new Vector3(0.8f, height, 0.8f), Crane);
+            MapKit.Dress(crane.Standing("Leg", new Vector3(x, 0f, z), new Vector3(0.8f, height, 0.8f), Crane), MapMeshes.Truss);
         foreach (float x in new[] { -3f, 3f })
-            crane.Standing("Girder", new Vector3(x, height, 0f), new Vector3(0.8f, 1f, 18.8f), Crane);
+            MapKit.Dress(crane.Standing("Girder", new Vector3(x, height, 0f), new Vector3(0.8f, 1f, 18.8f), Crane), MapMeshes.Truss);
         foreach (float z in new[] { -9f, 9f })
-            crane.Standing("Beam", new Vector3(0f, height - 1.5f, z), new Vector3(6.8f, 0.8f, 0.8f), Crane);
+            MapKit.Dress(crane.Standing("Beam", new Vector3(0f, height - 1.5f, z), new Vector3(6.8f, 0.8f, 0.8f), Crane), MapMeshes.Truss);
         crane.Standing("Trolley", new Vector3(0f, height + 1f, 2f), new Vector3(6.8f, 1f, 2f), Steel);
         crane.Trim("Cable", new Vector3(0f, height - 2.5f, 2f), new Vector3(0.05f, 3.5f, 0.05f), Steel, kind: ShapeKind.Cylinder);
         crane.Solid("HookBlock", new Vector3(0f, height - 6.5f, 2f), new Vector3(0.8f, 1f, 0.8f), Steel);
@@ -141,7 +141,7 @@ public static class ShipmentMap
         {
             Doors = new Sides([new Opening(0f, 4f, 3f)], [], [Opening.Door(0f)], []),
         }, Grey, Roof);
-        shed.Cover(new Vector3(-1.5f, 0f, -1.5f), new Vector3(2.4f, 1.2f, 1.2f), Pallet);
+        MapKit.Dress(shed.Cover(new Vector3(-1.5f, 0f, -1.5f), new Vector3(2.4f, 1.2f, 1.2f), Pallet), MapMeshes.PalletLoad);
         shed.Standing("Shelves", new Vector3(3.8f, 0f, -2.5f), new Vector3(1f, 2.2f, 2.4f), Steel);
     }
 
@@ -150,8 +150,9 @@ public static class ShipmentMap
         for (int i = 0; i < YardCover.Length; i++)
         {
             var (at, yaw) = YardCover[i];
-            yard.Cover(at, new Vector3(2.4f, 1.2f, 1.2f), i % 3 == 2 ? Block : Pallet, yaw);
-            if (i % 3 == 0) yard.Solid("PalletTop", at + new Vector3(0f, 1.5f, 0f), new Vector3(1.1f, 0.6f, 1.1f), Pallet, yaw);
+            var cover = yard.Cover(at, new Vector3(2.4f, 1.2f, 1.2f), i % 3 == 2 ? Block : Pallet, yaw);
+            if (i % 3 != 2) MapKit.Dress(cover, MapMeshes.PalletLoad);
+            if (i % 3 == 0) MapKit.Dress(yard.Solid("PalletTop", at + new Vector3(0f, 1.5f, 0f), new Vector3(1.1f, 0.6f, 1.1f), Pallet, yaw), MapMeshes.PalletLoad);
         }
     }
 }

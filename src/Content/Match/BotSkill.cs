@@ -14,7 +14,7 @@ public sealed record BotSkill(string Name, float SpreadScale, float ReactionTime
         PeekTime: 2.6f, HideTime: 1.8f, RetreatBelow: 0f);
     public static readonly BotSkill Regular = new("Regular", SpreadScale: 1f, ReactionTime: 0.4f, ThinkInterval: 0.25f, TurnSpeed: 360f,
         PeekTime: 2.2f, HideTime: 1.4f, RetreatBelow: 0.35f);
-    public static readonly BotSkill Veteran = new("Veteran", SpreadScale: 0.7f, ReactionTime: 0.25f, ThinkInterval: 0.2f, TurnSpeed: 480f,
+    public static readonly BotSkill Veteran = new("Veteran", SpreadScale: 0.78f, ReactionTime: 0.25f, ThinkInterval: 0.2f, TurnSpeed: 480f,
         PeekTime: 1.8f, HideTime: 1.1f, RetreatBelow: 0.45f);
 
     public static readonly BotSkill[] All = { Rookie, Regular, Veteran };

@@ -12,7 +12,8 @@ namespace Stormline.Content.Match;
 /// </summary>
 public sealed class MatchRoster : Behaviour
 {
-    public const string PlayerName = "You";
+    /// <summary>The player's line, named as the match-making screen and the score panel name the player.</summary>
+    public const string PlayerName = Menu.MatchMakingRoster.You;
     /// <summary>What the feed names as a bot's weapon: every bot carries the same rifle.</summary>
     public const string BotWeapon = "Rifle";
     /// <summary>What the feed names as the weapon of a grenade's or a barrel's blast.</summary>

@@ -13,7 +13,7 @@ namespace Stormline.Content.Menu;
 /// </summary>
 public class RebindPanel : Behaviour
 {
-    private const float RowStep = 34f;
+    private const float RowStep = 32f;
     private const float ColumnWidth = 590f;
     private static readonly int PerColumn = (RebindAction.All.Length + 1) / 2;
     private readonly Dictionary<string, (UIText Keys, UIText Pad, UIText Conflict)> rows = new();
@@ -36,7 +36,7 @@ public class RebindPanel : Behaviour
                 new Vector2(150f, 24f), MenuStyle.SmallSize, MenuStyle.Muted);
         }
         for (int i = 0; i < RebindAction.All.Length; i++)
-            me.Row(box, RebindAction.All[i], 20f + (i / PerColumn) * ColumnWidth, 80f + (i % PerColumn) * RowStep);
+            me.Row(box, RebindAction.All[i], 20f + (i / PerColumn) * ColumnWidth, 78f + (i % PerColumn) * RowStep);
         me.warning = MenuWidgets.Label(box, "ControlsWarning", "", MenuWidgets.Bottom, new Vector2(0f, -100f), new Vector2(1180f, 26f),
             MenuStyle.SmallSize, MenuStyle.Bad, bold: true);
         MenuWidgets.Label(box, "ControlsNote",
@@ -51,11 +51,11 @@ public class RebindPanel : Behaviour
 
     private void Row(Transform box, RebindAction action, float x, float y)
     {
-        MenuWidgets.Label(box, "Action " + action.Id, action.Caption, MenuWidgets.TopLeft, new Vector2(x, y), new Vector2(175f, 30f),
+        MenuWidgets.Label(box, "Action " + action.Id, action.Caption, MenuWidgets.TopLeft, new Vector2(x, y), new Vector2(175f, 28f),
             MenuStyle.SmallSize, MenuStyle.Text, TextAnchor.MiddleLeft, bold: true);
-        var keys = SlotButton(box, "Keys " + action.Id, new Vector2(x + 180f, y), new Vector2(170f, 30f), () => Ask(action, BindingSlot.KeyboardMouse));
-        var pad = SlotButton(box, "Pad " + action.Id, new Vector2(x + 356f, y), new Vector2(150f, 30f), () => Ask(action, BindingSlot.Gamepad));
-        var conflict = MenuWidgets.Label(box, "Conflict " + action.Id, "", MenuWidgets.TopLeft, new Vector2(x + 510f, y), new Vector2(70f, 30f),
+        var keys = SlotButton(box, "Keys " + action.Id, new Vector2(x + 180f, y), new Vector2(170f, 28f), () => Ask(action, BindingSlot.KeyboardMouse));
+        var pad = SlotButton(box, "Pad " + action.Id, new Vector2(x + 356f, y), new Vector2(150f, 28f), () => Ask(action, BindingSlot.Gamepad));
+        var conflict = MenuWidgets.Label(box, "Conflict " + action.Id, "", MenuWidgets.TopLeft, new Vector2(x + 510f, y), new Vector2(70f, 28f),
             MenuStyle.SmallSize, MenuStyle.Bad, TextAnchor.MiddleLeft, bold: true);
         rows[action.Id] = (keys, pad, conflict);
     }

@@ -14,7 +14,7 @@ namespace Stormline.Content.Menu;
 public class SettingsScreen : Behaviour
 {
     public const float RowHeight = 52f;
-    private static readonly Vector2 BoxSize = new(1180f, 684f);
+    private static readonly Vector2 BoxSize = new(1180f, 620f);
 
     public SettingsHooks Hooks = null!;
     public UISlider Sensitivity = null!, Speed = null!;
@@ -82,9 +82,9 @@ public class SettingsScreen : Behaviour
         Choice(box, "Vsync", "VSYNC", 1, row++, new SettingChoice(DesktopSettings.Vsync, 1, "OFF", "ON"));
         Choice(box, "Quality", "QUALITY", 1, row++, new SettingChoice(DesktopSettings.Quality, DesktopSettings.QualityMedium, "LOW", "MEDIUM", "HIGH"));
         Choice(box, "Difficulty", "DIFFICULTY", 1, row++, new SettingChoice(Difficulty.Key, Difficulty.NormalLevel, Difficulty.Names));
-        Note(box, "VolumeNote", "Music and effects switched off stay silent whatever their level.", row++);
-        Note(box, "AutoFireNote", "AUTO FIRE: every level starts in manual fire; turn it on in a level from the pause panel's settings.", row++);
-        Note(box, "VibrationNote", "VIBRATION rumbles a gamepad when your shots hit in zombie levels.", row);
+        Note(box, "VolumeNote", "Music and effects switched off stay silent whatever their level. VIBRATION rumbles a gamepad "
+            + "when your shots hit in zombie levels.", row++);
+        Note(box, "AutoFireNote", "AUTO FIRE: every level starts in manual fire; turn it on in a level from the pause panel's settings.", row);
     }
 
     private static void Note(Transform box, string name, string text, int row) =>

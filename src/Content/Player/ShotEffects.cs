@@ -7,7 +7,7 @@ namespace Stormline.Content;
 
 /// <summary>
 /// The templates hit resolution spawns: the tracer, one impact per surface tag (a mark and a burst
-/// in the surface's colours), the melee impact and the zombie blood burst.
+/// in the surface's colours, the mark a patch with a hole in it), the melee impact and the zombie blood burst.
 /// </summary>
 public static class ShotEffects
 {
@@ -42,10 +42,18 @@ public static class ShotEffects
     {
         if (mark is { } c)
         {
-            var decal = o.AddComponent<ImpactMark>();
-            decal.Colour = c;
-            decal.Size = 0.12f;
-            decal.Lifetime = 8f;
+            // The chipped or splashed patch round the hit, then the hole itself in its middle, darker and smaller;
+            // both lie on the surface, turned onto its normal where the shot landed.
+            bool splash = c.R > c.G * 3f;
+            var patch = o.AddComponent<ImpactMark>();
+            patch.Colour = c.WithAlpha(c.A * (splash ? 0.85f : 0.55f));
+            patch.Size = splash ? 0.22f : 0.13f;
+            patch.Lifetime = 8f;
+            var hole = o.Scene.CreateObject(name + "Hole", o.Transform).AddComponent<ImpactMark>();
+            hole.Colour = splash ? new Colour(c.R * 0.6f, c.G * 0.5f, c.B * 0.5f, 0.95f) : new Colour(c.R * 0.25f, c.G * 0.25f, c.B * 0.25f, 0.95f);
+            hole.Size = splash ? 0.09f : 0.045f;
+            hole.Lifetime = 8f;
+            hole.Lift = patch.Lift * 1.4f;
         }
         var puff = o.Scene.CreateObject(name + "Burst", o.Transform).AddComponent<ParticleEmitter>();
         puff.BurstCount = count;

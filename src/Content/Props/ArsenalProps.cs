@@ -60,8 +60,8 @@ public static class ArsenalProps
     private static void RackLamp(Transform parent, Vector3 at)
     {
         var pole = parent.SceneObject.Scene.CreateObject("RackLamp", at, parent);
-        ModelParts.Part(pole.Transform, "Pole", ShapeKind.Cylinder, BarrelBand, new Vector3(0f, 1.25f, 0f), new Vector3(0.08f, 1.25f, 0.08f));
-        var bulb = ModelParts.Part(pole.Transform, "Bulb", ShapeKind.Sphere, LampGlass, new Vector3(0f, 2.55f, 0f), new Vector3(0.22f));
+        Mesh(pole.Transform, "Pole", PropMeshes.LampPost, BarrelBand, Vector3.Zero);
+        var bulb = ModelParts.Part(pole.Transform, "Bulb", ShapeKind.Sphere, LampGlass, new Vector3(0f, 2.4f, 0f), new Vector3(0.2f, 0.12f, 0.2f));
         var light = bulb.AddComponent<Light>();
         light.Kind = LightKind.Point;
         light.Colour = new Colour(1f, 0.85f, 0.6f);
@@ -69,6 +69,13 @@ public static class ArsenalProps
         var flicker = bulb.AddComponent<Necro.Lightflicker>();
         flicker.minFlickerIntensity = 0.8f;
         flicker.maxFlickerIntensity = 1.8f;
+    }
+
+    private static SceneObject Mesh(Transform parent, string name, ShapeMesh mesh, Material material, Vector3 at)
+    {
+        var o = ModelParts.Empty(parent, name, at);
+        o.AddComponent(new Shape(mesh, material));
+        return o;
     }
 
     public static SceneObject Barrel(Transform parent, Vector3 at)
@@ -79,9 +86,9 @@ public static class ArsenalProps
         col.Radius = 0.35f;
         col.Height = 1.1f;
         col.Centre = new Vector3(0f, 0.55f, 0f);
-        ModelParts.Part(o.Transform, "Drum", ShapeKind.Cylinder, BarrelRed, new Vector3(0f, 0.55f, 0f), new Vector3(0.7f, 0.55f, 0.7f));
-        ModelParts.Part(o.Transform, "BandLow", ShapeKind.Cylinder, BarrelBand, new Vector3(0f, 0.3f, 0f), new Vector3(0.72f, 0.04f, 0.72f));
-        ModelParts.Part(o.Transform, "BandHigh", ShapeKind.Cylinder, BarrelBand, new Vector3(0f, 0.8f, 0f), new Vector3(0.72f, 0.04f, 0.72f));
+        Mesh(o.Transform, "Drum", PropMeshes.Drum, BarrelRed, Vector3.Zero);
+        Mesh(o.Transform, "BandLow", PropMeshes.BandLow, BarrelBand, Vector3.Zero);
+        Mesh(o.Transform, "BandHigh", PropMeshes.BandHigh, BarrelBand, Vector3.Zero);
         o.AddComponent<explosive>().explosion = Throwables.Blast;
         return o;
     }
@@ -92,8 +99,7 @@ public static class ArsenalProps
         // Bullets leave splinters on it; only blows reach it with the "Damage" message.
         o.Tag = SurfaceTags.Wood;
         o.AddComponent<BoxCollider>().Size = new Vector3(0.9f);
-        ModelParts.Part(o.Transform, "Box", ShapeKind.Box, Planks, Vector3.Zero, new Vector3(0.9f));
-        ModelParts.Part(o.Transform, "Slat", ShapeKind.Box, Splinters, new Vector3(0f, 0f, 0.455f), new Vector3(0.9f, 0.15f, 0.01f), new Vector3(0f, 0f, 45f));
+        Mesh(o.Transform, "Box", PropMeshes.Crate, Planks, Vector3.Zero);
         var c = o.AddComponent<crate>();
         c.spawnobject = Remains;
         return o;
@@ -106,7 +112,7 @@ public static class ArsenalProps
         {
             var board = o.Scene.CreateObject("Board" + i, o.Transform);
             board.Transform.LocalPosition = new Vector3(-0.3f + 0.2f * i, 0.1f * i, 0.05f * i);
-            board.AddComponent(new Shape(ShapeKind.Box, Splinters)).Size = new Vector3(0.12f, 0.05f, 0.8f);
+            board.AddComponent(new Shape(PropMeshes.Board, Splinters));
             board.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.05f, 0.8f);
             board.AddComponent<RigidBody>().Mass = 2f;
         }

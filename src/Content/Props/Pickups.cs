@@ -94,7 +94,6 @@ public static class Pickups
         var model = ModelParts.Empty(o.Transform, "Look", new Vector3(0f, 0.15f, 0f));
         model.Transform.LocalScale = new Vector3(1.6f);
         if (w.IsHeavy) HeavyModels.Build(model.Transform, w);
-        else if (w.Family == WeaponFamily.Twin) WeaponModels.Pistol(model.Transform, "Pistol", w, 0f);
-        else WeaponModels.Rifle(model.Transform, w, belt: w.Family == WeaponFamily.Belt);
+        else WeaponModels.Pickup(model.Transform, w);
     });
 }

@@ -40,7 +40,7 @@ public static class SoldierModel
         if (gear.Armour) Mesh(spine, GearMeshes.Armour, vest);
         else if (gear.Pouches) Mesh(spine, GearMeshes.Carrier, vest);
         if (gear.Pack) Mesh(spine, GearMeshes.Pack, vest);
-        if (gear.Radio) Mesh(spine, GearMeshes.Radio, metal);
+        if (gear.Radio) Mesh(spine, GearMeshes.Radio, metal, hideBelow: SmallKitPixels);
         ModelParts.AddBox(spine, new Vector3(0.46f, 0.54f, 0.3f), new Vector3(0, 0.28f, 0));
 
         var head = Bone(spine.Transform, HeadBone, new Vector3(0, 0.68f, 0), parts);
@@ -48,8 +48,8 @@ public static class SoldierModel
         const float headSize = 0.92f;
         Mesh(head, FigureMeshes.Head(jaw: false), skin, headSize);
         Mesh(head, GearMeshes.HeadgearMesh(gear.Head), gear.Head is Headgear.Hood or Headgear.Beret or Headgear.Boonie ? uniform : helmet, headSize);
-        if (gear.Head == Headgear.VisorHelmet) Mesh(head, GearMeshes.Visor, Glass, headSize);
-        if (gear.Goggles) Mesh(head, GearMeshes.Goggles, metal, headSize);
+        if (gear.Head == Headgear.VisorHelmet) Mesh(head, GearMeshes.Visor, Glass, headSize, SmallKitPixels);
+        if (gear.Goggles) Mesh(head, GearMeshes.Goggles, metal, headSize, SmallKitPixels);
         ModelParts.AddSphere(head, 0.15f, new Vector3(0, 0.09f, 0));
 
         var gloves = gear.Armour || gear.Goggles ? metal : skin;
@@ -99,7 +99,7 @@ public static class SoldierModel
         else
         {
             Mesh(limb, FigureMeshes.Arm(length, 1f), cloth);
-            var hand = Mesh(limb, FigureMeshes.Hand, end);
+            var hand = Mesh(limb, FigureMeshes.Hand, end, hideBelow: SmallKitPixels);
             hand.Centre = new Vector3(0f, -length * 0.93f, 0f);
         }
         var c = limb.AddComponent<CapsuleCollider>();
@@ -122,22 +122,32 @@ public static class SoldierModel
         var m = WeaponMeshes.For(facts);
         var look = ModelParts.Empty(gun.Transform, "Look", new Vector3(0f, 0.02f - m.MuzzleTip.Y, 0f));
         look.Transform.LocalScale = new Vector3((0.32f + barrel) / m.MuzzleTip.Z);
-        var wood = new Material(kind.LongGun ? new Colour(0.4f, 0.3f, 0.16f) : new Colour(0.2f, 0.2f, 0.2f), "Gun Stock") { Surface = SurfaceKind.Wood };
-        Mesh(look, m.Receiver, metal);
-        Mesh(look, m.Furniture, wood);
-        Mesh(look, m.Metal, metal);
-        if (m.Optic != null) Mesh(look, m.Optic, metal);
-        if (m.Magazine != null) Mesh(look, m.Magazine, metal).Centre = m.MagazineAt;
+        look.AddComponent(new Shape(DistantGun(kind.LongGun), metal));
         var muzzle = ModelParts.Empty(gun.Transform, MuzzleName, new Vector3(0, 0.02f, 0.32f + barrel));
         return (gun, muzzle.Transform);
     }
 
+    private static readonly Lazy<ShapeMesh> ShortGun = new(() => Distant(3));
+    private static readonly Lazy<ShapeMesh> LongGun = new(() => Distant(WeaponTable.SniperSlot));
+
+    private static ShapeMesh DistantGun(bool longGun) => (longGun ? LongGun : ShortGun).Value;
+
+    private static ShapeMesh Distant(int weapon)
+    {
+        var w = WeaponTable.All[weapon];
+        return LongGunMeshes.Distant(w.Name, GunLooks.All[weapon], new Colour(2.4f, 1.8f, 1f));
+    }
+
     private static readonly Material Glass = new(new Colour(0.08f, 0.1f, 0.12f), "Visor Glass") { Emission = new Colour(0.03f, 0.05f, 0.07f) };
 
-    private static Shape Mesh(SceneObject bone, ShapeMesh mesh, Material material, float size = 1f)
+    /// <summary>Below this many pixels across, small kit (goggles, radio, hands) is not drawn.</summary>
+    private const float SmallKitPixels = 6f;
+
+    private static Shape Mesh(SceneObject bone, ShapeMesh mesh, Material material, float size = 1f, float hideBelow = 0f)
     {
         var s = bone.AddComponent(new Shape(mesh, material));
         s.Size = new Vector3(size);
+        s.HideBelowPixels = hideBelow;
         return s;
     }
 

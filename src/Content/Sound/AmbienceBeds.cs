@@ -4,18 +4,22 @@ namespace Stormline.Content.Sound;
 
 /// <summary>
 /// Each map's bed of sound, so a level never falls to silence between fights: wind over the snow
-/// base, distant machinery in the yard. Each is two loops of lengths with no common measure (the
-/// second a layer of the first), so the bed does not come round again for many minutes.
+/// base, distant machinery in the yard. Each is two loops of lengths with no common measure, played
+/// from two sides of the map (see <see cref="MapSound"/>), so the bed does not come round again for
+/// many minutes and is wide rather than a point in the middle of the head.
 /// </summary>
 internal static class AmbienceBeds
 {
     public static IEnumerable<SoundRecipe> All()
     {
-        yield return Bed(SoundNames.SnowAmbience, 9.7f, Wind) with { Layers = new[] { SoundNames.SnowAmbience + ".gusts" } };
-        yield return Bed(SoundNames.SnowAmbience + ".gusts", 13.3f, Gusts);
-        yield return Bed(SoundNames.YardAmbience, 8.9f, Machinery) with { Layers = new[] { SoundNames.YardAmbience + ".work" } };
-        yield return Bed(SoundNames.YardAmbience + ".work", 12.7f, DistantWork);
+        yield return Bed(SoundNames.SnowAmbience, 9.7f, Wind);
+        yield return Bed(Far(SoundNames.SnowAmbience), 13.3f, Gusts);
+        yield return Bed(SoundNames.YardAmbience, 8.9f, Machinery);
+        yield return Bed(Far(SoundNames.YardAmbience), 12.7f, DistantWork);
     }
+
+    /// <summary>The name of a bed's second loop, heard from the far side.</summary>
+    public static string Far(string bed) => bed + ".far";
 
     private static SoundRecipe Bed(string name, float seconds, Action<SoundSynth, float[]> draw) =>
         new(name, seconds, 0.5f, true, draw) { Kind = SoundKind.Ambience };

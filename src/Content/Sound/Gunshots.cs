@@ -107,7 +107,7 @@ internal static class Gunshots
     {
         Crack(s, b, at: 0f, amp: 0.75f);
         Body(s, b, at: 0f, hz: 750f, q: 0.7f, hold: 0.006f, decay: 0.035f, amp: 1f);
-        Thump(s, b, at: 0f, hz: 60f, decay: 0.07f, amp: 2.4f);
+        Thump(s, b, at: 0f, hz: 60f, decay: 0.07f, amp: 1.8f);
         Punch(s, b, at: 0f, hz: 170f, decay: 0.035f, amp: 0.9f);
         Clack(s, b, at: 0.05f, hz: 2300f, amp: 0.1f);
         Room(s, b, at: 0.004f, decay: 0.25f, hz: 2200f, amp: 0.45f);

@@ -15,7 +15,7 @@ public static class LoudnessTargets
     {
         // The heaviest guns; lighter classes sit under them (see GunClasses) and blasts over them all.
         SoundKind.Gunshot => -10.5f,
-        SoundKind.Explosion => -8f,
+        SoundKind.Explosion => -5.5f,
         SoundKind.Announcement => -12f,
         SoundKind.Voice => -16f,
         SoundKind.Footstep => -21f,
@@ -40,7 +40,7 @@ public static class LoudnessTargets
     /// </summary>
     public static float EffectsDuck(SoundKind kind) => kind switch
     {
-        SoundKind.Explosion => 12f,
+        SoundKind.Explosion => 18f,
         SoundKind.Announcement => 18f,
         _ => 0f,
     };

@@ -109,25 +109,25 @@ internal static class WeaponSounds
     /// <summary>The grenade in the open: a hard crack, a short deep push, debris raining for a second.</summary>
     private static void Blast1(SoundSynth s, float[] b)
     {
-        Boom(s, b, 38f, 0.12f, 0.18f, 1.0f, 60);
-        SoundSynth.Drive(b, 2f);
+        Boom(s, b, 38f, 0.16f, 0.3f, 1.0f, 60);
+        SoundSynth.Drive(b, 2.8f);
     }
 
     /// <summary>A bigger blast among buildings: a longer push, the walls answering, debris falling for longer.</summary>
     private static void Blast2(SoundSynth s, float[] b)
     {
-        Boom(s, b, 30f, 0.2f, 0.26f, 1.5f, 90);
+        Boom(s, b, 30f, 0.22f, 0.32f, 1.5f, 90);
         s.Echo(b, 0.23f, 0.3f, 3);
-        SoundSynth.Drive(b, 1.8f);
+        SoundSynth.Drive(b, 2.5f);
     }
 
     /// <summary>A close, dry blast: the sharpest crack, fragments fizzing past, the shortest push and little left after.</summary>
     private static void Blast3(SoundSynth s, float[] b)
     {
-        Boom(s, b, 44f, 0.09f, 0.12f, 0.7f, 40);
+        Boom(s, b, 44f, 0.12f, 0.2f, 0.7f, 40);
         // Close by, the casing's fragments fizz past: a bright spray over the crack.
         s.Noise(b, 0.002f, 0.3f, 0.8f, Envelope.Hit(0.001f, 0.05f), FilterKind.HighPass, 2500f, 4500f);
-        SoundSynth.Drive(b, 2.4f);
+        SoundSynth.Drive(b, 3.8f);
     }
 
     private static void BodyHit(SoundSynth s, float[] b)

@@ -29,6 +29,10 @@ public sealed class GunMeshSet
     public Vector3 Guard { get; init; }
     public Vector3 MuzzleTip { get; init; }
     public Vector3 Port { get; init; }
+    /// <summary>How the gun is aimed; a red-dot tube gets its glowing dot on the front marker.</summary>
+    public SightStyle Sight { get; init; }
+    /// <summary>The round it fires, which sizes the cases it throws.</summary>
+    public CartridgeKind Round { get; init; } = CartridgeKind.Rifle;
     /// <summary>Whether the furniture is wood, so it takes the wood pattern.</summary>
     public bool Wooden { get; init; }
     /// <summary>Glowing parts (a rail gun's coils), worn with the trim's colour as their light; null for none.</summary>

@@ -23,14 +23,14 @@ public static class HandMeshes
     private static ShapeMesh BuildHand()
     {
         var b = new MeshBuilder("Glove");
-        b.Box(new Vector3(0f, 0.006f, 0f), new Vector3(0.05f, 0.03f, 0.07f), bevel: 0.012f, steps: 3);
+        b.Box(new Vector3(0f, 0.006f, 0f), new Vector3(0.05f, 0.03f, 0.07f), bevel: 0.01f);
         // Four fingers curled under, and the thumb along the side.
         for (int i = 0; i < 4; i++)
         {
             float x = -0.018f + i * 0.012f;
-            b.Box(new Vector3(x, -0.018f, 0.03f), new Vector3(0.011f, 0.03f, 0.016f), bevel: 0.004f, steps: 2);
+            b.Box(new Vector3(x, -0.018f, 0.03f), new Vector3(0.011f, 0.03f, 0.016f));
         }
-        b.Place(new Vector3(-0.026f, -0.004f, 0.02f), new Vector3(0f, -20f, 0f)).Box(Vector3.Zero, new Vector3(0.014f, 0.014f, 0.045f), bevel: 0.005f, steps: 2);
+        b.Place(new Vector3(-0.026f, -0.004f, 0.02f), new Vector3(0f, -20f, 0f)).Box(Vector3.Zero, new Vector3(0.014f, 0.014f, 0.045f));
         return b.Build(smoothAngle: 50f);
     }
 

@@ -37,7 +37,7 @@ public static class HeavyProjectiles
         var h = w.Heavy;
         return new Template(w.Name + " blast", o =>
         {
-            o.AddComponent<AudioSource>();
+            Sound.WorldSound.Blast(o.AddComponent<AudioSource>());
             var blast = o.AddComponent<explosionForce>();
             blast.explodeSounds = ArsenalSounds.Blasts();
             blast.radius = h.BlastRadius;
@@ -164,11 +164,11 @@ public static class HeavyProjectiles
             light.Colour = new Colour(1f, 0.55f, 0.2f);
             light.Intensity = 2.5f;
             light.Range = h.AreaRadius * 4f;
-            var crackle = o.AddComponent<AudioSource>();
+            var crackle = Sound.WorldSound.Near(o.AddComponent<AudioSource>());
             crackle.Clip = ArsenalSounds.Named(HeavySoundNames.FireCrackle);
             crackle.Loop = true;
             crackle.PlayOnEnable = true;
-            var smash = Empty(o.Transform, "Smash", Vector3.Zero).AddComponent<AudioSource>();
+            var smash = Sound.WorldSound.Near(Empty(o.Transform, "Smash", Vector3.Zero).AddComponent<AudioSource>());
             smash.Clip = ArsenalSounds.Named(HeavySoundNames.BottleBreak);
             smash.PlayOnEnable = true;
         });

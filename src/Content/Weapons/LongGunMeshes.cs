@@ -56,8 +56,36 @@ public static class LongGunMeshes
             MuzzleTip = new Vector3(0f, barrelY, tip),
             Port = new Vector3(width * 0.5f + 0.01f, h * 0.3f, zb + look.Receiver * 0.55f),
             Wooden = look.Stock is StockStyle.Wood or StockStyle.Thumbhole || look.Guard == GuardStyle.Forestock,
+            Sight = look.Sight,
+            Round = look.Round,
             Glow = glow,
         };
+    }
+
+    /// <summary>
+    /// The same gun in one light mesh for seeing from afar (in a soldier's hands, lying on the ground): its
+    /// outline, barrel, magazine and optic, the furniture told apart by its tint, no small parts.
+    /// </summary>
+    public static ShapeMesh Distant(string name, GunLook look, Colour furniture)
+    {
+        float h = look.Height * 0.5f, width = 0.042f + look.Height * 0.1f;
+        float zb = -look.Receiver * 0.5f, zf = look.Receiver * 0.5f;
+        bool bullpup = look.Stock == StockStyle.Bullpup;
+        float zGrip = bullpup ? zf - look.Receiver * 0.28f : zb + look.Receiver * 0.32f;
+        float zMag = bullpup ? zGrip - 0.11f : zGrip + 0.1f;
+        var b = new MeshBuilder(name + " from afar");
+        b.Box(new Vector3(0f, 0f, 0f), new Vector3(width, look.Height, look.Receiver));
+        b.Lathe(new Vector3(0f, h * 0.35f, zf), Vector3.UnitZ, new Vector2[] { new(0f, look.Bore * 1.8f), new(look.Barrel, look.Bore * 1.5f) }, 6);
+        if (look.Sight is SightStyle.Scope or SightStyle.RedDot)
+            b.Lathe(new Vector3(0f, SightHeight(look, h), zb + look.Receiver * 0.3f), Vector3.UnitZ, new Vector2[] { new(0f, 0.02f), new(look.Sight == SightStyle.Scope ? 0.26f : 0.07f, 0.02f) }, 6);
+        if (look.Feed != FeedStyle.Belt) b.Box(new Vector3(0f, -h - 0.06f, zMag + 0.01f), new Vector3(0.026f, 0.12f, 0.06f));
+        else b.Box(new Vector3(-0.02f, -h - 0.05f, zGrip + 0.13f), new Vector3(0.09f, 0.1f, 0.12f));
+        b.Paint(furniture);
+        if (!bullpup)
+            b.Extrude(new Vector2[] { new(zb + 0.006f, h * 0.6f), new(zb - 0.24f, h * 0.5f), new(zb - 0.25f, -h - 0.06f), new(zb + 0.006f, -h * 0.4f) }, 0.04f);
+        b.Extrude(new Vector2[] { new(zGrip - 0.022f, -h + 0.004f), new(zGrip + 0.022f, -h + 0.004f), new(zGrip - 0.004f, -h - 0.096f), new(zGrip - 0.042f, -h - 0.1f) }, 0.032f);
+        b.Box(new Vector3(0f, h * 0.3f, zf + look.Barrel * 0.28f), new Vector3(width * 0.9f, look.Height * 0.7f, look.Barrel * 0.5f));
+        return b.Build(smoothAngle: 35f);
     }
 
     /// <summary>Height of the line of sight over the receiver's middle.</summary>

@@ -51,6 +51,7 @@ public static class PistolMeshes
             RearSight = rear, FrontSight = front,
             Grip = new Vector3(0f, -0.055f, zg - 0.01f), Guard = new Vector3(0f, -0.03f, zb + s * 0.3f),
             MuzzleTip = new Vector3(0f, 0.018f, tip), Port = new Vector3(0.02f, top, zb + s * 0.5f),
+            Sight = look.Sight, Round = look.Round,
         };
     }
 
@@ -95,6 +96,7 @@ public static class PistolMeshes
             RearSight = rear, FrontSight = front,
             Grip = new Vector3(0f, -0.055f, zg - 0.01f), Guard = new Vector3(0f, -0.03f, zb + 0.04f),
             MuzzleTip = new Vector3(0f, 0.02f, barrelEnd), Port = new Vector3(0.02f, 0.02f, zb + 0.05f),
+            Sight = look.Sight, Round = look.Round,
         };
     }
 

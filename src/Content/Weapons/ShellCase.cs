@@ -35,7 +35,9 @@ public static class ShellCase
     /// <summary>The case of the starting carbine's round.</summary>
     public static Template Template => Templates[(int)CartridgeKind.Rifle];
 
-    public static Template For(WeaponFacts w) => Templates[(int)RoundOf(w)];
+    public static Template For(WeaponFacts w) => For(RoundOf(w));
+
+    public static Template For(CartridgeKind round) => Templates[(int)round];
 
     // The first fifteen carry their round in their look; the heavier ones by what they fire.
     private static CartridgeKind RoundOf(WeaponFacts w) => w.Family switch

@@ -24,10 +24,7 @@ public static class Throwables
     public static readonly Template Blast = new("Blast", o =>
     {
         // A blast is heard from where it goes off: panned, fading with distance, but loud far away.
-        var sound = o.AddComponent<AudioSource>();
-        sound.Positional = 1f;
-        sound.FullVolumeDistance = 8f;
-        sound.SilentDistance = 150f;
+        Sound.WorldSound.Blast(o.AddComponent<AudioSource>());
         var blast = o.AddComponent<explosionForce>();
         blast.explodeSounds = ArsenalSounds.Blasts();
         BlastLook.Add(o);

@@ -25,9 +25,6 @@ public class WeaponKeys : Behaviour
     private readonly List<int> carried = new();
     private int lastStep;
 
-    /// <summary>The slot held before the current one, or -1.</summary>
-    public int Last => last;
-
     protected override void OnFrame()
     {
         Follow();

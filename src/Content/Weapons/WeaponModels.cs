@@ -10,6 +10,11 @@ namespace Stormline.Content;
 /// receiver, furniture, metal with the sights, and the parts that move on their own (magazine, bolt,
 /// slide or hammer), with the flash, smoke and case port where the meshes put them, and two markers on
 /// the line of sight that aiming lines up on the screen's centre.
+/// A weapon outside the table gets the same treatment from a look of its own:
+/// <c>var m = LongGunMeshes.Build(name, new GunLook(...))</c> (or <see cref="PistolMeshes"/>), then
+/// <c>LongGun(slot, facts, m, belt)</c>, <c>Arms(slot, m)</c>, the slot's aim at the returned
+/// <see cref="WeaponModel.AimAt"/>, <see cref="WeaponMotion"/> poses in its clips and
+/// <c>ShellCase.For(m.Round)</c>. Build the set once and keep it, so every model of it shares the meshes.
 /// </summary>
 public static class WeaponModels
 {
@@ -27,6 +32,21 @@ public static class WeaponModels
         .Box(Vector3.Zero, new Vector3(0.09f, 0.1f, 0.12f), bevel: 0.006f, steps: 2)
         .Paint(new Colour(0.6f, 0.6f, 0.6f)).Box(new Vector3(0f, 0.052f, 0f), new Vector3(0.03f, 0.008f, 0.06f), bevel: 0.003f)
         .Build();
+
+    /// <summary>A weapon lying on the ground to be picked up: the light mesh of a long gun, or a pistol.</summary>
+    public static void Pickup(Transform parent, WeaponFacts w)
+    {
+        if (w.Family == WeaponFamily.Twin)
+        {
+            Pistol(parent, "Pistol", w, 0f);
+            return;
+        }
+        var look = WeaponMeshes.LookOf(w);
+        var mesh = PickupMeshes.GetOrAdd(w.Name, _ => LongGunMeshes.Distant(w.Name, look, Warmer(w.Body, w.Trim) == w.Body ? Colour.White : new Colour(1.6f, 1.4f, 1.1f)));
+        Mesh(parent, "Model", mesh, Finish(w.Body, w.Name + " body", SurfaceKind.PaintedMetal), Vector3.Zero);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, ShapeMesh> PickupMeshes = new();
 
     public static WeaponModel Rifle(Transform slot, WeaponFacts w, bool belt) => LongGun(slot, w, WeaponMeshes.For(w), belt);
 
@@ -48,7 +68,7 @@ public static class WeaponModels
         var cartridges = Array.Empty<Transform?>();
         if (belt) cartridges = BeltBox(t, trim, m);
         else if (m.Magazine != null) magazine = Mesh(t, "Magazine", m.Magazine, MagazineSteel, m.MagazineAt).Transform;
-        var (rear, front) = SightMarkers(t, m, dot: WeaponMeshes.LookOf(w).Sight == SightStyle.RedDot);
+        var (rear, front) = SightMarkers(t, m, dot: m.Sight == SightStyle.RedDot);
         return new WeaponModel
         {
             Root = model, Magazine = magazine, Belt = cartridges,
@@ -113,9 +133,11 @@ public static class WeaponModels
     }
 
     /// <summary>The arms under a long gun: right hand on the grip, left under the guard, sleeves back to the elbows.</summary>
-    public static void Arms(Transform slot, WeaponFacts w)
+    public static void Arms(Transform slot, WeaponFacts w) => Arms(slot, WeaponMeshes.For(w));
+
+    /// <summary>The arms under any long gun's meshes, for weapons outside the table.</summary>
+    public static void Arms(Transform slot, GunMeshSet m)
     {
-        var m = WeaponMeshes.For(w);
         Arms(slot, m.Grip, m.Guard);
     }
 

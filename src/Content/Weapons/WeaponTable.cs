@@ -100,7 +100,7 @@ public static class WeaponTable
             Shot: HeavySoundNames.RocketLaunch, ShotPitch: 1f, Body: C(70, 84, 56), Trim: C(120, 60, 40), Length: 1.1f)
         { Heavy = new() { BlastRadius = 5.5f, BlastForce = 900f, SelfHarm = 260f, LaunchSpeed = 42f, Gravity = 0.6f } },
         new(Name: "Tempest Minigun", Price: 20000, Power: 95, DamageStat: 60, Grip: 15, RangeStat: 60,
-            Family: Rotary, Damage: 17f, Clip: 200, Reserve: 600, SpreadNormal: 0.07f, SpreadAim: 0.055f,
+            Family: Rotary, Damage: 17f, Clip: 200, Reserve: 600, SpreadNormal: 0.07f, SpreadAim: 0.035f,
             Recoil: 1.2f, Rays: 1, Range: 80f, FireTime: 0.05f, ReloadTime: 3.8f,
             Shot: HeavySoundNames.MinigunShot, ShotPitch: 1f, Body: C(52, 54, 58), Trim: C(176, 150, 70), Length: 1f)
         { Heavy = new() { SpinUp = 0.6f, SpinDown = 1f, HeatPerShot = 0.011f, CoolRate = 0.35f } },

@@ -53,7 +53,9 @@ public static class ZombieModel
         Add(shapes, head, ShapeKind.Sphere, eyes, new Vector3(0.042f, 0.126f, 0.1f), new Vector3(0.03f, 0.022f, 0.02f));
         Add(shapes, head, ShapeKind.Sphere, blood, new Vector3(0.07f, 0.2f, 0.05f), new Vector3(0.08f, 0.05f, 0.1f));
         var jaw = ModelParts.Empty(head.Transform, JawBone, new Vector3(0, 0.03f, 0.04f));
-        Mesh(shapes, jaw, FigureMeshes.Jaw, skin).Centre = new Vector3(0f, 0.005f, -0.03f);
+        var jawShape = Mesh(shapes, jaw, FigureMeshes.Jaw, skin);
+        jawShape.Centre = new Vector3(0f, 0.005f, -0.03f);
+        jawShape.HideBelowPixels = 6f;
         ModelParts.AddSphere(head, 0.15f, new Vector3(0, 0.1f, 0));
 
         Arm(spine.Transform, LeftArm, LeftForeArm, new Vector3(-0.27f * w, 0.48f, 0.02f), shirt, skin, blood, parts, shapes);
@@ -87,7 +89,9 @@ public static class ZombieModel
         Capsule(arm, 0.075f, ArmLength);
         var fore = Bone(arm.Transform, lower, new Vector3(0, -ArmLength, 0), parts);
         Mesh(shapes, fore, FigureMeshes.Segment(ForeArmLength, 0.1f, 0.07f, 1f), skin);
-        Mesh(shapes, fore, FigureMeshes.Claw, skin).Centre = new Vector3(0f, -ForeArmLength + 0.01f, 0f);
+        var claw = Mesh(shapes, fore, FigureMeshes.Claw, skin);
+        claw.Centre = new Vector3(0f, -ForeArmLength + 0.01f, 0f);
+        claw.HideBelowPixels = 6f;
         _ = blood;
         Capsule(fore, 0.06f, ForeArmLength + 0.1f);
     }

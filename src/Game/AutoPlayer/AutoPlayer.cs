@@ -29,13 +29,13 @@ public sealed class AutoPlayer : IInputSource
     private readonly ShotJudge judge = new();
     private readonly MatchTactics match = new();
     private readonly ZombieTactics zombies;
+    private readonly WeaponChoice choice = new();
     private readonly HumanTraits? traits;
     private HumanSenses? human;
     private Transform? watched;
     private float nextReload;
     private Scene? shotScene;
     private int lastRounds = -1, lastWeapon = -1;
-    private readonly WeaponChoice choice = new();
     private float triggerUntil = float.NegativeInfinity;
     private int roundsAtSqueeze;
     private readonly ResultPanels results;
@@ -183,10 +183,11 @@ public sealed class AutoPlayer : IInputSource
 
     private bool WorthAShot(Scene scene, Transform view, in Foe foe, Vector2 error, float now)
     {
+        // Never a round whose own blast or fire would reach the player, whoever plays.
+        if (!WeaponChoice.MayFire(scene, view, foe.Distance)) return false;
         // A person pulls the trigger when the cross-hair seems to sit on the mark; it cannot trace the bullet.
         if (human != null) return error.Length() < human.Traits.FireCone && WeaponChoice.MayFire(scene, view, foe.Distance);
         if (error.Length() >= FireCone || !FoeSight.LineHits(scene, view.Position, view.Forward, foe.Root, sight.SightRange)) return false;
-        if (!WeaponChoice.MayFire(scene, view, foe.Distance)) return false;
         float spread = scene.FindFirst<raycastfire>()?.inaccuracy ?? 0f;
         return judge.Worth(foe.Root, ShotJudge.Exposure(scene, view, foe.Root, spread, sight.SightRange), now);
     }

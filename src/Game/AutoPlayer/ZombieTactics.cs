@@ -45,6 +45,10 @@ public sealed class ZombieTactics
 
     public string Activity { get; private set; } = "";
 
+    /// <summary>The nearest zombie in sight after the last look, metres (infinity for none), and how many are in sight.</summary>
+    public float NearestInSight { get; private set; } = float.PositiveInfinity;
+    public int InSight { get; private set; }
+
     /// <summary>
     /// The human-like player's senses, or null for the perfect player. With them only zombies on the screen
     /// are shot at (after the reaction time), and only those seen lately, heard close by or just felt are
@@ -61,10 +65,6 @@ public sealed class ZombieTactics
     }
 
     private HumanSenses? human;
-
-    /// <summary>The nearest zombie in sight after the last look, metres (infinity for none), and how many are in sight.</summary>
-    public float NearestInSight { get; private set; } = float.PositiveInfinity;
-    public int InSight { get; private set; }
 
     /// <summary>Whether the stored mode is the zombie ladder, which these tactics play.</summary>
     public static bool Plays(KeyValueStore? store) => store?.GetString(ProfileKeys.Mode) == ProfileKeys.Zombie;

@@ -9,8 +9,8 @@ namespace Stormline.Game;
 /// </summary>
 public class EscapePause : Behaviour
 {
-    /// <summary>Closed first when Escape is pressed on the pause panel, like a back button.</summary>
-    public SceneObject? innerPanel;
+    /// <summary>Panels over the pause panel (its settings, its quit question): Escape closes the open one first, like a back button.</summary>
+    public List<SceneObject> innerPanels = new();
 
     protected override void OnFrame()
     {
@@ -20,7 +20,8 @@ public class EscapePause : Behaviour
         if (IsShown(gm, GameManager.GameplayPanel) && Time.Scale > 0f) gm.Pause();
         else if (IsShown(gm, GameManager.PausePanel))
         {
-            if (innerPanel != null && innerPanel.ActiveFlag) innerPanel.SetActive(false);
+            var open = innerPanels.Find(p => p.ActiveFlag);
+            if (open != null) open.SetActive(false);
             else gm.Resume();
         }
     }

@@ -56,7 +56,14 @@ public class Burning : Behaviour
         fire.sinceBite = 0f;
         if (fire.flames == null && look != null) fire.flames = fire.Spawn(look, body.Transform.Position, Quaternion.Identity, body.Transform);
         fire.flames?.SetActive(true);
-        if (fire.crackle == null && sound != null) fire.crackle = body.AddComponent<AudioSource>();
+        if (fire.crackle == null && sound != null)
+        {
+            // Heard from the burning body, dying away over a few tens of metres.
+            fire.crackle = body.AddComponent<AudioSource>();
+            fire.crackle.Positional = 1f;
+            fire.crackle.FullVolumeDistance = 2f;
+            fire.crackle.SilentDistance = 40f;
+        }
         if (fire.crackle != null && sound != null)
         {
             fire.crackle.Clip = sound;

@@ -9,7 +9,8 @@ namespace Stormline.Game;
 /// A blast: on its first frame it sounds, pushes every body in reach, damages soldiers' hit boxes and
 /// zombies in reach at full strength once per collider, and removes itself a few seconds later.
 /// The launchers' blasts set <see cref="falloff"/>: damage then falls with distance, each body is hit
-/// once, walls shield what stands behind them and the player standing too close is hurt too.
+/// once through its own entry (and anything else in reach hears "Damage" once), walls shield what
+/// stands behind them and the player standing too close is hurt too.
 /// </summary>
 public class explosionForce : Behaviour
 {
@@ -96,16 +97,29 @@ public class explosionForce : Behaviour
             var near = c.ClosestPoint(centre);
             if (ArsenalTargets.Shielded(Scene, centre, near, wallMask)) continue;
             c.SceneObject.GetComponent<RigidBody>()?.AddBlastForce(power, centre, radius, Lift);
-            var body = ArsenalTargets.BodyOf(c, out var zombie, out var soldier);
-            if (body == null || struck.Contains(body)) continue;
-            struck.Add(body);
             float amount = damage * Share(Vector3.Distance(centre, near));
+            var body = ArsenalTargets.BodyOf(c, out var zombie, out var soldier);
+            if (body == null)
+            {
+                // Barrels, crates and grenades hear "Damage" as from any blast, once each.
+                var thing = c.SceneObject;
+                if (!Breakable(c) || struck.Contains(thing)) continue;
+                struck.Add(thing);
+                thing.SendUpwards("Damage", amount);
+                continue;
+            }
+            if (struck.Contains(body)) continue;
+            struck.Add(body);
             ArsenalTargets.Harm(zombie, soldier, amount, near);
             dealt += amount;
         }
         struck.Clear();
         HurtPlayer(centre);
     }
+
+    /// <summary>What else a launcher's blast breaks: not the player (its own hurt is reckoned apart), nor a body it chose to spare.</summary>
+    private static bool Breakable(Collider c) =>
+        !c.HasTag("HitBox") && c.SceneObject.FindInParents<playercontroller>() == null && c.SceneObject.FindInParents<NecroZombieStateManager>() == null;
 
     /// <summary>The share of the damage at <paramref name="distance"/> from the centre.</summary>
     public float Share(float distance) => 1f - falloff * Math.Clamp(distance / MathF.Max(radius, 1e-3f), 0f, 1f);
@@ -116,7 +130,8 @@ public class explosionForce : Behaviour
         var chest = player.Transform.Position + Vector3.UnitY;
         float d = MathF.Min(Vector3.Distance(centre, chest), Vector3.Distance(centre, player.Transform.Position));
         if (d >= radius || ArsenalTargets.Shielded(Scene, centre, chest, wallMask)) return;
-        player.Damage(playerDamage * Share(d));
+        // Whole points, as every other hurt, so the health shown stays a whole number.
+        player.Damage(MathF.Round(playerDamage * Share(d)));
     }
 
     private IDirectDamage? ZombieOf(SceneObject o)

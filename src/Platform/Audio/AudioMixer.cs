@@ -259,13 +259,12 @@ internal sealed class AudioMixer
     }
 
     /// <summary>
-    /// How much of a voice goes into the room: only the world's effects (not music, voices or clicks,
-    /// nor a looping bed that is the room's own sound), more the further away it is, as a far sound
-    /// reaches the ear mostly by reflection.
+    /// How much of a voice goes into the room: only the world's effects (not music, voices or clicks),
+    /// more the further away it is, as a far sound reaches the ear mostly by reflection.
     /// </summary>
     private static float Wet(AudioSource s, AudioClip clip, in VoiceState v, RoomSound? place)
     {
-        if (place == null || (clip.Bus ?? s.Bus) != AudioBus.Effects || (s.Loop && clip.Layers.Count > 0)) return 0f;
+        if (place == null || (clip.Bus ?? s.Bus) != AudioBus.Effects) return 0f;
         return place.Send * (0.5f + v.Muffle);
     }
 

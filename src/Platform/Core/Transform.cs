@@ -260,6 +260,12 @@ public sealed class Transform : Component
 
     /// <summary>Set by the physics world on transforms that carry colliders; a move then queues them for a shape refresh.</summary>
     internal bool PhysicsWatched;
+    /// <summary>
+    /// How many registered colliders this object holds, and the one when there is just one: a moved transform
+    /// then hands the physics its collider at once, without a walk over every component of a busy object.
+    /// </summary>
+    internal int RegisteredColliders;
+    internal Physics.Collider? OnlyCollider;
     internal bool PhysicsQueued;
 
     /// <summary>

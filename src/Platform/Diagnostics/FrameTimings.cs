@@ -77,10 +77,9 @@ public sealed class FrameTimings
         if (table == null) return;
         try
         {
-            // The collector's line comes first, so the table still ends with the frame summaries.
-            table.WriteLine("# " + CollectionSummary());
             table.WriteLine("# " + Summary());
             if (HasWholeFrames) table.WriteLine("# " + Summary(frames: true));
+            table.WriteLine("# " + CollectionSummary());
             table.Flush();
         }
         catch (Exception ex) when (IsTableFailure(ex)) { GiveUpTable(ex); }

@@ -54,7 +54,7 @@ public static class InputNames
 
     /// <summary>Whether the game reads a control of this name: the standard names and the desktop's own.</summary>
     public static bool IsKnown(string name) =>
-        All.Contains(name) || name is Zoom or Sprint or WeaponStep or LastWeapon or Use || Array.IndexOf(WeaponKeyNames, name) >= 0;
+        All.Contains(name) || name is Zoom or Sprint or WeaponStep or LastWeapon or Use or Scoreboard || Array.IndexOf(WeaponKeyNames, name) >= 0;
 
     /// <summary>Axes that carry a movement per frame rather than a position, so they are neither clamped nor smoothed.</summary>
     public static bool IsDeltaAxis(string name) => name is MouseX or MouseY or Zoom or WeaponStep;

@@ -92,6 +92,7 @@ public sealed class PhysicsWorld
         c.Settled = false;
         c.Sync();
         c.Transform.PhysicsWatched = true;
+        if (++c.Transform.RegisteredColliders == 1) c.Transform.OnlyCollider = c;
         unsettled.Add(c);
         colliders.Add(c);
         if (colliders.Count > reservedFor) Reserve(Math.Max(colliders.Count, reservedFor * 2));
@@ -125,6 +126,8 @@ public sealed class PhysicsWorld
         colliders.Remove(c);
         if (c.Fresh) { c.Fresh = false; fresh.Remove(c); }
         c.Registered = false;
+        var t = c.Transform;
+        if (--t.RegisteredColliders == 1) t.OnlyCollider = FirstRegistered(t.SceneObject);
         dirty = true;
         solver.WakeAround(c.WorldBounds);
     }
@@ -221,11 +224,25 @@ public sealed class PhysicsWorld
             if (t.SceneObject.IsRemoved) continue;
             // A moved transform left dirty here would stop the next move above it from queueing it again.
             t.EnsureFresh();
+            if (t.RegisteredColliders == 1 && t.OnlyCollider is { Registered: true } only)
+            {
+                ApplyMove(only);
+                continue;
+            }
+            if (t.RegisteredColliders == 0) continue;
             var list = t.SceneObject.Components;
             for (int k = 0; k < list.Count; k++)
                 if (list[k] is Collider { Registered: true } c) ApplyMove(c);
         }
         moved.Clear();
+    }
+
+    private static Collider? FirstRegistered(SceneObject o)
+    {
+        var list = o.Components;
+        for (int k = 0; k < list.Count; k++)
+            if (list[k] is Collider { Registered: true } c) return c;
+        return null;
     }
 
     private void ApplyMove(Collider c)

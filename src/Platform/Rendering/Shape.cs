@@ -26,6 +26,12 @@ public sealed class Shape : Behaviour
     public Material Material { get; set; } = new();
     /// <summary>Scales the unit primitive on top of the transform, so a model part needs no extra object.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
+    /// <summary>
+    /// Below this many pixels across on screen the shape is not drawn at all: small kit and details that
+    /// would be a pixel or two far off. 0 draws it at any size.
+    /// </summary>
+    public float HideBelowPixels { get; set; }
+
     /// <summary>Local offset of the primitive's centre from the object's origin.</summary>
     public Vector3 Centre { get; set; }
 

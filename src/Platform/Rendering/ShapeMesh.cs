@@ -61,6 +61,40 @@ public sealed class ShapeMesh
         Max = max;
     }
 
+    /// <summary>
+    /// A lighter cut of the same form, drawn instead when the shape is small on screen and into the sun's
+    /// map; null when the mesh has only one cut.
+    /// </summary>
+    public ShapeMesh? Coarse { get; private set; }
+
+    /// <summary>Gives the mesh its lighter cut, once, and returns the mesh.</summary>
+    public ShapeMesh WithCoarse(ShapeMesh coarse)
+    {
+        if (Coarse != null) throw new InvalidOperationException($"The mesh {Name} already has a coarse cut.");
+        if (coarse.Coarse != null || ReferenceEquals(coarse, this)) throw new ArgumentException($"The coarse cut of {Name} must be a plain mesh of its own.", nameof(coarse));
+        Coarse = coarse;
+        return this;
+    }
+
+    /// <summary>
+    /// The same mesh stretched by <paramref name="scale"/> along its axes (each above zero), its normals
+    /// turned to match, its coarse cut with it: a mesh built at a box's size can be brought to unit size
+    /// and drawn with the box's size on its shape again.
+    /// </summary>
+    public ShapeMesh ScaledBy(Vector3 scale)
+    {
+        if (scale.X <= 0f || scale.Y <= 0f || scale.Z <= 0f) throw new ArgumentOutOfRangeException(nameof(scale), $"The mesh {Name} can only be stretched by sizes above zero.");
+        var positions = new Vector3[VertexCount];
+        var normals = new Vector3[VertexCount];
+        for (int v = 0; v < VertexCount; v++)
+        {
+            positions[v] = Positions[v] * scale;
+            normals[v] = Vector3.Normalize(Normals[v] / scale);
+        }
+        var scaled = new ShapeMesh(Name, positions, normals, TexCoords, Colours, Indices);
+        return Coarse == null ? scaled : scaled.WithCoarse(Coarse.ScaledBy(scale));
+    }
+
     /// <summary>Corner <paramref name="k"/> (0 to 2) of triangle <paramref name="t"/>.</summary>
     public Vector3 Corner(int t, int k) => Positions[Indices[t * 3 + k]];
 }

@@ -357,7 +357,9 @@ public sealed class SoldierBrain : Behaviour
         }
         bool dry = Gun is { Reserve: >= 0 } g && g.Reserve < g.MagazineSize;
         if (!hurt && !dry) return false;
-        var cache = NearestSupply(hurt ? SupplyKind.Health : SupplyKind.Ammunition);
+        // A gun with nothing left to fire is worth any walk to the rounds.
+        float reach = !hurt && Gun is { HasAmmo: false } ? float.PositiveInfinity : SupplySearchRadius;
+        var cache = NearestSupply(hurt ? SupplyKind.Health : SupplyKind.Ammunition, reach);
         if (cache != null)
         {
             LeaveCover();
@@ -379,10 +381,10 @@ public sealed class SoldierBrain : Behaviour
         return true;
     }
 
-    private SoldierSupply? NearestSupply(SupplyKind kind)
+    private SoldierSupply? NearestSupply(SupplyKind kind, float reach)
     {
         SoldierSupply? best = null;
-        float bestD = SupplySearchRadius * SupplySearchRadius;
+        float bestD = reach * reach;
         var all = Scene.AllOfType(typeof(SoldierSupply));
         for (int i = 0; i < all.Count; i++)
         {

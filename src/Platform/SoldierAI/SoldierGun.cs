@@ -73,6 +73,8 @@ public sealed class SoldierGun : Behaviour
     /// <summary>Fires one round at <paramref name="aimPoint"/> when the burst rhythm and the magazine allow; true when it did.</summary>
     public bool Fire(Vector3 aimPoint)
     {
+        // An empty magazine with rounds back in stock (a supply was taken) reloads at the next pull.
+        if (Rounds == 0 && !IsReloading) Reload();
         if (!CanFire) return false;
         // The magazine fills on first use, so a gun set up after it was created starts with its own size.
         if (Rounds < 0) Rounds = MagazineSize;

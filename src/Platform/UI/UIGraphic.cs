@@ -27,12 +27,15 @@ public abstract class UIGraphic : Behaviour
 
     public bool IsFading { get; private set; }
 
+    /// <summary>The colour before the tints: the set colour, unless the kind of graphic works it out.</summary>
+    protected virtual Colour BaseColor => Color;
+
     /// <summary>The colour the window host draws with.</summary>
     public Colour RenderedColor
     {
         get
         {
-            var c = Color * FadeTint * StateTint;
+            var c = BaseColor * FadeTint * StateTint;
             return c.WithAlpha(c.A * CanvasGroup.AlphaOf(SceneObject));
         }
     }

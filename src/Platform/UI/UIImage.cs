@@ -25,4 +25,12 @@ public sealed class UIImage : UIGraphic
 
     /// <summary>Keeps the picture's shape inside a rectangle of another shape.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>
+    /// For a bar that changes colour as it empties: the colour at an empty fill. The drawn colour runs from
+    /// it to <see cref="UIGraphic.Color"/> at a full one; none keeps the set colour.
+    /// </summary>
+    public Rendering.Colour? EmptyColor { get; set; }
+
+    protected override Rendering.Colour BaseColor => EmptyColor is { } empty ? Rendering.Colour.Lerp(empty, Color, fillAmount) : Color;
 }

@@ -16,5 +16,5 @@ internal readonly struct HeldShape(Shape shape, in Matrix4x4 world, bool coarseC
     public int GroupKey => (DrawnMesh * 2 + (CoarseCut ? 1 : 0)) * 2 + (Mirrored ? 1 : 0);
 
     /// <summary>The primitive's number, or past them the built mesh's own.</summary>
-    private int DrawnMesh => Shape.Kind == ShapeKind.Mesh ? (int)ShapeKind.Mesh + (Shape.Mesh?.Id ?? 0) : (int)Shape.Kind;
+    private int DrawnMesh => Shape.Kind == ShapeKind.Mesh ? (int)ShapeKind.Mesh + (((CoarseCut ? Shape.Mesh?.Coarse : null) ?? Shape.Mesh)?.Id ?? 0) : (int)Shape.Kind;
 }

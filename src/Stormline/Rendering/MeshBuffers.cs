@@ -19,11 +19,12 @@ internal sealed class MeshBuffers<TBuffers>
 
     public IEnumerable<TBuffers> All => byMesh.Values;
 
-    public TBuffers For(Shape shape)
+    public TBuffers For(Shape shape, bool coarseCut = false)
     {
         var mesh = shape.Mesh ?? throw new ArgumentException($"The shape on {shape.SceneObject.Name} holds no mesh.", nameof(shape));
+        if (coarseCut && mesh.Coarse != null) mesh = mesh.Coarse;
         if (byMesh.TryGetValue(mesh.Id, out var buffers)) return buffers;
-        buffers = upload(UnitMeshes.For(shape));
+        buffers = upload(UnitMeshes.For(shape, coarseCut));
         byMesh[mesh.Id] = buffers;
         return buffers;
     }

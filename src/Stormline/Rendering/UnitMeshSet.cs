@@ -30,7 +30,7 @@ internal sealed class UnitMeshSet : IDisposable
     public Mesh For(ShapeKind kind, bool coarseCut) => (coarseCut ? coarse : fine)[(int)kind];
 
     /// <summary>What a shape draws on the GPU; a built mesh has one cut, whatever the shape's size on screen.</summary>
-    public Mesh For(Shape shape, bool coarseCut) => shape.Kind == ShapeKind.Mesh ? built.For(shape) : For(shape.Kind, coarseCut);
+    public Mesh For(Shape shape, bool coarseCut) => shape.Kind == ShapeKind.Mesh ? built.For(shape, coarseCut) : For(shape.Kind, coarseCut);
 
     public void Dispose()
     {

@@ -20,14 +20,15 @@ internal static class UnitMeshes
     public static UnitMesh For(ShapeKind kind, bool coarse = false) => (coarse ? Coarse : Fine)[(int)kind];
 
     /// <summary>
-    /// What a shape draws: its primitive in the cut asked for, or its mesh (which has one cut), turned
-    /// into the renderer's terms once and kept as long as the mesh lives.
+    /// What a shape draws: its primitive or its mesh in the cut asked for (a mesh without a coarse cut has
+    /// one), turned into the renderer's terms once and kept as long as the mesh lives.
     /// </summary>
     public static UnitMesh For(Shape shape, bool coarse = false)
     {
         if (shape.Kind != ShapeKind.Mesh) return For(shape.Kind, coarse);
         var mesh = shape.Mesh;
         if (mesh == null) return Nothing;
+        if (coarse && mesh.Coarse != null) mesh = mesh.Coarse;
         return Built.TryGetValue(mesh, out var unit) ? unit : Built.GetValue(mesh, UnitMesh.From);
     }
 

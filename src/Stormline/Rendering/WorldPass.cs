@@ -82,6 +82,7 @@ internal sealed class WorldPass
             if (!Visible(s) || (s.Kind == ShapeKind.Mesh && s.Mesh == null)) continue;
             var (centre, radius) = s.WorldBoundingSphere;
             if (!InView(centre, radius)) continue;
+            if (s.HideBelowPixels > 0f && Pixels(s) < s.HideBelowPixels) continue;
             if (s.Material.Transparent) transparent.Add((Vector3.DistanceSquared(centre, eye), s));
             else EmitShape(s);
         }
@@ -138,12 +139,17 @@ internal sealed class WorldPass
 
     private bool Coarse(Shape s)
     {
-        if (s.Kind is not (ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder)) return false;
+        if (s.Kind is not (ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder) && s.Mesh?.Coarse == null) return false;
+        return Pixels(s) < CoarseBelowPixels;
+    }
+
+    /// <summary>How many pixels the shape's sphere spans on screen; no limit when the eye is inside it.</summary>
+    private float Pixels(Shape s)
+    {
         var (centre, radius) = s.WorldBoundingSphere;
         float z = Vector3.Transform(centre, view).Z;
-        if (z <= radius) return false;
-        float pixels = radius / (z * tanHalf) * screen.Y * camera.Viewport.Height;
-        return pixels < CoarseBelowPixels;
+        if (z <= radius) return float.MaxValue;
+        return radius / (z * tanHalf) * screen.Y * camera.Viewport.Height;
     }
 
     private void Room(int vertices)

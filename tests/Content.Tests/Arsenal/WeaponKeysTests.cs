@@ -74,4 +74,19 @@ public class WeaponKeysTests
         rig.Seconds(1.8);
         Assert.Equal(0, selector.currentweapon);
     }
+
+    [Fact]
+    public void The_sprint_key_alone_neither_fires_nor_aims()
+    {
+        var rig = Level(0, 0);
+        var selector = rig.Find<weaponselector>();
+        rig.Seconds(1.0);
+        int before = selector.currentammo;
+        rig.RunScript("at 1.2 key LeftShift 1.5");
+        rig.Seconds(1.0);
+        Assert.True(rig.Engine.Input.GetButton(Stormline.Platform.Input.InputNames.Sprint), "the run key is held");
+        Assert.False(rig.Engine.Input.GetButton(Stormline.Platform.Input.InputNames.Fire2));
+        rig.Seconds(1.0);
+        Assert.Equal(before, selector.currentammo);
+    }
 }

@@ -115,6 +115,9 @@ public class ScoreboardAndFeedTests
         Assert.Equal(("2", "0"), table.Totals(0));
         Assert.Equal(("0", "2"), table.Totals(1));
         Assert.Equal(4, Enumerable.Range(0, MatchHud.ScoreboardLines).Count(i => table.Line(1, i).Name.Length > 0));
+        // The two fallen enemies wait for their refills, greyed; the two standing and the player read plainly.
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(table.Line(1, i).Deaths == "1", table.Greyed(1, i)));
+        Assert.False(table.Greyed(0, 0));
         Assert.Equal(rig.Flow.Object("MatchClock").GetComponent<Stormline.Platform.UI.UIText>()!.Text,
             board.Transform.FindDeep("ScoreboardClock")!.SceneObject.GetComponent<Stormline.Platform.UI.UIText>()!.Text);
 

@@ -53,4 +53,15 @@ public class FirearmSoundTests
         foreach (var group in firearms.GroupBy(w => w.Shot))
             Assert.True(group.Max(w => w.ShotPitch) / group.Min(w => w.ShotPitch) < 1.2f, $"{group.Key} is stretched too far across its weapons");
     }
+
+    // No gun plays another's clip at another speed: each has its own recipe, and plays it as drawn.
+    [Fact]
+    public void Every_gun_plays_a_shot_of_its_own()
+    {
+        var library = GameSoundSet.Library;
+        var guns = WeaponTable.All.Where(w => w.Family != WeaponFamily.Knife && library.KindOf(w.Shot) == SoundKind.Gunshot).ToArray();
+        var shared = guns.GroupBy(w => w.Shot).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(w => w.Name))).ToArray();
+        Assert.True(shared.Length == 0, "share a shot: " + string.Join("; ", shared));
+        Assert.All(guns, w => Assert.Same(library[w.Shot], ArsenalSounds.Shot(w)));
+    }
 }

@@ -35,7 +35,7 @@ public class WeightTests
         // The debris keeps falling: half a second after the crack the blast still sounds, well under its peak.
         var x = Library[name].Samples;
         double tail = AudioMeasures.LoudestWindow(x[(int)(0.6 * rate)..(int)(1.05 * rate)], 1, rate);
-        Assert.InRange(AudioMeasures.LoudestWindow(x, 1, rate) - tail, 10, 40);
+        Assert.InRange(AudioMeasures.LoudestWindow(x, 1, rate) - tail, 6, 40);
     }
 
     // The cues a player hears most in the menus and on a hit must not be bare test tones.

@@ -48,6 +48,8 @@ public class EndlessSurvivalTests
         for (int wave = 1; wave <= 3; wave++)
         {
             Assert.Equal(wave, endless.CurrentWave);
+            rig.Frames(1);
+            Assert.Equal(wave.ToString(), rig.Object("WaveCount").GetComponent<UIText>()!.Text);
             // Released as the wave goes on, each zombie with its kind's share of the wave's health, then all shot down.
             for (int i = 0; i < 30 * 60 && endless.StillToRelease > 0; i++) { body.hitpoints = body.maxhitpoints; rig.Frames(1); }
             rig.Frames(1);

@@ -32,7 +32,7 @@ public class FrameTimingsTests
             "# simulation: 2 frames, median 2.000 ms, p99 3.000 ms, max 3.000 ms, max after 1 s 3.000 ms",
             "# frame: 2 frames, median 8.000 ms, p99 12.000 ms, max 12.000 ms, max after 1 s 12.000 ms",
         }, lines.Where(l => !l.StartsWith("# collections: ", StringComparison.Ordinal)));
-        Assert.StartsWith("# collections: gen0 ", lines[^3], StringComparison.Ordinal);
+        Assert.StartsWith("# collections: gen0 ", lines[^1], StringComparison.Ordinal);
     }
 
     [Fact]

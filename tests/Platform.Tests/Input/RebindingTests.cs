@@ -138,6 +138,9 @@ public class RebindingTests
         rig.Input.Device.SetKey(Key.B, true);
         Assert.Equal("DH", rig.Trace(InputNames.Scoreboard, 2));
 
+        // A script may hold it by name, as it may any control the game reads.
+        Assert.Null(Record.Exception(() => InputScript.Parse("at 1 hold Scoreboard 0.5")));
+
         var old = new Bindings(Bindings.Defaults().All.Where(b => b.Name != InputNames.Scoreboard));
         Assert.Contains(BindingEditor.WithNewControls(old).All, b => b.Name == InputNames.Scoreboard && b.Input == BindingInput.Key && b.Code == (int)Key.Tab);
     }

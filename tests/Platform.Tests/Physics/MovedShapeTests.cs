@@ -31,4 +31,30 @@ public class MovedShapeTests
             Assert.Equal(4.75f, hit.Distance, 3);
         }
     }
+
+    [Fact]
+    public void Every_shape_an_object_still_holds_follows_its_moves_as_its_shapes_are_switched_off_and_on()
+    {
+        var rig = new PhysicsRig();
+        var o = rig.Scene.CreateObject("Crate");
+        var low = o.AddComponent<BoxCollider>();
+        low.Size = new Vector3(1f, 1f, 1f);
+        var high = o.AddComponent<SphereCollider>();
+        high.Centre = new Vector3(0f, 3f, 0f);
+        high.Radius = 0.5f;
+        rig.Step();
+
+        // Both, then only the sphere, then only the box, then both again; the object moves each time.
+        var steps = new (bool low, bool high)[] { (true, true), (false, true), (true, false), (true, true) };
+        for (int i = 0; i < steps.Length; i++)
+        {
+            low.Enabled = steps[i].low;
+            high.Enabled = steps[i].high;
+            o.Transform.Position = new Vector3(10f * (i + 1), 0f, 0f);
+            rig.Step();
+            var x = o.Transform.Position.X;
+            Assert.Equal(steps[i].low, rig.World.RayCast(new Vector3(x, 0f, -5f), Vector3.UnitZ, out var a, 10f) && a.Collider == low);
+            Assert.Equal(steps[i].high, rig.World.RayCast(new Vector3(x, 3f, -5f), Vector3.UnitZ, out var b, 10f) && b.Collider == high);
+        }
+    }
 }

@@ -117,6 +117,17 @@ public class MeshBuilderTests
         var world = shape.WorldMatrix;
         foreach (var p in mesh.Positions) Assert.True(Vector3.Distance(Vector3.Transform(p, world), centre) <= radius + 1e-4f);
         Assert.True(radius < 1.2f, "the sphere is sized from the mesh, not from a unit primitive");
+
+        // Brought to unit size and drawn at its size again, a mesh lands where it was built, facing the same ways.
+        var crate = new MeshBuilder().Box(Vector3.Zero, new Vector3(2.4f, 1.2f, 0.6f), bevel: 0.1f, steps: 1).Build();
+        var unit = crate.ScaledBy(Vector3.One / new Vector3(2.4f, 1.2f, 0.6f));
+        Assert.Equal(new Vector3(0.5f), unit.Max, new VectorComparer(1e-4f));
+        for (int v = 0; v < crate.VertexCount; v++)
+        {
+            Assert.Equal(crate.Positions[v], unit.Positions[v] * new Vector3(2.4f, 1.2f, 0.6f), new VectorComparer(1e-4f));
+            var back = Vector3.Normalize(unit.Normals[v] / new Vector3(2.4f, 1.2f, 0.6f));
+            Assert.True(Vector3.Dot(back, crate.Normals[v]) > 0.9999f);
+        }
     }
 
     [Fact]

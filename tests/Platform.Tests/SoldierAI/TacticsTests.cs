@@ -112,11 +112,14 @@ public class TacticsTests
         Assert.InRange(Vector3.Distance(brain.Transform.Position, Vector3.Zero), after - 1f, after + 1f);
     }
 
-    [Fact]
-    public void A_soldier_out_of_rounds_fetches_an_ammunition_cache_and_fires_again()
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(4f)]   // the cache lies beyond the search radius: an empty gun goes for it all the same
+    public void A_soldier_out_of_rounds_fetches_an_ammunition_cache_and_fires_again(float searchRadius)
     {
         var rig = new SoldierRig();
         var brain = rig.Soldier("Soldier", new Vector3(0, 0, 12), yaw: 180f);
+        brain.SupplySearchRadius = searchRadius;
         var gun = brain.Gun!;
         gun.MagazineSize = 6;
         gun.Reserve = 0;

@@ -39,4 +39,19 @@ public class FadeTests
 
         Assert.Equal(0.25f, image.RenderedColor.A, 3);
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 1f)]     // full: the set colour
+    [InlineData(0.5f, 0.5f, 0.5f)]
+    [InlineData(0f, 1f, 0f)]     // empty: the empty colour
+    public void A_bar_with_an_empty_colour_runs_to_it_as_it_empties(float fill, float red, float green)
+    {
+        var rig = new UIRig();
+        var bar = UIBuilder.Image(rig.Rect("Bar", 0, 0, 100, 10), new Colour(0f, 1f, 0f));
+        bar.EmptyColor = new Colour(1f, 0f, 0f);
+        bar.FillAmount = fill;
+        Assert.Equal((red, green), (bar.RenderedColor.R, bar.RenderedColor.G));
+        bar.EmptyColor = null;
+        Assert.Equal((0f, 1f), (bar.RenderedColor.R, bar.RenderedColor.G));
+    }
 }

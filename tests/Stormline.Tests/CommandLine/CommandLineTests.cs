@@ -192,8 +192,9 @@ public class CommandLineTests
         Assert.Equal("frame\ttime_s\tsimulation_ms", lines[0]);
         Assert.Equal(90, lines.Count(l => char.IsDigit(l[0])));
         Assert.StartsWith("90\t1.5000\t", lines[90]);
-        Assert.StartsWith("# simulation: 90 frames, median ", lines[^1]);
-        Assert.Contains("stormline: " + lines[^1][2..], err.ToString());
+        Assert.StartsWith("# simulation: 90 frames, median ", lines[^2]);
+        Assert.Contains("stormline: " + lines[^2][2..], err.ToString());
+        Assert.StartsWith("# collections: gen0 ", lines[^1]);
     }
 
     [Fact]

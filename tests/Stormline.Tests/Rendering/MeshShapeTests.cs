@@ -88,4 +88,27 @@ public class MeshShapeTests
         Assert.Equal(2, sink.Statics!.Builds);
         Assert.Equal(24, Assert.Single(sink.Chunks).VertexCount);
     }
+
+    [Fact]
+    public void A_mesh_small_on_screen_draws_its_coarse_cut_and_a_detail_below_its_size_is_not_drawn()
+    {
+        var fine = new MeshBuilder("Fine").Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[] { new(0f, 0.5f), new(1f, 0.5f) }, slices: 24).Build();
+        var coarse = new MeshBuilder("Coarse").Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[] { new(0f, 0.5f), new(1f, 0.5f) }, slices: 6).Build();
+        fine.WithCoarse(coarse);
+        var f = new PassFixture();
+        var near = f.Scene.CreateObject("Near", new Vector3(0f, -0.5f, 4f)).AddComponent(new Shape(fine, new Material(Colour.Red) { Unlit = true }));
+        var far = f.Scene.CreateObject("Far", new Vector3(0f, -0.5f, 60f)).AddComponent(new Shape(fine, new Material(Colour.Blue) { Unlit = true }));
+        var detail = f.Scene.CreateObject("Detail", new Vector3(1f, 0f, 60f)).AddComponent(new Shape(coarse, new Material(Colour.Green) { Unlit = true }));
+        detail.HideBelowPixels = 30f;
+        var sink = new RecordingSink();
+        new WorldPass().Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+
+        Assert.Equal(fine.TriangleCount * 3, sink.CountColour(LightingRig.Pack(Colour.Red)));
+        Assert.Equal(coarse.TriangleCount * 3, sink.CountColour(LightingRig.Pack(Colour.Blue)));
+        Assert.Equal(0, sink.CountColour(LightingRig.Pack(Colour.Green)));
+        // Instanced runs keep the cuts apart, so each draws from its own buffers.
+        var m = Matrix4x4.Identity;
+        Assert.NotEqual(new HeldShape(near, m, false, false).GroupKey, new HeldShape(far, m, true, false).GroupKey);
+        Assert.Throws<InvalidOperationException>(() => fine.WithCoarse(coarse));
+    }
 }

@@ -2,8 +2,8 @@ namespace Stormline.Tests.Window;
 
 /// <summary>
 /// The scoped rifle's view in a real window filling virtual screens of three shapes: inside the scope's
-/// square (up to where the HUD's corner plates begin) everything outside the lens is black, the lens shows the world, and the zoom bar is lit
-/// from the bottom in proportion to the zoom.
+/// square (up to where the HUD's corner plates begin) everything outside the lens is black, the lens
+/// shows the world, and the zoom bar is empty at the widest zoom and lit from its foot as the wheel zooms in.
 /// </summary>
 public class ScopeMaskTests
 {
@@ -28,7 +28,8 @@ public class ScopeMaskTests
                  "string": {"Mode": "Campaign", "Map": "OctaneGhost"}}
                 """);
             var script = Path.Combine(dir.FullName, "scope.txt");
-            File.WriteAllText(script, $"at 2.5 hold Aim 4\nat 5.5 screenshot {shot}\nat 6 quit\n");
+            var widest = Path.Combine(dir.FullName, "widest.png");
+            File.WriteAllText(script, $"at 2.5 hold Aim 4\nat 4.0 screenshot {widest}\nat 4.5 axis WeaponStep 1 0.05\nat 5.5 screenshot {shot}\nat 6 quit\n");
             var (exit, output) = WindowSmokeTests.Run(launcher!, $"--scene 2 --script \"{script}\" --profile-dir \"{profile}\"", null);
             Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
 
@@ -55,6 +56,15 @@ public class ScopeMaskTests
                     }
                 }
             Assert.True(lit > inLens / 2, $"the lens shows the world: {lit} of {inLens} pixels lit");
+            // The zoom bar stands 40 reference pixels in from the right edge, 260 tall round the middle. A few
+            // wheel steps in, it is lit from its foot and dark at its top (a bar reading the field of view
+            // would be the other way round).
+            static bool Lit(int c) => ((c >> 16) & 255) > 180 && ((c >> 8) & 255) is > 90 and < 200 && (c & 255) < 100;
+            int barX = (int)(width - 54f * k), footY = (int)(cy + 125f * k), topY = (int)(cy - 125f * k);
+            Assert.True(Lit(png.Rgb(barX, footY)), $"the zoom bar's foot at ({barX}, {footY}) is #{png.Rgb(barX, footY):X6}, not lit");
+            Assert.False(Lit(png.Rgb(barX, topY)), $"the zoom bar's top at ({barX}, {topY}) is lit a few steps in");
+            var wide = PngImage.Read(File.ReadAllBytes(widest));
+            Assert.False(Lit(wide.Rgb(barX, footY)), $"the zoom bar's foot at ({barX}, {footY}) is lit at the widest zoom");
         }
         finally
         {

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Stormline.Platform;
+using Stormline.Platform.Rendering;
+
+namespace Stormline.Content.Maps;
+
+/// <summary>
+/// What lies beyond a map's walls: a hazy city skyline with its towers and cranes round the container yard,
+/// a ring of snow-capped mountains round the snow base, and banks of cloud over both. Each is one static
+/// mesh, built once, drawn unlit in colours already faded toward the horizon, so it reads as far away.
+/// </summary>
+public static class Horizon
+{
+    private static readonly Lazy<ShapeMesh> Skyline = new(BuildSkyline);
+    private static readonly Lazy<ShapeMesh> Mountains = new(BuildMountains);
+    private static readonly Lazy<ShapeMesh> Clouds = new(BuildClouds);
+
+    public static void Build(Transform world, GameplayMap map)
+    {
+        var scene = world.SceneObject.Scene;
+        bool snow = map.GroundSurface == SurfaceKind.Snow;
+        var far = Place(scene, world, snow ? "Mountains" : "Skyline", snow ? Mountains.Value : Skyline.Value,
+            Colour.Lerp(snow ? new Colour(0.94f, 0.96f, 1f) : new Colour(0.36f, 0.4f, 0.48f), map.SkyHorizon, snow ? 0.25f : 0.45f));
+        _ = far;
+        Place(scene, world, "Clouds", Clouds.Value, Colour.Lerp(Colour.White, map.SkyHorizon, 0.15f));
+    }
+
+    private static SceneObject Place(Scene scene, Transform world, string name, ShapeMesh mesh, Colour colour)
+    {
+        var o = scene.CreateObject(name, world);
+        o.IsStatic = true;
+        o.AddComponent(new Shape(mesh, new Material(colour, name) { Unlit = true }));
+        return o;
+    }
+
+    /// <summary>A small deterministic sequence in [0, 1), so the horizon is the same every run.</summary>
+    private sealed class Dice(uint seed)
+    {
+        private uint state = seed;
+
+        public float Next()
+        {
+            state = state * 1664525u + 1013904223u;
+            return (state >> 8) / 16777216f;
+        }
+
+        public float Range(float low, float high) => low + (high - low) * Next();
+    }
+
+    private static ShapeMesh BuildSkyline()
+    {
+        var b = new MeshBuilder("Skyline");
+        var dice = new Dice(17);
+        const int towers = 70;
+        for (int i = 0; i < towers; i++)
+        {
+            float angle = MathF.Tau * (i + dice.Range(-0.3f, 0.3f)) / towers;
+            float radius = dice.Range(190f, 270f);
+            float height = dice.Next() < 0.2f ? dice.Range(50f, 85f) : dice.Range(14f, 40f);
+            float width = dice.Range(10f, 24f);
+            var at = new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
+            float yaw = angle * 180f / MathF.PI;
+            // Nearer towers a shade darker, the lower floors darker still.
+            b.Paint(new Colour(1f - 0.15f * dice.Next(), 1f - 0.15f * dice.Next(), 1f));
+            b.Place(at, new Vector3(0f, yaw, 0f)).Box(new Vector3(0f, height * 0.5f - 4f, 0f), new Vector3(width, height + 8f, dice.Range(10f, 20f)));
+            if (height > 45f)
+            {
+                b.Box(new Vector3(0f, height + 4f, 0f), new Vector3(width * 0.6f, 8f, 8f));
+                b.Box(new Vector3(0f, height + 14f, 0f), new Vector3(0.8f, 14f, 0.8f));
+            }
+            else if (dice.Next() < 0.25f)
+            {
+                // A harbour crane: a tower, a jib and its counterweight.
+                b.Box(new Vector3(width, 18f, 0f), new Vector3(2f, 44f, 2f));
+                b.Box(new Vector3(width - 6f, 38f, 0f), new Vector3(26f, 2.4f, 2.4f));
+            }
+        }
+        b.Place(Vector3.Zero);
+        return b.Build(smoothAngle: 10f);
+    }
+
+    private static ShapeMesh BuildMountains()
+    {
+        var b = new MeshBuilder("Mountains");
+        const int steps = 120;
+        var rock = new Colour(0.55f, 0.6f, 0.68f);
+        float Ridge(float a) => 42f + 30f * MathF.Sin(3f * a + 1f) + 16f * MathF.Sin(7f * a + 2.2f) + 8f * MathF.Sin(17f * a + 0.4f) + 4f * MathF.Sin(31f * a);
+        for (int ring = 0; ring < 2; ring++)
+        {
+            float radius = ring == 0 ? 330f : 260f, lift = ring == 0 ? 1.35f : 0.7f, turn = ring * 0.37f;
+            for (int i = 0; i < steps; i++)
+            {
+                float a0 = MathF.Tau * i / steps, a1 = MathF.Tau * (i + 1) / steps;
+                Vector3 Foot(float a) => new(MathF.Sin(a) * radius, -10f, MathF.Cos(a) * radius);
+                Vector3 Top(float a) => new(MathF.Sin(a) * radius * 0.97f, Ridge(a + turn) * lift, MathF.Cos(a) * radius * 0.97f);
+                var f0 = Foot(a0); var f1 = Foot(a1); var t0 = Top(a0); var t1 = Top(a1);
+                var m0 = Vector3.Lerp(f0, t0, 0.62f); var m1 = Vector3.Lerp(f1, t1, 0.62f);
+                // Seen from inside the ring: rock below, snow above the line.
+                b.Paint(rock).Quad(f0, m0, m1, f1);
+                b.Paint(Colour.White).Quad(m0, t0, t1, m1);
+            }
+        }
+        return b.Build(smoothAngle: 0f);
+    }
+
+    private static ShapeMesh BuildClouds()
+    {
+        var b = new MeshBuilder("Clouds");
+        var dice = new Dice(5);
+        var underside = new Colour(0.82f, 0.84f, 0.88f);
+        for (int c = 0; c < 9; c++)
+        {
+            float angle = dice.Range(0f, MathF.Tau), radius = dice.Range(120f, 380f);
+            var at = new Vector3(MathF.Sin(angle) * radius, dice.Range(95f, 150f), MathF.Cos(angle) * radius);
+            int puffs = 2 + (int)(dice.Next() * 3f);
+            for (int p = 0; p < puffs; p++)
+            {
+                var centre = at + new Vector3(dice.Range(-30f, 30f), dice.Range(-3f, 5f), dice.Range(-14f, 14f));
+                float w = dice.Range(30f, 52f), h = dice.Range(8f, 14f), d = dice.Range(20f, 32f);
+                // A puff: a flat underside, a rounded top, its lower part in shadow.
+                b.Paint(underside).Loft(new LoftSection[]
+                {
+                    new(centre, w * 0.8f, d * 0.8f), new(centre + new Vector3(0f, h * 0.3f, 0f), w, d),
+                    new(centre + new Vector3(0f, h, 0f), 0f, 0f),
+                }, sides: 7);
+            }
+        }
+        return b.Build(smoothAngle: 60f);
+    }
+}
