@@ -97,6 +97,8 @@ public static class PlayerRig
         var root = ModelParts.Empty(weaponCamera, WeaponRootName, Vector3.Zero);
         root.Layer = PlayerLayers.Weapon;
         root.AddComponent<AnimationStateMachine>().Controller = PlayerAnimators.WeaponRoot();
+        // After the state machine, so it steadies the sway that machine has just posed.
+        root.AddComponent<SteadyAim>();
         // The sway bone carries the slots, so the pose moves the weapon while the rifle keeps its own pose offsets.
         ModelParts.Empty(root.Transform, PlayerAnimators.SwayBone, Vector3.Zero);
         return root;

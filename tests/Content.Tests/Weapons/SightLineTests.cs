@@ -14,8 +14,10 @@ public class SightLineTests
     private const double First = 2.0;
     private static readonly Vector2 Screen = new(1280f, 720f);
 
-    /// <summary>How far from the centre a sight may sit at 1280x720: the resting sway still breathes the weapon a few pixels.</summary>
-    private const float MostPixelsOff = 10f;
+    /// <summary>How far from the centre a sight may sit at 1280x720 once the aim has settled: the resting sway is held still.</summary>
+    private const float MostPixelsOff = 3f;
+    /// <summary>The sights are looked at twice per aim, half a resting-sway cycle apart, so neither end of the sway hides an offset.</summary>
+    private const double HalfSway = 1.0;
     // The fifteen firearms of the first arsenal, each with its own sight line.
     private const int Checked = WeaponTable.FirstFifteen;
 
@@ -51,7 +53,7 @@ public class SightLineTests
         int checkedSights = 0;
         for (int i = 0; i < Checked; i++)
         {
-            rig.Seconds(SlotTime - 0.2);
+            rig.Seconds(SlotTime - 0.2 - HalfSway);
             var facts = WeaponTable.All[i];
             Assert.Equal(i, selector.currentweapon);
             var slot = selector.Weapons[i].Transform;
@@ -61,18 +63,14 @@ public class SightLineTests
             // The knife does not aim; the scoped rifles drop away for the lens.
             if (facts.Family is WeaponFamily.Knife or WeaponFamily.Scoped)
             {
-                rig.Seconds(0.2);
+                rig.Seconds(0.2 + HalfSway);
                 continue;
             }
             Assert.NotNull(rear);
             Assert.NotNull(front);
-            foreach (var (name, marker) in new[] { ("rear", rear!), ("front", front!) })
-            {
-                var p = eye.ToScreenPoint(marker.Position, Screen);
-                Assert.True(p.Z > eye.NearClip, $"{facts.Name}: the {name} sight is behind the weapon camera's near plane");
-                float off = Vector2.Distance(new Vector2(p.X, p.Y), centre);
-                Assert.True(off < MostPixelsOff, $"{facts.Name}: the {name} sight is {off:0.0} px from the centre");
-            }
+            OnCentre(eye, facts.Name, rear!, front!, centre);
+            rig.Seconds(HalfSway);
+            OnCentre(eye, facts.Name, rear!, front!, centre);
             // The weapon stays in view round the sight: the muzzle ahead on screen, the receiver reaching up into the picture.
             var muzzle = eye.ToScreenPoint(Under(slot, "Muzzle")!.Position, Screen);
             Assert.True(muzzle.Z > 0f && muzzle.X > 0f && muzzle.X < Screen.X && muzzle.Y > 0f && muzzle.Y < Screen.Y, $"{facts.Name}: the muzzle is out of view when aimed");
@@ -85,6 +83,17 @@ public class SightLineTests
             rig.Seconds(0.2);
         }
         Assert.Equal(WeaponTable.All.Take(Checked).Count(w => w.Family is not (WeaponFamily.Knife or WeaponFamily.Scoped)), checkedSights);
+    }
+
+    private static void OnCentre(Camera eye, string weapon, Transform rear, Transform front, Vector2 centre)
+    {
+        foreach (var (name, marker) in new[] { ("rear", rear), ("front", front) })
+        {
+            var p = eye.ToScreenPoint(marker.Position, Screen);
+            Assert.True(p.Z > eye.NearClip, $"{weapon}: the {name} sight is behind the weapon camera's near plane");
+            float off = Vector2.Distance(new Vector2(p.X, p.Y), centre);
+            Assert.True(off < MostPixelsOff, $"{weapon}: the {name} sight is {off:0.0} px from the centre");
+        }
     }
 
     private static Transform? Under(Transform t, string name)
