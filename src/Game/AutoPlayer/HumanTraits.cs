@@ -54,7 +54,7 @@ public sealed record HumanTraits
     /// Share of the time a person backing away from zombies while shooting is actually stepping; the rest they
     /// stand to aim. The stick gives the full walking pace or none, so the pace is set by short steps.
     /// </summary>
-    public float BackOffPace { get; init; } = 0.35f;
+    public float BackOffPace { get; init; } = 0.25f;
 
     /// <summary>Seconds of one step and the pause after it while backing away.</summary>
     public float BackOffStride { get; init; } = 0.6f;
