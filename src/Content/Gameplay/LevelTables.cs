@@ -129,13 +129,13 @@ public static class LevelTables
             int level = i + 1;
             int waveCount = level switch { <= 3 => 2, <= 7 => 3, <= 12 => 4, <= 17 => 5, _ => 6 };
             var waves = new ZombieWaveData[waveCount];
-            for (int w = 0; w < waveCount; w++) waves[w] = new ZombieWaveData(3 + level / 3 + w, ZombieMix(level, w, waveCount));
+            for (int w = 0; w < waveCount; w++) waves[w] = new ZombieWaveData(3 + level / 2 + w, ZombieMix(level, w, waveCount));
             var (spawn, yaw) = i == 0 ? FirstZombieStart : ZombieStarts[i % ZombieStarts.Length];
             int grenades = Math.Max(1, 5 - level / 5);
             int barricades = level >= 6 && level % 3 != 2 ? 2 + level / 7 : 0;
-            int shooters = level >= 10 && level % 2 == 0 ? 1 + level / 16 : 0;
+            int shooters = level >= 10 && level % 4 == 2 ? 1 : 0;
             int lurkers = level % 4 == 1 ? 1 + level / 8 : 0;
-            levels[i] = new ZombieLevelData(waves, 100 + 10 * i, grenades, 300 + 60 * i, spawn, yaw, barricades, shooters, lurkers,
+            levels[i] = new ZombieLevelData(waves, 100 + 30 * i + 30 * Math.Max(0, i - 10), grenades, 300 + 60 * i, spawn, yaw, barricades, shooters, lurkers,
                 WaveStartDelay: Math.Max(2f, 5f - level * 0.15f));
         }
         return levels;

@@ -50,6 +50,15 @@ public sealed record HumanTraits
     public float BackOffSeen { get; init; } = 4f;
     public float BackOffHeard { get; init; } = 2.5f;
 
+    /// <summary>
+    /// Share of the time a person backing away from zombies while shooting is actually stepping; the rest they
+    /// stand to aim. The stick gives the full walking pace or none, so the pace is set by short steps.
+    /// </summary>
+    public float BackOffPace { get; init; } = 0.25f;
+
+    /// <summary>Seconds of one step and the pause after it while backing away.</summary>
+    public float BackOffStride { get; init; } = 0.6f;
+
     /// <summary>With nothing in sight the clip is reloaded once it is down to this share.</summary>
     public float ReloadShare { get; init; } = 0.4f;
 

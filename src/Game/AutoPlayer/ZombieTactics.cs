@@ -85,7 +85,8 @@ public sealed class ZombieTactics
         if (Pressing(target, nearest))
         {
             Activity = "back off";
-            Move(frame, body, escape.Away(scene, at, threats, Comfortable));
+            var away = escape.Away(scene, at, threats, Comfortable);
+            if (Stepping(now)) Move(frame, body, away);
             walker.Rest(at, now);
         }
         else if (target is { Distance: > FarOff } far && !RunningLow()) Approach(frame, scene, body, far.Position, now);
@@ -108,6 +109,15 @@ public sealed class ZombieTactics
     {
         float seen = human?.Traits.BackOffSeen ?? KeepAway, heard = human?.Traits.BackOffHeard ?? CloseIn;
         return (target is { } t && t.Distance < seen) || (nearest is { } n && n.Distance < heard);
+    }
+
+    /// <summary>Whether the player is in the stepping part of a stride while backing away; the perfect player always is.</summary>
+    private bool Stepping(float now)
+    {
+        if (human == null) return true;
+        var t = human.Traits;
+        float stride = MathF.Max(t.BackOffStride, 1e-3f);
+        return now % stride < t.BackOffPace * stride;
     }
 
     private void Engage(InputFrame frame, Scene scene, Transform view, in ZombieThreat t, float now)

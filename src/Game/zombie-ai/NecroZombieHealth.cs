@@ -98,8 +98,9 @@ public class NecroZombieHealth
         {
             if (agent.RemainingDistance - agent.StoppingDistance > 0f && m.currentZombieState == ZombieStates.Chasing && !m.attackBehaviour.isattackStart)
             {
-                m.zombieSpeed = 2f;
-                agent.Speed = 2f;
+                // A hit spurs a slow zombie on to a run; a faster one keeps its own pace.
+                m.zombieSpeed = MathF.Max(m.zombieSpeed, 2f);
+                agent.Speed = m.zombieSpeed;
                 _timer = 0f;
                 cooldown = true;
                 agent.IsStopped = false;

@@ -145,15 +145,13 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
         var random = m.Random;
         AttackDelay = random.Range(0.5f, 2f);
         Face(m);
-        agent.IsStopped = true;
-        agent.Speed = 0f;
         isattackStart = true;
         float dt = m.Time.Delta;
-        m.Locomotion.BlendTowards(0f, 5f, dt, _animator);
+        bool closing = CloseIn(m, agent, dt);
         isAttacking = _animator != null && _animator.GetBool(ZombieAnimatorNames.IsAttacking);
         if (!isAttacking)
         {
-            if (_timer >= AttackDelay) StartAttack(m);
+            if (_timer >= AttackDelay && !closing) StartAttack(m);
             else
             {
                 canAttack = false;
@@ -161,6 +159,30 @@ public class ZombieAttackBehaviour : ZombieBehaviourRecord
             }
         }
         if (canAttack && !hasAttacked) DealBlow(m);
+    }
+
+    /// <summary>
+    /// Between blows the zombie keeps after a player who has stepped out of reach, at its chase speed, and
+    /// swings only once the player is within reach again; standing still through the wait, it would let a
+    /// player who backs away slowly leave every swing short. A barricade or a shooter does not move, so for
+    /// them, and for a player in reach, the zombie stands and the walk blend runs down. True while closing in.
+    /// </summary>
+    private bool CloseIn(NecroZombieStateManager m, NavigationAgent agent, float dt)
+    {
+        bool closing = Player != null && Barricade == null && ShooterAI == null && !InReach(m, Player);
+        if (closing)
+        {
+            var goal = Player!.Transform.Position;
+            if (!agent.HasDestination || Vector3.DistanceSquared(agent.Destination, goal) >= 1e-10f) agent.SetDestination(goal);
+            agent.IsStopped = false;
+            agent.Speed = m.zombieSpeed;
+            m.Locomotion.BlendTowards(m.chaseBehaviour.chaseAnimation, 5f, dt, _animator);
+            return true;
+        }
+        agent.IsStopped = true;
+        agent.Speed = 0f;
+        m.Locomotion.BlendTowards(0f, 5f, dt, _animator);
+        return false;
     }
 
     /// <summary>

@@ -131,10 +131,11 @@ public class AttackTests
     [InlineData(8f, false)]
     [InlineData(3f, false)]
     [InlineData(1.6f, true)]
-    public void A_zombie_held_in_the_attacking_state_hits_only_a_player_in_reach(float distance, bool lands)
+    public void A_rooted_zombie_held_in_the_attacking_state_hits_only_a_player_in_reach(float distance, bool lands)
     {
         var world = new ZombieWorld();
-        var zombie = world.Zombie(new Vector3(0, 0, distance), yaw: 180f);
+        // Rooted, so it cannot close in between blows.
+        var zombie = world.Zombie(new Vector3(0, 0, distance), yaw: 180f, tune: m => m.zombieSpeed = 0f);
         world.Seconds(0.3);
         float before = world.Player.hitpoints;
         bool missed = false;
@@ -148,7 +149,27 @@ public class AttackTests
         }
 
         Assert.Equal(lands, world.Player.hitpoints < before);
-        Assert.Equal(!lands, missed);
+        Assert.False(missed, "out of reach it keeps after the player instead of swinging at the air");
+    }
+
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.4f)]
+    public void A_zombie_chasing_a_player_who_backs_away_slowly_catches_up_and_lands_a_blow(float backing)
+    {
+        var world = new ZombieWorld(playerAt: new Vector3(0, 0, 12));
+        var zombie = world.Zombie(new Vector3(0, 0, 17), yaw: 180f);
+        zombie.chaseBehaviour.targetPosition = world.Player.Transform;
+        zombie.currentZombieState = ZombieStates.Chasing;
+        float before = world.Player.hitpoints;
+        // The player walks straight away from the zombie, slower than it runs, for up to 14 s.
+        for (int i = 0; i < 60 * 14 && world.Player.hitpoints >= before; i++)
+        {
+            world.Player.Transform.Position += new Vector3(0, 0, -backing * ZombieWorld.Dt);
+            world.Frames(1);
+        }
+
+        Assert.True(world.Player.hitpoints < before, $"no blow landed; the zombie ended {Vector3.Distance(zombie.Transform.Position, world.Player.Transform.Position):0.00} m off");
     }
 
     [Fact]

@@ -134,4 +134,21 @@ public class HealthTests
 
         Assert.Equal(ZombieWorld.ZombieHealth - lost, z.ZombieHealthStats.CurrentHealth);
     }
+
+    [Theory]
+    [InlineData(1.5f, 2f)]
+    [InlineData(3.4f, 3.4f)]
+    public void A_hit_spurs_a_slow_chasing_zombie_to_a_run_and_never_slows_a_fast_one(float speed, float after)
+    {
+        var world = new ZombieWorld();
+        var z = world.Zombie(new Vector3(0, 0, 15), yaw: 0f, tune: m => m.zombieSpeed = speed);
+        z.chaseBehaviour.targetPosition = world.Player.Transform;
+        z.currentZombieState = ZombieStates.Chasing;
+        world.Frames(3);
+        z._animator!.SetBool("DisableMotion", true);
+
+        z.ZombieHealthStats.ZombieGotHit();
+
+        Assert.Equal(after, z.zombieSpeed);
+    }
 }
