@@ -20,7 +20,14 @@ public static class ZombieArmoury
         WeaponTable.FlamethrowerSlot, WeaponTable.MolotovSlot, WeaponTable.RemoteBombSlot,
     };
 
-    public static int TurretsFor(int level) => level < TurretsFrom ? 0 : Math.Min(3, 1 + (level - TurretsFrom) / 3);
+    /// <summary>
+    /// Levels standing fewer turrets than the ladder's plain step. Where the start lies against the nearest spawn
+    /// points, the turrets there cut every wave down before it comes close, and the level plays far easier than its neighbours.
+    /// </summary>
+    private static readonly Dictionary<int, int> FewerTurrets = new() { [14] = 1, [15] = 2, [18] = 2 };
+
+    public static int TurretsFor(int level) =>
+        level < TurretsFrom ? 0 : Math.Min(3, 1 + (level - TurretsFrom) / 3) - FewerTurrets.GetValueOrDefault(level);
 
     public static int PickupsFor(int level) => level < PickupsFrom ? 0 : level < 12 ? 1 : 2;
 

@@ -89,7 +89,7 @@ public class HeavyArsenalSceneTests
     [Theory]
     [InlineData(3, 0, 0)]
     [InlineData(8, 0, 1)]
-    [InlineData(14, 1, 2)]
+    [InlineData(13, 1, 2)]
     [InlineData(20, 3, 2)]
     public void Later_zombie_levels_stand_turrets_beside_the_defences_and_lay_out_heavy_weapons(int level, int turrets, int pickups)
     {
