@@ -42,9 +42,7 @@ public static class ZombieArmoury
         int turrets = TurretsFor(number);
         for (int t = 0; t < turrets; t++)
         {
-            // Turned 65° off the player's start facing, one, two or three turrets all stand outside the opening
-            // view instead of in the middle of it.
-            var (at, yaw) = ZombieLevels.Around(d, t, turrets, TurretRing, 65f);
+            var (at, yaw) = ZombieLevels.Around(d, t, turrets, TurretRing, 0f);
             TurretModel.Build(level, "Turret " + (t + 1), at, yaw);
         }
         int k = 0;
