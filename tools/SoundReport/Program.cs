@@ -47,10 +47,10 @@ foreach (var (name, kind, clip) in rows)
     var x = clip.Samples.ToArray();
     double l = AudioMeasures.LoudestWindow(x, 1, clip.SampleRate);
     double lost = l - AudioMeasures.LoudestWindow(LowCut(x, clip.SampleRate), 1, clip.SampleRate);
-    var power = SpectrumMeasures.Power(x);
-    var line = SpectrumMeasures.LargestLine(power, clip.SampleRate);
+    var power = FrequencyMeasures.Power(x);
+    var line = FrequencyMeasures.LargestLine(power, clip.SampleRate);
     Console.WriteLine($"| {name} | {kind} | {clip.SampleRate} | {AudioMeasures.Peak(x):F3} | {l:F1} | {lost:F1} | " +
-        $"{SpectrumMeasures.OctaveAgainstTotal(power, clip.SampleRate):F1} | {100 * SpectrumMeasures.BandShare(power, clip.SampleRate, 0, 100):F1} % | " +
+        $"{FrequencyMeasures.OctaveAgainstTotal(power, clip.SampleRate):F1} | {100 * FrequencyMeasures.BandShare(power, clip.SampleRate, 0, 100):F1} % | " +
         $"{100 * line.Share:F1} % at {line.Hz:F0} Hz |");
     if (!loudness.TryGetValue(kind, out var list)) loudness[kind] = list = new List<double>();
     list.Add(l);
@@ -156,10 +156,10 @@ int Recording(string path)
     Console.WriteLine($"{path}: {seconds:F1} s at {wav.Rate} Hz, {wav.Channels} channels");
     Console.WriteLine($"peak {AudioMeasures.Peak(wav.Samples):F3}, {100 * AudioMeasures.ShareAbove(wav.Samples, 0.99f):F2} % of samples at or above 0.99");
     Console.WriteLine($"loudest 100 ms {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate):F1} LUFS, loudest 3 s {AudioMeasures.LoudestWindow(wav.Samples, wav.Channels, wav.Rate, 3):F1} LUFS");
-    if (wav.Channels == 2) Console.WriteLine($"left/right correlation {SpectrumMeasures.StereoCorrelation(wav.Samples):F3}");
-    Console.WriteLine($"longest digital silence {SpectrumMeasures.LongestSilence(wav.Samples, wav.Channels, wav.Rate):F2} s");
-    var heardPower = SpectrumMeasures.Power(wav.Channels == 2 ? Left(wav.Samples) : wav.Samples);
-    Console.WriteLine($"energy above 1 kHz {100 * SpectrumMeasures.BandShare(heardPower, wav.Rate, 1000, wav.Rate / 2.0):F1} %, under 100 Hz {100 * SpectrumMeasures.BandShare(heardPower, wav.Rate, 0, 100):F1} %");
+    if (wav.Channels == 2) Console.WriteLine($"left/right correlation {FrequencyMeasures.StereoCorrelation(wav.Samples):F3}");
+    Console.WriteLine($"longest digital silence {FrequencyMeasures.LongestSilence(wav.Samples, wav.Channels, wav.Rate):F2} s");
+    var heardPower = FrequencyMeasures.Power(wav.Channels == 2 ? Left(wav.Samples) : wav.Samples);
+    Console.WriteLine($"energy above 1 kHz {100 * FrequencyMeasures.BandShare(heardPower, wav.Rate, 1000, wav.Rate / 2.0):F1} %, under 100 Hz {100 * FrequencyMeasures.BandShare(heardPower, wav.Rate, 0, 100):F1} %");
     if (pictures != null)
     {
         var mono = wav.Channels == 2 ? Left(wav.Samples) : wav.Samples;
@@ -195,7 +195,7 @@ double SpeechOverMix(AudioClip line)
     var cues = new List<MixCue> { new(library[SoundNames.CampaignMusic], 0f, 1f, Loop: true), spoken };
     for (int i = 0; i < 40; i++) cues.Add(new MixCue(ArsenalSounds.Shot(firearms[i % firearms.Length]), 0.3f + i * 0.1f, 0.8f, 1f, (i % 5 - 2) * 0.3f));
     var (part, rest) = OfflineMix.Separate(cues, spoken, 0.8f + line.Length);
-    return SpectrumMeasures.SpeechBandRatio(part, rest, OfflineMix.Channels, OfflineMix.Rate, 0.5f, 0.5f + line.Length);
+    return FrequencyMeasures.SpeechBandRatio(part, rest, OfflineMix.Channels, OfflineMix.Rate, 0.5f, 0.5f + line.Length);
 }
 
 void Picture(string name, AudioClip clip) =>

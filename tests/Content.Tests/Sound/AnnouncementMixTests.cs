@@ -19,7 +19,7 @@ public class AnnouncementMixTests
             cues.Add(new MixCue(library[SoundNames.Shots[i % SoundNames.Shots.Count]], 0.3f + i * 0.1f, 0.8f, 1f, (i % 5 - 2) * 0.3f));
         float seconds = 0.8f + line.Clip.Length;
         var (part, others) = OfflineMix.Separate(cues, line, seconds);
-        double ratio = SpectrumMeasures.SpeechBandRatio(part, others, OfflineMix.Channels, OfflineMix.Rate, 0.5f, 0.5f + line.Clip.Length);
+        double ratio = FrequencyMeasures.SpeechBandRatio(part, others, OfflineMix.Channels, OfflineMix.Rate, 0.5f, 0.5f + line.Clip.Length);
         Assert.True(ratio >= 10, $"{name} stands only {ratio:F1} dB over the fight");
     }
 }

@@ -42,7 +42,7 @@ public class ModeSoundTests
         Assert.NotNull(rig.Engine.Audio.Room);
         // From a tenth of a second in (the first frame is the load), not one stretch of digital silence.
         var heard = output.Recorded[(44100 / 10 * 2)..];
-        Assert.True(SpectrumMeasures.LongestSilence(heard, 2, 44100) < 0.01, $"{mode} falls silent");
+        Assert.True(FrequencyMeasures.LongestSilence(heard, 2, 44100) < 0.01, $"{mode} falls silent");
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class ModeSoundTests
             rig.Seconds(2);
             var heard = output.Recorded[(44100 / 10 * 2)..];
             float peak = AudioMeasures.Peak(heard);
-            if (sfx == 1) Assert.True(peak > 1e-3f && SpectrumMeasures.LongestSilence(heard, 2, 44100) < 0.01, $"peak {peak}");
+            if (sfx == 1) Assert.True(peak > 1e-3f && FrequencyMeasures.LongestSilence(heard, 2, 44100) < 0.01, $"peak {peak}");
             else Assert.Equal(0f, peak);
         }
     }

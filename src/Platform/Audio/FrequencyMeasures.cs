@@ -6,7 +6,7 @@ namespace Stormline.Platform.Audio;
 /// taken from it. A "line" is the strongest group of three neighbouring bins (about 32 Hz wide at
 /// 44.1 kHz): a steady or slowly gliding tone puts nearly all its energy there, noise very little.
 /// </summary>
-public static class SpectrumMeasures
+public static class FrequencyMeasures
 {
     public const int FrameSize = 4096;
 

@@ -2,7 +2,7 @@ using Stormline.Platform.Audio;
 
 namespace Stormline.Platform.Tests.Audio;
 
-public class SpectrumMeasuresTests
+public class FrequencyMeasuresTests
 {
     private const int Rate = 44100;
 
@@ -23,11 +23,11 @@ public class SpectrumMeasuresTests
     public void A_tone_puts_its_energy_in_one_line_and_noise_in_none(float hz, double low, double high)
     {
         var x = hz > 0 ? Sine(hz, 0.5f) : Noise(0.5f);
-        var power = SpectrumMeasures.Power(x);
-        var (share, at) = SpectrumMeasures.LargestLine(power, Rate);
+        var power = FrequencyMeasures.Power(x);
+        var (share, at) = FrequencyMeasures.LargestLine(power, Rate);
         Assert.InRange(share, low, high);
         if (hz > 0) Assert.InRange(at, hz - 12, hz + 12);
-        if (hz == 63f) Assert.InRange(SpectrumMeasures.OctaveAgainstTotal(power, Rate), -0.5, 0);
+        if (hz == 63f) Assert.InRange(FrequencyMeasures.OctaveAgainstTotal(power, Rate), -0.5, 0);
     }
 
     [Fact]
@@ -42,13 +42,13 @@ public class SpectrumMeasuresTests
             opposite[2 * i] = tone[i];
             opposite[2 * i + 1] = -tone[i];
         }
-        Assert.Equal(1.0, SpectrumMeasures.StereoCorrelation(same), 6);
-        Assert.Equal(-1.0, SpectrumMeasures.StereoCorrelation(opposite), 6);
+        Assert.Equal(1.0, FrequencyMeasures.StereoCorrelation(same), 6);
+        Assert.Equal(-1.0, FrequencyMeasures.StereoCorrelation(opposite), 6);
 
         // 0.1 s of sound, 0.3 s of zeros, 0.1 s of sound, 0.2 s of samples under one 16-bit step.
         var gaps = new float[(int)(0.7 * Rate)];
         for (int i = 0; i < gaps.Length; i++)
             gaps[i] = i < 0.1 * Rate || (i >= 0.4 * Rate && i < 0.5 * Rate) ? 0.2f : i >= 0.5 * Rate ? 1e-5f : 0f;
-        Assert.Equal(0.3, SpectrumMeasures.LongestSilence(gaps, 1, Rate), 3);
+        Assert.Equal(0.3, FrequencyMeasures.LongestSilence(gaps, 1, Rate), 3);
     }
 }
