@@ -7,6 +7,8 @@ using Stormline.Game;
 using Stormline.Platform;
 using Stormline.Platform.Navigation;
 
+using Stormline.Bench.Zombies;
+
 namespace Stormline.Bench.Arsenal;
 
 /// <summary>
@@ -34,42 +36,11 @@ public class HeavyEffectsBench
     [IterationSetup]
     public void Setup()
     {
-        engine = new Engine(new EngineOptions { Catalogue = GameScenes.Catalogue(), Store = new MemoryKeyValueStore(), Seed = 1 });
-        engine.Devices.NetworkProbe = static () => true;
-        engine.Store.SetString(ProfileKeys.Mode, ProfileKeys.Zombie);
-        engine.Store.SetInt(ProfileKeys.LevelZombie, 1);
-        engine.Scenes.LoadScene(GameScenes.Shipment);
-        for (int i = 0; i < 3; i++) engine.Frame(Dt);
-        var scene = engine.ActiveScene!;
-        scene.FindFirst<WaveSpawner>()?.SceneObject.SetActive(false);
-        body = scene.FindFirst<playercontroller>()!;
-        body.maxhitpoints = body.hitpoints = 1e9f;
-        var zombies = Release(scene, body.Transform);
-        if (Effects) SetAlight(scene, zombies);
-        engine.Input.Scripted.SetAxis("Vertical", 1f);
-        engine.Input.Scripted.SetAxis("Mouse X", 0.25f);
+        (engine, body) = HordeYard.Open();
+        var zombies = HordeYard.Release(engine, body.Transform, Horde, i => ZombieKinds.All[i % 3]);
+        if (Effects) SetAlight(engine.ActiveScene!, zombies);
         for (int i = 0; i < 240; i++) Step();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-    }
-
-    private List<NecroZombieStateManager> Release(Scene scene, Transform player)
-    {
-        var mesh = NavigationMesh.Of(scene);
-        var points = ShipmentZombieLayout.SpawnPoints;
-        var all = new List<NecroZombieStateManager>();
-        for (int i = 0; i < Horde; i++)
-        {
-            var at = points[i % points.Length];
-            if (mesh.RandomPointNear(at, 4f, out var p, engine.Random)) at = p;
-            var zombie = scene.Spawn(ZombieTemplates.For(ZombieKinds.All[i % 3]), at, Quaternion.Identity);
-            zombie.AddComponent<SpawnHelper>().Target = player;
-            zombie.SetActive(true);
-            var brain = zombie.GetComponent<NecroZombieStateManager>()!;
-            all.Add(brain);
-        }
-        return all;
+        HordeYard.Settle();
     }
 
     /// <summary>Rockets climbing out of the yard, lasting fires round it, and every zombie burning without dying of it.</summary>

@@ -42,40 +42,10 @@ public class HordeBench
     public void Setup()
     {
         frame = 0;
-        engine = new Engine(new EngineOptions { Catalogue = GameScenes.Catalogue(), Store = new MemoryKeyValueStore(), Seed = 1 });
-        engine.Devices.NetworkProbe = static () => true;
-        engine.Store.SetString(ProfileKeys.Mode, ProfileKeys.Zombie);
-        engine.Store.SetInt(ProfileKeys.LevelZombie, 1);
-        engine.Scenes.LoadScene(GameScenes.Shipment);
-        for (int i = 0; i < 3; i++) engine.Frame(Dt);
-        var scene = engine.ActiveScene!;
-        scene.FindFirst<WaveSpawner>()?.SceneObject.SetActive(false);
-        body = scene.FindFirst<playercontroller>()!;
-        body.maxhitpoints = body.hitpoints = 1e9f;
-        Release(scene, body.Transform);
-        var input = engine.Input.Scripted;
-        input.SetAxis("Vertical", 1f);
-        input.SetAxis("Mouse X", 0.25f);
+        (engine, body) = HordeYard.Open();
+        HordeYard.Release(engine, body.Transform, Zombies, i => ZombieKinds.All[i % 5 == 4 ? 2 : i % 3 == 2 ? 1 : 0]);
         for (int i = 0; i < 300; i++) Step();
-        // The garbage of building the level and the horde is collected here, not by a pause inside the timed frames.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-    }
-
-    private void Release(Scene scene, Transform player)
-    {
-        var mesh = NavigationMesh.Of(scene);
-        var points = ShipmentZombieLayout.SpawnPoints;
-        for (int i = 0; i < Zombies; i++)
-        {
-            var kind = ZombieKinds.All[i % 5 == 4 ? 2 : i % 3 == 2 ? 1 : 0];
-            var at = points[i % points.Length];
-            if (mesh.RandomPointNear(at, 4f, out var p, engine.Random)) at = p;
-            var zombie = scene.Spawn(ZombieTemplates.For(kind), at, Quaternion.Identity);
-            zombie.AddComponent<SpawnHelper>().Target = player;
-            zombie.SetActive(true);
-        }
+        HordeYard.Settle();
     }
 
     private void Step()

@@ -31,7 +31,8 @@ public sealed class BotNameTag : Behaviour
     protected override void OnCreate()
     {
         brain = GetComponent<SoldierBrain>();
-        BotName = RosterName(NamesInUse()) ?? randomnameplayer.RandomNameExcept(Random, NamesInUse());
+        var taken = NamesInUse();
+        BotName = RosterName(taken) ?? randomnameplayer.RandomNameExcept(Random, taken);
         var canvas = Scene.Find(CanvasName) ?? UIBuilder.Canvas(Scene, CanvasName, sortOrder: 1).SceneObject;
         rect = UIBuilder.Rect(canvas.Transform, "Name " + BotName).Place(MenuWidgets.TopLeft, Vector2.Zero, new Vector2(160f, 26f));
         rect.Pivot = new Vector2(0.5f, 1f);
