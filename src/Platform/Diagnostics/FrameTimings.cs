@@ -8,12 +8,17 @@ namespace Stormline.Platform;
 /// and the table is closed by a summary line of median, 99th percentile and maximum, so a long run
 /// measures itself. Only counts of the times to the microsecond are kept for the summary. A table the
 /// disk stops taking is given up with <see cref="TableFailed"/>; the summary is still made.
+/// The "after 1 s" figures leave out the first second after every scene load (<see cref="SceneLoaded"/>),
+/// not only the run's first: building a scene has its own budget, and a run that plays a second match
+/// would otherwise report the new scene's build as a hitch in play.
 /// </summary>
 public sealed class FrameTimings
 {
     private readonly TimeHistogram simulation = new();
     private readonly TimeHistogram whole = new();
     private float simulationAfterFirstSecond, wholeAfterFirstSecond;
+    // Frames at or before this point of the run's clock belong to a scene's first second.
+    private double settledFrom = 1.0;
     private readonly char[] row = new char[96];
     private TextWriter? table;
     private bool headed;
@@ -31,6 +36,9 @@ public sealed class FrameTimings
 
     public int Count => simulation.Count;
 
+    /// <summary>A scene was built at <paramref name="atRunTime"/>: its frames count as settled play one second later.</summary>
+    public void SceneLoaded(double atRunTime) => settledFrom = Math.Max(settledFrom, atRunTime + 1.0);
+
     /// <summary>Whether every frame also has its whole time (a window run).</summary>
     public bool HasWholeFrames => whole.Count == simulation.Count && whole.Count > 0;
 
@@ -39,16 +47,17 @@ public sealed class FrameTimings
     {
         float sim = (float)(simulationSeconds * 1000.0);
         simulation.Add(sim);
-        if (atRunTime > 1.0) simulationAfterFirstSecond = Math.Max(simulationAfterFirstSecond, sim);
+        bool settled = atRunTime > settledFrom;
+        if (settled) simulationAfterFirstSecond = Math.Max(simulationAfterFirstSecond, sim);
         float frame = 0f;
         if (frameSeconds is double f)
         {
             frame = (float)(f * 1000.0);
             whole.Add(frame);
-            if (atRunTime > 1.0) wholeAfterFirstSecond = Math.Max(wholeAfterFirstSecond, frame);
+            if (settled) wholeAfterFirstSecond = Math.Max(wholeAfterFirstSecond, frame);
         }
         var paused = GC.GetTotalPauseDuration();
-        if (atRunTime > 1.0)
+        if (settled)
             longestCollectionAfterFirstSecond = Math.Max(longestCollectionAfterFirstSecond, (float)(paused - pausedBefore).TotalMilliseconds);
         pausedBefore = paused;
         if (table != null) WriteRow(atRunTime, sim, frameSeconds.HasValue ? frame : null);

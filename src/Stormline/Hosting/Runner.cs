@@ -108,6 +108,7 @@ public static class Runner
             if (options.AudioOutFile != null && !AudioOut.Start(engine, options.AudioOutFile, stderr)) return 2;
             if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy, options.AutoplayHuman ? Game.AutoPlayer.HumanTraits.Person : null));
             if (recordFile != null) recorder = engine.Input.Record();
+            if (timings != null) engine.Scenes.Loaded += _ => timings.SceneLoaded(engine.Time.RealTime);
             if (options.Headless && options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot needs a window; ignored with --headless");
 
             engine.Scenes.LoadScene(options.Scene);

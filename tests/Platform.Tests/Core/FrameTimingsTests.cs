@@ -13,6 +13,22 @@ public class FrameTimingsTests
         Assert.Equal("simulation: 100 frames, median 50.500 ms, p99 99.000 ms, max 100.000 ms, max after 1 s 90.000 ms", t.Summary());
     }
 
+    /// <summary>A second scene built mid-run: its building frame and its first second stay out of the settled maximum.</summary>
+    [Fact]
+    public void The_first_second_after_each_scene_load_is_left_out_of_the_maximum_after_one_second()
+    {
+        var t = new FrameTimings();
+        t.SceneLoaded(0.0);
+        t.Record(0.1, 0.700);
+        t.Record(5.0, 0.004);
+        t.SceneLoaded(10.0);
+        t.Record(10.0, 0.300);
+        t.Record(10.9, 0.020);
+        t.Record(11.5, 0.006);
+
+        Assert.EndsWith("max 700.000 ms, max after 1 s 6.000 ms", t.Summary());
+    }
+
     [Fact]
     public void The_table_has_a_row_a_frame_and_ends_with_the_summaries_of_both_times_in_a_window()
     {
