@@ -27,6 +27,10 @@ public class LongRunBench
 
     private Engine engine = null!;
     private readonly List<double> blockMs = new();
+    // Bytes the frames of play allocated, and how many frames that is; a frame that built a scene (a match
+    // played again after its result) is counted apart, since building allocates by design.
+    private long playBytes, playFrames, sceneLoads;
+    private bool sceneLoadedThisFrame;
 
     /// <summary>Frames a block: 20,000 frames of fighting, or 108,000 frames (30 minutes at 60 a second) of match, over the blocks.</summary>
     private int FramesPerBlock => Scenario == Run.SixtyFourSoldiersFiring ? 1_000 : 108_000 / Blocks;
@@ -35,7 +39,9 @@ public class LongRunBench
     public void Setup()
     {
         blockMs.Clear();
+        playBytes = playFrames = sceneLoads = 0;
         engine = Scenario == Run.SixtyFourSoldiersFiring ? Yard() : Match();
+        engine.Scenes.Loaded += _ => sceneLoadedThisFrame = true;
         // The first second builds the scene and spawns everyone; blocks start from the steady fight.
         for (int i = 0; i < 60; i++) engine.Frame(Dt);
     }
@@ -63,8 +69,22 @@ public class LongRunBench
     public void Block()
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        for (int i = 0; i < FramesPerBlock; i++) engine.Frame(Dt);
+        for (int i = 0; i < FramesPerBlock; i++) PlayFrame();
         blockMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds / FramesPerBlock);
+    }
+
+    private void PlayFrame()
+    {
+        sceneLoadedThisFrame = false;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        engine.Frame(Dt);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (sceneLoadedThisFrame) sceneLoads++;
+        else
+        {
+            playBytes += bytes;
+            playFrames++;
+        }
     }
 
     [GlobalCleanup]
@@ -73,6 +93,8 @@ public class LongRunBench
         if (blockMs.Count == 0) return;
         Console.WriteLine(FormattableString.Invariant(
             $"// {Scenario}: {blockMs.Count} blocks of {FramesPerBlock} frames; first block {blockMs[0]:0.000} ms a frame, last block {blockMs[^1]:0.000} ms a frame, last/first {blockMs[^1] / blockMs[0]:0.00}"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"// {Scenario}: frames of play allocated {(playFrames == 0 ? 0 : (double)playBytes / playFrames):0.0} B a frame ({playBytes} B over {playFrames} frames); {sceneLoads} scene loads counted apart"));
         Console.WriteLine("// blocks, ms a frame: " + string.Join(" ", blockMs.Select(ms => ms.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture))));
     }
 }
