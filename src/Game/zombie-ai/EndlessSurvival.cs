@@ -98,6 +98,8 @@ public class EndlessSurvival : Behaviour
             betweenWaves = false;
             _soundProperties.PlayClip(WaveClipType.Start);
             ShowText(WaveText(CurrentWave));
+            // The header's target count is the level table's for the ladder; here it is the wave's.
+            GameManager.Instance?.totalKill.Show(WaveSize(CurrentWave));
         }
         while (StillToRelease > 0 && untilNext <= 0f)
         {

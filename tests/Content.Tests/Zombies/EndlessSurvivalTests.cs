@@ -55,6 +55,7 @@ public class EndlessSurvivalTests
             rig.Frames(1);
             var zombies = rig.Scene.AllOfType(typeof(NecroZombieStateManager)).Cast<NecroZombieStateManager>().Where(z => !z.IsDead && z.IsWaveZombie).ToList();
             Assert.Equal(EndlessSurvival.WaveSize(wave), zombies.Count);
+            Assert.Equal(EndlessSurvival.WaveSize(wave).ToString(), rig.Object("TargetCount").GetComponent<UIText>()!.Text);
             Assert.All(zombies, z => Assert.Equal(
                 Math.Max(1, (int)MathF.Round(EndlessSurvival.HealthOf(wave) * z.GetComponent<ZombieToughness>()!.Share)), z.ZombieHealthStats.Health));
             foreach (var z in zombies) z.TakeBullet(10_000f, z.Transform.Position);
