@@ -4,8 +4,8 @@ using Stormline.Platform.Input;
 namespace Stormline.Game;
 
 /// <summary>
-/// The desktop's pause key: Escape pauses a level in play and resumes it from the pause panel. While
-/// the game is not in play the cursor is handed back, so the panels can be clicked.
+/// The desktop's pause key: Escape (or the pad's start button) pauses a level in play and resumes it from
+/// the pause panel. While the game is not in play the cursor is handed back, so the panels can be clicked.
 /// </summary>
 public class EscapePause : Behaviour
 {
@@ -14,7 +14,7 @@ public class EscapePause : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape)) return;
+        if (!Engine.Input.GetKeyDown(Key.Escape) && !Engine.Input.GetButtonDown(InputNames.Pause)) return;
         var gm = GameManager.Instance;
         if (gm == null) return;
         if (IsShown(gm, GameManager.GameplayPanel) && Time.Scale > 0f) gm.Pause();

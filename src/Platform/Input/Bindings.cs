@@ -76,6 +76,7 @@ public sealed class Bindings : IInputSource
         yield return Binding.Pad(InputNames.Use, GamepadButton.RightStick);
         // Back shows the match table; the pad swaps weapons with the d-pad, so the last-weapon swap stays on the keyboard.
         yield return Binding.Pad(InputNames.Scoreboard, GamepadButton.Back);
+        yield return Binding.Pad(InputNames.Pause, GamepadButton.Start);
         // The d-pad's four ways are taken (weapon steps and zoom); the torch has its key and its touch button.
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadUp, 0.2f);
         yield return new Binding(InputNames.Zoom, BindingInput.GamepadButton, (int)GamepadButton.DpadDown, -0.2f);

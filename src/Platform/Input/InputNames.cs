@@ -46,6 +46,9 @@ public static class InputNames
     /// <summary>The desktop's torch switch. Not one of the standard names.</summary>
     public const string Flashlight = "Flashlight";
 
+    /// <summary>The desktop's pause for a pad (its start button); Escape pauses as well, and is not rebindable.</summary>
+    public const string Pause = "Pause";
+
     /// <summary>Every standard name, in a fixed order.</summary>
     public static readonly IReadOnlyList<string> All =
     [
@@ -54,7 +57,7 @@ public static class InputNames
 
     /// <summary>Whether the game reads a control of this name: the standard names and the desktop's own.</summary>
     public static bool IsKnown(string name) =>
-        All.Contains(name) || name is Zoom or Sprint or WeaponStep or LastWeapon or Use or Scoreboard || Array.IndexOf(WeaponKeyNames, name) >= 0;
+        All.Contains(name) || name is Zoom or Sprint or WeaponStep or LastWeapon or Use or Scoreboard or Flashlight or Pause || Array.IndexOf(WeaponKeyNames, name) >= 0;
 
     /// <summary>Axes that carry a movement per frame rather than a position, so they are neither clamped nor smoothed.</summary>
     public static bool IsDeltaAxis(string name) => name is MouseX or MouseY or Zoom or WeaponStep;

@@ -34,6 +34,7 @@ public sealed record RebindAction(string Name, float Sign, string Caption)
             new(InputNames.WeaponStep, 1f, "Next weapon"), new(InputNames.WeaponStep, -1f, "Previous weapon"),
             new(InputNames.LastWeapon, 1f, "Last weapon used"), new(InputNames.Use, 1f, "Pick up / use"),
             new(InputNames.Scoreboard, 1f, "Scoreboard (hold)"), new(InputNames.Flashlight, 1f, "Flashlight on / off"),
+            new(InputNames.Pause, 1f, "Pause / resume (pad)"),
         };
         for (int n = 1; n <= InputNames.WeaponKeys; n++) list.Add(new(InputNames.WeaponKey(n), 1f, "Weapon " + n));
         return list.ToArray();

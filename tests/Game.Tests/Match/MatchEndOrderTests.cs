@@ -61,6 +61,30 @@ public class MatchEndOrderTests
     }
 
     [Fact]
+    public void The_pads_start_button_pauses_the_match_and_resumes_it()
+    {
+        var m = new MatchFixture();
+        m.Scene.CreateObject("PauseKey").AddComponent<EscapePause>();
+        var device = m.World.Engine.Input.Device;
+        device.GamepadConnected = true;
+        void PressStart()
+        {
+            device.SetGamepadButton(Platform.Input.GamepadButton.Start, true);
+            m.Frames(1);
+            device.SetGamepadButton(Platform.Input.GamepadButton.Start, false);
+            m.Frames(1);
+        }
+
+        PressStart();
+        AssertOnly(m, GameManager.PausePanel);
+        Assert.Equal(0f, m.World.Engine.Time.Scale);
+
+        PressStart();
+        AssertOnly(m, GameManager.GameplayPanel);
+        Assert.Equal(1f, m.World.Engine.Time.Scale);
+    }
+
+    [Fact]
     public void A_death_reported_while_paused_waits_for_the_resume()
     {
         var m = new MatchFixture();
