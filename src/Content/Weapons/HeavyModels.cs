@@ -69,13 +69,16 @@ public static class HeavyModels
         (m.RearSight, m.FrontSight) = WeaponModels.SightMarkers(t, rear, front, dot > 0f, dot);
     }
 
-    /// <summary>A plate across the line standing on <paramref name="baseY"/>, the floor of its U notch on the line at <paramref name="y"/>.</summary>
+    /// <summary>
+    /// A plate across the line standing on <paramref name="baseY"/>, its U notch's shoulders level with the line at
+    /// <paramref name="y"/>, so the front post's tip shows in the notch, flush with its top.
+    /// </summary>
     private static MeshBuilder Notch(MeshBuilder b, float z, float baseY, float y, float half)
     {
-        float top = y + 0.006f;
+        float top = y + 0.0005f, floor = y - 0.0045f;
         b.Place(new Vector3(0f, 0f, z), new Vector3(0f, 90f, 0f)).Extrude(new Vector2[]
         {
-            new(-half, baseY), new(half, baseY), new(half, top), new(0.003f, top), new(0.0022f, y), new(-0.0022f, y), new(-0.003f, top), new(-half, top),
+            new(-half, baseY), new(half, baseY), new(half, top), new(0.0036f, top), new(0.0026f, floor), new(-0.0026f, floor), new(-0.0036f, top), new(-half, top),
         }, 0.005f);
         return b.Place(Vector3.Zero);
     }
@@ -85,6 +88,15 @@ public static class HeavyModels
     {
         b.Place(Vector3.Zero).Box(new Vector3(0f, (baseY + y) * 0.5f, z), new Vector3(0.003f, y - baseY, 0.005f));
         return guard > 0f ? Ring(b, new Vector3(0f, y, z), guard, 0.0025f) : b;
+    }
+
+    /// <summary>A wide rear aperture on a stem from <paramref name="baseY"/>, the front post's guard ring showing inside it.</summary>
+    private static MeshBuilder GhostRing(MeshBuilder b, Vector3 centre, float baseY)
+    {
+        const float radius = 0.012f;
+        float stem = centre.Y - radius - baseY + 0.001f;
+        b.Place(Vector3.Zero).Box(new Vector3(0f, baseY + stem * 0.5f, centre.Z), new Vector3(0.005f, stem, 0.004f));
+        return Ring(b, centre, radius, 0.003f);
     }
 
     /// <summary>A thin ring facing along the line and centred on it: a rear aperture or a post's guard.</summary>
@@ -103,7 +115,7 @@ public static class HeavyModels
             new(back + 0.14f, 0.02f), new(back, 0.03f), new(back - 0.02f, -0.06f), new(back + 0.03f, -0.08f), new(back + 0.14f, -0.02f),
         }, 0.045f);
 
-    private static readonly Vector3 PumpRear = new(0f, 0.05f, -0.045f), PumpFront = new(0f, 0.05f, 0.55f);
+    private static readonly Vector3 PumpRear = new(0f, 0.043f, -0.045f), PumpFront = new(0f, 0.043f, 0.55f);
 
     /// <summary>Pump gun: a long barrel over its tube magazine, a sliding fore-end, a wooden stock.</summary>
     private static void Pump(Transform t, WeaponFacts w, Material skin, HeavyModel m)
@@ -115,7 +127,7 @@ public static class HeavyModels
             Barrel(b.Paint(w.Trim), new Vector3(0f, 0.015f, 0.14f), 0.42f, 0.018f);
             Barrel(b, new Vector3(0f, -0.022f, 0.14f), 0.36f, 0.015f);
             // A notch on the receiver's back and a post near the muzzle with a pale bead on its tip.
-            Notch(b.Paint(w.Trim), PumpRear.Z, 0.034f, PumpRear.Y, 0.012f);
+            Notch(b.Paint(w.Trim), PumpRear.Z, 0.034f, PumpRear.Y, 0.009f);
             Post(b, PumpFront.Z, 0.032f, PumpFront.Y - 0.003f);
             b.Paint(new Colour(1.6f, 1.45f, 1.1f)).Box(PumpFront - new Vector3(0f, 0.0018f, 0f), new Vector3(0.0036f));
             Grip(b.Paint(w.Body), new Vector3(0f, -0.035f, -0.04f));
@@ -185,8 +197,7 @@ public static class HeavyModels
             b.Place(Vector3.Zero).Box(new Vector3(0f, 0.065f, -0.05f), new Vector3(0.02f, 0.04f, 0.015f));
             b.Place(Vector3.Zero).Box(new Vector3(0f, 0.065f, 0.09f), new Vector3(0.02f, 0.04f, 0.015f));
             // Ring sights on the carry handle: an aperture on a stem at the back, a guarded post at the front.
-            b.Paint(w.Trim).Box(new Vector3(0f, 0.097f, RotaryRear.Z), new Vector3(0.004f, 0.012f, 0.004f));
-            Ring(b, RotaryRear, 0.009f, 0.0045f);
+            GhostRing(b.Paint(w.Trim), RotaryRear, 0.092f);
             Post(b, RotaryFront.Z, 0.092f, RotaryFront.Y, guard: 0.011f);
             return Grip(b.Paint(w.Trim), new Vector3(0f, -0.05f, -0.06f));
         });
@@ -226,8 +237,8 @@ public static class HeavyModels
             }, 14);
             b.Paint(w.Body).Place(Vector3.Zero).Box(new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.06f, 0.24f), bevel: 0.01f);
             Barrel(b, new Vector3(0f, 0.01f, 0.12f), 0.34f, 0.016f);
-            // A notch on the body and a ring-guarded post clamped to the pipe.
-            Notch(b.Paint(w.Trim), FlameRear.Z, 0.029f, FlameRear.Y, 0.012f);
+            // Ring sights: an aperture on the body and a ring-guarded post clamped to the pipe.
+            GhostRing(b.Paint(w.Trim), FlameRear, 0.029f);
             b.Box(new Vector3(0f, 0.026f, FlameFront.Z), new Vector3(0.012f, 0.006f, 0.012f));
             Post(b, FlameFront.Z, 0.026f, FlameFront.Y, guard: 0.01f);
             b.Paint(w.Trim).Place(Vector3.Zero).Lathe(new Vector3(0f, 0.01f, 0.42f), Vector3.UnitZ, new Vector2[]
@@ -242,7 +253,7 @@ public static class HeavyModels
         Ends(t, m, 0.52f, 0f);
     }
 
-    private static readonly Vector3 LauncherRear = new(0f, 0.075f, -0.07f), LauncherFront = new(0f, 0.075f, 0.2f);
+    private static readonly Vector3 LauncherRear = new(0f, 0.062f, -0.07f), LauncherFront = new(0f, 0.062f, 0.2f);
 
     /// <summary>
     /// The launcher's ladder sight, raised: a hinge on the receiver, two rails with range bars across
@@ -252,10 +263,10 @@ public static class HeavyModels
     {
         float z = LauncherRear.Z;
         b.Place(Vector3.Zero).Box(new Vector3(0f, 0.044f, z), new Vector3(0.028f, 0.009f, 0.014f), bevel: 0.002f);
-        b.Box(new Vector3(0.0115f, 0.072f, z), new Vector3(0.003f, 0.056f, 0.004f));
-        b.Box(new Vector3(-0.0115f, 0.072f, z), new Vector3(0.003f, 0.056f, 0.004f));
-        foreach (float bar in new[] { 0.058f, 0.092f, 0.099f }) b.Box(new Vector3(0f, bar, z), new Vector3(0.023f, 0.0016f, 0.003f));
-        Notch(b, z, LauncherRear.Y - 0.007f, LauncherRear.Y, 0.01f);
+        b.Box(new Vector3(0.0095f, 0.0595f, z), new Vector3(0.0025f, 0.031f, 0.004f));
+        b.Box(new Vector3(-0.0095f, 0.0595f, z), new Vector3(0.0025f, 0.031f, 0.004f));
+        foreach (float bar in new[] { 0.051f, 0.074f }) b.Box(new Vector3(0f, bar, z), new Vector3(0.019f, 0.0016f, 0.003f));
+        Notch(b, z, LauncherRear.Y - 0.008f, LauncherRear.Y, 0.0083f);
     }
 
     /// <summary>Grenade launcher: a fat revolving drum behind a short wide barrel, a folding stock.</summary>
@@ -269,8 +280,8 @@ public static class HeavyModels
             // The front post on a block round the barrel, between two ears.
             b.Box(new Vector3(0f, 0.046f, LauncherFront.Z), new Vector3(0.024f, 0.01f, 0.014f), bevel: 0.002f);
             Post(b, LauncherFront.Z, 0.05f, LauncherFront.Y);
-            b.Box(new Vector3(0.009f, 0.064f, LauncherFront.Z), new Vector3(0.003f, 0.028f, 0.008f));
-            b.Box(new Vector3(-0.009f, 0.064f, LauncherFront.Z), new Vector3(0.003f, 0.028f, 0.008f));
+            b.Box(new Vector3(0.009f, 0.058f, LauncherFront.Z), new Vector3(0.003f, 0.016f, 0.008f));
+            b.Box(new Vector3(-0.009f, 0.058f, LauncherFront.Z), new Vector3(0.003f, 0.016f, 0.008f));
             Grip(b.Paint(w.Body), new Vector3(0f, -0.03f, -0.08f));
             return Stock(b, -0.16f);
         });
