@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stormline.Platform;
 using Stormline.Platform.Rendering;
 
@@ -14,4 +15,9 @@ public sealed class HeavyModel
     public Transform? Moving { get; set; }
     /// <summary>What glows as the rotary gun heats.</summary>
     public Shape? Glow { get; set; }
+    /// <summary>Markers on the line of sight, rear then front; null for the throwing weapons, which do not aim.</summary>
+    public Transform? RearSight { get; set; }
+    public Transform? FrontSight { get; set; }
+    /// <summary>Where the slot goes, under the weapon camera, to put the line of sight on the screen's centre.</summary>
+    public Vector3 AimAt { get; set; }
 }

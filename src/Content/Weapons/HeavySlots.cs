@@ -35,7 +35,9 @@ public static class HeavySlots
         };
         Clips(slot, w, model);
         if (w.Family is not (WeaponFamily.Bottle or WeaponFamily.Charge)) WeaponModels.Arms(slot.Transform, grip: new Vector3(0.004f, -0.093f, -0.055f), guard: new Vector3(-0.006f, -0.039f, 0.16f + w.Length * 0.1f));
-        Common(gun, slot, w, parts, LongGunAt, LongGunAim, LongGunRun, LongGunAway);
+        // Aimed, a gun goes where its own line of sight runs through the centre; the throwing weapons never
+        // aim, so their aim is where they rest.
+        Common(gun, slot, w, parts, LongGunAt, model.RearSight != null ? model.AimAt : LongGunAt, LongGunRun, LongGunAway);
         gun.fireAudioSource = FireAudio(slot, "FireAudio");
         gun.muzzle = model.Muzzle;
         gun.muzzlesmoke = model.Smoke;

@@ -77,7 +77,7 @@ public static class WeaponModels
         var cartridges = Array.Empty<Transform?>();
         if (belt) cartridges = BeltBox(t, trim, m);
         else if (m.Magazine != null) magazine = Mesh(t, "Magazine", m.Magazine, MagazineSteel, m.MagazineAt).Transform;
-        var (rear, front) = SightMarkers(t, m, dot: m.Sight == SightStyle.RedDot);
+        var (rear, front) = SightMarkers(t, m.RearSight, m.FrontSight, dot: m.Sight == SightStyle.RedDot);
         return new WeaponModel
         {
             Root = model, Magazine = magazine, Belt = cartridges,
@@ -85,7 +85,7 @@ public static class WeaponModels
             Smoke = MuzzleSmoke.Build(t, m.MuzzleTip + new Vector3(0f, 0f, 0.07f)),
             ShellPort = Empty(t, "ShellPort", m.Port).Transform,
             RearSight = rear, FrontSight = front,
-            AimAt = new Vector3(-m.RearSight.X, -m.RearSight.Y, EyeRelief - m.RearSight.Z),
+            AimAt = AimFor(m.RearSight, EyeRelief),
         };
     }
 
@@ -118,7 +118,7 @@ public static class WeaponModels
         if (m.Bolt != null) Mesh(t, name + " Hammer", m.Bolt, PlayerStyle.Steel, m.BoltAt);
         Mesh(t, "Hand", HandMeshes.Hand, PlayerStyle.Glove, m.Grip + new Vector3(0.003f * side, 0.005f, -0.012f), new Vector3(-75f, 0f, -90f * (side == 0f ? 1f : side)));
         Forearm(t, "Forearm", m.Grip + new Vector3(0f, -0.03f, -0.03f), m.Grip + new Vector3(0.03f * side, -0.16f, -0.3f));
-        var (rear, front) = SightMarkers(t, m, dot: false);
+        var (rear, front) = SightMarkers(t, m.RearSight, m.FrontSight, dot: false);
         return new WeaponModel
         {
             Root = model,
@@ -126,7 +126,7 @@ public static class WeaponModels
             Smoke = MuzzleSmoke.Build(t, m.MuzzleTip + new Vector3(0f, 0f, 0.06f)),
             ShellPort = Empty(t, "ShellPort", m.Port with { X = side * 0.02f }).Transform,
             RearSight = rear, FrontSight = front,
-            AimAt = new Vector3(-(m.RearSight.X + side * PistolSide), -m.RearSight.Y, EyeRelief + 0.12f - m.RearSight.Z),
+            AimAt = AimFor(m.RearSight + new Vector3(side * PistolSide, 0f, 0f), EyeRelief + 0.12f),
         };
     }
 
@@ -169,12 +169,20 @@ public static class WeaponModels
         o.AddComponent(new Shape(HandMeshes.Sleeve, PlayerStyle.Sleeve)).Size = new Vector3(1f, 1f, along.Length());
     }
 
-    private static (Transform rear, Transform front) SightMarkers(Transform model, GunMeshSet m, bool dot)
+    /// <summary>
+    /// Where a slot goes, under the weapon camera, so the line of sight through <paramref name="rear"/> (the rear
+    /// sight in the slot's frame, the line running straight ahead) passes through the screen's centre with the
+    /// rear sight <paramref name="relief"/> in front of the eye.
+    /// </summary>
+    public static Vector3 AimFor(Vector3 rear, float relief) => new(-rear.X, -rear.Y, relief - rear.Z);
+
+    /// <summary>The two markers on a model's line of sight; a red-dot or optic sight gets its glowing dot on the front one.</summary>
+    public static (Transform rear, Transform front) SightMarkers(Transform model, Vector3 rear, Vector3 front, bool dot, float dotSize = 0.0022f)
     {
-        var rear = Empty(model, "SightRear", m.RearSight).Transform;
-        var front = Empty(model, "SightFront", m.FrontSight);
-        if (dot) front.AddComponent(new Shape(ShapeKind.Sphere, Dot)).Size = new Vector3(0.0022f);
-        return (rear, front.Transform);
+        var back = Empty(model, "SightRear", rear).Transform;
+        var ahead = Empty(model, "SightFront", front);
+        if (dot) ahead.AddComponent(new Shape(ShapeKind.Sphere, Dot)).Size = new Vector3(dotSize);
+        return (back, ahead.Transform);
     }
 
     private static SceneObject Mesh(Transform parent, string name, ShapeMesh mesh, Material material, Vector3 at, Vector3? euler = null)

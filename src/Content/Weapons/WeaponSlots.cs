@@ -17,7 +17,6 @@ public static class WeaponSlots
     // models sit low and to the right so they frame the view without covering its middle. Aimed, each
     // model goes where its own line of sight runs through the centre (WeaponModel.AimAt).
     internal static readonly Vector3 LongGunAt = new(0.2f, -0.15f, 0.62f);
-    internal static readonly Vector3 LongGunAim = new(0f, -0.085f, 0.5f);
     internal static readonly Vector3 LongGunRun = new(0.25f, -0.19f, 0.54f);
     internal static readonly Vector3 LongGunAway = new(0.2f, -0.6f, 0.5f);
     private static readonly Vector3 PistolsAt = new(0f, -0.15f, 0.62f);

@@ -5,10 +5,11 @@ using Stormline.Game;
 using Stormline.Game.Tests.Flow;
 using Stormline.Platform;
 using Stormline.Platform.Rendering;
+using Xunit.Abstractions;
 
 namespace Stormline.Content.Tests.Weapons;
 
-public class SightLineTests
+public class SightLineTests(ITestOutputHelper output)
 {
     private const double SlotTime = 4.0;
     private const double First = 2.0;
@@ -18,15 +19,19 @@ public class SightLineTests
     private const float MostPixelsOff = 3f;
     /// <summary>The sights are looked at twice per aim, half a resting-sway cycle apart, so neither end of the sway hides an offset.</summary>
     private const double HalfSway = 1.0;
-    // The fifteen firearms of the first arsenal, each with its own sight line.
-    private const int Checked = WeaponTable.FirstFifteen;
+
+    /// <summary>
+    /// The weapons that bring no sight up: the knife, the scoped rifles (they drop away for the lens) and the
+    /// throwing weapons (the aim control throws or sets charges off instead).
+    /// </summary>
+    private static bool Aims(WeaponFacts w) => w.Family is not (WeaponFamily.Knife or WeaponFamily.Scoped or WeaponFamily.Bottle or WeaponFamily.Charge);
 
     /// <summary>Per slot: the switch, then the aim held long enough for the pose and the field of view to settle.</summary>
-    private static string Script()
+    private static string Script(int count)
     {
         var s = new StringBuilder();
         string F(double t) => t.ToString("0.0", CultureInfo.InvariantCulture);
-        for (int i = 0; i < Checked; i++)
+        for (int i = 0; i < count; i++)
         {
             double t = First + i * SlotTime;
             if (i > 0) s.AppendLine($"at {F(t)} click {WeaponSwitchControl.Name}");
@@ -35,33 +40,41 @@ public class SightLineTests
         return s.ToString();
     }
 
-    [Fact]
-    public void Aiming_puts_each_weapons_rear_and_front_sight_on_the_screens_centre_with_the_weapon_in_view()
+    /// <summary>The slots looked at, a run of them each: the first arsenal, then the heavier weapons after it.</summary>
+    public static TheoryData<string, int, int> Arsenals => new()
+    {
+        { "first arsenal", 0, WeaponTable.FirstFifteen },
+        { "heavier weapons", WeaponTable.FirstFifteen, WeaponTable.Count - WeaponTable.FirstFifteen },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arsenals))]
+    public void Aiming_puts_each_weapons_rear_and_front_sight_on_the_screens_centre_with_the_weapon_in_view(string arsenal, int start, int count)
     {
         var rig = new FlowRig(GameScenes.Catalogue());
         rig.Store.SetString("Mode", "Campaign");
         rig.Store.SetString("Map", "OctaneGhost");
         rig.Store.SetInt("Level2", 1);
-        // The switch steps through the carried weapons, so the profile owns them all.
-        for (int i = 0; i < Checked; i++) rig.Store.SetInt(Weapon_Manager.UnlockKey(i), 1);
+        // The level starts with the run's first weapon, and the switch steps through the carried ones, so the profile owns just the run.
+        rig.Store.SetInt("Weapon", start);
+        for (int i = start; i < start + count; i++) rig.Store.SetInt(Weapon_Manager.UnlockKey(i), 1);
         rig.Load(GameScenes.Icebox);
         var selector = rig.Find<weaponselector>();
         var eye = rig.Scene.Find(PlayerRig.WeaponCameraName)!.GetComponent<Camera>()!;
-        rig.RunScript(Script());
+        rig.RunScript(Script(count));
         rig.Seconds(First);
         var centre = Screen * 0.5f;
         int checkedSights = 0;
-        for (int i = 0; i < Checked; i++)
+        for (int i = start; i < start + count; i++)
         {
             rig.Seconds(SlotTime - 0.2 - HalfSway);
             var facts = WeaponTable.All[i];
-            Assert.Equal(i, selector.currentweapon);
+            Assert.True(i == selector.currentweapon, $"{arsenal}: slot {selector.currentweapon} is up where slot {i} should be");
             var slot = selector.Weapons[i].Transform;
             // Of two pistols, the first (right-hand) one aims.
             var rear = Under(slot, "SightRear");
             var front = Under(slot, "SightFront");
-            // The knife does not aim; the scoped rifles drop away for the lens.
-            if (facts.Family is WeaponFamily.Knife or WeaponFamily.Scoped)
+            if (!Aims(facts))
             {
                 rig.Seconds(0.2 + HalfSway);
                 continue;
@@ -82,16 +95,17 @@ public class SightLineTests
             checkedSights++;
             rig.Seconds(0.2);
         }
-        Assert.Equal(WeaponTable.All.Take(Checked).Count(w => w.Family is not (WeaponFamily.Knife or WeaponFamily.Scoped)), checkedSights);
+        Assert.Equal(WeaponTable.All.Skip(start).Take(count).Count(Aims), checkedSights);
     }
 
-    private static void OnCentre(Camera eye, string weapon, Transform rear, Transform front, Vector2 centre)
+    private void OnCentre(Camera eye, string weapon, Transform rear, Transform front, Vector2 centre)
     {
         foreach (var (name, marker) in new[] { ("rear", rear), ("front", front) })
         {
             var p = eye.ToScreenPoint(marker.Position, Screen);
             Assert.True(p.Z > eye.NearClip, $"{weapon}: the {name} sight is behind the weapon camera's near plane");
             float off = Vector2.Distance(new Vector2(p.X, p.Y), centre);
+            output.WriteLine($"{weapon}: {name} sight {off:0.00} px from the centre");
             Assert.True(off < MostPixelsOff, $"{weapon}: the {name} sight is {off:0.0} px from the centre");
         }
     }
