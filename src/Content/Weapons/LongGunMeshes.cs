@@ -338,12 +338,13 @@ public static class LongGunMeshes
         }
         else
         {
-            // A plate across the line with a U notch whose floor is the line of sight; seen from behind.
-            float top = y + 0.006f;
+            // A plate across the line with a U notch whose shoulders are level with the line of sight, so the
+            // front post's tip shows in the notch, flush with its top; seen from behind.
+            float top = y + 0.0005f, floor = y - 0.0045f;
             b.Place(new Vector3(0f, 0f, zRear), new Vector3(0f, 90f, 0f)).Extrude(new Vector2[]
             {
-                new(-0.011f, baseY - 0.001f), new(0.011f, baseY - 0.001f), new(0.011f, top), new(0.0034f, top), new(0.0024f, y),
-                new(-0.0024f, y), new(-0.0034f, top), new(-0.011f, top),
+                new(-0.011f, baseY - 0.001f), new(0.011f, baseY - 0.001f), new(0.011f, top), new(0.0034f, top), new(0.0024f, floor),
+                new(-0.0024f, floor), new(-0.0034f, top), new(-0.011f, top),
             }, 0.006f);
             b.Place(Vector3.Zero);
         }

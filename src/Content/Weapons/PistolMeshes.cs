@@ -100,14 +100,17 @@ public static class PistolMeshes
         };
     }
 
-    /// <summary>A notch at the back and a post at the front, both standing on <paramref name="top"/>, their line at <paramref name="y"/>.</summary>
+    /// <summary>
+    /// A notch at the back and a post at the front, both standing on <paramref name="top"/>, their line at <paramref name="y"/>:
+    /// the notch's shoulders are level with the line, so the post's tip shows in it, flush with its top.
+    /// </summary>
     private static (Vector3 rear, Vector3 front) IronSights(MeshBuilder b, float top, float y, float zRear, float zFront)
     {
-        float plateTop = y + 0.004f;
+        float plateTop = y + 0.0005f, floor = y - 0.004f;
         b.Place(new Vector3(0f, 0f, zRear), new Vector3(0f, 90f, 0f)).Extrude(new Vector2[]
         {
-            new(-0.012f, top - 0.001f), new(0.012f, top - 0.001f), new(0.012f, plateTop), new(0.0032f, plateTop), new(0.0024f, y),
-            new(-0.0024f, y), new(-0.0032f, plateTop), new(-0.012f, plateTop),
+            new(-0.012f, top - 0.001f), new(0.012f, top - 0.001f), new(0.012f, plateTop), new(0.0032f, plateTop), new(0.0024f, floor),
+            new(-0.0024f, floor), new(-0.0032f, plateTop), new(-0.012f, plateTop),
         }, 0.006f);
         b.Place(Vector3.Zero);
         b.Box(new Vector3(0f, (top + y) * 0.5f - 0.0005f, zFront), new Vector3(0.0032f, y - top + 0.001f, 0.006f));
