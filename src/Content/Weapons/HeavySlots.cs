@@ -28,7 +28,7 @@ public static class HeavySlots
             WeaponFamily.Pump => Pump(slot, w, model),
             WeaponFamily.Rocket => Rocket(slot, index, w, model),
             WeaponFamily.Rotary => Rotary(slot, w, model),
-            WeaponFamily.Flame => Flame(slot, w, parts),
+            WeaponFamily.Flame => Flame(slot, w, parts, model.AimAt),
             WeaponFamily.Launcher => Launcher(slot, index, w),
             WeaponFamily.Bottle => slot.AddComponent<molotovcocktail>(),
             _ => Charge(slot, w),
@@ -83,8 +83,11 @@ public static class HeavySlots
         return gun;
     }
 
+    /// <summary>Where the flame stream starts under the view: below the gun's nozzle at rest, and below the centre aimed.</summary>
+    private static readonly Vector3 FlameAtRest = new(0.12f, -0.16f, 0.7f), FlameAimed = new(0f, -0.08f, 0.7f);
+
     /// <summary>The stream is drawn in the world, from just under the view, so its flames meet the walls they reach.</summary>
-    private static flamethrower Flame(SceneObject slot, WeaponFacts w, PlayerParts parts)
+    private static flamethrower Flame(SceneObject slot, WeaponFacts w, PlayerParts parts, Vector3 aimAt)
     {
         var h = w.Heavy;
         var gun = slot.AddComponent<flamethrower>();
@@ -96,7 +99,10 @@ public static class HeavySlots
         gun.flamesOnBody = HeavyProjectiles.FlamesOnBody;
         gun.burnSound = ArsenalSounds.Named(HeavySoundNames.FireCrackle);
         gun.roarAudio = FireAudio(slot, "RoarAudio");
-        var nozzle = ModelParts.Empty(parts.View, "FlameStream", new Vector3(0.12f, -0.16f, 0.7f));
+        var nozzle = ModelParts.Empty(parts.View, "FlameStream", FlameAtRest);
+        var follow = nozzle.AddComponent<FlameNozzle>();
+        (follow.Slot, follow.SlotAtRest, follow.SlotAimed) = (slot.Transform, LongGunAt, aimAt);
+        (follow.AtRest, follow.Aimed) = (FlameAtRest, FlameAimed);
         var stream = nozzle.AddComponent<ParticleEmitter>();
         HeavyProjectiles.Fire(stream, 0f, 0.1f);
         stream.MaxParticles = 140;

@@ -92,10 +92,19 @@ public class SightLineTests(ITestOutputHelper output)
             var r = eye.ToScreenPoint(c, Screen);
             float reach = radius / (r.Z * MathF.Tan(eye.DrawnFieldOfView * MathF.PI / 360f)) * Screen.Y * 0.5f;
             Assert.True(r.Z > 0f && r.Y + reach > 0f && r.Y < Screen.Y, $"{facts.Name}: the receiver is out of view when aimed");
+            if (facts.Family == WeaponFamily.Flame) StreamUnderTheCentre(rig, facts.Name, centre);
             checkedSights++;
             rig.Seconds(0.2);
         }
         Assert.Equal(WeaponTable.All.Skip(start).Take(count).Count(Aims), checkedSights);
+    }
+
+    /// <summary>The flame stream is drawn by the main camera, not the weapon's: aimed, it leaves from under the centre, where the nozzle is.</summary>
+    private static void StreamUnderTheCentre(FlowRig rig, string weapon, Vector2 centre)
+    {
+        var view = rig.Scene.AllOfType(typeof(Camera)).Cast<Camera>().Single(c => c.IsMain);
+        var source = view.ToScreenPoint(rig.Scene.Find("FlameStream")!.Transform.Position, Screen);
+        Assert.True(MathF.Abs(source.X - centre.X) < 20f && source.Y < centre.Y, $"{weapon}: aimed, the flame leaves from ({source.X:0}, {source.Y:0}), not under the centre");
     }
 
     private void OnCentre(Camera eye, string weapon, Transform rear, Transform front, Vector2 centre)
