@@ -12,11 +12,14 @@ namespace Stormline.Platform;
 public sealed class Scene
 {
     private readonly List<SceneObject> objects = new();
-    private readonly List<Behaviour> frameList = new();
-    private readonly List<Behaviour> afterList = new();
-    private readonly List<Behaviour> physicsList = new();
-    private readonly List<Behaviour> pendingFirstFrame = new();
-    private readonly List<Behaviour> keepPending = new();
+    // The step lists start with room for a busy scene, so a behaviour that goes live late in play (a soldier's
+    // health bar shown at its first hit) does not grow them in the middle of a fight.
+    private const int StepListRoom = 256;
+    private readonly List<Behaviour> frameList = new(StepListRoom * 2);
+    private readonly List<Behaviour> afterList = new(StepListRoom);
+    private readonly List<Behaviour> physicsList = new(StepListRoom);
+    private readonly List<Behaviour> pendingFirstFrame = new(StepListRoom);
+    private readonly List<Behaviour> keepPending = new(StepListRoom);
     private readonly List<PendingInvoke> invokes = new();
     private readonly List<SceneObject> removeAtEnd = new();
     private readonly List<(SceneObject obj, double due)> removeLater = new();
