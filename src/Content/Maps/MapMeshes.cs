@@ -105,7 +105,14 @@ public static class MapMeshes
         b.Paint(Deep);
         foreach (float x in new[] { -0.3f, 0.3f })
             b.Box(new Vector3(x * s.X, bottom + deck + (s.Y - deck) * 0.5f, 0f), new Vector3(0.04f, s.Y - deck + 0.01f, s.Z * 0.965f));
-        return b.Build(smoothAngle: 30f);
+        // The cheaper settings bake this cut: the pallet as one dark slab under the load, the straps kept.
+        var coarse = new MeshBuilder("Pallet load coarse").Paint(Deep);
+        coarse.Box(new Vector3(0f, bottom + deck * 0.5f, 0f), new Vector3(s.X, deck, s.Z));
+        coarse.Paint(Colour.White).Box(new Vector3(0f, bottom + deck + (s.Y - deck) * 0.5f, 0f), new Vector3(s.X * 0.96f, s.Y - deck, s.Z * 0.96f));
+        coarse.Paint(Deep);
+        foreach (float x in new[] { -0.3f, 0.3f })
+            coarse.Box(new Vector3(x * s.X, bottom + deck + (s.Y - deck) * 0.5f, 0f), new Vector3(0.04f, s.Y - deck + 0.01f, s.Z * 0.965f));
+        return b.Build(smoothAngle: 30f).WithCoarse(coarse.Build(smoothAngle: 30f));
     });
 
     /// <summary>A container's doors across the end, with a lock rod down each leaf.</summary>

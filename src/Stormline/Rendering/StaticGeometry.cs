@@ -21,6 +21,10 @@ internal sealed class StaticGeometry
     private readonly Dictionary<(int layer, int x, int z), StaticChunk> open = new();
     private Scene? bakedScene;
     private StaticSignature bakedSignature;
+    private readonly bool coarseCuts;
+
+    /// <param name="coarseCuts">Whether round shapes and meshes are baked in their coarse cut, for the cheaper settings.</param>
+    public StaticGeometry(bool coarseCuts = false) => this.coarseCuts = coarseCuts;
 
     public IReadOnlyList<StaticChunk> Chunks => chunks;
 
@@ -60,7 +64,7 @@ internal sealed class StaticGeometry
     private void Bake(Shape s)
     {
         var world = s.WorldMatrix;
-        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world) : UnitMeshes.For(s);
+        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world) : UnitMeshes.For(s, coarseCuts);
         var chunk = ChunkFor(s, mesh.VertexCount);
         bool mirrored = world.GetDeterminant() < 0f;
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;

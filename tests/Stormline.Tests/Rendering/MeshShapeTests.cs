@@ -111,4 +111,54 @@ public class MeshShapeTests
         Assert.NotEqual(new HeldShape(near, m, false, false).GroupKey, new HeldShape(far, m, true, false).GroupKey);
         Assert.Throws<InvalidOperationException>(() => fine.WithCoarse(coarse));
     }
+
+    private static ShapeMesh Turned(int slices) =>
+        new MeshBuilder($"Turned {slices}").Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[] { new(0f, 0.5f), new(1f, 0.5f) }, slices).Build();
+
+    [Theory]
+    // About 150, 75 and 37 pixels from centre to edge: the cheaper settings take the coarse cut from nearer.
+    [InlineData(12f, (int)RenderQuality.Low, false)]
+    [InlineData(12f, (int)RenderQuality.Medium, false)]
+    [InlineData(12f, (int)RenderQuality.High, false)]
+    [InlineData(25f, (int)RenderQuality.Low, true)]
+    [InlineData(25f, (int)RenderQuality.Medium, true)]
+    [InlineData(25f, (int)RenderQuality.High, false)]
+    [InlineData(50f, (int)RenderQuality.Low, true)]
+    [InlineData(50f, (int)RenderQuality.Medium, true)]
+    [InlineData(50f, (int)RenderQuality.High, true)]
+    public void A_moving_mesh_takes_its_coarse_cut_from_nearer_at_the_cheaper_settings(float distance, int setting, bool coarse)
+    {
+        var quality = (RenderQuality)setting;
+        var f = new PassFixture();
+        var mesh = Turned(24).WithCoarse(Turned(6));
+        var shape = f.Scene.CreateObject("Drum", new Vector3(0f, -0.5f, distance)).AddComponent(new Shape(mesh, new Material()));
+        var baked = new RecordingSink(baking: true);
+        var flat = new RecordingSink();
+        var pass = new WorldPass { CoarseBelowPixels = quality.CoarseBelowPixels() };
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, baked);
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, flat);
+
+        Assert.Equal(coarse, Assert.Single(baked.Shapes).coarse);
+        Assert.Equal((coarse ? mesh.Coarse! : mesh).TriangleCount * 3, flat.Count(RenderPhase.Opaque));
+        Assert.Same(shape, baked.Shapes[0].shape);
+    }
+
+    [Theory]
+    [InlineData((int)RenderQuality.Low, true)]
+    [InlineData((int)RenderQuality.Medium, true)]
+    [InlineData((int)RenderQuality.High, false)]
+    public void The_cheaper_settings_bake_the_static_world_from_its_coarse_cuts(int setting, bool coarse)
+    {
+        var quality = (RenderQuality)setting;
+        var f = new PassFixture();
+        var mesh = Turned(24).WithCoarse(Turned(6));
+        f.Scene.CreateObject("Post", new Vector3(0f, -0.5f, 3f)).AddComponent(new Shape(mesh, new Material())).SceneObject.IsStatic = true;
+        f.AddShape("Pipe", ShapeKind.Cylinder, new Vector3(1f, 0f, 3f), Colour.Grey).SceneObject.IsStatic = true;
+        // Near the eye, where a moving shape would take its fine cut: the bake does not follow the eye.
+        var sink = new RecordingSink(baking: true, coarseCuts: quality.BakesCoarseCuts());
+        new WorldPass().Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+
+        int expected = (coarse ? mesh.Coarse! : mesh).VertexCount + UnitMeshes.For(ShapeKind.Cylinder, coarse).VertexCount;
+        Assert.Equal(expected, sink.Chunks.Sum(c => c.VertexCount));
+    }
 }
