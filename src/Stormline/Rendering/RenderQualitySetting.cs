@@ -34,8 +34,16 @@ internal static class RenderQualitySetting
         _ => 48f,
     };
 
-    /// <summary>Whether the static world is baked from the coarse cuts of its round shapes and meshes.</summary>
-    public static bool BakesCoarseCuts(this RenderQuality q) => q is RenderQuality.Low or RenderQuality.Medium;
+    /// <summary>
+    /// Metres between the eye and a baked chunk's bounds beyond which the chunk draws its coarse twin: the
+    /// patch round the player keeps every detail, the far yard its lighter cuts.
+    /// </summary>
+    public static float FineChunkMetres(this RenderQuality q) => q switch
+    {
+        RenderQuality.Low => 0f,
+        RenderQuality.Medium => 8f,
+        _ => 24f,
+    };
 
     /// <summary>Depth samples per pixel for the shadow's soft edge.</summary>
     public static int ShadowTaps(this RenderQuality q) => q == RenderQuality.High ? 4 : 0;

@@ -16,7 +16,7 @@ namespace Stormline.Rendering;
 /// </summary>
 internal sealed class ShadedBatch : IGeometrySink, IDisposable
 {
-    private readonly StaticGeometry statics;
+    private readonly StaticGeometry statics = new();
     private readonly WorldShader shader;
     private readonly LightingRig rig = new();
     private readonly MeshDraws draws = new();
@@ -47,7 +47,6 @@ internal sealed class ShadedBatch : IGeometrySink, IDisposable
 
     public ShadedBatch(RenderQuality quality)
     {
-        statics = new StaticGeometry(quality.BakesCoarseCuts());
         int size = quality.ShadowMapSize();
         var shadows = size > 0 ? new ShadowMap(size) : null;
         shader = new WorldShader(quality, shadows is { Ready: true } ? quality.ShadowTaps() : 0, shadows is { Compared: true });

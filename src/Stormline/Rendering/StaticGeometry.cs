@@ -21,10 +21,6 @@ internal sealed class StaticGeometry
     private readonly Dictionary<(int layer, int x, int z), StaticChunk> open = new();
     private Scene? bakedScene;
     private StaticSignature bakedSignature;
-    private readonly bool coarseCuts;
-
-    /// <param name="coarseCuts">Whether round shapes and meshes are baked in their coarse cut, for the cheaper settings.</param>
-    public StaticGeometry(bool coarseCuts = false) => this.coarseCuts = coarseCuts;
 
     public IReadOnlyList<StaticChunk> Chunks => chunks;
 
@@ -61,11 +57,20 @@ internal sealed class StaticGeometry
     /// </summary>
     public const float CellMetres = 8f;
 
+    /// <summary>The shape into its chunk, and in its coarse cut into the chunk's twin.</summary>
     private void Bake(Shape s)
     {
         var world = s.WorldMatrix;
-        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world) : UnitMeshes.For(s, coarseCuts);
+        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world) : UnitMeshes.For(s);
+        var coarse = s.Kind == ShapeKind.Box ? mesh : UnitMeshes.For(s, coarse: true);
         var chunk = ChunkFor(s, mesh.VertexCount);
+        Write(chunk, s, world, mesh);
+        Write(chunk.Coarse!, s, world, coarse);
+        if (coarse.IndexCount < mesh.IndexCount) chunk.MarkLighter();
+    }
+
+    private static void Write(StaticChunk chunk, Shape s, in Matrix4x4 world, UnitMesh mesh)
+    {
         bool mirrored = world.GetDeterminant() < 0f;
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
         var m = s.Material;
@@ -106,7 +111,7 @@ internal sealed class StaticGeometry
         var key = (s.SceneObject.Layer, (int)MathF.Floor(at.X / PatchMetres), (int)MathF.Floor(at.Z / PatchMetres));
         if (!open.TryGetValue(key, out var chunk) || chunk.VertexCount + vertices > StaticChunk.MaxVertices)
         {
-            chunk = new StaticChunk(s.SceneObject.Layer);
+            chunk = StaticChunk.WithTwin(s.SceneObject.Layer);
             chunks.Add(chunk);
             open[key] = chunk;
         }

@@ -12,6 +12,9 @@ namespace Stormline.Content.Tests.Models;
 /// </summary>
 public class CoarseCutTests
 {
+    /// <summary>A few centimetres either way are under a pixel where a coarse cut is drawn.</summary>
+    private const float Slack = 0.03f;
+
     public static TheoryData<string> Meshes() => new(Cut.Keys);
 
     private static readonly Dictionary<string, Func<ShapeMesh>> Cut = new()
@@ -21,8 +24,10 @@ public class CoarseCutTests
         ["Goggles"] = () => GearMeshes.Goggles, ["Plate carrier"] = () => GearMeshes.Carrier, ["Armour"] = () => GearMeshes.Armour,
         ["Pack"] = () => GearMeshes.Pack, ["Radio"] = () => GearMeshes.Radio,
         ["Hand"] = () => FigureMeshes.Hand, ["Claw"] = () => FigureMeshes.Claw, ["Head"] = () => FigureMeshes.Head(jaw: false),
+        ["Container doors"] = () => MapMeshes.ContainerDoors(new Vector3(2.2f, 2.4f, 0.02f)),
         ["Drum"] = () => PropMeshes.Drum, ["Drum band"] = () => PropMeshes.BandLow, ["Crate"] = () => PropMeshes.Crate,
         ["Pallet load"] = () => MapMeshes.PalletLoad(new Vector3(2.4f, 1.2f, 1.2f)),
+        ["Truss"] = () => MapMeshes.Truss(new Vector3(0.8f, 14f, 0.8f)), ["Sandbag wall"] = () => MapMeshes.SandbagWall(new Vector3(6f, 0.9f, 0.6f)),
     };
 
     [Theory]
@@ -38,8 +43,8 @@ public class CoarseCutTests
         for (int axis = 0; axis < 3; axis++)
         {
             float s = size[axis], c = coarseSize[axis];
-            Assert.InRange(c, s * 0.6f, s * 1.1f + 0.01f);
-            Assert.InRange(MathF.Abs(coarse.BoundsCentre[axis] - fine.BoundsCentre[axis]), 0f, s * 0.1f + 0.01f);
+            Assert.InRange(c, s * 0.6f - Slack, s * 1.1f + Slack);
+            Assert.InRange(MathF.Abs(coarse.BoundsCentre[axis] - fine.BoundsCentre[axis]), 0f, s * 0.1f + Slack);
         }
     }
 }

@@ -144,21 +144,48 @@ public class MeshShapeTests
     }
 
     [Theory]
-    [InlineData((int)RenderQuality.Low, true)]
-    [InlineData((int)RenderQuality.Medium, true)]
-    [InlineData((int)RenderQuality.High, false)]
-    public void The_cheaper_settings_bake_the_static_world_from_its_coarse_cuts(int setting, bool coarse)
+    // The eye 2 m and 20 m from the chunk's bounds: the patch round the player keeps its detail at every
+    // setting, and the cheaper settings take the lighter cuts from nearer.
+    [InlineData(2f, (int)RenderQuality.Low, true)]
+    [InlineData(2f, (int)RenderQuality.Medium, false)]
+    [InlineData(2f, (int)RenderQuality.High, false)]
+    [InlineData(20f, (int)RenderQuality.Low, true)]
+    [InlineData(20f, (int)RenderQuality.Medium, true)]
+    [InlineData(20f, (int)RenderQuality.High, false)]
+    [InlineData(40f, (int)RenderQuality.High, true)]
+    public void A_baked_chunk_far_from_the_eye_draws_its_shapes_in_their_coarse_cuts(float gap, int setting, bool coarse)
     {
         var quality = (RenderQuality)setting;
         var f = new PassFixture();
         var mesh = Turned(24).WithCoarse(Turned(6));
-        f.Scene.CreateObject("Post", new Vector3(0f, -0.5f, 3f)).AddComponent(new Shape(mesh, new Material())).SceneObject.IsStatic = true;
-        f.AddShape("Pipe", ShapeKind.Cylinder, new Vector3(1f, 0f, 3f), Colour.Grey).SceneObject.IsStatic = true;
-        // Near the eye, where a moving shape would take its fine cut: the bake does not follow the eye.
-        var sink = new RecordingSink(baking: true, coarseCuts: quality.BakesCoarseCuts());
-        new WorldPass().Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+        var post = f.Scene.CreateObject("Post", Vector3.Zero).AddComponent(new Shape(mesh, new Material()));
+        post.SceneObject.IsStatic = true;
+        var pipe = f.AddShape("Pipe", ShapeKind.Cylinder, new Vector3(1f, 0.5f, 0f), Colour.Grey);
+        pipe.SceneObject.IsStatic = true;
+        var sink = new RecordingSink(baking: true);
+        var pass = new WorldPass { FineChunkMetres = quality.FineChunkMetres() };
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+        var baked = Assert.Single(sink.Statics!.Chunks);
+        // The eye straight back from the chunk, looking at it, the gap from its bounds.
+        f.Camera.Transform.Position = baked.Centre - Vector3.UnitZ * (baked.Radius + gap);
+        sink.Clear();
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
 
-        int expected = (coarse ? mesh.Coarse! : mesh).VertexCount + UnitMeshes.For(ShapeKind.Cylinder, coarse).VertexCount;
-        Assert.Equal(expected, sink.Chunks.Sum(c => c.VertexCount));
+        var drawn = Assert.Single(sink.Chunks);
+        Assert.Same(coarse ? baked.Coarse : baked, drawn);
+        int vertices = (coarse ? mesh.Coarse! : mesh).VertexCount + UnitMeshes.For(ShapeKind.Cylinder, coarse).VertexCount;
+        Assert.Equal(vertices, drawn.VertexCount);
+    }
+
+    [Fact]
+    public void A_chunk_of_shapes_without_lighter_cuts_has_no_coarse_twin()
+    {
+        var f = new PassFixture();
+        f.AddShape("Wall", ShapeKind.Box, new Vector3(0f, 0f, 6f), Colour.Grey).SceneObject.IsStatic = true;
+        var sink = new RecordingSink(baking: true);
+        new WorldPass { FineChunkMetres = 0f }.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+
+        Assert.Null(Assert.Single(sink.Statics!.Chunks).Coarse);
+        Assert.Same(sink.Statics.Chunks[0], Assert.Single(sink.Chunks));
     }
 }

@@ -15,7 +15,7 @@ internal sealed class RecordingSink : IGeometrySink
     public readonly List<(RenderPhase phase, Shape shape, bool mirrored, bool coarse)> Shapes = new();
     public readonly List<StaticChunk> Chunks = new();
 
-    public RecordingSink(bool baking = false, bool coarseCuts = false) => Statics = baking ? new StaticGeometry(coarseCuts) : null;
+    public RecordingSink(bool baking = false) => Statics = baking ? new StaticGeometry() : null;
 
     public StaticGeometry? Statics { get; }
     public void BeginPhase(RenderPhase next) => phase = next;
