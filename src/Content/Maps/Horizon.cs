@@ -14,9 +14,14 @@ public static class Horizon
 {
     /// <summary>
     /// Pieces a ring is cut into round the map, each its own static object standing where its part of the
-    /// ring lies, so the renderer's view culling leaves out the pieces behind the camera.
+    /// ring lies, so the renderer's view culling leaves out the pieces behind the camera. The far ring and
+    /// the clouds over it share each sector's place, so they bake into one piece of the world and draw in
+    /// one call.
     /// </summary>
-    public const int Sectors = 10;
+    public const int Sectors = 8;
+
+    /// <summary>Metres from the middle of the map to where each sector's pieces stand.</summary>
+    private const float SectorRadius = 250f;
 
     private static readonly Lazy<Piece[]> Skyline = new(BuildSkyline);
     private static readonly Lazy<Piece[]> Mountains = new(BuildMountains);
@@ -46,18 +51,21 @@ public static class Horizon
         }
     }
 
-    /// <summary>The middle of sector <paramref name="k"/> of a ring of <paramref name="radius"/> at ground level.</summary>
-    private static Vector3 SectorCentre(int k, float radius)
+    /// <summary>The middle of sector <paramref name="k"/> at ground level.</summary>
+    private static Vector3 SectorCentre(int k)
     {
         float a = MathF.Tau * (k + 0.5f) / Sectors;
-        return new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
+        return new Vector3(MathF.Sin(a) * SectorRadius, 0f, MathF.Cos(a) * SectorRadius);
     }
 
+    /// <summary>The sector a direction from the middle of the map falls in, <paramref name="angle"/> in radians from +Z towards +X.</summary>
+    private static int SectorOf(float angle) => (int)MathF.Floor((angle / MathF.Tau - MathF.Floor(angle / MathF.Tau)) * Sectors) % Sectors;
+
     /// <summary>One builder per sector, each placing its forms round the sector's centre.</summary>
-    private static (MeshBuilder builder, Vector3 at)[] SectorBuilders(string name, float radius)
+    private static (MeshBuilder builder, Vector3 at)[] SectorBuilders(string name)
     {
         var sectors = new (MeshBuilder, Vector3)[Sectors];
-        for (int k = 0; k < Sectors; k++) sectors[k] = (new MeshBuilder(name), SectorCentre(k, radius));
+        for (int k = 0; k < Sectors; k++) sectors[k] = (new MeshBuilder(name), SectorCentre(k));
         return sectors;
     }
 
@@ -80,7 +88,7 @@ public static class Horizon
 
     private static Piece[] BuildSkyline()
     {
-        var sectors = SectorBuilders("Skyline", 230f);
+        var sectors = SectorBuilders("Skyline");
         var dice = new Dice(17);
         const int towers = 70;
         for (int i = 0; i < towers; i++)
@@ -89,7 +97,7 @@ public static class Horizon
             float radius = dice.Range(190f, 270f);
             float height = dice.Next() < 0.2f ? dice.Range(50f, 85f) : dice.Range(14f, 40f);
             float width = dice.Range(10f, 24f);
-            var (b, centre) = sectors[i * Sectors / towers];
+            var (b, centre) = sectors[SectorOf(angle)];
             var at = new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius) - centre;
             float yaw = angle * 180f / MathF.PI;
             // Nearer towers a shade darker, the lower floors darker still.
@@ -112,7 +120,7 @@ public static class Horizon
 
     private static Piece[] BuildMountains()
     {
-        var sectors = SectorBuilders("Mountains", 300f);
+        var sectors = SectorBuilders("Mountains");
         const int steps = 120;
         var rock = new Colour(0.55f, 0.6f, 0.68f);
         float Ridge(float a) => 42f + 30f * MathF.Sin(3f * a + 1f) + 16f * MathF.Sin(7f * a + 2.2f) + 8f * MathF.Sin(17f * a + 0.4f) + 4f * MathF.Sin(31f * a);
@@ -135,21 +143,21 @@ public static class Horizon
         return Built(sectors, smoothAngle: 0f);
     }
 
-    /// <summary>Each bank of cloud a piece of its own, standing where it hangs.</summary>
+    /// <summary>The banks of cloud, each in the piece of the sector it hangs over.</summary>
     private static Piece[] BuildClouds()
     {
-        var banks = new List<Piece>();
+        var sectors = SectorBuilders("Clouds");
         var dice = new Dice(5);
         var underside = new Colour(0.82f, 0.84f, 0.88f);
         for (int c = 0; c < 9; c++)
         {
-            var b = new MeshBuilder("Clouds");
             float angle = dice.Range(0f, MathF.Tau), radius = dice.Range(120f, 380f);
-            var at = new Vector3(MathF.Sin(angle) * radius, dice.Range(95f, 150f), MathF.Cos(angle) * radius);
+            var (b, sector) = sectors[SectorOf(angle)];
+            var at = new Vector3(MathF.Sin(angle) * radius, dice.Range(95f, 150f), MathF.Cos(angle) * radius) - sector;
             int puffs = 2 + (int)(dice.Next() * 3f);
             for (int p = 0; p < puffs; p++)
             {
-                var centre = new Vector3(dice.Range(-30f, 30f), dice.Range(-3f, 5f), dice.Range(-14f, 14f));
+                var centre = at + new Vector3(dice.Range(-30f, 30f), dice.Range(-3f, 5f), dice.Range(-14f, 14f));
                 float w = dice.Range(30f, 52f), h = dice.Range(8f, 14f), d = dice.Range(20f, 32f);
                 // A puff: a flat underside, a rounded top, its lower part in shadow.
                 b.Paint(underside).Loft(new LoftSection[]
@@ -158,8 +166,7 @@ public static class Horizon
                     new(centre + new Vector3(0f, h, 0f), 0f, 0f),
                 }, sides: 7);
             }
-            banks.Add(new Piece(at, b.Build(smoothAngle: 60f)));
         }
-        return banks.ToArray();
+        return Built(sectors, smoothAngle: 60f);
     }
 }

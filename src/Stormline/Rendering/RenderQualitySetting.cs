@@ -29,8 +29,7 @@ internal static class RenderQualitySetting
     /// </summary>
     public static float CoarseBelowPixels(this RenderQuality q) => q switch
     {
-        RenderQuality.Low => 128f,
-        RenderQuality.Medium => 80f,
+        RenderQuality.Low or RenderQuality.Medium => 128f,
         _ => 48f,
     };
 
@@ -40,8 +39,7 @@ internal static class RenderQualitySetting
     /// </summary>
     public static float FineChunkMetres(this RenderQuality q) => q switch
     {
-        RenderQuality.Low => 0f,
-        RenderQuality.Medium => 8f,
+        RenderQuality.Low or RenderQuality.Medium => 0f,
         _ => 24f,
     };
 
