@@ -29,7 +29,8 @@ internal static class RenderQualitySetting
     /// </summary>
     public static float CoarseBelowPixels(this RenderQuality q) => q switch
     {
-        RenderQuality.Low or RenderQuality.Medium => 128f,
+        RenderQuality.Low => 128f,
+        RenderQuality.Medium => 80f,
         _ => 48f,
     };
 
@@ -39,7 +40,8 @@ internal static class RenderQualitySetting
     /// </summary>
     public static float FineChunkMetres(this RenderQuality q) => q switch
     {
-        RenderQuality.Low or RenderQuality.Medium => 0f,
+        RenderQuality.Low => 0f,
+        RenderQuality.Medium => 12f,
         _ => 24f,
     };
 

@@ -147,7 +147,7 @@ public class MeshShapeTests
     // The eye 2 m and 20 m from the chunk's bounds: the patch round the player keeps its detail at every
     // setting, and the cheaper settings take the lighter cuts from nearer.
     [InlineData(2f, (int)RenderQuality.Low, true)]
-    [InlineData(2f, (int)RenderQuality.Medium, true)]
+    [InlineData(2f, (int)RenderQuality.Medium, false)]
     [InlineData(2f, (int)RenderQuality.High, false)]
     [InlineData(20f, (int)RenderQuality.Low, true)]
     [InlineData(20f, (int)RenderQuality.Medium, true)]
