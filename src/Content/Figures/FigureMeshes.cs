@@ -123,7 +123,8 @@ public static class FigureMeshes
         .Box(new Vector3(0f, -0.04f, 0f), new Vector3(0.05f, 0.08f, 0.085f), bevel: 0.015f)
         .Place(new Vector3(0f, -0.1f, 0.005f), new Vector3(15f, 0f, 0f)).Box(Vector3.Zero, new Vector3(0.035f, 0.06f, 0.075f))
         .Place(new Vector3(0f, -0.05f, 0.05f), new Vector3(-30f, 0f, 0f)).Box(Vector3.Zero, new Vector3(0.028f, 0.06f, 0.026f))
-        .Build(smoothAngle: 55f);
+        .Build(smoothAngle: 55f)
+        .WithCoarse(new MeshBuilder("Hand coarse").Box(new Vector3(0f, -0.065f, 0.005f), new Vector3(0.045f, 0.13f, 0.085f)).Build());
 
     /// <summary>A claw: a hand with long bony fingers spread.</summary>
     public static readonly ShapeMesh Claw = BuildClaw();
@@ -138,7 +139,9 @@ public static class FigureMeshes
                 .Box(Vector3.Zero, new Vector3(0.018f, 0.08f, 0.016f));
         }
         b.Place(Vector3.Zero).Paint(Wound).Box(new Vector3(0f, -0.005f, 0f), new Vector3(0.056f, 0.02f, 0.09f));
-        return b.Build(smoothAngle: 45f);
+        var coarse = new MeshBuilder("Claw coarse").Box(new Vector3(0f, -0.035f, 0f), new Vector3(0.05f, 0.07f, 0.085f))
+            .Place(new Vector3(0f, -0.1f, 0f), new Vector3(25f, 0f, 0f)).Box(Vector3.Zero, new Vector3(0.018f, 0.08f, 0.075f));
+        return b.Build(smoothAngle: 45f).WithCoarse(coarse.Build());
     }
 
     /// <summary>A leg from the hip down its <paramref name="length"/>: thigh, knee, calf and ankle.</summary>

@@ -6,32 +6,71 @@ namespace Stormline.Content.Maps;
 
 /// <summary>
 /// What lies beyond a map's walls: a hazy city skyline with its towers and cranes round the container yard,
-/// a ring of snow-capped mountains round the snow base, and banks of cloud over both. Each is one static
-/// mesh, built once, drawn unlit in colours already faded toward the horizon, so it reads as far away.
+/// a ring of snow-capped mountains round the snow base, and banks of cloud over both. Each is built once as
+/// static pieces standing where they lie, drawn unlit in colours already faded toward the horizon, so it
+/// reads as far away.
 /// </summary>
 public static class Horizon
 {
-    private static readonly Lazy<ShapeMesh> Skyline = new(BuildSkyline);
-    private static readonly Lazy<ShapeMesh> Mountains = new(BuildMountains);
-    private static readonly Lazy<ShapeMesh> Clouds = new(BuildClouds);
+    /// <summary>
+    /// Pieces a ring is cut into round the map, each its own static object standing where its part of the
+    /// ring lies, so the renderer's view culling leaves out the pieces behind the camera. The far ring and
+    /// the clouds over it share each sector's place, so they bake into one piece of the world and draw in
+    /// one call.
+    /// </summary>
+    public const int Sectors = 8;
+
+    /// <summary>Metres from the middle of the map to where each sector's pieces stand.</summary>
+    private const float SectorRadius = 250f;
+
+    private static readonly Lazy<Piece[]> Skyline = new(BuildSkyline);
+    private static readonly Lazy<Piece[]> Mountains = new(BuildMountains);
+    private static readonly Lazy<Piece[]> Clouds = new(BuildClouds);
+
+    /// <summary>A piece of the horizon: where it stands, and its mesh round that point.</summary>
+    private readonly record struct Piece(Vector3 At, ShapeMesh Mesh);
 
     public static void Build(Transform world, GameplayMap map)
     {
         var scene = world.SceneObject.Scene;
         bool snow = map.GroundSurface == SurfaceKind.Snow;
-        var far = Place(scene, world, snow ? "Mountains" : "Skyline", snow ? Mountains.Value : Skyline.Value,
+        Place(scene, world, snow ? "Mountains" : "Skyline", snow ? Mountains.Value : Skyline.Value,
             Colour.Lerp(snow ? new Colour(0.94f, 0.96f, 1f) : new Colour(0.36f, 0.4f, 0.48f), map.SkyHorizon, snow ? 0.25f : 0.45f));
-        _ = far;
         Place(scene, world, "Clouds", Clouds.Value, Colour.Lerp(Colour.White, map.SkyHorizon, 0.15f));
     }
 
-    private static SceneObject Place(Scene scene, Transform world, string name, ShapeMesh mesh, Colour colour)
+    private static void Place(Scene scene, Transform world, string name, Piece[] pieces, Colour colour)
     {
-        var o = scene.CreateObject(name, world);
-        o.IsStatic = true;
-        o.AddComponent(new Shape(mesh, new Material(colour, name) { Unlit = true }));
-        return o;
+        var material = new Material(colour, name) { Unlit = true };
+        foreach (var piece in pieces)
+        {
+            var o = scene.CreateObject(name, world);
+            o.Transform.LocalPosition = piece.At;
+            o.IsStatic = true;
+            o.AddComponent(new Shape(piece.Mesh, material));
+        }
     }
+
+    /// <summary>The middle of sector <paramref name="k"/> at ground level.</summary>
+    private static Vector3 SectorCentre(int k)
+    {
+        float a = MathF.Tau * (k + 0.5f) / Sectors;
+        return new Vector3(MathF.Sin(a) * SectorRadius, 0f, MathF.Cos(a) * SectorRadius);
+    }
+
+    /// <summary>The sector a direction from the middle of the map falls in, <paramref name="angle"/> in radians from +Z towards +X.</summary>
+    private static int SectorOf(float angle) => (int)MathF.Floor((angle / MathF.Tau - MathF.Floor(angle / MathF.Tau)) * Sectors) % Sectors;
+
+    /// <summary>One builder per sector, each placing its forms round the sector's centre.</summary>
+    private static (MeshBuilder builder, Vector3 at)[] SectorBuilders(string name)
+    {
+        var sectors = new (MeshBuilder, Vector3)[Sectors];
+        for (int k = 0; k < Sectors; k++) sectors[k] = (new MeshBuilder(name), SectorCentre(k));
+        return sectors;
+    }
+
+    private static Piece[] Built((MeshBuilder builder, Vector3 at)[] sectors, float smoothAngle) =>
+        sectors.Where(s => s.builder.TriangleCount > 0).Select(s => new Piece(s.at, s.builder.Build(smoothAngle))).ToArray();
 
     /// <summary>A small deterministic sequence in [0, 1), so the horizon is the same every run.</summary>
     private sealed class Dice(uint seed)
@@ -47,9 +86,9 @@ public static class Horizon
         public float Range(float low, float high) => low + (high - low) * Next();
     }
 
-    private static ShapeMesh BuildSkyline()
+    private static Piece[] BuildSkyline()
     {
-        var b = new MeshBuilder("Skyline");
+        var sectors = SectorBuilders("Skyline");
         var dice = new Dice(17);
         const int towers = 70;
         for (int i = 0; i < towers; i++)
@@ -58,7 +97,8 @@ public static class Horizon
             float radius = dice.Range(190f, 270f);
             float height = dice.Next() < 0.2f ? dice.Range(50f, 85f) : dice.Range(14f, 40f);
             float width = dice.Range(10f, 24f);
-            var at = new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
+            var (b, centre) = sectors[SectorOf(angle)];
+            var at = new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius) - centre;
             float yaw = angle * 180f / MathF.PI;
             // Nearer towers a shade darker, the lower floors darker still.
             b.Paint(new Colour(1f - 0.15f * dice.Next(), 1f - 0.15f * dice.Next(), 1f));
@@ -75,13 +115,12 @@ public static class Horizon
                 b.Box(new Vector3(width - 6f, 38f, 0f), new Vector3(26f, 2.4f, 2.4f));
             }
         }
-        b.Place(Vector3.Zero);
-        return b.Build(smoothAngle: 10f);
+        return Built(sectors, smoothAngle: 10f);
     }
 
-    private static ShapeMesh BuildMountains()
+    private static Piece[] BuildMountains()
     {
-        var b = new MeshBuilder("Mountains");
+        var sectors = SectorBuilders("Mountains");
         const int steps = 120;
         var rock = new Colour(0.55f, 0.6f, 0.68f);
         float Ridge(float a) => 42f + 30f * MathF.Sin(3f * a + 1f) + 16f * MathF.Sin(7f * a + 2.2f) + 8f * MathF.Sin(17f * a + 0.4f) + 4f * MathF.Sin(31f * a);
@@ -90,9 +129,10 @@ public static class Horizon
             float radius = ring == 0 ? 330f : 260f, lift = ring == 0 ? 1.35f : 0.7f, turn = ring * 0.37f;
             for (int i = 0; i < steps; i++)
             {
+                var (b, centre) = sectors[i * Sectors / steps];
                 float a0 = MathF.Tau * i / steps, a1 = MathF.Tau * (i + 1) / steps;
-                Vector3 Foot(float a) => new(MathF.Sin(a) * radius, -10f, MathF.Cos(a) * radius);
-                Vector3 Top(float a) => new(MathF.Sin(a) * radius * 0.97f, Ridge(a + turn) * lift, MathF.Cos(a) * radius * 0.97f);
+                Vector3 Foot(float a) => new Vector3(MathF.Sin(a) * radius, -10f, MathF.Cos(a) * radius) - centre;
+                Vector3 Top(float a) => new Vector3(MathF.Sin(a) * radius * 0.97f, Ridge(a + turn) * lift, MathF.Cos(a) * radius * 0.97f) - centre;
                 var f0 = Foot(a0); var f1 = Foot(a1); var t0 = Top(a0); var t1 = Top(a1);
                 var m0 = Vector3.Lerp(f0, t0, 0.62f); var m1 = Vector3.Lerp(f1, t1, 0.62f);
                 // Seen from inside the ring: rock below, snow above the line.
@@ -100,18 +140,20 @@ public static class Horizon
                 b.Paint(Colour.White).Quad(m0, t0, t1, m1);
             }
         }
-        return b.Build(smoothAngle: 0f);
+        return Built(sectors, smoothAngle: 0f);
     }
 
-    private static ShapeMesh BuildClouds()
+    /// <summary>The banks of cloud, each in the piece of the sector it hangs over.</summary>
+    private static Piece[] BuildClouds()
     {
-        var b = new MeshBuilder("Clouds");
+        var sectors = SectorBuilders("Clouds");
         var dice = new Dice(5);
         var underside = new Colour(0.82f, 0.84f, 0.88f);
         for (int c = 0; c < 9; c++)
         {
             float angle = dice.Range(0f, MathF.Tau), radius = dice.Range(120f, 380f);
-            var at = new Vector3(MathF.Sin(angle) * radius, dice.Range(95f, 150f), MathF.Cos(angle) * radius);
+            var (b, sector) = sectors[SectorOf(angle)];
+            var at = new Vector3(MathF.Sin(angle) * radius, dice.Range(95f, 150f), MathF.Cos(angle) * radius) - sector;
             int puffs = 2 + (int)(dice.Next() * 3f);
             for (int p = 0; p < puffs; p++)
             {
@@ -125,6 +167,6 @@ public static class Horizon
                 }, sides: 7);
             }
         }
-        return b.Build(smoothAngle: 60f);
+        return Built(sectors, smoothAngle: 60f);
     }
 }

@@ -13,6 +13,9 @@ public static class PropMeshes
     private static readonly Colour Shade = new(0.7f, 0.7f, 0.7f);
     private static readonly Colour Deep = new(0.45f, 0.45f, 0.45f);
 
+    /// <summary>Steps round a round prop's coarse cut.</summary>
+    private const int CoarseSlices = 8;
+
     /// <summary>A drum 0.7 m across and 1.1 m tall, standing on its foot.</summary>
     public static readonly ShapeMesh Drum = BuildDrum();
 
@@ -36,13 +39,20 @@ public static class PropMeshes
         return new MeshBuilder("Drum")
             .Lathe(Vector3.Zero, Vector3.UnitY, profile.ToArray(), 9)
             .Paint(Shade).Lathe(new Vector3(0.16f, 1.085f, 0.1f), Vector3.UnitY, new Vector2[] { new(0f, 0.035f), new(0.02f, 0.03f) }, 6)
-            .Build(smoothAngle: 40f);
+            .Build(smoothAngle: 40f)
+            .WithCoarse(new MeshBuilder("Drum coarse")
+                .Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[] { new(0f, r - 0.01f), new(0.03f, r + 0.006f), new(1.07f, r + 0.006f), new(1.1f, r - 0.01f) }, CoarseSlices)
+                .Build(smoothAngle: 40f));
     }
 
     /// <summary>A painted band round the drum at height <paramref name="y"/>.</summary>
     public static ShapeMesh Band(float y) => new MeshBuilder("Drum band")
         .Lathe(new Vector3(0f, y - 0.05f, 0f), Vector3.UnitY, new Vector2[] { new(0f, 0.336f), new(0.1f, 0.336f), new(0.1f, 0.33f), new(0f, 0.33f), new(0f, 0.336f) }, 12)
-        .Build(smoothAngle: 40f);
+        .Build(smoothAngle: 40f)
+        // Far off the band is a stripe round the coarse drum: a short closed tube, its ends hidden inside it.
+        .WithCoarse(new MeshBuilder("Drum band coarse")
+            .Lathe(new Vector3(0f, y - 0.05f, 0f), Vector3.UnitY, new Vector2[] { new(0f, 0.343f), new(0.1f, 0.343f) }, CoarseSlices)
+            .Build(smoothAngle: 40f));
 
     public static readonly ShapeMesh BandLow = Band(0.2f), BandHigh = Band(0.9f);
 
@@ -75,7 +85,12 @@ public static class PropMeshes
         }
         b.Place(new Vector3(0f, 0f, h - 0.02f), new Vector3(0f, 0f, 45f)).Box(Vector3.Zero, new Vector3(1.02f, 0.09f, 0.03f));
         b.Place(new Vector3(0f, 0f, -h + 0.02f), new Vector3(0f, 0f, -45f)).Box(Vector3.Zero, new Vector3(1.02f, 0.09f, 0.03f));
-        return b.Build(smoothAngle: 30f);
+        // Far off: the box in its frame of corner posts.
+        var coarse = new MeshBuilder("Crate coarse").Box(Vector3.Zero, new Vector3(0.86f)).Paint(Shade);
+        foreach (float x in new[] { -1f, 1f })
+            foreach (float z in new[] { -1f, 1f })
+                coarse.Box(new Vector3(x * (h - post / 2f), 0f, z * (h - post / 2f)), new Vector3(post, 0.9f, post));
+        return b.Build(smoothAngle: 30f).WithCoarse(coarse.Build(smoothAngle: 30f));
     }
 
     /// <summary>A loose board, 0.12 by 0.05 by 0.8 m, its ends split.</summary>

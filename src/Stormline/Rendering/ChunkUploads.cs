@@ -11,7 +11,7 @@ internal sealed class ChunkUploads : IDisposable
 
     public ChunkUploads(StaticGeometry statics) => this.statics = statics;
 
-    /// <summary>The buffers of a chunk of the current bake; <see cref="Sync"/> first.</summary>
+    /// <summary>The buffers of a chunk of the current bake or of its coarse twin; <see cref="Sync"/> first.</summary>
     public Mesh this[StaticChunk chunk] => uploaded[chunk];
 
     /// <summary>Uploads the chunks again after a bake, freeing the old buffers.</summary>
@@ -20,7 +20,11 @@ internal sealed class ChunkUploads : IDisposable
         if (uploadedBuilds == statics.Builds) return;
         uploadedBuilds = statics.Builds;
         Free();
-        foreach (var c in statics.Chunks) uploaded[c] = MeshUpload.Chunk(c);
+        foreach (var c in statics.Chunks)
+        {
+            uploaded[c] = MeshUpload.Chunk(c);
+            if (c.Coarse != null) uploaded[c.Coarse] = MeshUpload.Chunk(c.Coarse);
+        }
     }
 
     private void Free()

@@ -63,7 +63,7 @@ internal sealed unsafe class InstanceDrawer
             ref readonly var w = ref held.World;
             var (centre, radius) = held.Shape.WorldBoundingSphere;
             if (lit) lights |= shader.LightsReaching(centre, radius);
-            else if (!box.Reaches(centre, radius)) continue;
+            else if (!box.Casts(centre, radius)) continue;
             else cells?.Mark(centre, radius);
             int k = count++;
             // The rows of the placement for column vectors, which are the columns of the row-vector matrix.

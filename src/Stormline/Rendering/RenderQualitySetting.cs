@@ -22,6 +22,29 @@ internal static class RenderQualitySetting
     /// <summary>Whether moving figures get a soft disc on the ground in place of the sun map's shadow.</summary>
     public static bool ContactShadows(this RenderQuality q) => q is RenderQuality.Low or RenderQuality.Medium;
 
+    /// <summary>
+    /// Below this many pixels from its centre to its edge on screen, a moving shape that has a coarse cut
+    /// draws it. The rasteriser pays for every corner and triangle it sets up, however few pixels they
+    /// cover, so the cheaper levels take the coarse cuts from nearer.
+    /// </summary>
+    public static float CoarseBelowPixels(this RenderQuality q) => q switch
+    {
+        RenderQuality.Low => 128f,
+        RenderQuality.Medium => 80f,
+        _ => 48f,
+    };
+
+    /// <summary>
+    /// Metres between the eye and a baked chunk's bounds beyond which the chunk draws its coarse twin: the
+    /// patch round the player keeps every detail, the far yard its lighter cuts.
+    /// </summary>
+    public static float FineChunkMetres(this RenderQuality q) => q switch
+    {
+        RenderQuality.Low => 0f,
+        RenderQuality.Medium => 12f,
+        _ => 24f,
+    };
+
     /// <summary>Depth samples per pixel for the shadow's soft edge.</summary>
     public static int ShadowTaps(this RenderQuality q) => q == RenderQuality.High ? 4 : 0;
 

@@ -66,6 +66,8 @@ internal sealed class SceneRenderer : IDisposable
         quality = wanted;
         // The flat renderer has no soft effects, so it gets no discs either.
         pass.ContactShadows = false;
+        pass.CoarseBelowPixels = wanted.CoarseBelowPixels();
+        pass.FineChunkMetres = wanted.FineChunkMetres();
         shaded?.Dispose();
         shaded = null;
         if (wanted == RenderQuality.Flat) return;

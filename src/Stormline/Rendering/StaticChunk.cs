@@ -7,7 +7,8 @@ namespace Stormline.Rendering;
 /// One baked piece of the static world: corners in world space with their normal, colour, surface and
 /// glow, and triangles as indices. It holds the shapes of one layer from one patch of ground, whatever
 /// their surfaces, so it draws in one call and a camera can skip the pieces out of its view or off its
-/// layers.
+/// layers. A chunk whose shapes have lighter cuts carries a <see cref="Coarse"/> twin of the same shapes
+/// in those cuts, drawn in its place from afar.
 /// </summary>
 internal sealed class StaticChunk
 {
@@ -26,13 +27,27 @@ internal sealed class StaticChunk
     public Vector3 Centre { get; private set; }
     public float Radius { get; private set; }
 
+    /// <summary>The same shapes in their coarse cuts; null when none of them has one, or for a coarse chunk itself.</summary>
+    public StaticChunk? Coarse { get; private set; }
+
+    /// <summary>Whether a shape went into this chunk's coarse twin in a lighter cut than into the chunk.</summary>
+    private bool lighter;
+
     public StaticChunk(int layer) => Layer = layer;
+
+    /// <summary>A chunk with an empty coarse twin to bake alongside it.</summary>
+    public static StaticChunk WithTwin(int layer) => new(layer) { Coarse = new StaticChunk(layer) };
+
+    /// <summary>Notes that the twin took a shape in a lighter cut, so it is worth keeping.</summary>
+    public void MarkLighter() => lighter = true;
 
     public int VertexCount => Positions.Count;
 
     /// <summary>Fixes the sphere round every corner, for culling.</summary>
     public void Close()
     {
+        if (!lighter) Coarse = null;
+        Coarse?.Close();
         if (Positions.Count == 0) return;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

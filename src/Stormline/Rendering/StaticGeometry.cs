@@ -57,11 +57,23 @@ internal sealed class StaticGeometry
     /// </summary>
     public const float CellMetres = 8f;
 
+    /// <summary>The cells of a box in a chunk's coarse twin: seen from afar, fog and light change slowly across a face.</summary>
+    public const float CoarseCellMetres = 16f;
+
+    /// <summary>The shape into its chunk, and in its coarse cut into the chunk's twin.</summary>
     private void Bake(Shape s)
     {
         var world = s.WorldMatrix;
-        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world) : UnitMeshes.For(s);
+        var mesh = s.Kind == ShapeKind.Box ? SplitBox(world, CellMetres) : UnitMeshes.For(s);
+        var coarse = s.Kind == ShapeKind.Box ? SplitBox(world, CoarseCellMetres) : UnitMeshes.For(s, coarse: true);
         var chunk = ChunkFor(s, mesh.VertexCount);
+        Write(chunk, s, world, mesh);
+        Write(chunk.Coarse!, s, world, coarse);
+        if (coarse.IndexCount < mesh.IndexCount) chunk.MarkLighter();
+    }
+
+    private static void Write(StaticChunk chunk, Shape s, in Matrix4x4 world, UnitMesh mesh)
+    {
         bool mirrored = world.GetDeterminant() < 0f;
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
         var m = s.Material;
@@ -89,10 +101,10 @@ internal sealed class StaticGeometry
         }
     }
 
-    /// <summary>A box cut into cells no longer than <see cref="CellMetres"/>, as its placement stretches it.</summary>
-    private static UnitMesh SplitBox(in Matrix4x4 world)
+    /// <summary>A box cut into cells no longer than <paramref name="cell"/> metres, as its placement stretches it.</summary>
+    private static UnitMesh SplitBox(in Matrix4x4 world, float cell)
     {
-        static int Cells(float x, float y, float z) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(x * x + y * y + z * z) / CellMetres), 1, 64);
+        int Cells(float x, float y, float z) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(x * x + y * y + z * z) / cell), 1, 64);
         return UnitMeshes.Box(Cells(world.M11, world.M12, world.M13), Cells(world.M21, world.M22, world.M23), Cells(world.M31, world.M32, world.M33));
     }
 
@@ -102,7 +114,7 @@ internal sealed class StaticGeometry
         var key = (s.SceneObject.Layer, (int)MathF.Floor(at.X / PatchMetres), (int)MathF.Floor(at.Z / PatchMetres));
         if (!open.TryGetValue(key, out var chunk) || chunk.VertexCount + vertices > StaticChunk.MaxVertices)
         {
-            chunk = new StaticChunk(s.SceneObject.Layer);
+            chunk = StaticChunk.WithTwin(s.SceneObject.Layer);
             chunks.Add(chunk);
             open[key] = chunk;
         }

@@ -15,6 +15,9 @@ internal sealed class SunShadowPass : IDisposable
     /// <summary>Metres of ground round the eye the shadow map covers.</summary>
     private const float ShadowRadius = 40f;
 
+    /// <summary>Texels of the map the bounding sphere of the smallest moving caster spans from centre to edge.</summary>
+    public const float SmallestCasterTexels = 3f;
+
     private readonly ShadowMap map;
     private readonly WorldShader shader;
     private readonly StaticGeometry statics;
@@ -41,7 +44,7 @@ internal sealed class SunShadowPass : IDisposable
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         var (view, proj) = SunFrustum.Fit(camera.Transform.Position, camera.Transform.Forward, shader.SunDirection, ShadowRadius, map.Size);
-        var box = new SunBox(view, ShadowRadius);
+        var box = new SunBox(view, ShadowRadius, SmallestCasterTexels * 2f * ShadowRadius / map.Size);
         map.Place(view, proj);
         if (map.StaticStale(statics.Builds))
         {

@@ -23,8 +23,6 @@ internal sealed class WorldPass
     private Vector3[] placed = new Vector3[256];
     private uint[] shaded = new uint[256];
 
-    /// <summary>Below this many pixels across, round shapes use their coarse cut.</summary>
-    private const float CoarseBelowPixels = 48f;
 
     private IGeometrySink sink = null!;
     private StaticGeometry? statics;
@@ -37,6 +35,12 @@ internal sealed class WorldPass
 
     /// <summary>Whether moving figures get a soft disc on the ground under them, for settings without the sun's map.</summary>
     public bool ContactShadows { get; set; }
+
+    /// <summary>Below this many pixels from centre to edge on screen, round shapes and meshes with a coarse cut use it.</summary>
+    public float CoarseBelowPixels { get; set; } = RenderQuality.High.CoarseBelowPixels();
+
+    /// <summary>Beyond this many metres from the eye to its bounds, a baked chunk draws its coarse twin.</summary>
+    public float FineChunkMetres { get; set; } = RenderQuality.High.FineChunkMetres();
 
     /// <summary>Shapes placed by the last pass, outline rims not counted.</summary>
     public int ShapesDrawn { get; private set; }
@@ -99,7 +103,9 @@ internal sealed class WorldPass
         for (int i = 0; i < chunks.Count; i++)
         {
             var c = chunks[i];
-            if (Layers.Contains(camera.VisibleLayers, c.Layer) && InView(c.Centre, c.Radius)) sink.AddChunk(c);
+            if (!Layers.Contains(camera.VisibleLayers, c.Layer) || !InView(c.Centre, c.Radius)) continue;
+            bool far = c.Coarse != null && Vector3.Distance(eye, c.Centre) - c.Radius > FineChunkMetres;
+            sink.AddChunk(far ? c.Coarse! : c);
         }
     }
 

@@ -111,4 +111,81 @@ public class MeshShapeTests
         Assert.NotEqual(new HeldShape(near, m, false, false).GroupKey, new HeldShape(far, m, true, false).GroupKey);
         Assert.Throws<InvalidOperationException>(() => fine.WithCoarse(coarse));
     }
+
+    private static ShapeMesh Turned(int slices) =>
+        new MeshBuilder($"Turned {slices}").Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[] { new(0f, 0.5f), new(1f, 0.5f) }, slices).Build();
+
+    [Theory]
+    // About 150, 75 and 37 pixels from centre to edge: the cheaper settings take the coarse cut from nearer.
+    [InlineData(12f, (int)RenderQuality.Low, false)]
+    [InlineData(12f, (int)RenderQuality.Medium, false)]
+    [InlineData(12f, (int)RenderQuality.High, false)]
+    [InlineData(25f, (int)RenderQuality.Low, true)]
+    [InlineData(25f, (int)RenderQuality.Medium, true)]
+    [InlineData(25f, (int)RenderQuality.High, false)]
+    [InlineData(50f, (int)RenderQuality.Low, true)]
+    [InlineData(50f, (int)RenderQuality.Medium, true)]
+    [InlineData(50f, (int)RenderQuality.High, true)]
+    public void A_moving_mesh_takes_its_coarse_cut_from_nearer_at_the_cheaper_settings(float distance, int setting, bool coarse)
+    {
+        var quality = (RenderQuality)setting;
+        var f = new PassFixture();
+        var mesh = Turned(24).WithCoarse(Turned(6));
+        var shape = f.Scene.CreateObject("Drum", new Vector3(0f, -0.5f, distance)).AddComponent(new Shape(mesh, new Material()));
+        var baked = new RecordingSink(baking: true);
+        var flat = new RecordingSink();
+        var pass = new WorldPass { CoarseBelowPixels = quality.CoarseBelowPixels() };
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, baked);
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, flat);
+
+        Assert.Equal(coarse, Assert.Single(baked.Shapes).coarse);
+        Assert.Equal((coarse ? mesh.Coarse! : mesh).TriangleCount * 3, flat.Count(RenderPhase.Opaque));
+        Assert.Same(shape, baked.Shapes[0].shape);
+    }
+
+    [Theory]
+    // The eye 2 m and 20 m from the chunk's bounds: the patch round the player keeps its detail at every
+    // setting, and the cheaper settings take the lighter cuts from nearer.
+    [InlineData(2f, (int)RenderQuality.Low, true)]
+    [InlineData(2f, (int)RenderQuality.Medium, false)]
+    [InlineData(2f, (int)RenderQuality.High, false)]
+    [InlineData(20f, (int)RenderQuality.Low, true)]
+    [InlineData(20f, (int)RenderQuality.Medium, true)]
+    [InlineData(20f, (int)RenderQuality.High, false)]
+    [InlineData(40f, (int)RenderQuality.High, true)]
+    public void A_baked_chunk_far_from_the_eye_draws_its_shapes_in_their_coarse_cuts(float gap, int setting, bool coarse)
+    {
+        var quality = (RenderQuality)setting;
+        var f = new PassFixture();
+        var mesh = Turned(24).WithCoarse(Turned(6));
+        var post = f.Scene.CreateObject("Post", Vector3.Zero).AddComponent(new Shape(mesh, new Material()));
+        post.SceneObject.IsStatic = true;
+        var pipe = f.AddShape("Pipe", ShapeKind.Cylinder, new Vector3(1f, 0.5f, 0f), Colour.Grey);
+        pipe.SceneObject.IsStatic = true;
+        var sink = new RecordingSink(baking: true);
+        var pass = new WorldPass { FineChunkMetres = quality.FineChunkMetres() };
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+        var baked = Assert.Single(sink.Statics!.Chunks);
+        // The eye straight back from the chunk, looking at it, the gap from its bounds.
+        f.Camera.Transform.Position = baked.Centre - Vector3.UnitZ * (baked.Radius + gap);
+        sink.Clear();
+        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+
+        var drawn = Assert.Single(sink.Chunks);
+        Assert.Same(coarse ? baked.Coarse : baked, drawn);
+        int vertices = (coarse ? mesh.Coarse! : mesh).VertexCount + UnitMeshes.For(ShapeKind.Cylinder, coarse).VertexCount;
+        Assert.Equal(vertices, drawn.VertexCount);
+    }
+
+    [Fact]
+    public void A_chunk_of_shapes_without_lighter_cuts_has_no_coarse_twin()
+    {
+        var f = new PassFixture();
+        f.AddShape("Wall", ShapeKind.Box, new Vector3(0f, 0f, 6f), Colour.Grey).SceneObject.IsStatic = true;
+        var sink = new RecordingSink(baking: true);
+        new WorldPass { FineChunkMetres = 0f }.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
+
+        Assert.Null(Assert.Single(sink.Statics!.Chunks).Coarse);
+        Assert.Same(sink.Statics.Chunks[0], Assert.Single(sink.Chunks));
+    }
 }
