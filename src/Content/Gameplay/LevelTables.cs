@@ -36,10 +36,10 @@ public static class LevelTables
     /// the groups stand, which kinds wake first) makes some rungs harder than their neighbours, and the trims
     /// even the climb out.
     /// </summary>
-    private static readonly Dictionary<int, float> OctaneHitTrim = new() { [21] = 1.2f, [22] = 1.7f, [23] = 0.85f, [25] = 1.2f };
+    private static readonly Dictionary<int, float> OctaneHitTrim = new() { [21] = 1.2f, [22] = 1.7f, [23] = 0.85f, [25] = 0.9f };
     private static readonly Dictionary<int, float> NukeHitTrim = new()
     {
-        [20] = 1.15f, [21] = 1.4f, [22] = 0.85f, [23] = 0.85f, [24] = 1.15f, [26] = 0.9f, [27] = 0.5f, [29] = 0.9f, [30] = 1.3f,
+        [20] = 1.15f, [21] = 1.4f, [22] = 0.85f, [23] = 0.85f, [24] = 1.15f, [26] = 0.9f, [27] = 0.5f, [29] = 1.1f, [30] = 1.3f,
     };
 
     public static readonly IReadOnlyList<CampaignLevelData> Octane = BuildCampaign(OctaneStarts, kindShift: 0, OctaneHitTrim);
