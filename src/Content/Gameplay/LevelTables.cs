@@ -58,7 +58,9 @@ public static class LevelTables
     /// harder than their neighbours; the trims even the climb out, and never let a level's zombies have less
     /// health than the level below.
     /// </summary>
-    private static readonly Dictionary<int, int> ZombieHealthTrim = new() { [14] = -20, [15] = -40, [16] = -95, [18] = 75, [19] = 30 };
+    private static readonly Dictionary<int, int> ZombieHealthTrim = new() { [14] = -20, [15] = -40, [16] = -95, [17] = 5, [18] = 75, [19] = 30 };
+    /// <summary>How many zombies more (or fewer) than the ladder's plain step every wave of a zombie level brings, never fewer than the level below.</summary>
+    private static readonly Dictionary<int, int> ZombieWaveTrim = new() { [17] = 1, [20] = -1 };
     /// <summary>The zombie levels where a friendly shooter stands by the start.</summary>
     private static readonly HashSet<int> ZombieShooters = new() { 10, 18, 19 };
 
@@ -139,7 +141,7 @@ public static class LevelTables
             int level = i + 1;
             int waveCount = level switch { <= 3 => 2, <= 7 => 3, <= 12 => 4, <= 17 => 5, _ => 6 };
             var waves = new ZombieWaveData[waveCount];
-            for (int w = 0; w < waveCount; w++) waves[w] = new ZombieWaveData(3 + level / 2 + w, ZombieMix(level, w, waveCount));
+            for (int w = 0; w < waveCount; w++) waves[w] = new ZombieWaveData(3 + level / 2 + w + ZombieWaveTrim.GetValueOrDefault(level), ZombieMix(level, w, waveCount));
             var (spawn, yaw) = i == 0 ? FirstZombieStart : ZombieStarts[i % ZombieStarts.Length];
             int grenades = Math.Max(1, 5 - level / 5);
             int barricades = level >= 6 && level % 3 != 2 ? 2 + level / 7 : 0;
