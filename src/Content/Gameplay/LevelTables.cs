@@ -36,10 +36,10 @@ public static class LevelTables
     /// the groups stand, which kinds wake first) makes some rungs harder than their neighbours, and the trims
     /// even the climb out.
     /// </summary>
-    private static readonly Dictionary<int, float> OctaneHitTrim = new() { [21] = 1.2f, [22] = 1.7f, [23] = 0.85f, [25] = 1.2f };
+    private static readonly Dictionary<int, float> OctaneHitTrim = new() { [21] = 1.2f, [22] = 1.7f, [23] = 0.85f, [25] = 0.9f };
     private static readonly Dictionary<int, float> NukeHitTrim = new()
     {
-        [20] = 1.15f, [21] = 1.4f, [22] = 0.85f, [23] = 0.85f, [24] = 1.15f, [26] = 0.9f, [27] = 0.5f, [29] = 0.9f, [30] = 1.3f,
+        [20] = 1.15f, [21] = 1.4f, [22] = 0.85f, [23] = 0.85f, [24] = 1.15f, [26] = 0.9f, [27] = 0.5f, [29] = 1.1f, [30] = 1.3f,
     };
 
     public static readonly IReadOnlyList<CampaignLevelData> Octane = BuildCampaign(OctaneStarts, kindShift: 0, OctaneHitTrim);
@@ -53,12 +53,16 @@ public static class LevelTables
 
     public static readonly IReadOnlyList<SniperLevelData> Sniper = BuildSniper();
     /// <summary>
-    /// How many more zombies than the ladder's plain step every wave of a zombie level brings. Where a level
-    /// starts and which kinds it adds make some rungs easier than the one above them; the trims even the climb out.
+    /// How much more (or less) health than the ladder's plain step a zombie level's zombies have. Where a level
+    /// starts, which turrets and shooters stand round it and which weapons lie ready make some rungs easier or
+    /// harder than their neighbours; the trims even the climb out, and never let a level's zombies have less
+    /// health than the level below.
     /// </summary>
-    private static readonly Dictionary<int, int> ZombieLargerWaves = new() { [14] = 1, [15] = 1 };
-    /// <summary>How much more health than the ladder's plain step a zombie level's zombies have (never more than the level above).</summary>
-    private static readonly Dictionary<int, int> ZombieTougher = new() { [14] = 90, [15] = 30 };
+    private static readonly Dictionary<int, int> ZombieHealthTrim = new() { [14] = -20, [15] = -40, [16] = -95, [17] = 5, [18] = 75, [19] = 30 };
+    /// <summary>How many zombies more (or fewer) than the ladder's plain step every wave of a zombie level brings, never fewer than the level below.</summary>
+    private static readonly Dictionary<int, int> ZombieWaveTrim = new() { [17] = 1, [20] = -1 };
+    /// <summary>The zombie levels where a friendly shooter stands by the start.</summary>
+    private static readonly HashSet<int> ZombieShooters = new() { 10, 18, 19 };
 
     public static readonly IReadOnlyList<ZombieLevelData> Zombie = BuildZombie();
 
@@ -137,13 +141,13 @@ public static class LevelTables
             int level = i + 1;
             int waveCount = level switch { <= 3 => 2, <= 7 => 3, <= 12 => 4, <= 17 => 5, _ => 6 };
             var waves = new ZombieWaveData[waveCount];
-            for (int w = 0; w < waveCount; w++) waves[w] = new ZombieWaveData(3 + level / 2 + w + ZombieLargerWaves.GetValueOrDefault(level), ZombieMix(level, w, waveCount));
+            for (int w = 0; w < waveCount; w++) waves[w] = new ZombieWaveData(3 + level / 2 + w + ZombieWaveTrim.GetValueOrDefault(level), ZombieMix(level, w, waveCount));
             var (spawn, yaw) = i == 0 ? FirstZombieStart : ZombieStarts[i % ZombieStarts.Length];
             int grenades = Math.Max(1, 5 - level / 5);
             int barricades = level >= 6 && level % 3 != 2 ? 2 + level / 7 : 0;
-            int shooters = level >= 10 && level % 4 == 2 && level != 14 ? 1 : 0;
+            int shooters = ZombieShooters.Contains(level) ? 1 : 0;
             int lurkers = level % 4 == 1 ? 1 + level / 8 : 0;
-            levels[i] = new ZombieLevelData(waves, 100 + 30 * i + 30 * Math.Max(0, i - 10) + ZombieTougher.GetValueOrDefault(level), grenades, 300 + 60 * i, spawn, yaw, barricades, shooters, lurkers,
+            levels[i] = new ZombieLevelData(waves, 100 + 30 * i + 30 * Math.Max(0, i - 10) + ZombieHealthTrim.GetValueOrDefault(level), grenades, 300 + 60 * i, spawn, yaw, barricades, shooters, lurkers,
                 WaveStartDelay: Math.Max(2f, 5f - level * 0.15f));
         }
         return levels;

@@ -24,7 +24,7 @@ public static class ZombieArmoury
     /// Levels standing fewer turrets than the ladder's plain step. Where the start lies against the nearest spawn
     /// points, the turrets there cut every wave down before it comes close, and the level plays far easier than its neighbours.
     /// </summary>
-    private static readonly Dictionary<int, int> FewerTurrets = new() { [14] = 1, [15] = 2, [18] = 2 };
+    private static readonly Dictionary<int, int> FewerTurrets = new() { [14] = 1, [15] = 2, [16] = 1, [18] = 2 };
 
     public static int TurretsFor(int level) =>
         level < TurretsFrom ? 0 : Math.Min(3, 1 + (level - TurretsFrom) / 3) - FewerTurrets.GetValueOrDefault(level);
