@@ -15,6 +15,7 @@ namespace Stormline.Content.Tests.Speed;
 /// this thread and must not allocate a byte. A frame that starts allocating fails here, before it shows
 /// as a collection pause in a long run.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     private const float Dt = 1f / 60f;
