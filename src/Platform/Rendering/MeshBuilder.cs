@@ -100,6 +100,7 @@ public sealed class MeshBuilder
         if (b <= 0f) steps = 0;
         steps = Math.Clamp(steps, 0, 8);
         var inner = h - new Vector3(b);
+        if (steps == 1) return Chamfered(centre, h, inner);
         BoxFace(centre, h, inner, b, steps, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         BoxFace(centre, h, inner, b, steps, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
         BoxFace(centre, h, inner, b, steps, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
@@ -107,6 +108,59 @@ public sealed class MeshBuilder
         BoxFace(centre, h, inner, b, steps, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
         BoxFace(centre, h, inner, b, steps, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
         return this;
+    }
+
+    /// <summary>
+    /// A box with its edges cut flat, each facet laid once: six faces shrunk by the cut, a strip along each
+    /// of the twelve edges and a triangle at each of the eight corners. A face's grid would lay the same
+    /// surface in more than twice the triangles, as each cut is split between the faces either side of it.
+    /// </summary>
+    private MeshBuilder Chamfered(Vector3 centre, Vector3 h, Vector3 inner)
+    {
+        // A corner of the box, each axis out to its half size where the flag says so and to the cut's start elsewhere.
+        Vector3 At(Vector3 sign, bool outX, bool outY, bool outZ) =>
+            centre + sign * new Vector3(outX ? h.X : inner.X, outY ? h.Y : inner.Y, outZ ? h.Z : inner.Z);
+        Span<float> signs = stackalloc float[] { -1f, 1f };
+        for (int axis = 0; axis < 3; axis++)
+            foreach (float s in signs)
+            {
+                // The face: out along its own axis, the cut's start along the other two.
+                var lo = Axis(axis) * s;
+                Vector3 u = Axis((axis + 1) % 3), v = Axis((axis + 2) % 3);
+                Vector3 F(float su, float sv) => At(lo + u * su + v * sv, axis == 0, axis == 1, axis == 2);
+                Outward(centre, F(-1f, -1f), F(1f, -1f), F(1f, 1f), F(-1f, 1f));
+                // The edge strip between this face and the next axis's, running along the third.
+                foreach (float t in signs)
+                {
+                    var side = lo + u * t;
+                    int next = (axis + 1) % 3;
+                    Vector3 E(float sv, bool onFace) => At(side + v * sv, onFace ? axis == 0 : next == 0, onFace ? axis == 1 : next == 1, onFace ? axis == 2 : next == 2);
+                    Outward(centre, E(-1f, true), E(1f, true), E(1f, false), E(-1f, false));
+                }
+            }
+        foreach (float x in signs)
+            foreach (float y in signs)
+                foreach (float z in signs)
+                {
+                    var sign = new Vector3(x, y, z);
+                    OutwardTriangle(centre, At(sign, true, false, false), At(sign, false, true, false), At(sign, false, false, true));
+                }
+        return this;
+    }
+
+    private static Vector3 Axis(int axis) => axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
+
+    /// <summary>A flat four-cornered facet of a convex solid round <paramref name="centre"/>, its front turned away from it.</summary>
+    private void Outward(Vector3 centre, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), a + c - 2f * centre) < 0f) (b, d) = (d, b);
+        Quad(a, b, c, d, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f));
+    }
+
+    private void OutwardTriangle(Vector3 centre, Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c - 3f * centre) < 0f) (b, c) = (c, b);
+        Triangle(a, b, c, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f));
     }
 
     /// <summary>
