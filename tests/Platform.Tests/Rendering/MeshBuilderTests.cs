@@ -54,6 +54,8 @@ public class MeshBuilderTests
         var mesh = new MeshBuilder().Box(Vector3.Zero, size, bevel: cut, steps: 1).Build();
         // Six faces and twelve edge strips of two triangles each, eight corner triangles.
         Assert.Equal(6 * 2 + 12 * 2 + 8, mesh.TriangleCount);
+        // Rounded in four facets a quarter turn: each corner patch meets its three strips, sixteen triangles a corner.
+        Assert.Equal(6 * 2 + 12 * 4 * 2 + 8 * 16, new MeshBuilder().Box(Vector3.Zero, size, bevel: cut, steps: 2).Build().TriangleCount);
         var half = size * 0.5f;
         for (int v = 0; v < mesh.VertexCount; v++)
         {
