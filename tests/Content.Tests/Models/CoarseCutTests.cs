@@ -38,13 +38,22 @@ public class CoarseCutTests
         var coarse = fine.Coarse;
         Assert.NotNull(coarse);
         Assert.True(coarse!.TriangleCount * 2 <= fine.TriangleCount, $"{name}: {coarse.TriangleCount} triangles coarse against {fine.TriangleCount} fine");
+        FillsAboutTheSameBox(fine, coarse);
+        // A far cut, where there is one, is lighter again and fills the same box.
+        if (fine.Far == null) return;
+        Assert.True(fine.Far.TriangleCount < coarse.TriangleCount, $"{name}: {fine.Far.TriangleCount} triangles far against {coarse.TriangleCount} coarse");
+        FillsAboutTheSameBox(fine, fine.Far);
+    }
+
+    private static void FillsAboutTheSameBox(ShapeMesh fine, ShapeMesh cut)
+    {
         var size = fine.Max - fine.Min;
-        var coarseSize = coarse.Max - coarse.Min;
+        var cutSize = cut.Max - cut.Min;
         for (int axis = 0; axis < 3; axis++)
         {
-            float s = size[axis], c = coarseSize[axis];
+            float s = size[axis], c = cutSize[axis];
             Assert.InRange(c, s * 0.6f - Slack, s * 1.1f + Slack);
-            Assert.InRange(MathF.Abs(coarse.BoundsCentre[axis] - fine.BoundsCentre[axis]), 0f, s * 0.1f + Slack);
+            Assert.InRange(MathF.Abs(cut.BoundsCentre[axis] - fine.BoundsCentre[axis]), 0f, s * 0.1f + Slack);
         }
     }
 
