@@ -25,7 +25,7 @@ public class WorldPassBench
         public void Reserve(int vertices) { }
         public void Add(Vector3 position, uint colour, Vector3 effect) => Count++;
         public StaticGeometry? Statics { get; }
-        public void AddShape(Shape shape, in Matrix4x4 world, bool coarse, bool mirrored) => Count++;
+        public void AddShape(Shape shape, in Matrix4x4 world, MeshCut cut, bool mirrored) => Count++;
         public void AddChunk(StaticChunk chunk) => Count++;
         public void Flush() { }
     }

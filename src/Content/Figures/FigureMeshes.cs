@@ -65,7 +65,7 @@ public static class FigureMeshes
         b.Box(new Vector3(0.045f, 0.152f, 0.12f), new Vector3(0.04f, 0.008f, 0.01f));
         b.Box(new Vector3(-0.045f, 0.152f, 0.12f), new Vector3(0.04f, 0.008f, 0.01f));
         if (!jaw) b.Paint(Lip).Box(new Vector3(0f, 0.035f, 0.098f), new Vector3(0.055f, 0.012f, 0.014f));
-        return b.Build(smoothAngle: 50f).WithCoarse(coarse);
+        return b.Build(smoothAngle: 50f).WithCoarse(coarse).WithFar(FarLoft("Head far", skull, 5));
     });
 
     /// <summary>
@@ -184,6 +184,45 @@ public static class FigureMeshes
         }
         // Far off, a figure is a few dozen pixels tall: the coarse cut goes round in half the steps.
         var coarse = new MeshBuilder(name + " coarse").Loft(sections, Math.Max(5, sides / 2)).Build(smoothAngle: 80f);
-        return new MeshBuilder(name).Loft(sections, sides).Build(smoothAngle: 60f).WithCoarse(coarse);
+        return new MeshBuilder(name).Loft(sections, sides).Build(smoothAngle: 60f).WithCoarse(coarse)
+            .WithFar(FarLoft(name + " far", sections, Math.Max(4, sides / 2 - 1)));
+    }
+
+    /// <summary>
+    /// The far cut of a loft: across the yard a figure is a few dozen pixels tall, so it goes round in a few
+    /// steps through about half its sections, smooth-shaded all round.
+    /// </summary>
+    private static ShapeMesh FarLoft(string name, LoftSection[] sections, int sides) =>
+        new MeshBuilder(name).Loft(Thinned(sections), sides).Build(smoothAngle: 100f);
+
+    /// <summary>
+    /// About half the sections: both ends, and of the rest those their neighbours foretell worst, found by
+    /// dropping, one at a time, the section that lies nearest the straight line between the two either side.
+    /// </summary>
+    public static LoftSection[] Thinned(LoftSection[] sections)
+    {
+        var kept = new List<LoftSection>(sections);
+        int target = Math.Max(2, (sections.Length + 2) / 2);
+        while (kept.Count > target)
+        {
+            int drop = 1;
+            float least = float.MaxValue;
+            for (int i = 1; i + 1 < kept.Count; i++)
+            {
+                float miss = Miss(kept[i - 1], kept[i], kept[i + 1]);
+                if (miss < least) (least, drop) = (miss, i);
+            }
+            kept.RemoveAt(drop);
+        }
+        return kept.ToArray();
+    }
+
+    /// <summary>How far a section lies from where its neighbours' straight line would put it, in metres of width, depth and place.</summary>
+    private static float Miss(LoftSection before, LoftSection s, LoftSection after)
+    {
+        float a = Vector3.Distance(before.Centre, s.Centre), b = Vector3.Distance(s.Centre, after.Centre);
+        float t = a + b > 1e-6f ? a / (a + b) : 0.5f;
+        float width = before.Width + (after.Width - before.Width) * t, depth = before.Depth + (after.Depth - before.Depth) * t;
+        return MathF.Abs(s.Width - width) + MathF.Abs(s.Depth - depth) + Vector3.Distance(s.Centre, Vector3.Lerp(before.Centre, after.Centre, t));
     }
 }

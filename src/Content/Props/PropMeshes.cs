@@ -16,6 +16,9 @@ public static class PropMeshes
     /// <summary>Steps round a round prop's coarse cut.</summary>
     private const int CoarseSlices = 8;
 
+    /// <summary>Steps round a round prop's far cut, a few dozen pixels tall across the yard.</summary>
+    private const int FarSlices = 6;
+
     /// <summary>A drum 0.7 m across and 1.1 m tall, standing on its foot.</summary>
     public static readonly ShapeMesh Drum = BuildDrum();
 
@@ -42,7 +45,10 @@ public static class PropMeshes
             .Build(smoothAngle: 40f)
             .WithCoarse(new MeshBuilder("Drum coarse")
                 .Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[] { new(0f, r - 0.01f), new(0.03f, r + 0.006f), new(1.07f, r + 0.006f), new(1.1f, r - 0.01f) }, CoarseSlices)
-                .Build(smoothAngle: 40f));
+                .Build(smoothAngle: 40f))
+            .WithFar(new MeshBuilder("Drum far")
+                .Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[] { new(0f, r + 0.006f), new(1.1f, r + 0.006f) }, FarSlices)
+                .Build(smoothAngle: 70f));
     }
 
     /// <summary>A painted band round the drum at height <paramref name="y"/>.</summary>
@@ -52,7 +58,10 @@ public static class PropMeshes
         // Far off the band is a stripe round the coarse drum: a short closed tube, its ends hidden inside it.
         .WithCoarse(new MeshBuilder("Drum band coarse")
             .Lathe(new Vector3(0f, y - 0.05f, 0f), Vector3.UnitY, new Vector2[] { new(0f, 0.343f), new(0.1f, 0.343f) }, CoarseSlices)
-            .Build(smoothAngle: 40f));
+            .Build(smoothAngle: 40f))
+        .WithFar(new MeshBuilder("Drum band far")
+            .Lathe(new Vector3(0f, y - 0.05f, 0f), Vector3.UnitY, new Vector2[] { new(0f, 0.346f), new(0.1f, 0.346f) }, FarSlices)
+            .Build(smoothAngle: 70f));
 
     public static readonly ShapeMesh BandLow = Band(0.2f), BandHigh = Band(0.9f);
 

@@ -99,67 +99,79 @@ public sealed class MeshBuilder
         float b = Math.Clamp(bevel, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.999f);
         if (b <= 0f) steps = 0;
         steps = Math.Clamp(steps, 0, 8);
-        var inner = h - new Vector3(b);
-        BoxFace(centre, h, inner, b, steps, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
-        BoxFace(centre, h, inner, b, steps, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        BoxFace(centre, h, inner, b, steps, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
-        BoxFace(centre, h, inner, b, steps, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        BoxFace(centre, h, inner, b, steps, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        BoxFace(centre, h, inner, b, steps, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
-        return this;
+        if (steps == 0)
+        {
+            // A plain box: the same build with no cut, whose edge strips and corners come out empty.
+            return Bevelled(centre, h, h, 0f, 1);
+        }
+        // One step cuts the edges flat; more round them in twice as many facets.
+        return Bevelled(centre, h, h - new Vector3(b), b, steps == 1 ? 1 : 2 * steps);
     }
 
     /// <summary>
-    /// One face of a bevelled box as a grid whose lines fall where the bevel starts, each grid point
-    /// pushed out from the inner box by the bevel along its way out: flat in the middle, cut or rounded
-    /// at the edges, the corners closing where three bevels meet. u × v is the face's normal.
+    /// A box whose edges are cut back by <paramref name="b"/> in <paramref name="facets"/> facets a quarter
+    /// turn, each part laid once: the six faces shrunk by the cut, a strip of facets along each of the twelve
+    /// edges, and at each of the eight corners a patch that meets the three strips corner for corner. Every
+    /// point is the inner box's corner pushed out by the cut along a direction made the same way everywhere,
+    /// so the pieces meet exactly and the solid is closed.
     /// </summary>
-    private void BoxFace(Vector3 centre, Vector3 h, Vector3 inner, float b, int steps, Vector3 n, Vector3 u, Vector3 v)
+    private MeshBuilder Bevelled(Vector3 centre, Vector3 h, Vector3 inner, float b, int facets)
     {
-        float hu = Vector3.Dot(Abs(u), h), hv = Vector3.Dot(Abs(v), h), hn = Vector3.Dot(Abs(n), h);
-        var us = new float[2 * steps + 2];
-        var vs = new float[2 * steps + 2];
-        Lines(us, hu, b, steps);
-        Lines(vs, hv, b, steps);
-        Vector3 At(float a, float c)
+        int n = facets;
+        // The point of the box out along the weights' direction (each weight at least 0), in the octant of sign.
+        Vector3 At(Vector3 sign, Vector3 weights) => centre + sign * (inner + Vector3.Normalize(weights) * b);
+        float W(int i) => i <= 0 ? 0f : i >= n ? 1f : MathF.Sin(MathF.PI * 0.5f * i / n);
+        Span<float> signs = stackalloc float[] { -1f, 1f };
+        for (int axis = 0; axis < 3; axis++)
         {
-            var q = n * hn + u * a + v * c;
-            if (b <= 0f) return centre + q;
-            var clamped = Vector3.Clamp(q, -inner, inner);
-            var away = q - clamped;
-            // One step cuts the edge flat (the points lie on the cut's plane); more steps round it.
-            float len = steps == 1 ? MathF.Abs(away.X) + MathF.Abs(away.Y) + MathF.Abs(away.Z) : away.Length();
-            return centre + (len > 1e-9f ? clamped + away / len * b : q);
-        }
-        for (int i = 0; i + 1 < us.Length; i++)
-            for (int j = 0; j + 1 < vs.Length; j++)
+            Vector3 a = Axis(axis), u = Axis((axis + 1) % 3), v = Axis((axis + 2) % 3);
+            foreach (float s in signs)
             {
-                Vector2 Uv(int x, int y) => new((us[x] + hu) / (2f * hu) , (vs[y] + hv) / (2f * hv));
-                Quad(At(us[i], vs[j]), At(us[i + 1], vs[j]), At(us[i + 1], vs[j + 1]), At(us[i], vs[j + 1]),
-                    Uv(i, j), Uv(i + 1, j), Uv(i + 1, j + 1), Uv(i, j + 1));
+                Vector3 F(float su, float sv) => At(a * s + u * su + v * sv, a);
+                Outward(centre, F(-1f, -1f), F(1f, -1f), F(1f, 1f), F(-1f, 1f));
+                if (b <= 0f) continue;
+                // The strip round the edge between this face and the next axis's, running along the third.
+                foreach (float t in signs)
+                    for (int k = 0; k < n; k++)
+                    {
+                        Vector3 from = a * W(n - k) + u * W(k), to = a * W(n - k - 1) + u * W(k + 1);
+                        var side = a * s + u * t;
+                        Outward(centre, At(side - v, from), At(side - v, to), At(side + v, to), At(side + v, from));
+                    }
             }
+        }
+        if (b <= 0f) return this;
+        foreach (float x in signs)
+            foreach (float y in signs)
+                foreach (float z in signs)
+                {
+                    var sign = new Vector3(x, y, z);
+                    Vector3 C(int i, int j) => At(sign, new Vector3(W(i), W(j), W(n - i - j)));
+                    for (int i = 0; i < n; i++)
+                        for (int j = 0; i + j < n; j++)
+                        {
+                            OutwardTriangle(centre, C(i, j), C(i + 1, j), C(i, j + 1));
+                            if (i + j < n - 1) OutwardTriangle(centre, C(i + 1, j), C(i + 1, j + 1), C(i, j + 1));
+                        }
+                }
+        return this;
     }
 
-    /// <summary>Grid lines across a face from -half to half, with <paramref name="steps"/> cells in each bevel.</summary>
-    private static void Lines(Span<float> at, float half, float bevel, int steps)
+    private static Vector3 Axis(int axis) => axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
+
+    /// <summary>A flat four-cornered facet of a convex solid round <paramref name="centre"/>, its front turned away from it.</summary>
+    private void Outward(Vector3 centre, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        if (steps == 0)
-        {
-            at[0] = -half;
-            at[1] = half;
-            return;
-        }
-        // Each face takes half of the bevel's quarter turn, its lines spaced by angle so a rounded edge
-        // has even facets; a single step is the flat cut.
-        for (int k = 0; k <= steps; k++)
-        {
-            float t = steps == 1 ? k : MathF.Tan(MathF.PI / 4f * k / steps);
-            at[k] = -half + bevel * t;
-            at[at.Length - 1 - k] = half - bevel * t;
-        }
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), a + c - 2f * centre) < 0f) (b, d) = (d, b);
+        Quad(a, b, c, d, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f));
     }
 
-    private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
+    private void OutwardTriangle(Vector3 centre, Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c - 3f * centre) < 0f) (b, c) = (c, b);
+        Triangle(a, b, c, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f));
+    }
+
 
     /// <summary>
     /// Turns a profile round an axis from <paramref name="start"/> along <paramref name="axis"/>: each

@@ -67,6 +67,30 @@ public sealed class ShapeMesh
     /// </summary>
     public ShapeMesh? Coarse { get; private set; }
 
+    /// <summary>
+    /// A cut lighter still, drawn instead of the coarse one when the shape is only a few pixels across;
+    /// null when the coarse cut (or the mesh) serves there too.
+    /// </summary>
+    public ShapeMesh? Far { get; private set; }
+
+    /// <summary>The mesh drawn for a cut: the one asked for, or the nearest finer one the mesh has.</summary>
+    public ShapeMesh Cut(MeshCut cut) => cut switch
+    {
+        MeshCut.Far => Far ?? Coarse ?? this,
+        MeshCut.Coarse => Coarse ?? this,
+        _ => this,
+    };
+
+    /// <summary>Gives the mesh its far cut, once, after its coarse cut; returns the mesh.</summary>
+    public ShapeMesh WithFar(ShapeMesh far)
+    {
+        if (Coarse == null) throw new InvalidOperationException($"The mesh {Name} needs a coarse cut before a far one.");
+        if (Far != null) throw new InvalidOperationException($"The mesh {Name} already has a far cut.");
+        if (far.Coarse != null || ReferenceEquals(far, this) || ReferenceEquals(far, Coarse)) throw new ArgumentException($"The far cut of {Name} must be a plain mesh of its own.", nameof(far));
+        Far = far;
+        return this;
+    }
+
     /// <summary>Gives the mesh its lighter cut, once, and returns the mesh.</summary>
     public ShapeMesh WithCoarse(ShapeMesh coarse)
     {
@@ -92,7 +116,9 @@ public sealed class ShapeMesh
             normals[v] = Vector3.Normalize(Normals[v] / scale);
         }
         var scaled = new ShapeMesh(Name, positions, normals, TexCoords, Colours, Indices);
-        return Coarse == null ? scaled : scaled.WithCoarse(Coarse.ScaledBy(scale));
+        if (Coarse != null) scaled.WithCoarse(Coarse.ScaledBy(scale));
+        if (Far != null) scaled.WithFar(Far.ScaledBy(scale));
+        return scaled;
     }
 
     /// <summary>Corner <paramref name="k"/> (0 to 2) of triangle <paramref name="t"/>.</summary>

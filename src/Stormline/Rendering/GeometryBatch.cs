@@ -60,7 +60,7 @@ internal sealed unsafe class GeometryBatch : IGeometrySink, IDisposable
     /// <summary>Lights nothing itself: every shape comes as corners already lit.</summary>
     public StaticGeometry? Statics => null;
 
-    public void AddShape(Stormline.Platform.Rendering.Shape shape, in Matrix4x4 world, bool coarse, bool mirrored) =>
+    public void AddShape(Stormline.Platform.Rendering.Shape shape, in Matrix4x4 world, Stormline.Platform.Rendering.MeshCut cut, bool mirrored) =>
         throw new InvalidOperationException("the flat batch takes shapes as lit corners only");
 
     public void AddChunk(StaticChunk chunk) =>

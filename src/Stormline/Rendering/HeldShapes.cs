@@ -16,7 +16,7 @@ internal sealed class HeldShapes
 
     public int Count { get; private set; }
 
-    public void Add(Shape shape, in Matrix4x4 world, bool coarseCut, bool mirrored)
+    public void Add(Shape shape, in Matrix4x4 world, MeshCut cut, bool mirrored)
     {
         if (Count == items.Length)
         {
@@ -24,7 +24,7 @@ internal sealed class HeldShapes
             Array.Resize(ref groupKeys, Count * 2);
             Array.Resize(ref groupOrder, Count * 2);
         }
-        items[Count++] = new HeldShape(shape, world, coarseCut, mirrored);
+        items[Count++] = new HeldShape(shape, world, cut, mirrored);
     }
 
     public void Clear()

@@ -30,7 +30,7 @@ internal interface IGeometrySink
     StaticGeometry? Statics { get; }
 
     /// <summary>A moving or see-through shape at its world placement; a mirroring placement turns its faces over.</summary>
-    void AddShape(Shape shape, in Matrix4x4 world, bool coarse, bool mirrored);
+    void AddShape(Shape shape, in Matrix4x4 world, MeshCut cut, bool mirrored);
 
     /// <summary>A baked piece of the static world that lies in view.</summary>
     void AddChunk(StaticChunk chunk);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stormline.Platform.Rendering;
 
 namespace Stormline.Rendering;
 
@@ -52,8 +53,9 @@ internal sealed unsafe class InstanceDrawer
     private void DrawRun(HeldShapes shapes, int start, int end, bool lit, Matrix4x4 toClip, SunBox box, ShadowCells? cells)
     {
         ref readonly var first = ref shapes.InRun(start);
-        // A shadow is soft and seen from afar, so the sun's map takes every round caster in its coarse cut.
-        var mesh = units.For(first.Shape, coarseCut: !lit || first.CoarseCut);
+        // A shadow is soft and a few of the map's texels across, so the sun's map takes every caster in its
+        // lightest cut: a mesh's far one where it has one, a round primitive's coarse one.
+        var mesh = units.For(first.Shape, lit ? first.Cut : MeshCut.Far);
         bool mirrored = first.Mirrored;
         int count = 0;
         uint lights = 0;

@@ -19,12 +19,11 @@ internal sealed class MeshBuffers<TBuffers>
 
     public IEnumerable<TBuffers> All => byMesh.Values;
 
-    public TBuffers For(Shape shape, bool coarseCut = false)
+    public TBuffers For(Shape shape, MeshCut cut = MeshCut.Fine)
     {
-        var mesh = shape.Mesh ?? throw new ArgumentException($"The shape on {shape.SceneObject.Name} holds no mesh.", nameof(shape));
-        if (coarseCut && mesh.Coarse != null) mesh = mesh.Coarse;
+        var mesh = (shape.Mesh ?? throw new ArgumentException($"The shape on {shape.SceneObject.Name} holds no mesh.", nameof(shape))).Cut(cut);
         if (byMesh.TryGetValue(mesh.Id, out var buffers)) return buffers;
-        buffers = upload(UnitMeshes.For(shape, coarseCut));
+        buffers = upload(UnitMeshes.For(shape, cut));
         byMesh[mesh.Id] = buffers;
         return buffers;
     }

@@ -35,6 +35,17 @@ internal static class RenderQualitySetting
     };
 
     /// <summary>
+    /// Below this many pixels from its centre to its edge on screen, a moving mesh that has a far cut draws
+    /// it: a figure across the yard is a few dozen pixels tall, where its limbs' roundness cannot be seen.
+    /// </summary>
+    public static float FarBelowPixels(this RenderQuality q) => q switch
+    {
+        RenderQuality.Low => 32f,
+        RenderQuality.Medium => 24f,
+        _ => 16f,
+    };
+
+    /// <summary>
     /// Metres between the eye and a baked chunk's bounds beyond which the chunk draws its coarse twin: the
     /// patch round the player keeps every detail, the far yard its lighter cuts.
     /// </summary>

@@ -67,6 +67,7 @@ internal sealed class SceneRenderer : IDisposable
         // The flat renderer has no soft effects, so it gets no discs either.
         pass.ContactShadows = false;
         pass.CoarseBelowPixels = wanted.CoarseBelowPixels();
+        pass.FarBelowPixels = wanted.FarBelowPixels();
         pass.FineChunkMetres = wanted.FineChunkMetres();
         shaded?.Dispose();
         shaded = null;

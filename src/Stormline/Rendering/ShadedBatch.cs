@@ -110,10 +110,10 @@ internal sealed class ShadedBatch : IGeometrySink, IDisposable
         heldChunks.Add(chunk);
     }
 
-    public void AddShape(Shape shape, in Matrix4x4 world, bool coarseCut, bool mirrored)
+    public void AddShape(Shape shape, in Matrix4x4 world, MeshCut cut, bool mirrored)
     {
-        if (phase != RenderPhase.Opaque) DrawShape(shape, world, coarseCut, mirrored);
-        else heldShapes.Add(shape, world, coarseCut, mirrored);
+        if (phase != RenderPhase.Opaque) DrawShape(shape, world, cut, mirrored);
+        else heldShapes.Add(shape, world, cut, mirrored);
     }
 
     public void Reserve(int vertices) => stream.Reserve(vertices, shader.Effects);
@@ -149,14 +149,14 @@ internal sealed class ShadedBatch : IGeometrySink, IDisposable
         heldShapes.Clear();
     }
 
-    private void DrawShape(Shape s, in Matrix4x4 world, bool coarseCut, bool mirrored)
+    private void DrawShape(Shape s, in Matrix4x4 world, MeshCut cut, bool mirrored)
     {
         var (centre, radius) = s.WorldBoundingSphere;
         uint lights = shader.LightsReaching(centre, radius);
         var program = shader.Program(lights, DrawMode.Shape);
         program.SetShape(s.Material);
         shader.BindPatterns();
-        draws.Draw(units.For(s, coarseCut), program.Material, world, mirrored);
+        draws.Draw(units.For(s, cut), program.Material, world, mirrored);
     }
 
     public void Dispose()

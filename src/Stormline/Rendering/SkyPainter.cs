@@ -15,7 +15,8 @@ internal static class SkyPainter
         var (x, y, w, h) = camera.PixelRect(screen);
         Raylib.ClearBackground(env.SkyColour(0f).ToColor());
         Span<Colour> edges = stackalloc Colour[Bands + 1];
-        EdgeColours(camera, env, screen, edges);
+        Span<float> elevations = stackalloc float[Bands + 1];
+        EdgeColours(camera, env, screen, edges, elevations);
         for (int k = 0; k < Bands; k++)
         {
             // Rows counted from the top of the window, as 2D drawing does.
@@ -25,14 +26,26 @@ internal static class SkyPainter
         }
     }
 
-    /// <summary>The sky's colour along each edge between bands, from the top of the camera's picture down.</summary>
-    public static void EdgeColours(Camera camera, SceneEnvironment env, Vector2 screen, Span<Colour> edges)
+    /// <summary>The sky's colour along each edge between bands, from the top of the camera's picture down, and the sine of each edge's elevation.</summary>
+    public static void EdgeColours(Camera camera, SceneEnvironment env, Vector2 screen, Span<Colour> edges, Span<float> elevations)
     {
         var (x, y, w, h) = camera.PixelRect(screen);
         for (int k = 0; k <= Bands; k++)
         {
             var ray = camera.RayThroughScreenPoint(new Vector3(x + w * 0.5f, y + h - h * k / Bands, 0f), screen);
+            elevations[k] = ray.Direction.Y;
             edges[k] = env.SkyColour(ray.Direction.Y);
         }
+    }
+
+    /// <summary>
+    /// How many bands from the top reach above <paramref name="lowest"/> (the sine of an elevation): the
+    /// bands wholly below it lie where the ground and the walls always stand, so they need not be drawn.
+    /// </summary>
+    public static int BandsAbove(ReadOnlySpan<float> elevations, float lowest)
+    {
+        int bands = 0;
+        while (bands < elevations.Length - 1 && elevations[bands] >= lowest) bands++;
+        return bands;
     }
 }

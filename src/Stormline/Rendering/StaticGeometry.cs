@@ -65,7 +65,7 @@ internal sealed class StaticGeometry
     {
         var world = s.WorldMatrix;
         var mesh = s.Kind == ShapeKind.Box ? SplitBox(world, CellMetres) : UnitMeshes.For(s);
-        var coarse = s.Kind == ShapeKind.Box ? SplitBox(world, CoarseCellMetres) : UnitMeshes.For(s, coarse: true);
+        var coarse = s.Kind == ShapeKind.Box ? SplitBox(world, CoarseCellMetres) : UnitMeshes.For(s, MeshCut.Coarse);
         var chunk = ChunkFor(s, mesh.VertexCount);
         Write(chunk, s, world, mesh);
         Write(chunk.Coarse!, s, world, coarse);

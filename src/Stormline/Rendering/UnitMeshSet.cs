@@ -29,8 +29,8 @@ internal sealed class UnitMeshSet : IDisposable
 
     public Mesh For(ShapeKind kind, bool coarseCut) => (coarseCut ? coarse : fine)[(int)kind];
 
-    /// <summary>What a shape draws on the GPU; a built mesh has one cut, whatever the shape's size on screen.</summary>
-    public Mesh For(Shape shape, bool coarseCut) => shape.Kind == ShapeKind.Mesh ? built.For(shape, coarseCut) : For(shape.Kind, coarseCut);
+    /// <summary>What a shape draws on the GPU; a built mesh in the cut asked for, or the nearest finer one it has.</summary>
+    public Mesh For(Shape shape, MeshCut cut) => shape.Kind == ShapeKind.Mesh ? built.For(shape, cut) : For(shape.Kind, cut != MeshCut.Fine);
 
     public void Dispose()
     {

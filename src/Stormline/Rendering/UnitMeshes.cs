@@ -23,12 +23,11 @@ internal static class UnitMeshes
     /// What a shape draws: its primitive or its mesh in the cut asked for (a mesh without a coarse cut has
     /// one), turned into the renderer's terms once and kept as long as the mesh lives.
     /// </summary>
-    public static UnitMesh For(Shape shape, bool coarse = false)
+    public static UnitMesh For(Shape shape, MeshCut cut = MeshCut.Fine)
     {
-        if (shape.Kind != ShapeKind.Mesh) return For(shape.Kind, coarse);
-        var mesh = shape.Mesh;
+        if (shape.Kind != ShapeKind.Mesh) return For(shape.Kind, cut != MeshCut.Fine);
+        var mesh = shape.Mesh?.Cut(cut);
         if (mesh == null) return Nothing;
-        if (coarse && mesh.Coarse != null) mesh = mesh.Coarse;
         return Built.TryGetValue(mesh, out var unit) ? unit : Built.GetValue(mesh, UnitMesh.From);
     }
 

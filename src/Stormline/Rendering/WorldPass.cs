@@ -39,6 +39,9 @@ internal sealed class WorldPass
     /// <summary>Below this many pixels from centre to edge on screen, round shapes and meshes with a coarse cut use it.</summary>
     public float CoarseBelowPixels { get; set; } = RenderQuality.High.CoarseBelowPixels();
 
+    /// <summary>Below this many pixels from centre to edge on screen, meshes with a far cut use it.</summary>
+    public float FarBelowPixels { get; set; } = RenderQuality.High.FarBelowPixels();
+
     /// <summary>Beyond this many metres from the eye to its bounds, a baked chunk draws its coarse twin.</summary>
     public float FineChunkMetres { get; set; } = RenderQuality.High.FineChunkMetres();
 
@@ -126,15 +129,15 @@ internal sealed class WorldPass
     private void EmitShape(Shape s, Vector3 centre, float radius)
     {
         var world = s.WorldMatrix;
-        bool coarse = Coarse(s, centre, radius);
+        var cut = Cut(s, centre, radius);
         ShapesDrawn++;
         if (statics != null)
         {
-            sink.AddShape(s, world, coarse, world.GetDeterminant() < 0f);
+            sink.AddShape(s, world, cut, world.GetDeterminant() < 0f);
             return;
         }
         var material = s.Material;
-        var mesh = UnitMeshes.For(s, coarse);
+        var mesh = UnitMeshes.For(s, cut);
         var normalMatrix = NormalMatrix(world, out bool mirrored);
         Room(mesh.VertexCount);
         // Each corner is placed and lit once, however many triangles share it.
@@ -149,16 +152,18 @@ internal sealed class WorldPass
         EmitTriangles(mesh.Indices, reversed: mirrored);
     }
 
-    private bool Coarse(Shape s)
+    private MeshCut Cut(Shape s)
     {
         var (centre, radius) = s.WorldBoundingSphere;
-        return Coarse(s, centre, radius);
+        return Cut(s, centre, radius);
     }
 
-    private bool Coarse(Shape s, Vector3 centre, float radius)
+    private MeshCut Cut(Shape s, Vector3 centre, float radius)
     {
-        if (s.Kind is not (ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder) && s.Mesh?.Coarse == null) return false;
-        return Pixels(centre, radius) < CoarseBelowPixels;
+        if (s.Kind is not (ShapeKind.Sphere or ShapeKind.Capsule or ShapeKind.Cylinder) && s.Mesh?.Coarse == null) return MeshCut.Fine;
+        float pixels = Pixels(centre, radius);
+        if (pixels < FarBelowPixels && s.Mesh?.Far != null) return MeshCut.Far;
+        return pixels < CoarseBelowPixels ? MeshCut.Coarse : MeshCut.Fine;
     }
 
     /// <summary>How many pixels a sphere spans on screen; no limit when the eye is inside it.</summary>
@@ -214,7 +219,7 @@ internal sealed class WorldPass
         float push = outline.Width * distance * 2f * tanHalf / MathF.Max(1f, screen.Y * camera.Viewport.Height);
         bool mirrored = world.GetDeterminant() < 0f;
         uint colour = LightingRig.Pack(outline.Colour);
-        var mesh = UnitMeshes.For(s, Coarse(s));
+        var mesh = UnitMeshes.For(s, Cut(s));
         Room(mesh.VertexCount);
         for (int v = 0; v < mesh.VertexCount; v++)
         {

@@ -38,13 +38,62 @@ public class CoarseCutTests
         var coarse = fine.Coarse;
         Assert.NotNull(coarse);
         Assert.True(coarse!.TriangleCount * 2 <= fine.TriangleCount, $"{name}: {coarse.TriangleCount} triangles coarse against {fine.TriangleCount} fine");
+        FillsAboutTheSameBox(fine, coarse);
+        // A far cut, where there is one, is lighter again and fills the same box.
+        if (fine.Far == null) return;
+        Assert.True(fine.Far.TriangleCount < coarse.TriangleCount, $"{name}: {fine.Far.TriangleCount} triangles far against {coarse.TriangleCount} coarse");
+        FillsAboutTheSameBox(fine, fine.Far);
+    }
+
+    private static void FillsAboutTheSameBox(ShapeMesh fine, ShapeMesh cut)
+    {
         var size = fine.Max - fine.Min;
-        var coarseSize = coarse.Max - coarse.Min;
+        var cutSize = cut.Max - cut.Min;
         for (int axis = 0; axis < 3; axis++)
         {
-            float s = size[axis], c = coarseSize[axis];
+            float s = size[axis], c = cutSize[axis];
             Assert.InRange(c, s * 0.6f - Slack, s * 1.1f + Slack);
-            Assert.InRange(MathF.Abs(coarse.BoundsCentre[axis] - fine.BoundsCentre[axis]), 0f, s * 0.1f + Slack);
+            Assert.InRange(MathF.Abs(cut.BoundsCentre[axis] - fine.BoundsCentre[axis]), 0f, s * 0.1f + Slack);
         }
+    }
+
+    public static TheoryData<string> FarMeshes() => new(Far.Keys);
+
+    private static readonly Dictionary<string, Func<ShapeMesh>> Far = new()
+    {
+        ["Pelvis"] = () => FigureMeshes.Pelvis(1f), ["Torso"] = () => FigureMeshes.Torso(1.3f), ["Head"] = () => FigureMeshes.Head(jaw: false),
+        ["Arm"] = () => FigureMeshes.Arm(0.62f, 1f), ["Upper arm"] = () => FigureMeshes.Segment(0.3f, 0.11f, 0.09f, 1f), ["Leg"] = () => FigureMeshes.Leg(0.88f, 0.8f),
+    };
+
+    [Theory]
+    [MemberData(nameof(FarMeshes))]
+    public void A_far_cut_is_lighter_than_the_coarse_one_and_keeps_the_part_as_tall_and_as_wide(string name)
+    {
+        var fine = Far[name]();
+        var coarse = fine.Coarse!;
+        var far = fine.Far;
+        Assert.NotNull(far);
+        Assert.True(far!.TriangleCount * 3 <= coarse.TriangleCount * 2, $"{name}: {far.TriangleCount} triangles far against {coarse.TriangleCount} coarse");
+        // Its ends and its widest section stay, so a figure walking away keeps its height and its shoulders.
+        Assert.InRange(far.Min.Y - coarse.Min.Y, -Slack, Slack);
+        Assert.InRange(far.Max.Y - coarse.Max.Y, -Slack, Slack);
+        Assert.InRange(far.Max.X - far.Min.X, (coarse.Max.X - coarse.Min.X) * 0.8f, (coarse.Max.X - coarse.Min.X) + Slack);
+    }
+
+    [Fact]
+    public void Thinning_a_loft_keeps_its_ends_and_the_sections_that_bend_it()
+    {
+        // A straight cone with a bulge in the middle: the sections on the cone's line go first.
+        var sections = new LoftSection[]
+        {
+            new(new Vector3(0f, 0f, 0f), 0.4f, 0.4f), new(new Vector3(0f, 0.1f, 0f), 0.36f, 0.36f), new(new Vector3(0f, 0.2f, 0f), 0.32f, 0.32f),
+            new(new Vector3(0f, 0.3f, 0f), 0.6f, 0.5f), new(new Vector3(0f, 0.4f, 0f), 0.24f, 0.24f), new(new Vector3(0f, 0.5f, 0f), 0.2f, 0.2f),
+            new(new Vector3(0f, 0.6f, 0f), 0f, 0f),
+        };
+        var kept = FigureMeshes.Thinned(sections);
+        Assert.Equal(4, kept.Length);
+        Assert.Equal(sections[0], kept[0]);
+        Assert.Equal(sections[^1], kept[^1]);
+        Assert.Contains(sections[3], kept);
     }
 }

@@ -24,6 +24,7 @@ public class MeshBuilderTests
         { "concave extrusion", (0.4f * 0.1f + 0.2f * 0.15f) * 0.05f },
         { "loft", -1f },
         { "placed and turned box", 6f },
+        { "mirrored chamfered box", -1f },
     };
 
     private static ShapeMesh Make(string form) => form switch
@@ -40,8 +41,35 @@ public class MeshBuilderTests
             new(new Vector3(0f, 0.8f, 0f), 0.2f, 0.16f), new(new Vector3(0f, 0.9f, 0f), 0f, 0f),
         }, sides: 10).Build(),
         "placed and turned box" => new MeshBuilder().Place(new Vector3(3f, 1f, -2f), new Vector3(30f, 45f, 10f)).Box(Vector3.Zero, new Vector3(1f, 2f, 3f)).Build(),
+        "mirrored chamfered box" => new MeshBuilder { Placement = Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateRotationY(0.4f) }
+            .Box(new Vector3(0.5f, 0f, 0f), new Vector3(1f, 2f, 3f), bevel: 0.1f, steps: 1).Build(),
         _ => throw new ArgumentException(form),
     };
+
+    [Fact]
+    public void A_chamfered_box_lays_each_face_edge_cut_and_corner_once_and_every_corner_lies_on_its_cut()
+    {
+        var size = new Vector3(1f, 2f, 3f);
+        const float cut = 0.1f;
+        var mesh = new MeshBuilder().Box(Vector3.Zero, size, bevel: cut, steps: 1).Build();
+        // Six faces and twelve edge strips of two triangles each, eight corner triangles.
+        Assert.Equal(6 * 2 + 12 * 2 + 8, mesh.TriangleCount);
+        // Rounded in four facets a quarter turn: each corner patch meets its three strips, sixteen triangles a corner.
+        Assert.Equal(6 * 2 + 12 * 4 * 2 + 8 * 16, new MeshBuilder().Box(Vector3.Zero, size, bevel: cut, steps: 2).Build().TriangleCount);
+        var half = size * 0.5f;
+        for (int v = 0; v < mesh.VertexCount; v++)
+        {
+            // Every corner is out at the box's side on one axis and a cut short of it on the other two.
+            var p = Vector3.Abs(mesh.Positions[v]);
+            int outAxes = 0, cutAxes = 0;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                if (MathF.Abs(p[axis] - half[axis]) < 1e-5f) outAxes++;
+                else if (MathF.Abs(p[axis] - (half[axis] - cut)) < 1e-5f) cutAxes++;
+            }
+            Assert.Equal((1, 2), (outAxes, cutAxes));
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Forms))]

@@ -36,10 +36,10 @@ public class MeshShapeTests
         Assert.Equal(2, uploads);
         // Instances of one mesh go in one run, and not with a primitive's.
         var m = Matrix4x4.Identity;
-        Assert.Equal(new HeldShape(a, m, false, false).GroupKey, new HeldShape(b, m, false, false).GroupKey);
-        Assert.NotEqual(new HeldShape(a, m, false, false).GroupKey, new HeldShape(other, m, false, false).GroupKey);
+        Assert.Equal(new HeldShape(a, m, MeshCut.Fine, false).GroupKey, new HeldShape(b, m, MeshCut.Fine, false).GroupKey);
+        Assert.NotEqual(new HeldShape(a, m, MeshCut.Fine, false).GroupKey, new HeldShape(other, m, MeshCut.Fine, false).GroupKey);
         var box = f.AddShape("Box", ShapeKind.Box, Vector3.Zero, Colour.Red);
-        Assert.NotEqual(new HeldShape(a, m, false, false).GroupKey, new HeldShape(box, m, false, false).GroupKey);
+        Assert.NotEqual(new HeldShape(a, m, MeshCut.Fine, false).GroupKey, new HeldShape(box, m, MeshCut.Fine, false).GroupKey);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class MeshShapeTests
         Assert.Equal(0, sink.CountColour(LightingRig.Pack(Colour.Green)));
         // Instanced runs keep the cuts apart, so each draws from its own buffers.
         var m = Matrix4x4.Identity;
-        Assert.NotEqual(new HeldShape(near, m, false, false).GroupKey, new HeldShape(far, m, true, false).GroupKey);
+        Assert.NotEqual(new HeldShape(near, m, MeshCut.Fine, false).GroupKey, new HeldShape(far, m, MeshCut.Coarse, false).GroupKey);
         Assert.Throws<InvalidOperationException>(() => fine.WithCoarse(coarse));
     }
 
@@ -116,31 +116,62 @@ public class MeshShapeTests
         new MeshBuilder($"Turned {slices}").Lathe(Vector3.Zero, Vector3.UnitY, new Vector2[] { new(0f, 0.5f), new(1f, 0.5f) }, slices).Build();
 
     [Theory]
-    // About 150, 75 and 37 pixels from centre to edge: the cheaper settings take the coarse cut from nearer.
-    [InlineData(12f, (int)RenderQuality.Low, false)]
-    [InlineData(12f, (int)RenderQuality.Medium, false)]
-    [InlineData(12f, (int)RenderQuality.High, false)]
-    [InlineData(25f, (int)RenderQuality.Low, true)]
-    [InlineData(25f, (int)RenderQuality.Medium, true)]
-    [InlineData(25f, (int)RenderQuality.High, false)]
-    [InlineData(50f, (int)RenderQuality.Low, true)]
-    [InlineData(50f, (int)RenderQuality.Medium, true)]
-    [InlineData(50f, (int)RenderQuality.High, true)]
-    public void A_moving_mesh_takes_its_coarse_cut_from_nearer_at_the_cheaper_settings(float distance, int setting, bool coarse)
+    // About 150, 75, 37, 18 and 12 pixels from centre to edge: the cheaper settings take the coarse cut from
+    // nearer, and the far cut too; a mesh with no far cut keeps its coarse one however small it stands.
+    [InlineData(12f, (int)RenderQuality.Low, MeshCut.Fine)]
+    [InlineData(12f, (int)RenderQuality.Medium, MeshCut.Fine)]
+    [InlineData(12f, (int)RenderQuality.High, MeshCut.Fine)]
+    [InlineData(25f, (int)RenderQuality.Low, MeshCut.Coarse)]
+    [InlineData(25f, (int)RenderQuality.Medium, MeshCut.Coarse)]
+    [InlineData(25f, (int)RenderQuality.High, MeshCut.Fine)]
+    [InlineData(50f, (int)RenderQuality.Low, MeshCut.Coarse)]
+    [InlineData(50f, (int)RenderQuality.Medium, MeshCut.Coarse)]
+    [InlineData(50f, (int)RenderQuality.High, MeshCut.Coarse)]
+    [InlineData(100f, (int)RenderQuality.Low, MeshCut.Far)]
+    [InlineData(100f, (int)RenderQuality.Medium, MeshCut.Far)]
+    [InlineData(100f, (int)RenderQuality.High, MeshCut.Coarse)]
+    [InlineData(150f, (int)RenderQuality.High, MeshCut.Far)]
+    public void A_moving_mesh_takes_its_lighter_cuts_from_nearer_at_the_cheaper_settings(float distance, int setting, MeshCut cut)
     {
         var quality = (RenderQuality)setting;
-        var f = new PassFixture();
-        var mesh = Turned(24).WithCoarse(Turned(6));
-        var shape = f.Scene.CreateObject("Drum", new Vector3(0f, -0.5f, distance)).AddComponent(new Shape(mesh, new Material()));
-        var baked = new RecordingSink(baking: true);
-        var flat = new RecordingSink();
-        var pass = new WorldPass { CoarseBelowPixels = quality.CoarseBelowPixels() };
-        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, baked);
-        pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, flat);
+        foreach (bool hasFar in new[] { true, false })
+        {
+            var f = new PassFixture();
+            var mesh = Turned(24).WithCoarse(Turned(6));
+            if (hasFar) mesh.WithFar(Turned(4));
+            var expected = !hasFar && cut == MeshCut.Far ? MeshCut.Coarse : cut;
+            var shape = f.Scene.CreateObject("Drum", new Vector3(0f, -0.5f, distance)).AddComponent(new Shape(mesh, new Material()));
+            var baked = new RecordingSink(baking: true);
+            var flat = new RecordingSink();
+            var pass = new WorldPass { CoarseBelowPixels = quality.CoarseBelowPixels(), FarBelowPixels = quality.FarBelowPixels() };
+            pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, baked);
+            pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, flat);
 
-        Assert.Equal(coarse, Assert.Single(baked.Shapes).coarse);
-        Assert.Equal((coarse ? mesh.Coarse! : mesh).TriangleCount * 3, flat.Count(RenderPhase.Opaque));
-        Assert.Same(shape, baked.Shapes[0].shape);
+            Assert.Equal(expected, Assert.Single(baked.Shapes).cut);
+            Assert.Equal(mesh.Cut(expected).TriangleCount * 3, flat.Count(RenderPhase.Opaque));
+            Assert.Same(shape, baked.Shapes[0].shape);
+        }
+    }
+
+    [Fact]
+    public void A_far_cut_needs_a_coarse_one_first_keeps_its_own_buffers_and_stretches_with_its_mesh()
+    {
+        Assert.Throws<InvalidOperationException>(() => Turned(24).WithFar(Turned(4)));
+        var mesh = Turned(24).WithCoarse(Turned(6)).WithFar(Turned(4));
+        Assert.Throws<InvalidOperationException>(() => mesh.WithFar(Turned(3)));
+        Assert.Throws<ArgumentException>(() => Turned(24).WithCoarse(Turned(6)).WithFar(Turned(5).WithCoarse(Turned(3))));
+        Assert.Same(mesh.Far, mesh.Cut(MeshCut.Far));
+        Assert.Same(mesh.Coarse, mesh.Cut(MeshCut.Coarse));
+        Assert.Same(mesh, mesh.Cut(MeshCut.Fine));
+        var stretched = mesh.ScaledBy(new Vector3(2f, 1f, 1f));
+        Assert.Equal(mesh.Far!.TriangleCount, stretched.Far!.TriangleCount);
+        Assert.Equal(mesh.Far.Max.X * 2f, stretched.Far.Max.X, 4);
+        var shape = new Shape(mesh, new Material());
+        var m = Matrix4x4.Identity;
+        Assert.NotEqual(new HeldShape(shape, m, MeshCut.Coarse, false).GroupKey, new HeldShape(shape, m, MeshCut.Far, false).GroupKey);
+        var buffers = new MeshBuffers<UnitMesh>(u => u);
+        Assert.Equal(mesh.Far.TriangleCount * 3, buffers.For(shape, MeshCut.Far).IndexCount);
+        Assert.NotSame(buffers.For(shape, MeshCut.Coarse), buffers.For(shape, MeshCut.Far));
     }
 
     [Theory]

@@ -12,7 +12,7 @@ internal sealed class RecordingSink : IGeometrySink
 {
     private RenderPhase phase;
     public readonly List<(RenderPhase phase, Vector3 position, uint colour, StreamedEffect kind)> Corners = new();
-    public readonly List<(RenderPhase phase, Shape shape, bool mirrored, bool coarse)> Shapes = new();
+    public readonly List<(RenderPhase phase, Shape shape, bool mirrored, MeshCut cut)> Shapes = new();
     public readonly List<StaticChunk> Chunks = new();
 
     public RecordingSink(bool baking = false) => Statics = baking ? new StaticGeometry() : null;
@@ -21,7 +21,7 @@ internal sealed class RecordingSink : IGeometrySink
     public void BeginPhase(RenderPhase next) => phase = next;
     public void Reserve(int vertices) { }
     public void Add(Vector3 position, uint colour, Vector3 effect) => Corners.Add((phase, position, colour, (StreamedEffect)(int)MathF.Round(effect.Z)));
-    public void AddShape(Shape shape, in Matrix4x4 world, bool coarse, bool mirrored) => Shapes.Add((phase, shape, mirrored, coarse));
+    public void AddShape(Shape shape, in Matrix4x4 world, MeshCut cut, bool mirrored) => Shapes.Add((phase, shape, mirrored, cut));
     public void AddChunk(StaticChunk chunk) => Chunks.Add(chunk);
     public void Flush() { }
 
