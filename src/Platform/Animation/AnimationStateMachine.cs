@@ -251,7 +251,9 @@ public sealed class AnimationStateMachine : Behaviour
         RestoreLookAtBone();
         parameters = new ParameterStore(controller);
         var ls = controller.Layers;
+        var rig = PoseRig.Of(controller);
+        var rigBones = new RigBones(rig.BoneNames, Bones());
         layers = new LayerPlayer[ls.Count];
-        for (int i = 0; i < ls.Count; i++) layers[i] = new LayerPlayer(this, ls[i], i, Bones());
+        for (int i = 0; i < ls.Count; i++) layers[i] = new LayerPlayer(this, ls[i], i, rig, rigBones);
     }
 }
