@@ -17,6 +17,12 @@ public sealed class PhysicsWorld
     private readonly ColliderSet sensingTrigger = new(true, true);
     private readonly ColliderSet[] sets;
     internal readonly List<RigidBody> Bodies = new();
+    /// <summary>
+    /// The registered bodies that are not kinematic, in the order of <see cref="Bodies"/>: all the step moves.
+    /// A horde's ragdoll limbs are kinematic until their zombie falls, so the step never walks them.
+    /// </summary>
+    internal readonly List<RigidBody> Dynamic = new();
+    private long bodiesListed;
     /// <summary>The registered bodies that are asleep: what goes away wakes only these, without walking every body of a horde.</summary>
     internal readonly BodyList Sleepers = new();
     private readonly ContactTracker contacts;
@@ -147,16 +153,39 @@ public sealed class PhysicsWorld
 
     internal void Register(RigidBody b)
     {
-        if (!Bodies.Contains(b)) Bodies.Add(b);
+        if (b.ListedAs == 0)
+        {
+            b.ListedAs = ++bodiesListed;
+            Bodies.Add(b);
+            if (!b.IsKinematic) Dynamic.Add(b);
+        }
         if (b.IsSleeping) Sleepers.Add(b);
         BodiesChanged(b);
     }
 
     internal void Unregister(RigidBody b)
     {
-        Bodies.Remove(b);
+        if (b.ListedAs != 0)
+        {
+            Bodies.RemoveAt(IndexIn(Bodies, b));
+            if (!b.IsKinematic) Dynamic.RemoveAt(IndexIn(Dynamic, b));
+            b.ListedAs = 0;
+        }
         Sleepers.Remove(b);
         BodiesChanged(b);
+    }
+
+    /// <summary>Where a listed body stands in a list kept in listing order, or where it would go: found by halving.</summary>
+    private static int IndexIn(List<RigidBody> list, RigidBody b)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].ListedAs < b.ListedAs) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>Colliders at and under a body now belong to it (or stop belonging): they become moving ones.</summary>
@@ -174,6 +203,13 @@ public sealed class PhysicsWorld
     internal void BodyModeChanged(RigidBody b)
     {
         b.Joined = false;
+        if (b.ListedAs != 0)
+        {
+            int at = IndexIn(Dynamic, b);
+            bool listed = at < Dynamic.Count && Dynamic[at] == b;
+            if (b.IsKinematic && listed) Dynamic.RemoveAt(at);
+            else if (!b.IsKinematic && !listed) Dynamic.Insert(at, b);
+        }
         solver.WakeAround(b.Transform.Position, 0.5f);
     }
 
