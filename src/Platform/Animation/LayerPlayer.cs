@@ -33,7 +33,7 @@ internal sealed class LayerPlayer
         for (int i = 0; i < states.Count; i++)
         {
             var factories = states[i].CallbackFactories;
-            callbacks[i] = new StateCallback[factories.Count];
+            callbacks[i] = factories.Count == 0 ? Array.Empty<StateCallback>() : new StateCallback[factories.Count];
             for (int k = 0; k < factories.Count; k++) callbacks[i][k] = factories[k]();
             poses[i] = rig.PoseOf(layerIndex, i);
         }

@@ -34,7 +34,7 @@ internal sealed class RigBones
         missing = 0;
         for (int i = 0; i < Bones.Length; i++)
         {
-            if (Bones[i] is { } b && !b.SceneObject.IsRemoved) continue;
+            if (Bones[i] is { } b && !b.IsRemoved) continue;
             Bones[i] = finder.Find(names[i]);
             if (Bones[i] == null) missing++;
         }

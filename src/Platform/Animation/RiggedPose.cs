@@ -60,7 +60,8 @@ internal sealed class RiggedPose
         for (int i = 0; i < tracks.Length; i++)
         {
             var bone = bones[slots[i]];
-            if (bone == null || bone.SceneObject.IsRemoved) continue;
+            // The transform is removed with its object; asking it spares a visit to the object for every bone.
+            if (bone == null || bone.IsRemoved) continue;
             var track = tracks[i];
             if (track.Position != null)
             {

@@ -150,4 +150,40 @@ public class TransformTests
         Near(new Vector3(2f, 7f, -1f), leaf.Position);
         Assert.NotEqual(seen, leaf.Version);
     }
+
+    /// <summary>A leaf keeps no list of children until it gains one; leaves and transforms whose children all left answer as empty.</summary>
+    [Fact]
+    public void A_leaf_that_gains_and_loses_children_answers_every_child_query_like_any_other()
+    {
+        var s = NewScene();
+        var root = s.CreateObject("Root").Transform;
+        var leaf = s.CreateObject("Leaf", root).Transform;
+        foreach (var empty in new[] { leaf, s.CreateObject("Alone").Transform })
+        {
+            Assert.Equal(0, empty.ChildCount);
+            Assert.Empty(empty.Children);
+            Assert.Null(empty.Find("Any"));
+            Assert.Null(empty.FindDeep("Any"));
+            Assert.Throws<ArgumentOutOfRangeException>(() => empty.GetChild(0));
+        }
+
+        var a = s.CreateObject("A", leaf).Transform;
+        var b = s.CreateObject("B", leaf).Transform;
+        Assert.Equal(new[] { a, b }, leaf.Children);
+        Assert.Same(b, root.Find("Leaf/B"));
+        Assert.Same(a, root.FindDeep("A"));
+        b.SetChildIndex(0);
+        Assert.Equal(new[] { b, a }, leaf.Children);
+        Assert.Equal(1, a.ChildIndex);
+
+        // A move of the former leaf still reaches what hangs under it, and nothing once it is gone.
+        leaf.LocalPosition = new Vector3(0f, 2f, 0f);
+        Near(new Vector3(0f, 2f, 0f), a.Position);
+        a.SetParent(null);
+        s.RemoveNow(b.SceneObject);
+        Assert.Equal(0, leaf.ChildCount);
+        leaf.LocalPosition = new Vector3(0f, 3f, 0f);
+        Near(new Vector3(0f, 2f, 0f), a.Position);
+        Assert.Equal(new[] { leaf }, root.Children);
+    }
 }
