@@ -214,11 +214,13 @@ public sealed class AnimationStateMachine : Behaviour
         if (w <= 0f) return;
         var bone = GetBone(LookAtBone);
         if (bone == null) return;
-        var dir = LookAtTarget - bone.Position;
+        // Peeked, not read: the body above the bone is posed again next frame, so keeping its placement buys nothing.
+        var dir = LookAtTarget - bone.PeekPosition();
         if (dir.LengthSquared() < 1e-8f) return;
         lookAtBoneRestore = bone;
         lookAtRestoreRotation = bone.LocalRotation;
-        bone.Rotation = Quaternion.Slerp(bone.Rotation, Angles.LookRotation(dir, Vector3.UnitY), Math.Clamp(w, 0f, 1f));
+        bone.PeekWorld(out _, out var rotation);
+        bone.SetRotationPeeking(Quaternion.Slerp(rotation, Angles.LookRotation(dir, Vector3.UnitY), Math.Clamp(w, 0f, 1f)));
     }
 
     // The look-at is an overlay on the pose: undo it before the next step so it never accumulates.

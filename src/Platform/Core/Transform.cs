@@ -300,6 +300,48 @@ public sealed class Transform : Component
         for (int i = 0; i < kids.Count; i++) kids[i].MarkDirtyFromAbove();
     }
 
+    /// <summary>
+    /// The world placement as a read would give it, worked out without keeping it: the same figures, but this
+    /// transform and those above it stay dirty. The look-at pass reads a bone under the whole moving body once a
+    /// frame; kept, the bodies above it would be clean, and the next move of the character would walk down the body again.
+    /// </summary>
+    internal void PeekWorld(out Matrix4x4 world, out Quaternion rotation)
+    {
+        if (!worldDirty)
+        {
+            world = localToWorld;
+            rotation = worldRotation;
+            return;
+        }
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (parent == null)
+        {
+            world = local;
+            rotation = localRotation;
+            return;
+        }
+        parent.PeekWorld(out var above, out var aboveRotation);
+        world = local * above;
+        rotation = Quaternion.Normalize(aboveRotation * localRotation);
+    }
+
+    /// <summary>What <see cref="Position"/> would read, through <see cref="PeekWorld"/>.</summary>
+    internal Vector3 PeekPosition()
+    {
+        if (!worldDirty) return worldPosition;
+        if (parent == null) return localPosition;
+        PeekWorld(out var world, out _);
+        return new Vector3(world.M41, world.M42, world.M43);
+    }
+
+    /// <summary>Sets the world rotation as <see cref="Rotation"/> would, reading the parent's through <see cref="PeekWorld"/>.</summary>
+    internal void SetRotationPeeking(Quaternion value)
+    {
+        if (parent == null) { LocalRotation = value; return; }
+        parent.PeekWorld(out _, out var above);
+        LocalRotation = Quaternion.Inverse(above) * value;
+    }
+
     /// <summary>Brings the world placement up to date now; the physics world calls it on every moved shape it takes.</summary>
     internal void EnsureFresh() => Refresh();
 

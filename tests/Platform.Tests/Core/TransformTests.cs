@@ -186,4 +186,40 @@ public class TransformTests
         Near(new Vector3(0f, 2f, 0f), a.Position);
         Assert.Equal(new[] { leaf }, root.Children);
     }
+
+    /// <summary>A peek gives exactly what a read would, and keeps nothing: a move above afterwards still reaches the bone.</summary>
+    [Fact]
+    public void A_peek_at_a_bone_answers_like_a_read_and_leaves_the_body_above_it_to_be_moved_again()
+    {
+        var s = NewScene();
+        var root = s.CreateObject("Root").Transform;
+        var spine = s.CreateObject("Spine", root).Transform;
+        var head = s.CreateObject("Head", spine).Transform;
+        spine.LocalPosition = new Vector3(0f, 1.1f, 0.02f);
+        spine.LocalRotation = Angles.FromEuler(12f, 0f, 3f);
+        spine.LocalScale = new Vector3(1.2f);
+        head.LocalPosition = new Vector3(0f, 0.6f, 0.05f);
+        head.LocalRotation = Angles.FromEuler(-20f, 35f, 0f);
+        root.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Angles.FromEuler(0f, 70f, 0f));
+
+        var peeked = head.PeekPosition();
+        head.PeekWorld(out var world, out var rotation);
+        int versionBefore = spine.Version;      // reads the spine, not the head
+        var wanted = Angles.FromEuler(5f, -40f, 0f);
+        head.SetRotationPeeking(wanted);
+        var peekedLocal = head.LocalRotation;
+
+        head.LocalRotation = Angles.FromEuler(-20f, 35f, 0f);
+        Assert.Equal(head.Position, peeked);
+        Assert.Equal(head.LocalToWorld, world);
+        Assert.Equal(head.Rotation, rotation);
+        head.Rotation = wanted;
+        Assert.Equal(head.LocalRotation, peekedLocal);
+
+        // Peeked again after a move of the root: the new placement, and the spine's version moves on.
+        root.Position = new Vector3(4f, 0f, -2f);
+        Assert.Equal(head.PeekPosition(), head.Position);
+        Assert.NotEqual(versionBefore, spine.Version);
+        Near(new Vector3(4f, 0f, -2f) + (peeked - new Vector3(3f, 0f, -2f)), head.PeekPosition());
+    }
 }
