@@ -215,12 +215,12 @@ public sealed class AnimationStateMachine : Behaviour
         var bone = GetBone(LookAtBone);
         if (bone == null) return;
         // Peeked, not read: the body above the bone is posed again next frame, so keeping its placement buys nothing.
-        var dir = LookAtTarget - bone.PeekPosition();
+        bone.PeekPlacement(out var position, out var rotation, out var above);
+        var dir = LookAtTarget - position;
         if (dir.LengthSquared() < 1e-8f) return;
         lookAtBoneRestore = bone;
         lookAtRestoreRotation = bone.LocalRotation;
-        bone.PeekWorld(out _, out var rotation);
-        bone.SetRotationPeeking(Quaternion.Slerp(rotation, Angles.LookRotation(dir, Vector3.UnitY), Math.Clamp(w, 0f, 1f)));
+        bone.SetRotationUnder(above, Quaternion.Slerp(rotation, Angles.LookRotation(dir, Vector3.UnitY), Math.Clamp(w, 0f, 1f)));
     }
 
     // The look-at is an overlay on the pose: undo it before the next step so it never accumulates.

@@ -325,21 +325,39 @@ public sealed class Transform : Component
         rotation = Quaternion.Normalize(aboveRotation * localRotation);
     }
 
-    /// <summary>What <see cref="Position"/> would read, through <see cref="PeekWorld"/>.</summary>
-    internal Vector3 PeekPosition()
+    /// <summary>
+    /// What <see cref="Position"/>, <see cref="Rotation"/> and the parent's rotation would read, worked out once through
+    /// <see cref="PeekWorld"/>; with <see cref="SetRotationUnder"/>, a world rotation can be set from the same figures.
+    /// </summary>
+    internal void PeekPlacement(out Vector3 position, out Quaternion rotation, out Quaternion parentRotation)
     {
-        if (!worldDirty) return worldPosition;
-        if (parent == null) return localPosition;
-        PeekWorld(out var world, out _);
-        return new Vector3(world.M41, world.M42, world.M43);
+        if (parent == null)
+        {
+            position = worldDirty ? localPosition : worldPosition;
+            rotation = worldDirty ? localRotation : worldRotation;
+            parentRotation = Quaternion.Identity;
+            return;
+        }
+        if (!worldDirty)
+        {
+            // A clean transform has clean ancestors: a move above it would have dirtied it.
+            position = worldPosition;
+            rotation = worldRotation;
+            parentRotation = parent.worldRotation;
+            return;
+        }
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        parent.PeekWorld(out var above, out parentRotation);
+        var world = local * above;
+        position = new Vector3(world.M41, world.M42, world.M43);
+        rotation = Quaternion.Normalize(parentRotation * localRotation);
     }
 
-    /// <summary>Sets the world rotation as <see cref="Rotation"/> would, reading the parent's through <see cref="PeekWorld"/>.</summary>
-    internal void SetRotationPeeking(Quaternion value)
+    /// <summary>Sets the world rotation as <see cref="Rotation"/> would, given the parent's world rotation (<see cref="PeekPlacement"/>).</summary>
+    internal void SetRotationUnder(Quaternion parentRotation, Quaternion value)
     {
-        if (parent == null) { LocalRotation = value; return; }
-        parent.PeekWorld(out _, out var above);
-        LocalRotation = Quaternion.Inverse(above) * value;
+        if (parent == null) LocalRotation = value;
+        else LocalRotation = Quaternion.Inverse(parentRotation) * value;
     }
 
     /// <summary>Brings the world placement up to date now; the physics world calls it on every moved shape it takes.</summary>

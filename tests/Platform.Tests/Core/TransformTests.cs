@@ -202,24 +202,28 @@ public class TransformTests
         head.LocalRotation = Angles.FromEuler(-20f, 35f, 0f);
         root.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Angles.FromEuler(0f, 70f, 0f));
 
-        var peeked = head.PeekPosition();
-        head.PeekWorld(out var world, out var rotation);
+        head.PeekPlacement(out var peeked, out var rotation, out var above);
+        head.PeekWorld(out var world, out _);
         int versionBefore = spine.Version;      // reads the spine, not the head
         var wanted = Angles.FromEuler(5f, -40f, 0f);
-        head.SetRotationPeeking(wanted);
+        head.SetRotationUnder(above, wanted);
         var peekedLocal = head.LocalRotation;
 
         head.LocalRotation = Angles.FromEuler(-20f, 35f, 0f);
         Assert.Equal(head.Position, peeked);
         Assert.Equal(head.LocalToWorld, world);
         Assert.Equal(head.Rotation, rotation);
+        Assert.Equal(spine.Rotation, above);
         head.Rotation = wanted;
         Assert.Equal(head.LocalRotation, peekedLocal);
 
-        // Peeked again after a move of the root: the new placement, and the spine's version moves on.
+        // Peeked again after a move of the root, and once everything is clean: the new placement either way.
         root.Position = new Vector3(4f, 0f, -2f);
-        Assert.Equal(head.PeekPosition(), head.Position);
         Assert.NotEqual(versionBefore, spine.Version);
-        Near(new Vector3(4f, 0f, -2f) + (peeked - new Vector3(3f, 0f, -2f)), head.PeekPosition());
+        head.PeekPlacement(out var moved, out _, out _);
+        Near(new Vector3(4f, 0f, -2f) + (peeked - new Vector3(3f, 0f, -2f)), moved);
+        Assert.Equal(head.Position, moved);
+        head.PeekPlacement(out var clean, out var cleanRotation, out var cleanAbove);
+        Assert.Equal((head.Position, head.Rotation, spine.Rotation), (clean, cleanRotation, cleanAbove));
     }
 }
