@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Stormline.Platform.Navigation;
 
 /// <summary>
-/// The agents of one scene in a uniform grid of buckets, rebuilt once a frame, so each agent finds the neighbours
+/// The agents of one scene in a uniform grid of buckets, rebuilt once a frame (with each agent's position, reach and
+/// keeping apart as they stood then), so each agent finds the neighbours
 /// it must keep apart from without looking at every other agent. However tightly a horde bunches, an agent looks
 /// at a bounded number of candidates and keeps apart from its nearest few overlapping ones, so its cost does not
 /// grow with the crowd round it.
@@ -25,6 +26,10 @@ internal sealed class AgentCrowd
     private int[] bucketFill = new int[1];
     private int[] ordered = new int[64];
     private Vector3[] snapshot = new Vector3[64];
+    // The agents' reach and whether they keep apart, as the buckets were made: with the positions, an agent's look at
+    // its neighbours reads these arrays only, not every neighbour's agent scattered through memory.
+    private float[] radii = new float[64];
+    private bool[] apart = new bool[64];
     private float bucketSize = 1f, minX, minZ;
     private int columns, rows;
     private long builtFrame = -1;
@@ -81,13 +86,18 @@ internal sealed class AgentCrowd
         {
             snapshot = new Vector3[n * 2];
             ordered = new int[n * 2];
+            radii = new float[n * 2];
+            apart = new bool[n * 2];
         }
         float widest = 0f;
         float loX = float.PositiveInfinity, loZ = float.PositiveInfinity, hiX = float.NegativeInfinity, hiZ = float.NegativeInfinity;
         for (int i = 0; i < n; i++)
         {
-            var p = snapshot[i] = agents[i].SurfacePosition;
-            widest = MathF.Max(widest, agents[i].Radius);
+            var agent = agents[i];
+            var p = snapshot[i] = agent.SurfacePosition;
+            float r = radii[i] = agent.Radius;
+            apart[i] = agent.KeepsApart;
+            widest = MathF.Max(widest, r);
             loX = MathF.Min(loX, p.X); hiX = MathF.Max(hiX, p.X);
             loZ = MathF.Min(loZ, p.Z); hiZ = MathF.Max(hiZ, p.Z);
         }
@@ -154,7 +164,7 @@ internal sealed class AgentCrowd
         for (int k = 0; k < kept; k++)
         {
             int i = keptIndex[k];
-            float reach = self.Radius + agents[i].Radius;
+            float reach = self.Radius + radii[i];
             float dist = keptDistance[k];
             var q = snapshot[i];
             var d = new Vector3(p.X - q.X, 0, p.Z - q.Z);
@@ -183,13 +193,12 @@ internal sealed class AgentCrowd
         {
             int i = ordered[s];
             if (i >= agents.Count) continue;
-            var other = agents[i];
-            if (other == self || !other.KeepsApart) continue;
+            if (i == self.CrowdIndex || !apart[i]) continue;
             examined++;
             var q = snapshot[i];
             if (MathF.Abs(p.Y - q.Y) > 2f) continue;
             float dx = p.X - q.X, dz = p.Z - q.Z;
-            float reach = self.Radius + other.Radius;
+            float reach = self.Radius + radii[i];
             float dist2 = dx * dx + dz * dz;
             if (dist2 >= reach * reach) continue;
             Keep(i, MathF.Sqrt(dist2), ref kept);
