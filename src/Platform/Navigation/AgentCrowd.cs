@@ -26,15 +26,16 @@ internal sealed class AgentCrowd
     private int[] bucketFill = new int[1];
     private int[] ordered = new int[64];
     private Vector3[] snapshot = new Vector3[64];
-    // The agents' reach and whether they keep apart, as the buckets were made: with the positions, an agent's look at
-    // its neighbours reads these arrays only, not every neighbour's agent scattered through memory.
-    private float[] radii = new float[64];
-    private bool[] apart = new bool[64];
+    // Each bucket's agents side by side, with what keeping apart needs of them as the buckets were made: an agent's
+    // look round itself reads a few runs of this array, not every neighbour's agent scattered through memory.
+    private Member[] members = new Member[64];
+
+    private readonly record struct Member(Vector3 Position, float Radius, bool KeepsApart, int Index);
     private float bucketSize = 1f, minX, minZ;
     private int columns, rows;
     private long builtFrame = -1;
     private int searchFrame = -1;
-    private readonly int[] keptIndex = new int[NearestKept];
+    private readonly int[] keptIndex = new int[NearestKept];   // slots in the members array
     private readonly float[] keptDistance = new float[NearestKept];
 
     /// <summary>Running totals of the separation work, for benchmarks that check it does not grow with density.</summary>
@@ -86,18 +87,14 @@ internal sealed class AgentCrowd
         {
             snapshot = new Vector3[n * 2];
             ordered = new int[n * 2];
-            radii = new float[n * 2];
-            apart = new bool[n * 2];
+            members = new Member[n * 2];
         }
         float widest = 0f;
         float loX = float.PositiveInfinity, loZ = float.PositiveInfinity, hiX = float.NegativeInfinity, hiZ = float.NegativeInfinity;
         for (int i = 0; i < n; i++)
         {
-            var agent = agents[i];
-            var p = snapshot[i] = agent.SurfacePosition;
-            float r = radii[i] = agent.Radius;
-            apart[i] = agent.KeepsApart;
-            widest = MathF.Max(widest, r);
+            var p = snapshot[i] = agents[i].SurfacePosition;
+            widest = MathF.Max(widest, agents[i].Radius);
             loX = MathF.Min(loX, p.X); hiX = MathF.Max(hiX, p.X);
             loZ = MathF.Min(loZ, p.Z); hiZ = MathF.Max(hiZ, p.Z);
         }
@@ -116,6 +113,11 @@ internal sealed class AgentCrowd
         Array.Copy(bucketStart, bucketFill, buckets);
         // Agents keep their list order inside a bucket, so the same crowd always parts the same way.
         for (int i = 0; i < n; i++) ordered[bucketFill[BucketOf(snapshot[i])]++] = i;
+        for (int s = 0; s < n; s++)
+        {
+            int i = ordered[s];
+            members[s] = new Member(snapshot[i], agents[i].Radius, agents[i].KeepsApart, i);
+        }
     }
 
     /// <summary>
@@ -163,12 +165,12 @@ internal sealed class AgentCrowd
         var push = Vector3.Zero;
         for (int k = 0; k < kept; k++)
         {
-            int i = keptIndex[k];
-            float reach = self.Radius + radii[i];
+            ref readonly var other = ref members[keptIndex[k]];
+            float reach = self.Radius + other.Radius;
             float dist = keptDistance[k];
-            var q = snapshot[i];
+            var q = other.Position;
             var d = new Vector3(p.X - q.X, 0, p.Z - q.Z);
-            var away = dist > 1e-4f ? d / dist : Parting(self.CrowdIndex, i);
+            var away = dist > 1e-4f ? d / dist : Parting(self.CrowdIndex, other.Index);
             push += away * ((reach - dist) * 0.5f);
         }
         return push;
@@ -191,17 +193,17 @@ internal sealed class AgentCrowd
     {
         for (int s = bucketStart[bucket], end = bucketStart[bucket + 1]; s < end && examined < MostExamined; s++)
         {
-            int i = ordered[s];
-            if (i >= agents.Count) continue;
-            if (i == self.CrowdIndex || !apart[i]) continue;
+            ref readonly var other = ref members[s];
+            if (other.Index >= agents.Count) continue;
+            if (other.Index == self.CrowdIndex || !other.KeepsApart) continue;
             examined++;
-            var q = snapshot[i];
+            var q = other.Position;
             if (MathF.Abs(p.Y - q.Y) > 2f) continue;
             float dx = p.X - q.X, dz = p.Z - q.Z;
-            float reach = self.Radius + radii[i];
+            float reach = self.Radius + other.Radius;
             float dist2 = dx * dx + dz * dz;
             if (dist2 >= reach * reach) continue;
-            Keep(i, MathF.Sqrt(dist2), ref kept);
+            Keep(s, MathF.Sqrt(dist2), ref kept);
         }
         return examined;
     }
