@@ -19,11 +19,18 @@ public class ZombieHealthBar : Behaviour
         bar?.SetActive(targetFraction > 0f);
     }
 
+    // The fill as this bar last saw or left it: a horde's full bars are passed over without a visit to their images.
+    private float shown = float.NaN;
+    private UIImage? shownOn;
+
     protected override void OnFrame()
     {
-        if (fill == null || fill.FillAmount == targetFraction) return;
+        if (fill == null) return;
+        if (!ReferenceEquals(shownOn, fill)) { shownOn = fill; shown = fill.FillAmount; }
+        if (shown == targetFraction) return;
         float step = slideSpeed * Time.Delta;
         float now = fill.FillAmount;
         fill.FillAmount = MathF.Abs(targetFraction - now) <= step ? targetFraction : now + MathF.Sign(targetFraction - now) * step;
+        shown = fill.FillAmount;
     }
 }

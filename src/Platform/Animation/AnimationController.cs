@@ -15,6 +15,14 @@ public sealed class AnimationController
 
     public AnimationController(string name) => Name = name;
 
+    private ParameterLayout? layout;
+
+    /// <summary>The bones the states' poses move, shared by the machines; see <see cref="PoseRig.Of"/>.</summary>
+    internal PoseRig? Rig;
+
+    /// <summary>The parameters' shared layout as they stand now; made again only when a parameter has been added since.</summary>
+    internal ParameterLayout Layout => layout is { } l && l.Count == parameters.Count ? l : layout = new ParameterLayout(parameters);
+
     public AnimationController AddBool(string name, bool value = false) => AddParameter(name, ParameterKind.Bool, value ? 1f : 0f);
     public AnimationController AddInt(string name, int value = 0) => AddParameter(name, ParameterKind.Int, value);
     public AnimationController AddFloat(string name, float value = 0f) => AddParameter(name, ParameterKind.Float, value);

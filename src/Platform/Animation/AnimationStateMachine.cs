@@ -214,11 +214,13 @@ public sealed class AnimationStateMachine : Behaviour
         if (w <= 0f) return;
         var bone = GetBone(LookAtBone);
         if (bone == null) return;
-        var dir = LookAtTarget - bone.Position;
+        // Peeked, not read: the body above the bone is posed again next frame, so keeping its placement buys nothing.
+        bone.PeekPlacement(out var position, out var rotation, out var above);
+        var dir = LookAtTarget - position;
         if (dir.LengthSquared() < 1e-8f) return;
         lookAtBoneRestore = bone;
         lookAtRestoreRotation = bone.LocalRotation;
-        bone.Rotation = Quaternion.Slerp(bone.Rotation, Angles.LookRotation(dir, Vector3.UnitY), Math.Clamp(w, 0f, 1f));
+        bone.SetRotationUnder(above, Quaternion.Slerp(rotation, Angles.LookRotation(dir, Vector3.UnitY), Math.Clamp(w, 0f, 1f)));
     }
 
     // The look-at is an overlay on the pose: undo it before the next step so it never accumulates.
@@ -251,7 +253,9 @@ public sealed class AnimationStateMachine : Behaviour
         RestoreLookAtBone();
         parameters = new ParameterStore(controller);
         var ls = controller.Layers;
+        var rig = PoseRig.Of(controller);
+        var rigBones = new RigBones(rig.BoneNames, Bones());
         layers = new LayerPlayer[ls.Count];
-        for (int i = 0; i < ls.Count; i++) layers[i] = new LayerPlayer(this, ls[i], i, Bones());
+        for (int i = 0; i < ls.Count; i++) layers[i] = new LayerPlayer(this, ls[i], i, rig, rigBones);
     }
 }

@@ -97,8 +97,9 @@ public sealed class ClipAnimation : Behaviour
     private void Pose(ClipState s)
     {
         if (s.Clip.Pose == null) return;
-        s.Binding ??= new PoseBinding(s.Clip.Pose, bones ??= new BoneFinder(Transform));
-        s.Binding.Apply(PoseBinding.CycleTime(s.NormalizedTime, s.Clip.Loop), 1f);
+        var pose = RiggedPose.Alone(s.Clip.Pose);
+        s.Bones ??= new RigBones(pose.TrackBones(), bones ??= new BoneFinder(Transform));
+        pose.Apply(s.Bones, RiggedPose.CycleTime(s.NormalizedTime, s.Clip.Loop), 1f);
     }
 
     private ClipState? Find(string name)

@@ -3,7 +3,7 @@ namespace Stormline.Platform.Animation;
 /// <summary>One clip as a particular clip animation plays it: its own speed and time.</summary>
 public sealed class ClipState
 {
-    internal PoseBinding? Binding;
+    internal RigBones? Bones;
 
     public MotionClip Clip { get; }
     public string Name => Clip.Name;

@@ -10,7 +10,8 @@ internal sealed class LayerPlayer
     private readonly ControllerLayer layer;
     private readonly int layerIndex;
     private readonly StateCallback[][] callbacks;
-    private readonly PoseBinding?[] poses;
+    private readonly RiggedPose?[] poses;
+    private readonly RigBones rigBones;
 
     private int current;
     private float currentTime;   // seconds of clip played (already multiplied by the state's speed)
@@ -20,21 +21,21 @@ internal sealed class LayerPlayer
     private float fadeElapsed;
     private float fadeDuration;
 
-    public LayerPlayer(AnimationStateMachine machine, ControllerLayer layer, int layerIndex, BoneFinder bones)
+    public LayerPlayer(AnimationStateMachine machine, ControllerLayer layer, int layerIndex, PoseRig rig, RigBones bones)
     {
         this.machine = machine;
         this.layer = layer;
         this.layerIndex = layerIndex;
         var states = layer.States;
         callbacks = new StateCallback[states.Count][];
-        poses = new PoseBinding?[states.Count];
+        poses = new RiggedPose?[states.Count];
+        rigBones = bones;
         for (int i = 0; i < states.Count; i++)
         {
             var factories = states[i].CallbackFactories;
-            callbacks[i] = new StateCallback[factories.Count];
+            callbacks[i] = factories.Count == 0 ? Array.Empty<StateCallback>() : new StateCallback[factories.Count];
             for (int k = 0; k < factories.Count; k++) callbacks[i][k] = factories[k]();
-            var pose = states[i].Pose;
-            poses[i] = pose == null ? null : new PoseBinding(pose, bones);
+            poses[i] = rig.PoseOf(layerIndex, i);
         }
         current = layer.DefaultState == null ? 0 : Math.Max(0, layer.IndexOf(layer.DefaultState));
     }
@@ -94,8 +95,8 @@ internal sealed class LayerPlayer
     public void ApplyPoses(float layerWeight)
     {
         if (!HasStates) return;
-        poses[current]?.Apply(CycleTime(current, currentTime), layerWeight);
-        if (next >= 0) poses[next]?.Apply(CycleTime(next, nextTime), layerWeight * TransitionProgress);
+        poses[current]?.Apply(rigBones, CycleTime(current, currentTime), layerWeight);
+        if (next >= 0) poses[next]?.Apply(rigBones, CycleTime(next, nextTime), layerWeight * TransitionProgress);
     }
 
     private void TryTransitions(ParameterStore parameters, float prevNorm)
@@ -210,7 +211,7 @@ internal sealed class LayerPlayer
         return len > 1e-6f ? time / len : time > 0f ? 1f : 0f;
     }
 
-    private float CycleTime(int state, float time) => PoseBinding.CycleTime(Normalized(state, time), layer.States[state].Loop);
+    private float CycleTime(int state, float time) => RiggedPose.CycleTime(Normalized(state, time), layer.States[state].Loop);
 
     /// <summary>Root motion of the playing state (blended into the next one during a cross-fade).</summary>
     public void RootMotion(out System.Numerics.Vector3 velocity, out float turn)

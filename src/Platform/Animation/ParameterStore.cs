@@ -1,14 +1,14 @@
 namespace Stormline.Platform.Animation;
 
 /// <summary>
-/// One machine's parameter values, looked up by name. Names the controller does not declare are
-/// ignored on write and read as the type's default, so scripts may poke parameters a controller lacks.
+/// One machine's parameter values, looked up by name through the controller's shared layout. Names the
+/// controller does not declare are ignored on write and read as the type's default, so scripts may poke
+/// parameters a controller lacks.
 /// </summary>
 internal sealed class ParameterStore
 {
     private readonly AnimationController controller;
-    private readonly Dictionary<string, int> index = new();
-    private readonly string[] names;
+    private readonly ParameterLayout layout;
     private readonly ParameterKind[] kinds;
     private readonly float[] values;
     private readonly float[] dampVelocity;
@@ -16,18 +16,10 @@ internal sealed class ParameterStore
     public ParameterStore(AnimationController controller)
     {
         this.controller = controller;
-        var ps = controller.Parameters;
-        names = new string[ps.Count];
-        kinds = new ParameterKind[ps.Count];
-        values = new float[ps.Count];
-        dampVelocity = new float[ps.Count];
-        for (int i = 0; i < ps.Count; i++)
-        {
-            index[ps[i].Name] = i;
-            names[i] = ps[i].Name;
-            kinds[i] = ps[i].Kind;
-            values[i] = ps[i].DefaultValue;
-        }
+        layout = controller.Layout;
+        kinds = layout.Kinds;
+        values = (float[])layout.Defaults.Clone();
+        dampVelocity = new float[layout.Count];
         FindAllSlots();
     }
 
@@ -45,16 +37,7 @@ internal sealed class ParameterStore
         }
     }
 
-    /// <summary>
-    /// Scripts pass the same name constants every frame, so the declared names are first compared by reference,
-    /// which costs less than hashing the name; any other string with the same text is found by the table.
-    /// </summary>
-    public int IndexOf(string name)
-    {
-        for (int i = 0; i < names.Length; i++)
-            if (ReferenceEquals(names[i], name)) return i;
-        return index.TryGetValue(name, out int found) ? found : -1;
-    }
+    public int IndexOf(string name) => layout.IndexOf(name);
 
     public bool Has(string name, ParameterKind kind)
     {

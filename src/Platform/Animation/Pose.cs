@@ -4,13 +4,16 @@ namespace Stormline.Platform.Animation;
 
 /// <summary>
 /// Named bones and their keyframes over the normalized time of a state or clip. Poses are shared
-/// data; a <see cref="PoseBinding"/> ties one to the bones of a particular model.
+/// data; a <see cref="RiggedPose"/> points its tracks at a list of bones that each model fills with its own.
 /// </summary>
 public sealed class Pose
 {
     private readonly List<BoneTrack> tracks = new();
 
     public IReadOnlyList<BoneTrack> Tracks => tracks;
+
+    /// <summary>This pose rigged on its own, for clip players; made on first use.</summary>
+    internal RiggedPose? Alone;
 
     public Pose Add(BoneTrack track)
     {

@@ -64,7 +64,10 @@ public sealed class SceneObject
         set
         {
             if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
+            if (layer == value) return;
             layer = value;
+            // The physics searches its trees by layer, so it hears of a move of colliders it holds.
+            if (Transform.RegisteredColliders > 0 && !IsRemoved) Scene.Physics.LayerChanged(this);
         }
     }
 

@@ -13,7 +13,9 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
-    private readonly List<Transform> children = new();
+    // Made with the first child: half the bones of a body are leaves, and a walk down the tree skips them at once.
+    private List<Transform>? children;
+    private static readonly IReadOnlyList<Transform> NoChildren = Array.Empty<Transform>();
 
     private bool worldDirty = true;
     private Vector3 worldPosition;
@@ -30,9 +32,9 @@ public sealed class Transform : Component
     public int Version { get { Refresh(); return version; } }
 
     public Transform? Parent => parent;
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children?.Count ?? 0;
+    public Transform GetChild(int index) => children is { } c ? c[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public IReadOnlyList<Transform> Children => children ?? NoChildren;
 
     public Transform Root
     {
@@ -142,9 +144,9 @@ public sealed class Transform : Component
         var scale = WorldScale;
         bool wasActive = SceneObject.ActiveInTree;
 
-        parent?.children.Remove(this);
+        parent?.children!.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null) (newParent.children ??= new List<Transform>()).Add(this);
 
         if (keepWorld)
         {
@@ -214,6 +216,7 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
+            if (t.children == null) return null;
             foreach (var c in t.children)
                 if (c.SceneObject.Name == part) { next = c; break; }
             if (next == null) return null;
@@ -225,6 +228,7 @@ public sealed class Transform : Component
     /// <summary>Depth-first search of all descendants for the first one with this name.</summary>
     public Transform? FindDeep(string name)
     {
+        if (children == null) return null;
         foreach (var c in children)
         {
             if (c.SceneObject.Name == name) return c;
@@ -241,20 +245,21 @@ public sealed class Transform : Component
         return false;
     }
 
-    public int ChildIndex => parent == null ? 0 : parent.children.IndexOf(this);
+    public int ChildIndex => parent == null ? 0 : parent.children!.IndexOf(this);
 
     public void SetChildIndex(int index)
     {
         if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        var siblings = parent.children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void MoveToLastChild() => SetChildIndex(int.MaxValue);
 
     internal void DetachFromParentForRemoval()
     {
-        parent?.children.Remove(this);
+        parent?.children!.Remove(this);
         parent = null;
     }
 
@@ -278,7 +283,7 @@ public sealed class Transform : Component
         if (PhysicsWatched && !PhysicsQueued) SceneObject.Scene.Physics.TransformMoved(this);
         if (worldDirty) return;
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromAbove();
+        MarkChildrenDirty();
     }
 
     private void MarkDirtyFromAbove()
@@ -286,7 +291,73 @@ public sealed class Transform : Component
         if (worldDirty) return;
         worldDirty = true;
         if (PhysicsWatched && !PhysicsQueued) SceneObject.Scene.Physics.TransformMoved(this);
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromAbove();
+        MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
+        if (children is not { } kids) return;
+        for (int i = 0; i < kids.Count; i++) kids[i].MarkDirtyFromAbove();
+    }
+
+    /// <summary>
+    /// The world placement as a read would give it, worked out without keeping it: the same figures, but this
+    /// transform and those above it stay dirty. The look-at pass reads a bone under the whole moving body once a
+    /// frame; kept, the bodies above it would be clean, and the next move of the character would walk down the body again.
+    /// </summary>
+    internal void PeekWorld(out Matrix4x4 world, out Quaternion rotation)
+    {
+        if (!worldDirty)
+        {
+            world = localToWorld;
+            rotation = worldRotation;
+            return;
+        }
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (parent == null)
+        {
+            world = local;
+            rotation = localRotation;
+            return;
+        }
+        parent.PeekWorld(out var above, out var aboveRotation);
+        world = local * above;
+        rotation = Quaternion.Normalize(aboveRotation * localRotation);
+    }
+
+    /// <summary>
+    /// What <see cref="Position"/>, <see cref="Rotation"/> and the parent's rotation would read, worked out once through
+    /// <see cref="PeekWorld"/>; with <see cref="SetRotationUnder"/>, a world rotation can be set from the same figures.
+    /// </summary>
+    internal void PeekPlacement(out Vector3 position, out Quaternion rotation, out Quaternion parentRotation)
+    {
+        if (parent == null)
+        {
+            position = worldDirty ? localPosition : worldPosition;
+            rotation = worldDirty ? localRotation : worldRotation;
+            parentRotation = Quaternion.Identity;
+            return;
+        }
+        if (!worldDirty)
+        {
+            // A clean transform has clean ancestors: a move above it would have dirtied it.
+            position = worldPosition;
+            rotation = worldRotation;
+            parentRotation = parent.worldRotation;
+            return;
+        }
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        parent.PeekWorld(out var above, out parentRotation);
+        var world = local * above;
+        position = new Vector3(world.M41, world.M42, world.M43);
+        rotation = Quaternion.Normalize(parentRotation * localRotation);
+    }
+
+    /// <summary>Sets the world rotation as <see cref="Rotation"/> would, given the parent's world rotation (<see cref="PeekPlacement"/>).</summary>
+    internal void SetRotationUnder(Quaternion parentRotation, Quaternion value)
+    {
+        if (parent == null) LocalRotation = value;
+        else LocalRotation = Quaternion.Inverse(parentRotation) * value;
     }
 
     /// <summary>Brings the world placement up to date now; the physics world calls it on every moved shape it takes.</summary>

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Stormline.Platform.Navigation;
 
 /// <summary>
-/// The agents of one scene in a uniform grid of buckets, rebuilt once a frame, so each agent finds the neighbours
+/// The agents of one scene in a uniform grid of buckets, rebuilt once a frame (with each agent's position, reach and
+/// keeping apart as they stood then), so each agent finds the neighbours
 /// it must keep apart from without looking at every other agent. However tightly a horde bunches, an agent looks
 /// at a bounded number of candidates and keeps apart from its nearest few overlapping ones, so its cost does not
 /// grow with the crowd round it.
@@ -25,11 +26,16 @@ internal sealed class AgentCrowd
     private int[] bucketFill = new int[1];
     private int[] ordered = new int[64];
     private Vector3[] snapshot = new Vector3[64];
+    // Each bucket's agents side by side, with what keeping apart needs of them as the buckets were made: an agent's
+    // look round itself reads a few runs of this array, not every neighbour's agent scattered through memory.
+    private Member[] members = new Member[64];
+
+    private readonly record struct Member(Vector3 Position, float Radius, bool KeepsApart, int Index);
     private float bucketSize = 1f, minX, minZ;
     private int columns, rows;
     private long builtFrame = -1;
     private int searchFrame = -1;
-    private readonly int[] keptIndex = new int[NearestKept];
+    private readonly int[] keptIndex = new int[NearestKept];   // slots in the members array
     private readonly float[] keptDistance = new float[NearestKept];
 
     /// <summary>Running totals of the separation work, for benchmarks that check it does not grow with density.</summary>
@@ -81,6 +87,7 @@ internal sealed class AgentCrowd
         {
             snapshot = new Vector3[n * 2];
             ordered = new int[n * 2];
+            members = new Member[n * 2];
         }
         float widest = 0f;
         float loX = float.PositiveInfinity, loZ = float.PositiveInfinity, hiX = float.NegativeInfinity, hiZ = float.NegativeInfinity;
@@ -106,6 +113,11 @@ internal sealed class AgentCrowd
         Array.Copy(bucketStart, bucketFill, buckets);
         // Agents keep their list order inside a bucket, so the same crowd always parts the same way.
         for (int i = 0; i < n; i++) ordered[bucketFill[BucketOf(snapshot[i])]++] = i;
+        for (int s = 0; s < n; s++)
+        {
+            int i = ordered[s];
+            members[s] = new Member(snapshot[i], agents[i].Radius, agents[i].KeepsApart, i);
+        }
     }
 
     /// <summary>
@@ -153,12 +165,12 @@ internal sealed class AgentCrowd
         var push = Vector3.Zero;
         for (int k = 0; k < kept; k++)
         {
-            int i = keptIndex[k];
-            float reach = self.Radius + agents[i].Radius;
+            ref readonly var other = ref members[keptIndex[k]];
+            float reach = self.Radius + other.Radius;
             float dist = keptDistance[k];
-            var q = snapshot[i];
+            var q = other.Position;
             var d = new Vector3(p.X - q.X, 0, p.Z - q.Z);
-            var away = dist > 1e-4f ? d / dist : Parting(self.CrowdIndex, i);
+            var away = dist > 1e-4f ? d / dist : Parting(self.CrowdIndex, other.Index);
             push += away * ((reach - dist) * 0.5f);
         }
         return push;
@@ -181,18 +193,17 @@ internal sealed class AgentCrowd
     {
         for (int s = bucketStart[bucket], end = bucketStart[bucket + 1]; s < end && examined < MostExamined; s++)
         {
-            int i = ordered[s];
-            if (i >= agents.Count) continue;
-            var other = agents[i];
-            if (other == self || !other.KeepsApart) continue;
+            ref readonly var other = ref members[s];
+            if (other.Index >= agents.Count) continue;
+            if (other.Index == self.CrowdIndex || !other.KeepsApart) continue;
             examined++;
-            var q = snapshot[i];
+            var q = other.Position;
             if (MathF.Abs(p.Y - q.Y) > 2f) continue;
             float dx = p.X - q.X, dz = p.Z - q.Z;
             float reach = self.Radius + other.Radius;
             float dist2 = dx * dx + dz * dz;
             if (dist2 >= reach * reach) continue;
-            Keep(i, MathF.Sqrt(dist2), ref kept);
+            Keep(s, MathF.Sqrt(dist2), ref kept);
         }
         return examined;
     }

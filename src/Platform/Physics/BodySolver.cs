@@ -67,7 +67,8 @@ internal sealed class BodySolver
     public void Step(float dt)
     {
         RefreshMembership();
-        var bodies = world.Bodies;
+        // Kinematic bodies have nothing to integrate, no contacts to answer, no joint to hold and no sleep to fall into.
+        var bodies = world.Dynamic;
         for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], dt);
         for (int i = 0; i < bodies.Count; i++)
             if (bodies[i].Simulated && bodies[i].Collides) Collide(bodies[i], dt);

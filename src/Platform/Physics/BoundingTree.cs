@@ -4,7 +4,8 @@ namespace Stormline.Platform.Physics;
 
 /// <summary>
 /// A bounding-volume tree over colliders, split at the median centroid of the widest axis. Rebuilt when
-/// its members change; refitted in place when they only move.
+/// its members change; refitted in place when they only move. Each node knows the layers below it, so a
+/// search for some layers passes by a crowd on others without opening it.
 /// </summary>
 internal sealed class BoundingTree
 {
@@ -17,6 +18,7 @@ internal sealed class BoundingTree
         public int Left;   // first child; the second is Left + 1
         public int Start;  // first item of a leaf
         public int Count;  // items in a leaf; 0 for an inner node
+        public int Layers; // a bit for every layer of the items below
     }
 
     private Node[] nodes = new Node[16];
@@ -71,6 +73,7 @@ internal sealed class BoundingTree
         {
             node.Start = start;
             node.Count = count;
+            node.Layers = LayersOf(start, count);
             return;
         }
         // Try a cut along each axis and keep the cheapest; the run ends sorted along the chosen one.
@@ -89,6 +92,15 @@ internal sealed class BoundingTree
         node.Count = 0;
         Split(left, start, split, depth + 1);
         Split(left + 1, start + split, count - split, depth + 1);
+        node.Layers = nodes[left].Layers | nodes[left + 1].Layers;
+    }
+
+    /// <summary>The layers of a run of items, as their sets hold them (kept current when an object changes layer).</summary>
+    private int LayersOf(int start, int count)
+    {
+        int layers = 0;
+        for (int i = start; i < start + count; i++) layers |= 1 << items[i].SetLayer;
+        return layers;
     }
 
     /// <summary>Sorts a run of items by their centres along one axis; keyed by plain floats so it allocates nothing.</summary>
@@ -138,20 +150,32 @@ internal sealed class BoundingTree
                 var box = Bounds.Empty;
                 for (int k = n.Start; k < n.Start + n.Count; k++) box.Encapsulate(items[k].WorldBounds);
                 n.Box = box;
+                n.Layers = LayersOf(n.Start, n.Count);
             }
             else
             {
                 var box = nodes[n.Left].Box;
                 box.Encapsulate(nodes[n.Left + 1].Box);
                 n.Box = box;
+                n.Layers = nodes[n.Left].Layers | nodes[n.Left + 1].Layers;
             }
         }
     }
 
-    /// <summary>Walks the leaves a ray passes, nearest first, stopping at <paramref name="reach"/>.</summary>
-    public void Ray<TV>(Vector3 origin, Vector3 dir, ref float reach, ref TV visitor) where TV : struct, ILeafVisitor
+    /// <summary>Recomputes every node's layers from its members' layers, leaving the boxes as they are.</summary>
+    public void RefreshLayers()
     {
-        if (nodeCount == 0) return;
+        for (int i = nodeCount - 1; i >= 0; i--)
+        {
+            ref var n = ref nodes[i];
+            n.Layers = n.Count > 0 ? LayersOf(n.Start, n.Count) : nodes[n.Left].Layers | nodes[n.Left + 1].Layers;
+        }
+    }
+
+    /// <summary>Walks the leaves a ray passes, nearest first, stopping at <paramref name="reach"/>; only items on <paramref name="layers"/>.</summary>
+    public void Ray<TV>(Vector3 origin, Vector3 dir, ref float reach, ref TV visitor, int layers = ~0) where TV : struct, ILeafVisitor
+    {
+        if (nodeCount == 0 || (nodes[0].Layers & layers) == 0) return;
         var inv = InverseOf(dir);
         Span<int> stack = stackalloc int[MaxDepth * 2];
         int top = 0;
@@ -163,11 +187,12 @@ internal sealed class BoundingTree
             if (n.Count > 0)
             {
                 for (int k = n.Start; k < n.Start + n.Count; k++)
-                    if (!items[k].Fresh) visitor.Visit(items[k], ref reach);
+                    if (!items[k].Fresh && (layers & (1 << items[k].SetLayer)) != 0) visitor.Visit(items[k], ref reach);
                 continue;
             }
-            bool hitL = nodes[n.Left].Box.RayEntry(origin, inv, reach, out float tl);
-            bool hitR = nodes[n.Left + 1].Box.RayEntry(origin, inv, reach, out float tr);
+            float tl = 0f, tr = 0f;
+            bool hitL = (nodes[n.Left].Layers & layers) != 0 && nodes[n.Left].Box.RayEntry(origin, inv, reach, out tl);
+            bool hitR = (nodes[n.Left + 1].Layers & layers) != 0 && nodes[n.Left + 1].Box.RayEntry(origin, inv, reach, out tr);
             if (hitL && hitR)
             {
                 // The nearer child goes on top so it is searched first and shortens the reach.
@@ -184,8 +209,8 @@ internal sealed class BoundingTree
 
     private static float Inverse(float v) => 1f / (MathF.Abs(v) < 1e-20f ? (v < 0 ? -1e-20f : 1e-20f) : v);
 
-    /// <summary>Walks every collider whose box overlaps <paramref name="query"/>.</summary>
-    public void Overlap<TV>(in Bounds query, ref TV visitor) where TV : struct, ILeafVisitor
+    /// <summary>Walks every collider on <paramref name="layers"/> whose box overlaps <paramref name="query"/>.</summary>
+    public void Overlap<TV>(in Bounds query, ref TV visitor, int layers = ~0) where TV : struct, ILeafVisitor
     {
         if (nodeCount == 0) return;
         Span<int> stack = stackalloc int[MaxDepth * 2];
@@ -195,11 +220,12 @@ internal sealed class BoundingTree
         while (top > 0)
         {
             ref readonly var n = ref nodes[stack[--top]];
-            if (!n.Box.Intersects(query)) continue;
+            if ((n.Layers & layers) == 0 || !n.Box.Intersects(query)) continue;
             if (n.Count > 0)
             {
                 for (int k = n.Start; k < n.Start + n.Count; k++)
-                    if (!items[k].Fresh && items[k].WorldBounds.Intersects(query)) visitor.Visit(items[k], ref unused);
+                    if (!items[k].Fresh && (layers & (1 << items[k].SetLayer)) != 0 && items[k].WorldBounds.Intersects(query))
+                        visitor.Visit(items[k], ref unused);
                 continue;
             }
             stack[top++] = n.Left;

@@ -15,7 +15,7 @@ internal sealed class ColliderSet
 
     public ColliderSet(bool moving, bool trigger) { IsMoving = moving; IsTrigger = trigger; }
 
-    /// <summary>The layers its members were on when they joined.</summary>
+    /// <summary>The layers its members are on.</summary>
     public int LayerMask { get; private set; }
 
     public void Add(Collider c)
@@ -42,6 +42,27 @@ internal sealed class ColliderSet
         c.WorldSlot = -1;
         c.Set = null;
         membersChanged = true;
+    }
+
+    /// <summary>
+    /// A member's object went to another layer: the counts follow at once, the tree's layers before its next search
+    /// (<see cref="RefreshLayers"/>). The tree keeps its shape and its boxes, so a search finds what it found before.
+    /// </summary>
+    public void Relayer(Collider c)
+    {
+        if (--perLayer[c.SetLayer] == 0) LayerMask &= ~(1 << c.SetLayer);
+        c.SetLayer = c.Layer & 31;
+        if (perLayer[c.SetLayer]++ == 0) LayerMask |= 1 << c.SetLayer;
+        layersStale = true;
+    }
+
+    private bool layersStale;
+
+    public void RefreshLayers()
+    {
+        if (!layersStale) return;
+        Tree.RefreshLayers();
+        layersStale = false;
     }
 
     /// <summary>Room for <paramref name="count"/> members, in the list and in the tree.</summary>

@@ -17,6 +17,12 @@ public sealed class PhysicsWorld
     private readonly ColliderSet sensingTrigger = new(true, true);
     private readonly ColliderSet[] sets;
     internal readonly List<RigidBody> Bodies = new();
+    /// <summary>
+    /// The registered bodies that are not kinematic, in the order of <see cref="Bodies"/>: all the step moves.
+    /// A horde's ragdoll limbs are kinematic until their zombie falls, so the step never walks them.
+    /// </summary>
+    internal readonly List<RigidBody> Dynamic = new();
+    private long bodiesListed;
     /// <summary>The registered bodies that are asleep: what goes away wakes only these, without walking every body of a horde.</summary>
     internal readonly BodyList Sleepers = new();
     private readonly ContactTracker contacts;
@@ -147,16 +153,39 @@ public sealed class PhysicsWorld
 
     internal void Register(RigidBody b)
     {
-        if (!Bodies.Contains(b)) Bodies.Add(b);
+        if (b.ListedAs == 0)
+        {
+            b.ListedAs = ++bodiesListed;
+            Bodies.Add(b);
+            if (!b.IsKinematic) Dynamic.Add(b);
+        }
         if (b.IsSleeping) Sleepers.Add(b);
         BodiesChanged(b);
     }
 
     internal void Unregister(RigidBody b)
     {
-        Bodies.Remove(b);
+        if (b.ListedAs != 0)
+        {
+            Bodies.RemoveAt(IndexIn(Bodies, b));
+            if (!b.IsKinematic) Dynamic.RemoveAt(IndexIn(Dynamic, b));
+            b.ListedAs = 0;
+        }
         Sleepers.Remove(b);
         BodiesChanged(b);
+    }
+
+    /// <summary>Where a listed body stands in a list kept in listing order, or where it would go: found by halving.</summary>
+    private static int IndexIn(List<RigidBody> list, RigidBody b)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].ListedAs < b.ListedAs) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>Colliders at and under a body now belong to it (or stop belonging): they become moving ones.</summary>
@@ -174,6 +203,13 @@ public sealed class PhysicsWorld
     internal void BodyModeChanged(RigidBody b)
     {
         b.Joined = false;
+        if (b.ListedAs != 0)
+        {
+            int at = IndexIn(Dynamic, b);
+            bool listed = at < Dynamic.Count && Dynamic[at] == b;
+            if (b.IsKinematic && listed) Dynamic.RemoveAt(at);
+            else if (!b.IsKinematic && !listed) Dynamic.Insert(at, b);
+        }
         solver.WakeAround(b.Transform.Position, 0.5f);
     }
 
@@ -192,6 +228,25 @@ public sealed class PhysicsWorld
     }
 
     // ---- keeping the world copy of every shape current ----
+
+    /// <summary>An object with colliders went to another layer: the trees search by layer, so they are made afresh.</summary>
+    internal void LayerChanged(SceneObject o)
+    {
+        var list = o.Components;
+        for (int k = 0; k < list.Count; k++)
+            if (list[k] is Collider { Registered: true, Set: { } set } c) set.Relayer(c);
+        layersStale = true;
+    }
+
+    private bool layersStale;
+
+    /// <summary>Before a walk of the trees: layers changed since the last one reach their nodes.</summary>
+    private void RefreshLayers()
+    {
+        if (!layersStale) return;
+        foreach (var s in sets) s.RefreshLayers();
+        layersStale = false;
+    }
 
     /// <summary>Called by a watched transform when it or an ancestor moves.</summary>
     internal void TransformMoved(Transform t)
@@ -304,7 +359,7 @@ public sealed class PhysicsWorld
         Counts.RayCasts++;
         var d = direction / len;
         var v = new NearestRay(origin, d, layerMask);
-        WalkRay(origin, d, maxDistance, ref v, triggers);
+        WalkRay(origin, d, maxDistance, ref v, triggers, layerMask);
         if (v.Hit == null) return false;
         hit = new RayHit { Collider = v.Hit, Distance = v.Distance, Normal = v.Normal, Point = origin + d * v.Distance };
         return true;
@@ -323,7 +378,7 @@ public sealed class PhysicsWorld
         EnsureSynced();
         var d = direction / len;
         var v = new AllRay(origin, d, layerMask, maxDistance, results);
-        WalkRay(origin, d, maxDistance, ref v, triggers);
+        WalkRay(origin, d, maxDistance, ref v, triggers, layerMask);
         SortByDistance(results, v.Count);
         return v.Count;
     }
@@ -361,22 +416,23 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Walks every collider whose box meets <paramref name="box"/>, solid ones and optionally triggers. Sensing
-    /// triggers are walked only when one of their layers is in <paramref name="sensingMask"/> (the layers a query
-    /// looks for, or those a contact seeker meets), so a horde's sensors cost nothing to searches that skip them.
+    /// Walks every collider on <paramref name="layers"/> whose box meets <paramref name="box"/>, solid ones and
+    /// optionally triggers: the layers a query looks for, or those a contact seeker meets, so a horde costs nothing
+    /// to a search for the player, or for walls. Those on other layers may be walked too; the visitor still checks.
     /// </summary>
-    internal void ForEachNear<TV>(in Bounds box, bool solids, bool triggers, ref TV visitor, int sensingMask = ~0) where TV : struct, ILeafVisitor
+    internal void ForEachNear<TV>(in Bounds box, bool solids, bool triggers, ref TV visitor, int layers = ~0) where TV : struct, ILeafVisitor
     {
+        RefreshLayers();
         if (solids)
         {
-            staticSolid.Tree.Overlap(box, ref visitor);
-            movingSolid.Tree.Overlap(box, ref visitor);
+            staticSolid.Tree.Overlap(box, ref visitor, layers);
+            movingSolid.Tree.Overlap(box, ref visitor, layers);
         }
         if (triggers)
         {
-            staticTrigger.Tree.Overlap(box, ref visitor);
-            movingTrigger.Tree.Overlap(box, ref visitor);
-            if ((sensingMask & sensingTrigger.LayerMask) != 0) sensingTrigger.Tree.Overlap(box, ref visitor);
+            staticTrigger.Tree.Overlap(box, ref visitor, layers);
+            movingTrigger.Tree.Overlap(box, ref visitor, layers);
+            if ((layers & sensingTrigger.LayerMask) != 0) sensingTrigger.Tree.Overlap(box, ref visitor, layers);
         }
         FreshOverlap(box, ref visitor, triggers, solids);
     }
@@ -384,17 +440,18 @@ public sealed class PhysicsWorld
     /// <summary>The layers colliders on <paramref name="layer"/> meet.</summary>
     internal int MeetMask(int layer) => layersMeet[layer & 31];
 
-    /// <summary>Walks a ray through the solid trees, the trigger trees when asked, and the fresh colliders.</summary>
-    private void WalkRay<TV>(Vector3 origin, Vector3 d, float maxDistance, ref TV v, TriggerInteraction triggers) where TV : struct, ILeafVisitor
+    /// <summary>Walks a ray through the solid trees, the trigger trees when asked, and the fresh colliders; the trees only where <paramref name="layers"/> lie.</summary>
+    private void WalkRay<TV>(Vector3 origin, Vector3 d, float maxDistance, ref TV v, TriggerInteraction triggers, int layers) where TV : struct, ILeafVisitor
     {
+        RefreshLayers();
         float reach = maxDistance;
-        staticSolid.Tree.Ray(origin, d, ref reach, ref v);
-        movingSolid.Tree.Ray(origin, d, ref reach, ref v);
+        staticSolid.Tree.Ray(origin, d, ref reach, ref v, layers);
+        movingSolid.Tree.Ray(origin, d, ref reach, ref v, layers);
         if (triggers == TriggerInteraction.Collide)
         {
-            staticTrigger.Tree.Ray(origin, d, ref reach, ref v);
-            movingTrigger.Tree.Ray(origin, d, ref reach, ref v);
-            sensingTrigger.Tree.Ray(origin, d, ref reach, ref v);
+            staticTrigger.Tree.Ray(origin, d, ref reach, ref v, layers);
+            movingTrigger.Tree.Ray(origin, d, ref reach, ref v, layers);
+            sensingTrigger.Tree.Ray(origin, d, ref reach, ref v, layers);
         }
         FreshRay(origin, d, ref reach, ref v, triggers);
     }

@@ -20,6 +20,8 @@ public sealed class RigidBody : Behaviour
     internal bool Joined;
     internal RigidBody? JointParent;
     internal Vector3 JointAnchor;
+    /// <summary>When this body joined its world's list of bodies (counting up), or 0 while it is not in it.</summary>
+    internal long ListedAs;
 
     public float Mass
     {
@@ -46,6 +48,8 @@ public sealed class RigidBody : Behaviour
             if (kinematic == value) return;
             kinematic = value;
             velocity = angularVelocity = Vector3.Zero;
+            // A kinematic body is not stepped, so forces pushed before the switch must not wait for it to turn dynamic again.
+            if (kinematic) ForceSum = TorqueSum = Vector3.Zero;
             Joined = false;
             WakeUp();
             if (Registered) Scene.Physics.BodyModeChanged(this);

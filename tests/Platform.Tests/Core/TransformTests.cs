@@ -150,4 +150,80 @@ public class TransformTests
         Near(new Vector3(2f, 7f, -1f), leaf.Position);
         Assert.NotEqual(seen, leaf.Version);
     }
+
+    /// <summary>A leaf keeps no list of children until it gains one; leaves and transforms whose children all left answer as empty.</summary>
+    [Fact]
+    public void A_leaf_that_gains_and_loses_children_answers_every_child_query_like_any_other()
+    {
+        var s = NewScene();
+        var root = s.CreateObject("Root").Transform;
+        var leaf = s.CreateObject("Leaf", root).Transform;
+        foreach (var empty in new[] { leaf, s.CreateObject("Alone").Transform })
+        {
+            Assert.Equal(0, empty.ChildCount);
+            Assert.Empty(empty.Children);
+            Assert.Null(empty.Find("Any"));
+            Assert.Null(empty.FindDeep("Any"));
+            Assert.Throws<ArgumentOutOfRangeException>(() => empty.GetChild(0));
+        }
+
+        var a = s.CreateObject("A", leaf).Transform;
+        var b = s.CreateObject("B", leaf).Transform;
+        Assert.Equal(new[] { a, b }, leaf.Children);
+        Assert.Same(b, root.Find("Leaf/B"));
+        Assert.Same(a, root.FindDeep("A"));
+        b.SetChildIndex(0);
+        Assert.Equal(new[] { b, a }, leaf.Children);
+        Assert.Equal(1, a.ChildIndex);
+
+        // A move of the former leaf still reaches what hangs under it, and nothing once it is gone.
+        leaf.LocalPosition = new Vector3(0f, 2f, 0f);
+        Near(new Vector3(0f, 2f, 0f), a.Position);
+        a.SetParent(null);
+        s.RemoveNow(b.SceneObject);
+        Assert.Equal(0, leaf.ChildCount);
+        leaf.LocalPosition = new Vector3(0f, 3f, 0f);
+        Near(new Vector3(0f, 2f, 0f), a.Position);
+        Assert.Equal(new[] { leaf }, root.Children);
+    }
+
+    /// <summary>A peek gives exactly what a read would, and keeps nothing: a move above afterwards still reaches the bone.</summary>
+    [Fact]
+    public void A_peek_at_a_bone_answers_like_a_read_and_leaves_the_body_above_it_to_be_moved_again()
+    {
+        var s = NewScene();
+        var root = s.CreateObject("Root").Transform;
+        var spine = s.CreateObject("Spine", root).Transform;
+        var head = s.CreateObject("Head", spine).Transform;
+        spine.LocalPosition = new Vector3(0f, 1.1f, 0.02f);
+        spine.LocalRotation = Angles.FromEuler(12f, 0f, 3f);
+        spine.LocalScale = new Vector3(1.2f);
+        head.LocalPosition = new Vector3(0f, 0.6f, 0.05f);
+        head.LocalRotation = Angles.FromEuler(-20f, 35f, 0f);
+        root.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Angles.FromEuler(0f, 70f, 0f));
+
+        head.PeekPlacement(out var peeked, out var rotation, out var above);
+        head.PeekWorld(out var world, out _);
+        int versionBefore = spine.Version;      // reads the spine, not the head
+        var wanted = Angles.FromEuler(5f, -40f, 0f);
+        head.SetRotationUnder(above, wanted);
+        var peekedLocal = head.LocalRotation;
+
+        head.LocalRotation = Angles.FromEuler(-20f, 35f, 0f);
+        Assert.Equal(head.Position, peeked);
+        Assert.Equal(head.LocalToWorld, world);
+        Assert.Equal(head.Rotation, rotation);
+        Assert.Equal(spine.Rotation, above);
+        head.Rotation = wanted;
+        Assert.Equal(head.LocalRotation, peekedLocal);
+
+        // Peeked again after a move of the root, and once everything is clean: the new placement either way.
+        root.Position = new Vector3(4f, 0f, -2f);
+        Assert.NotEqual(versionBefore, spine.Version);
+        head.PeekPlacement(out var moved, out _, out _);
+        Near(new Vector3(4f, 0f, -2f) + (peeked - new Vector3(3f, 0f, -2f)), moved);
+        Assert.Equal(head.Position, moved);
+        head.PeekPlacement(out var clean, out var cleanRotation, out var cleanAbove);
+        Assert.Equal((head.Position, head.Rotation, spine.Rotation), (clean, cleanRotation, cleanAbove));
+    }
 }

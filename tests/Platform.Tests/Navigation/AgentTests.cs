@@ -185,6 +185,38 @@ public class AgentTests
     }
 
     /// <summary>
+    /// The crowd reads each agent's reach and its keeping apart when it sorts them, once a frame: an agent that stops
+    /// keeping apart is walked through by the others and stays put itself, one that keeps apart again is parted from,
+    /// and a wider one is parted from further.
+    /// </summary>
+    [Fact]
+    public void Agents_part_from_those_that_keep_apart_by_their_reach_as_it_stands()
+    {
+        var rig = new NavRig();
+        var left = rig.Agent(new Vector3(-0.2f, 0, 0), "Left");
+        var ghost = rig.Agent(new Vector3(0f, 0, 0), "Ghost");
+        var right = rig.Agent(new Vector3(0.2f, 0, 0), "Right");
+        foreach (var a in new[] { left, ghost, right }) a.Radius = 0.25f;
+        ghost.KeepsApart = false;
+        var ghostAt = ghost.Transform.Position;
+
+        rig.Run(2f);
+        Assert.Equal(ghostAt, ghost.Transform.Position);
+        // Clear of each other, but not of the ghost: parted from it too, they would stand a metre apart.
+        Assert.InRange(NavRig.Flat(left.Transform.Position, right.Transform.Position), 0.49f, 0.9f);
+
+        ghost.KeepsApart = true;
+        rig.Run(2f);
+        Assert.True(NavRig.Flat(left.Transform.Position, ghost.Transform.Position) > 0.45f);
+        Assert.True(NavRig.Flat(right.Transform.Position, ghost.Transform.Position) > 0.45f);
+
+        ghost.Radius = 0.6f;
+        rig.Run(2f);
+        Assert.True(NavRig.Flat(left.Transform.Position, ghost.Transform.Position) > 0.8f);
+        Assert.True(NavRig.Flat(right.Transform.Position, ghost.Transform.Position) > 0.8f);
+    }
+
+    /// <summary>
     /// A pile of agents on one spot is as dense as a crowd gets: each must look at no more than a fixed number of
     /// candidates, keep apart from no more than its nearest few, and the pile must still spread out.
     /// </summary>

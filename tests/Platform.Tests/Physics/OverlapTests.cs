@@ -111,4 +111,51 @@ public class OverlapTests
         Assert.Equal("Wall", hit.Collider!.Name);
         Assert.Single(rig.World.OverlapSphere(new Vector3(0, 0, 5), 0.5f));
     }
+
+    /// <summary>
+    /// The trees pass by nodes that hold none of the layers a search asks for. A collider whose object changes layer
+    /// after it joined must still be found on its new layer and no longer on its old one, static or moving, solid or
+    /// trigger, by balls and rays alike.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Searches_by_layer_find_a_collider_on_the_layer_its_object_went_to(bool moving, bool trigger)
+    {
+        const int crowd = 16, target = 20;
+        var rig = new PhysicsRig();
+        var all = new List<BoxCollider>();
+        for (int i = 0; i < 40; i++)
+        {
+            var c = rig.Box("Crowd " + i, new Vector3(i % 8 - 3.5f, 0, i / 8 - 2f), new Vector3(0.4f), isStatic: !moving);
+            c.IsTrigger = trigger;
+            c.SceneObject.Layer = crowd;
+            if (moving) c.SceneObject.AddComponent<RigidBody>().IsKinematic = true;
+            all.Add(c);
+        }
+        rig.Step(2);
+        var picked = all[19];
+        var triggers = TriggerInteraction.Collide;
+        string[] Ball() => rig.World.OverlapSphere(Vector3.Zero, 10f, 1 << target, triggers).Select(c => c.Name).ToArray();
+        string? Ray() => rig.World.RayCast(picked.Transform.Position + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f, 1 << target, triggers)
+            ? hit.Collider!.Name : null;
+
+        Assert.Empty(Ball());
+        Assert.Null(Ray());
+        Assert.Equal(40, rig.World.OverlapSphere(Vector3.Zero, 10f, 1 << crowd, triggers).Length);
+
+        picked.SceneObject.Layer = target;
+        Assert.Equal(new[] { picked.Name }, Ball());
+        Assert.Equal(picked.Name, Ray());
+        rig.Step(2);
+        Assert.Equal(new[] { picked.Name }, Ball());
+
+        picked.SceneObject.Layer = crowd;
+        all[3].SceneObject.Layer = target;
+        Assert.Equal(new[] { all[3].Name }, Ball());
+        Assert.Null(Ray());
+        Assert.Equal(39, rig.World.OverlapSphere(Vector3.Zero, 10f, 1 << crowd, triggers).Length);
+    }
 }

@@ -196,4 +196,47 @@ public class RigidBodyTests
         Assert.InRange(Vector3.Distance(head.Transform.Position, hips.Transform.Position), 0.5f, 0.9f);
         Assert.Equal(Vector3.Zero, root.Transform.Position);
     }
+
+    /// <summary>
+    /// The step walks only the bodies that are not kinematic, in the order they joined: whatever switches a body
+    /// between kinematic and dynamic, takes it out or brings it back, that list is exactly those bodies, in that order.
+    /// </summary>
+    [Fact]
+    public void The_bodies_stepped_are_the_dynamic_ones_in_the_order_they_joined_whatever_comes_and_goes()
+    {
+        var rig = new PhysicsRig();
+        var bodies = Enumerable.Range(0, 6).Select(i => BodyAt(rig, new Vector3(i * 2f, 5f, 0), name: "B" + i)).ToList();
+        bodies[1].IsKinematic = bodies[3].IsKinematic = true;
+        void Expect(params int[] dynamic)
+        {
+            Assert.Equal(dynamic.Select(i => bodies[i]), rig.World.Dynamic);
+            Assert.All(rig.World.Dynamic, b => Assert.Contains(b, rig.World.Bodies));
+            Assert.Equal(rig.World.Bodies.OrderBy(b => b.ListedAs), rig.World.Bodies);
+        }
+        Expect(0, 2, 4, 5);
+
+        bodies[3].IsKinematic = false;                // back into its place, not at the end
+        Expect(0, 2, 3, 4, 5);
+        bodies[0].IsKinematic = true;
+        bodies[0].IsKinematic = false;
+        Expect(0, 2, 3, 4, 5);
+        bodies[2].SceneObject.SetActive(false);        // gone while dynamic
+        bodies[1].SceneObject.SetActive(false);        // gone while kinematic
+        Expect(0, 3, 4, 5);
+        bodies[1].IsKinematic = false;                 // switched while away: nothing to list yet
+        bodies[2].SceneObject.SetActive(true);         // back, so after every body still listed
+        bodies.Add(bodies[2]);
+        Expect(0, 3, 4, 5, 6);
+        rig.Scene.RemoveNow(bodies[4].SceneObject);
+        bodies[1].SceneObject.SetActive(true);
+        bodies.Add(bodies[1]);
+        Expect(0, 3, 5, 6, 7);
+        Assert.Equal(5, rig.World.Bodies.Count);
+
+        // A kinematic body keeps its height; the dynamic ones fall.
+        bodies[5].IsKinematic = true;
+        rig.Step(20);
+        Assert.Equal(5f, bodies[5].Transform.Position.Y, 4);
+        Assert.True(bodies[3].Transform.Position.Y < 4.5f);
+    }
 }
