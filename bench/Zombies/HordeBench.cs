@@ -19,11 +19,12 @@ namespace Stormline.Bench.Zombies;
 /// later in the chase, where the horde has bunched up round the player).
 /// The player never fires, so no zombie dies and none is spawned in the timed frames: the bytes are those of a
 /// steady fight, blows on the player and their feedback included. What is built once per process (message tables,
-/// first-call code paths) is built in the warm-up iteration.
+/// first-call code paths) is built in the warm-up iterations, four of them, so the runtime has moved the frame's
+/// methods to their optimised code before the small hordes are timed.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 12, invocationCount: FramesTimed)]
+[SimpleJob(launchCount: 1, warmupCount: 4, iterationCount: 12, invocationCount: FramesTimed)]
 public class HordeBench
 {
     private const float Dt = 1f / 60f;
