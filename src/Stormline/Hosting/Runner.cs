@@ -109,6 +109,10 @@ public static class Runner
             if (options.Autoplay is { } policy) engine.Input.AddSource(new Game.AutoPlayer.AutoPlayer(policy, options.AutoplayHuman ? Game.AutoPlayer.HumanTraits.Person : null));
             if (recordFile != null) recorder = engine.Input.Record();
             if (timings != null) engine.Scenes.Loaded += _ => timings.SceneLoaded(engine.Time.RealTime);
+            // A scene has just been built, in a frame that is long anyway: its garbage goes now, so play starts
+            // with the collector's whole allowance and the bits a fight allocates do not bring a collection
+            // into a frame of play.
+            engine.Scenes.Loaded += static _ => GC.Collect();
             if (options.Headless && options.ScreenshotFile != null) stderr.WriteLine("stormline: --screenshot needs a window; ignored with --headless");
 
             engine.Scenes.LoadScene(options.Scene);
