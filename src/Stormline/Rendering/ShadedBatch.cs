@@ -142,8 +142,8 @@ internal sealed class ShadedBatch : IGeometrySink, IDisposable
         instances.DrawLit(heldShapes, worldToClip);
         foreach (var c in heldChunks.NearFirst(camera.Transform.Position))
         {
-            uint lights = shader.LightsReaching(c.Centre, c.Radius);
-            draws.Draw(uploads[c], shader.LitFor(lights, DrawMode.Baked), Matrix4x4.Identity, false);
+            var material = c.Plain ? shader.Plain : shader.LitFor(shader.LightsReaching(c.Centre, c.Radius), DrawMode.Baked);
+            draws.Draw(uploads[c], material, Matrix4x4.Identity, false);
         }
         heldChunks.Clear();
         heldShapes.Clear();

@@ -33,10 +33,17 @@ internal sealed class StaticChunk
     /// <summary>Whether a shape went into this chunk's coarse twin in a lighter cut than into the chunk.</summary>
     private bool lighter;
 
-    public StaticChunk(int layer) => Layer = layer;
+    /// <summary>Whether every piece in the chunk is unlit and without glow, so it draws with the plain program.</summary>
+    public bool Plain { get; }
+
+    public StaticChunk(int layer, bool plain = false)
+    {
+        Layer = layer;
+        Plain = plain;
+    }
 
     /// <summary>A chunk with an empty coarse twin to bake alongside it.</summary>
-    public static StaticChunk WithTwin(int layer) => new(layer) { Coarse = new StaticChunk(layer) };
+    public static StaticChunk WithTwin(int layer, bool plain = false) => new(layer, plain) { Coarse = new StaticChunk(layer, plain) };
 
     /// <summary>Notes that the twin took a shape in a lighter cut, so it is worth keeping.</summary>
     public void MarkLighter() => lighter = true;

@@ -18,7 +18,7 @@ internal sealed class StaticGeometry
     public const float PatchMetres = 24f;
 
     private readonly List<StaticChunk> chunks = new();
-    private readonly Dictionary<(int layer, int x, int z), StaticChunk> open = new();
+    private readonly Dictionary<(int layer, int x, int z, bool plain), StaticChunk> open = new();
     private Scene? bakedScene;
     private StaticSignature bakedSignature;
 
@@ -108,13 +108,21 @@ internal sealed class StaticGeometry
         return UnitMeshes.Box(Cells(world.M11, world.M12, world.M13), Cells(world.M21, world.M22, world.M23), Cells(world.M31, world.M32, world.M33));
     }
 
+    /// <summary>
+    /// Whether a baked shape goes into a plain chunk: unlit and without glow, its colour is all it shows
+    /// (the horizon's pieces). A glowing one, like a lamp's glass, stays in its patch's lit chunk, so it
+    /// costs no call of its own.
+    /// </summary>
+    public static bool BakesPlain(Material m) => m.Unlit && m.Emission.R <= 0f && m.Emission.G <= 0f && m.Emission.B <= 0f;
+
     private StaticChunk ChunkFor(Shape s, int vertices)
     {
         var at = s.Transform.Position;
-        var key = (s.SceneObject.Layer, (int)MathF.Floor(at.X / PatchMetres), (int)MathF.Floor(at.Z / PatchMetres));
+        bool plain = BakesPlain(s.Material);
+        var key = (s.SceneObject.Layer, (int)MathF.Floor(at.X / PatchMetres), (int)MathF.Floor(at.Z / PatchMetres), plain);
         if (!open.TryGetValue(key, out var chunk) || chunk.VertexCount + vertices > StaticChunk.MaxVertices)
         {
-            chunk = StaticChunk.WithTwin(s.SceneObject.Layer);
+            chunk = StaticChunk.WithTwin(s.SceneObject.Layer, plain);
             chunks.Add(chunk);
             open[key] = chunk;
         }

@@ -28,10 +28,10 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     /// <summary>The point lights this build holds now, one bit each of the pass's lights; 0 for none.</summary>
     public uint HeldLights { get; set; }
 
-    public SurfaceProgram(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode)
+    public SurfaceProgram(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode, bool patterned = true)
     {
         program = Raylib.LoadShaderFromMemory(WorldShaderSource.SurfaceVertex(shadowTaps, compared, pointLights, lightsEachPixel, mode),
-            WorldShaderSource.Fragment(shadowTaps, compared, pointLights, lightsEachPixel, mode));
+            WorldShaderSource.Fragment(shadowTaps, compared, pointLights, lightsEachPixel, mode, patterned));
         int Loc(string name) => Raylib.GetShaderLocation(program, name);
         shapeColour = Loc("shapeColour"); shapeEmission = Loc("shapeEmission"); shapeSurface = Loc("shapeSurface");
         eye = Loc("eye"); ambient = Loc("ambient"); skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient");

@@ -48,7 +48,7 @@ internal sealed unsafe class WorldShader : IDisposable
     {
         patterns = new PatternArray(quality);
         noShadow = Upload(new byte[] { 255, 255, 255, 255 }, 1);
-        programs = new SurfaceProgram[SurfaceModes.Length * 2];
+        programs = new SurfaceProgram[SurfaceModes.Length * 2 + 1];
         for (int m = 0; m < SurfaceModes.Length; m++)
         {
             programs[m * 2] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: false, lightsEachPixel: false, SurfaceModes[m]);
@@ -57,6 +57,8 @@ internal sealed unsafe class WorldShader : IDisposable
             bool eachPixel = quality.PointLightsEachPixel() && SurfaceModes[m] != DrawMode.Baked;
             programs[m * 2 + 1] = new SurfaceProgram(shadowTaps, comparedShadow, pointLights: true, eachPixel, SurfaceModes[m]);
         }
+        // Last, the plain build for the baked unlit pieces: no light, no shadow and no pattern to look up.
+        programs[^1] = new SurfaceProgram(0, false, pointLights: false, lightsEachPixel: false, DrawMode.Baked, patterned: false);
 
         depth = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex(instanced: false), WorldShaderSource.DepthFragment);
         depthInstanced = Raylib.LoadShaderFromMemory(WorldShaderSource.DepthVertex(instanced: true), WorldShaderSource.DepthFragment);
@@ -86,6 +88,9 @@ internal sealed unsafe class WorldShader : IDisposable
 
     /// <summary>Binds the surface patterns for the surface programs; once a pass, as nothing else binds a texture array.</summary>
     public void BindPatterns() => patterns.Bind();
+
+    /// <summary>The material for baked chunks of <see cref="StaticChunk.Plain"/> pieces.</summary>
+    public Raylib_cs.Material Plain => programs[^1].Material;
 
     /// <summary>The lit material for a draw mode, holding the point lights given (one bit each) or none.</summary>
     public Raylib_cs.Material LitFor(uint lights, DrawMode mode) => Program(lights, mode).Material;

@@ -18,9 +18,10 @@ internal static class WorldShaderSource
     /// <param name="compared">Whether the sun's map is read through a comparing sampler, which tests the four depths round a point and blends them in one lookup.</param>
     /// <param name="lightsEachPixel">Whether the point lights are added pixel by pixel over the light reckoned per corner.</param>
     /// <param name="perPixel">Whether everything is left to the pixels, as effects want; surfaces light per corner.</param>
-    private static string Defined(string source, int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, bool perPixel, DrawMode mode = DrawMode.Baked) =>
+    /// <param name="patterned">Whether the surface's pattern is looked up per pixel; a plain build shows its mean brightness instead.</param>
+    private static string Defined(string source, int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, bool perPixel, DrawMode mode = DrawMode.Baked, bool patterned = true) =>
         ShaderConstants.Into(source.Replace("FOG_VISIBLE", FogVisible),
-            $"#define SHADOW_TAPS {shadowTaps}\n#define SHADOW_COMPARED {(compared ? 1 : 0)}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n" +
+            $"#define PATTERNED {(patterned ? 1 : 0)}\n#define SHADOW_TAPS {shadowTaps}\n#define SHADOW_COMPARED {(compared ? 1 : 0)}\n#define POINT_LIGHTS {(pointLights ? 1 : 0)}\n" +
             $"#define LIGHTS_EACH_PIXEL {(pointLights && lightsEachPixel ? 1 : 0)}\n#define PER_PIXEL {(perPixel ? 1 : 0)}\n#define DRAW_MODE {(int)mode}\n");
 
     private const string VertexBody = """
@@ -294,8 +295,9 @@ internal static class WorldShaderSource
     /// a build that lights each pixel takes the point lights per pixel too, as a flash's pool of light is
     /// smaller than the cells the world is cut into.
     /// </remarks>
-    public static string Fragment(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode) =>
-        Defined(FragmentHead + SurfaceBody, shadowTaps, compared, pointLights, lightsEachPixel, perPixel: false, mode);
+    /// <param name="patterned">False for the plain build, which draws unlit pieces far off (the horizon) without the pattern's lookup.</param>
+    public static string Fragment(int shadowTaps, bool compared, bool pointLights, bool lightsEachPixel, DrawMode mode, bool patterned = true) =>
+        Defined(FragmentHead + SurfaceBody, shadowTaps, compared, pointLights, lightsEachPixel, perPixel: false, mode, patterned);
 
     private const string SurfaceBody = """
         uniform int lightCount;
@@ -365,7 +367,12 @@ internal static class WorldShaderSource
 
         void main()
         {
+            #if PATTERNED
             vec3 pattern = texture(texture0, vec3(surfaceAt.xy, surfaceLayer)).rgb;
+            #else
+            // The pattern's mean brightness: a texel of it would cover metres on a piece this far off.
+            const vec3 pattern = vec3(0.75);
+            #endif
             #if SHADOW_TAPS > 0
             vec3 rgb = pattern * (skyTone + sunTone * sunShadow());
             #else

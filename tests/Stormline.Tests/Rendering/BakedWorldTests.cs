@@ -79,6 +79,27 @@ public class BakedWorldTests
         Assert.All(sink.Chunks, c => Assert.Equal(UnitMeshes.For(ShapeKind.Box).VertexCount * (3 - chunks), c.VertexCount));
     }
 
+    [Theory]
+    [InlineData(false, false, 1, false)]
+    [InlineData(true, false, 2, true)]
+    [InlineData(true, true, 1, false)]
+    public void Unlit_pieces_without_glow_bake_apart_into_a_plain_chunk_and_glowing_ones_stay_with_their_patch(bool unlit, bool glows, int chunks, bool plainAlone)
+    {
+        var f = new PassFixture();
+        AddStatic(f, "Wall", new Vector3(0, 0, 10)).Material.Unlit = false;
+        var far = AddStatic(f, "Skyline", new Vector3(0, 0, 12)).Material;
+        far.Unlit = unlit;
+        if (glows) far.Emission = new Colour(0.9f, 0.7f, 0.4f);
+        var sink = new RecordingSink(baking: true);
+        Run(f, sink);
+
+        // A plain chunk holds only unlit corners, and no lit chunk ever takes the plain program.
+        Assert.Equal(chunks, sink.Chunks.Count);
+        Assert.Equal(plainAlone, sink.Chunks.Any(c => c.Plain));
+        Assert.All(sink.Chunks.Where(c => c.Plain), c => Assert.All(c.Surfaces, v => Assert.Equal(1f, v.Y)));
+        Assert.All(sink.Chunks.Where(c => !c.Plain), c => Assert.Contains(c.Surfaces, v => v.Y == 0f));
+    }
+
     [Fact]
     public void Baked_chunks_are_sent_only_when_in_view_and_on_the_cameras_layers()
     {

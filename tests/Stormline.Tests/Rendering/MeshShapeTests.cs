@@ -193,6 +193,8 @@ public class MeshShapeTests
         post.SceneObject.IsStatic = true;
         var pipe = f.AddShape("Pipe", ShapeKind.Cylinder, new Vector3(1f, 0.5f, 0f), Colour.Grey);
         pipe.SceneObject.IsStatic = true;
+        // Lit like the post, so the two share the patch's chunk.
+        pipe.Material.Unlit = false;
         var sink = new RecordingSink(baking: true);
         var pass = new WorldPass { FineChunkMetres = quality.FineChunkMetres() };
         pass.Draw(f.Scene, f.Camera, PassFixture.ScreenSize, sink);
