@@ -313,7 +313,7 @@ public sealed class Transform : Component
             rotation = worldRotation;
             return;
         }
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix;
         if (parent == null)
         {
             world = local;
@@ -333,8 +333,9 @@ public sealed class Transform : Component
     {
         if (parent == null)
         {
-            position = worldDirty ? localPosition : worldPosition;
-            rotation = worldDirty ? localRotation : worldRotation;
+            // A root's world placement is its own.
+            position = localPosition;
+            rotation = localRotation;
             parentRotation = Quaternion.Identity;
             return;
         }
@@ -346,7 +347,7 @@ public sealed class Transform : Component
             parentRotation = parent.worldRotation;
             return;
         }
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix;
         parent.PeekWorld(out var above, out parentRotation);
         var world = local * above;
         position = new Vector3(world.M41, world.M42, world.M43);
@@ -363,10 +364,13 @@ public sealed class Transform : Component
     /// <summary>Brings the world placement up to date now; the physics world calls it on every moved shape it takes.</summary>
     internal void EnsureFresh() => Refresh();
 
+    /// <summary>The placement under the parent as one matrix: scale, then rotation, then position.</summary>
+    private Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
     private void Refresh()
     {
         if (!worldDirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix;
         if (parent == null)
         {
             localToWorld = local;
