@@ -229,7 +229,7 @@ public sealed class PhysicsWorld
 
     // ---- keeping the world copy of every shape current ----
 
-    /// <summary>An object with colliders went to another layer: the trees search by layer, so they are made afresh.</summary>
+    /// <summary>An object with colliders went to another layer: the trees search by layer, so its colliders' nodes learn the new one before the next walk.</summary>
     internal void LayerChanged(SceneObject o)
     {
         var list = o.Components;

@@ -23,7 +23,6 @@ internal sealed class WorldPass
     private Vector3[] placed = new Vector3[256];
     private uint[] shaded = new uint[256];
 
-
     private IGeometrySink sink = null!;
     private StaticGeometry? statics;
     private PlatformCamera camera = null!;
